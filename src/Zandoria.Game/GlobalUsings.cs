@@ -1,0 +1,1 @@
+// The game is one vocabulary: every area sees the engine, the platform and the other areas.
