@@ -1,1 +1,2 @@
 // The game is one vocabulary: every area sees the engine, the platform and the other areas.
+global using Zandoria.Platform.Backend;
