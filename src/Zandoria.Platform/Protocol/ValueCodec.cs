@@ -1,0 +1,152 @@
+using System.Text;
+
+namespace Zandoria.Platform.Protocol;
+
+/// <summary>
+/// Turns the protocol's values into bytes and back, keeping exact types and order. The kinds are null, bool, byte,
+/// int, long, double, string, byte[], int[], long[], string[], <see cref="ValueTable"/>,
+/// Dictionary&lt;string, byte[]&gt; and custom types. An enumeration is not a kind: cast it.
+/// </summary>
+public static partial class ValueCodec
+{
+    public const int MaxBytes = 256 * 1024;
+    public const int MaxDepth = 6;
+
+    private enum Kind : byte
+    {
+        Null,
+        Bool,
+        Byte,
+        Int,
+        Long,
+        Double,
+        Text,
+        Bytes,
+        Ints,
+        Longs,
+        Texts,
+        Table,
+        BytesByText,
+        Custom,
+    }
+
+    /// <exception cref="ArgumentException">The value is of another kind, too deep or too large.</exception>
+    public static byte[] Encode(object? value, IReadOnlyList<CustomType>? customTypes = null)
+    {
+        using var stream = new MemoryStream();
+        using var writer = new Writer(stream, customTypes ?? []);
+        writer.WriteValue(value, depth: 0);
+        return stream.Length <= MaxBytes ? stream.ToArray() : throw new ArgumentException("The value is too large.");
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not exactly one value within the bounds.</exception>
+    public static object? Decode(byte[] bytes, IReadOnlyList<CustomType>? customTypes = null)
+    {
+        if (bytes.Length > MaxBytes)
+            throw new InvalidDataException("The value is too large.");
+
+        using var reader = new Reader(new MemoryStream(bytes), customTypes ?? []);
+        try
+        {
+            var value = reader.ReadValue(depth: 0);
+            return reader.Remaining == 0 ? value : throw new InvalidDataException("Bytes follow the value.");
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            throw new InvalidDataException("The value is cut short or malformed.", e);
+        }
+    }
+
+    // Half a surrogate pair in a player's text becomes a replacement character, not an exception.
+    private sealed class Writer(Stream stream, IReadOnlyList<CustomType> customTypes)
+        : BinaryWriter(stream, Encoding.UTF8)
+    {
+        public void WriteValue(object? value, int depth)
+        {
+            if (depth > MaxDepth)
+                throw new ArgumentException("The value is nested too deeply.");
+
+            switch (value)
+            {
+                case null:
+                    Begin(Kind.Null);
+                    break;
+                case bool flag:
+                    Begin(Kind.Bool).Write(flag);
+                    break;
+                case byte number:
+                    Begin(Kind.Byte).Write(number);
+                    break;
+                case int number:
+                    Begin(Kind.Int).Write(number);
+                    break;
+                case long number:
+                    Begin(Kind.Long).Write(number);
+                    break;
+                case double number:
+                    Begin(Kind.Double).Write(number);
+                    break;
+                case string text:
+                    Begin(Kind.Text).Write(text);
+                    break;
+                case byte[] bytes:
+                    Begin(Kind.Bytes).WriteBytes(bytes);
+                    break;
+                case int[] numbers:
+                    Begin(Kind.Ints).WriteEach(numbers, Write);
+                    break;
+                case long[] numbers:
+                    Begin(Kind.Longs).WriteEach(numbers, Write);
+                    break;
+                case string[] texts:
+                    Begin(Kind.Texts).WriteEach(texts, Write);
+                    break;
+                case ValueTable table:
+                    Begin(Kind.Table).WriteEntries(table, entry => WriteValue(entry, depth + 1));
+                    break;
+                case Dictionary<string, byte[]> dictionary:
+                    Begin(Kind.BytesByText).WriteEntries(dictionary, WriteBytes);
+                    break;
+                default:
+                    var custom = value as CustomValue ?? Serialize(value);
+                    Begin(Kind.Custom).Write(custom.Code);
+                    WriteBytes(custom.Bytes);
+                    break;
+            }
+        }
+
+        private CustomValue Serialize(object value) =>
+            customTypes.FirstOrDefault(type => type.Type == value.GetType()) is { } type
+            && type.Serialize(value) is { } bytes
+                ? new CustomValue(type.Code, bytes)
+                : throw new ArgumentException($"A {value.GetType().Name} is not one of the protocol's value kinds.");
+
+        private Writer Begin(Kind kind)
+        {
+            Write((byte)kind);
+            return this;
+        }
+
+        private void WriteBytes(byte[] bytes)
+        {
+            Write7BitEncodedInt(bytes.Length);
+            Write(bytes);
+        }
+
+        private void WriteEach<T>(T[] items, Action<T> write)
+        {
+            Write7BitEncodedInt(items.Length);
+            Array.ForEach(items, write);
+        }
+
+        private void WriteEntries<T>(IReadOnlyDictionary<string, T> entries, Action<T> write)
+        {
+            Write7BitEncodedInt(entries.Count);
+            foreach (var (key, value) in entries)
+            {
+                Write(key);
+                write(value);
+            }
+        }
+    }
+}
