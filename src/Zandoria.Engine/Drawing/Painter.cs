@@ -1,0 +1,60 @@
+namespace Zandoria.Engine.Drawing;
+
+/// <summary>Walks the tree and writes down what each node draws; no pixel is touched until the renderer compares.</summary>
+public sealed class Painter
+{
+    List<DrawOp> ops = [];
+    Matrix3x2 transform;
+    SKColor tint;
+    SKRectI clip;
+
+    /// <summary>Draws a sprite in the units of the node that is being drawn.</summary>
+    public void Draw(Sprite sprite, Vector2 at, Vector2 size, float fill = 1, FillMode mode = FillMode.Horizontal)
+    {
+        if (fill <= 0 || size.X <= 0 || size.Y <= 0)
+            return;
+        var placed = Matrix3x2.CreateTranslation(at) * transform;
+        var bounds = PixelsOf(size, sprite.Bleed, placed);
+        bounds.Inflate(2, 2);
+        if (bounds.IntersectsWith(clip))
+            ops.Add(new DrawOp(sprite, size, placed, tint, SKRectI.Intersect(bounds, clip), fill, mode));
+    }
+
+    internal void Record(Stage stage, List<DrawOp> into)
+    {
+        stage.EnsureLayout();
+        ops = into;
+        ops.Clear();
+        Visit(stage, Matrix3x2.CreateScale(stage.PixelsPerUnit), SKColors.White, SKRectI.Create(stage.PixelSize));
+    }
+
+    void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip)
+    {
+        if (!node.IsShown || node.Alpha <= 0)
+            return;
+        var ownTransform = node.LocalTransform * parentTransform;
+        var ownTint = node.Alpha >= 1 && node.Tint == SKColors.White ? parentTint : Colour.Multiply(parentTint, node.Tint).Faded(node.Alpha);
+        var ownClip = node.Clips ? SKRectI.Intersect(parentClip, PixelsOf(node.PlacedSize, 0, ownTransform)) : parentClip;
+        if (ownClip.Width <= 0 || ownClip.Height <= 0)
+            return;
+
+        (transform, tint, clip) = (ownTransform, ownTint, parentClip);
+        if (node.Background is { } background)
+            Draw(background, Vector2.Zero, node.PlacedSize);
+        clip = ownClip;
+        node.Draw(this, node.PlacedSize);
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], ownTransform, ownTint, ownClip);
+    }
+
+    static SKRectI PixelsOf(Vector2 size, float bleed, Matrix3x2 transform)
+    {
+        var centre = Vector2.Transform(size / 2, transform);
+        var half = size / 2 + new Vector2(bleed);
+        var reach = Vector2.Abs(new(transform.M11, transform.M12)) * half.X + Vector2.Abs(new(transform.M21, transform.M22)) * half.Y;
+        var (min, max) = (Vector2.Round(centre - reach), Vector2.Round(centre + reach));
+        return new SKRectI((int)min.X, (int)min.Y, (int)max.X, (int)max.Y);
+    }
+}

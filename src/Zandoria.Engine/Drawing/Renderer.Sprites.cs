@@ -1,0 +1,83 @@
+namespace Zandoria.Engine.Drawing;
+
+public sealed partial class Renderer
+{
+    /// <summary>A sprite up to this size is rasterised finer when it is shown enlarged.</summary>
+    const float LargestRefined = 400;
+
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    readonly SKPaint paint = new();
+
+    void Draw(SKCanvas target, DrawOp op)
+    {
+        var saved = target.Save();
+        target.ClipRect(op.Bounds);
+        target.SetMatrix(op.Transform.ToSkia());
+        if (op.Fill < 1)
+            ClipToFill(target, op);
+
+        if (op.Sprite.IsCached)
+            DrawRaster(target, op);
+        else
+            DrawDirectly(target, op);
+        target.RestoreToCount(saved);
+    }
+
+    void DrawRaster(SKCanvas target, DrawOp op)
+    {
+        var density = app.Stage.PixelsPerUnit;
+        var zoom = Math.Max(new Vector2(op.Transform.M11, op.Transform.M12).Length(), new Vector2(op.Transform.M21, op.Transform.M22).Length()) / density;
+        var refinement = zoom > 1.2f && Math.Max(op.Size.X, op.Size.Y) <= LargestRefined ? 2 : 1;
+        var raster = cache.Get(op.Sprite, op.Size, density * refinement);
+
+        if (op.IsUpright && op.Transform.M11 == density && op.Transform.M22 == density)
+        {
+            // Whole pixels keep text sharp, and make the draw a plain copy.
+            var corner = Vector2.Round(op.Transform.Translation);
+            target.ResetMatrix();
+            target.DrawImage(raster.Image, corner.X - raster.Margin, corner.Y - raster.Margin, SKSamplingOptions.Default, PaintFor(op.Tint, smoothEdges: false));
+            return;
+        }
+        target.Scale(1 / raster.PixelsPerUnit.X, 1 / raster.PixelsPerUnit.Y);
+        target.DrawImage(raster.Image, -raster.Margin, -raster.Margin, Smooth, PaintFor(op.Tint, smoothEdges: true));
+    }
+
+    void DrawDirectly(SKCanvas target, DrawOp op)
+    {
+        if (op.Sprite is Skin flat)
+        {
+            PaintFor(SKColors.White, smoothEdges: !op.IsUpright).Color = Colour.Multiply(flat.Fill.From, op.Tint);
+            target.DrawRect(0, 0, op.Size.X, op.Size.Y, paint);
+            return;
+        }
+        if (op.Tint != SKColors.White)
+            target.SaveLayer(PaintFor(op.Tint, smoothEdges: false));
+        op.Sprite.Paint(target, op.Size);
+    }
+
+    SKPaint PaintFor(SKColor tint, bool smoothEdges)
+    {
+        var hue = tint.WithAlpha(255);
+        using var filter = hue == SKColors.White ? null : SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate);
+        paint.ColorFilter = filter;
+        paint.Color = SKColors.White.WithAlpha(tint.Alpha);
+        paint.IsAntialias = smoothEdges;
+        return paint;
+    }
+
+    static void ClipToFill(SKCanvas target, DrawOp op)
+    {
+        var box = SKRect.Create(op.Size.X, op.Size.Y);
+        if (op.FillMode != FillMode.Radial)
+        {
+            target.ClipRect(op.FillMode == FillMode.Horizontal ? box with { Right = box.Width * op.Fill } : box with { Top = box.Height * (1 - op.Fill) });
+            return;
+        }
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(box.MidX, box.MidY);
+        outline.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, op.Fill * 360, forceMoveTo: false);
+        using var wedge = outline.Detach();
+        target.ClipPath(wedge, antialias: true);
+    }
+}

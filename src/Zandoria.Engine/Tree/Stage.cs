@@ -1,0 +1,58 @@
+namespace Zandoria.Engine.Tree;
+
+/// <summary>The root of the tree. It covers the window, and is at least <see cref="Canvas"/> units large.</summary>
+public sealed class Stage : Node
+{
+    public static readonly Vector2 Canvas = new(1280, 720);
+
+    bool needsLayout = true;
+
+    internal Stage() => Size = Canvas;
+
+    public Node Overlay { get; } = new() { Name = nameof(Overlay), Stretch = Axes.Both, Layer = int.MaxValue };
+
+    public SKSizeI PixelSize { get; private set; } = new((int)Canvas.X, (int)Canvas.Y);
+
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
+    public long Revision { get; private set; }
+
+    /// <summary>Fits the canvas into a window; the stage grows on the axis that has room to spare.</summary>
+    public void Resize(int pixelWidth, int pixelHeight)
+    {
+        PixelSize = new(Math.Max(pixelWidth, 1), Math.Max(pixelHeight, 1));
+        PixelsPerUnit = Math.Min(PixelSize.Width / Canvas.X, PixelSize.Height / Canvas.Y);
+        Size = new Vector2(PixelSize.Width, PixelSize.Height) / PixelsPerUnit;
+        RequestLayout();
+    }
+
+    /// <summary>The front-most node that takes the pointer at a point of the stage.</summary>
+    public Node? NodeAt(Vector2 point)
+    {
+        EnsureLayout();
+        return HitTest(point);
+    }
+
+    internal void Open()
+    {
+        Refresh();
+        Add(Overlay);
+    }
+
+    internal void RequestPaint() => Revision++;
+
+    internal void RequestLayout()
+    {
+        needsLayout = true;
+        RequestPaint();
+    }
+
+    internal void EnsureLayout()
+    {
+        if (!needsLayout)
+            return;
+        needsLayout = false;
+        Arrange(Vector2.Zero, Size);
+    }
+}
