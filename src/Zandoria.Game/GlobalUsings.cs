@@ -1,4 +1,18 @@
-// The game is one vocabulary: every area sees the engine, the platform and the other areas.
+global using System.Globalization;
+global using System.Numerics;
+global using SkiaSharp;
+global using Zandoria.Engine;
+global using Zandoria.Engine.Animation;
+global using Zandoria.Engine.Drawing;
+global using Zandoria.Engine.Logging;
+global using Zandoria.Engine.Messaging;
+global using Zandoria.Engine.Routines;
+global using Zandoria.Engine.Scenes;
+global using Zandoria.Engine.Text;
+global using Zandoria.Engine.Tree;
+global using Zandoria.Engine.Widgets;
+global using Zandoria.Game.Look;
+global using Zandoria.Game.Shell;
 global using Zandoria.Platform.Ads;
 global using Zandoria.Platform.Backend;
 global using Zandoria.Platform.Billing;

@@ -17,7 +17,12 @@ public static class Colour
         );
 
     public static SKColor Multiply(SKColor a, SKColor b) =>
-        new((byte)(a.Red * b.Red / 255), (byte)(a.Green * b.Green / 255), (byte)(a.Blue * b.Blue / 255), (byte)(a.Alpha * b.Alpha / 255));
+        new(
+            (byte)(a.Red * b.Red / 255),
+            (byte)(a.Green * b.Green / 255),
+            (byte)(a.Blue * b.Blue / 255),
+            (byte)(a.Alpha * b.Alpha / 255)
+        );
 
     static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value), 0, 255);
 }

@@ -14,13 +14,23 @@ public enum FillMode
 }
 
 /// <summary>One sprite at one place, in pixels. A frame is a list of these, and equal ones draw equal pixels.</summary>
-readonly record struct DrawOp(Sprite Sprite, Vector2 Size, Matrix3x2 Transform, SKColor Tint, SKRectI Bounds, float Fill, FillMode FillMode)
+readonly record struct DrawOp(
+    Sprite Sprite,
+    Vector2 Size,
+    Matrix3x2 Transform,
+    SKColor Tint,
+    SKRectI Bounds,
+    float Fill,
+    FillMode FillMode
+)
 {
     public bool IsUpright => Transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
 
-    public bool Hides(SKRectI area) => Tint.Alpha == 255 && Fill >= 1 && IsUpright && Sprite.IsOpaque && Inside().Contains(area);
+    public bool Hides(SKRectI area) =>
+        Tint.Alpha == 255 && Fill >= 1 && IsUpright && Sprite.IsOpaque && Inside().Contains(area);
 
-    SKRectI Inside() => SKRectI.Intersect(Bounds, SKRectI.Round(Transform.ToSkia().MapRect(SKRect.Create(Size.X, Size.Y))));
+    SKRectI Inside() =>
+        SKRectI.Intersect(Bounds, SKRectI.Round(Transform.ToSkia().MapRect(SKRect.Create(Size.X, Size.Y))));
 }
 
 /// <summary>From the tree's matrices to the canvas's.</summary>

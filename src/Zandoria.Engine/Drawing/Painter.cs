@@ -33,8 +33,13 @@ public sealed class Painter
         if (!node.IsShown || node.Alpha <= 0)
             return;
         var ownTransform = node.LocalTransform * parentTransform;
-        var ownTint = node.Alpha >= 1 && node.Tint == SKColors.White ? parentTint : Colour.Multiply(parentTint, node.Tint).Faded(node.Alpha);
-        var ownClip = node.Clips ? SKRectI.Intersect(parentClip, PixelsOf(node.PlacedSize, 0, ownTransform)) : parentClip;
+        var ownTint =
+            node.Alpha >= 1 && node.Tint == SKColors.White
+                ? parentTint
+                : Colour.Multiply(parentTint, node.Tint).Faded(node.Alpha);
+        var ownClip = node.Clips
+            ? SKRectI.Intersect(parentClip, PixelsOf(node.PlacedSize, 0, ownTransform))
+            : parentClip;
         if (ownClip.Width <= 0 || ownClip.Height <= 0)
             return;
 
@@ -53,7 +58,9 @@ public sealed class Painter
     {
         var centre = Vector2.Transform(size / 2, transform);
         var half = size / 2 + new Vector2(bleed);
-        var reach = Vector2.Abs(new(transform.M11, transform.M12)) * half.X + Vector2.Abs(new(transform.M21, transform.M22)) * half.Y;
+        var reach =
+            Vector2.Abs(new(transform.M11, transform.M12)) * half.X
+            + Vector2.Abs(new(transform.M21, transform.M22)) * half.Y;
         var (min, max) = (Vector2.Round(centre - reach), Vector2.Round(centre + reach));
         return new SKRectI((int)min.X, (int)min.Y, (int)max.X, (int)max.Y);
     }

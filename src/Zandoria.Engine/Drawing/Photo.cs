@@ -19,5 +19,9 @@ public sealed record Photo : Sprite
             : null;
 
     public override void Paint(SKCanvas canvas, Vector2 size) =>
-        canvas.DrawImage(image, SKRect.Create(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        canvas.DrawImage(
+            image,
+            SKRect.Create(size.X, size.Y),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
+        );
 }

@@ -48,7 +48,9 @@ sealed class RasterCache : IDisposable
         var pixels = Vector2.Max(Vector2.Round(size * pixelsPerUnit), Vector2.One);
         var margin = (int)MathF.Ceiling(sprite.Bleed * pixelsPerUnit);
         var alpha = sprite.IsOpaque && margin == 0 ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin, Renderer.PixelFormat, alpha));
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin, Renderer.PixelFormat, alpha)
+        );
         var scale = pixels / size;
         surface.Canvas.Translate(margin, margin);
         surface.Canvas.Scale(scale.X, scale.Y);

@@ -27,7 +27,11 @@ public sealed partial class Renderer
     void DrawRaster(SKCanvas target, DrawOp op)
     {
         var density = app.Stage.PixelsPerUnit;
-        var zoom = Math.Max(new Vector2(op.Transform.M11, op.Transform.M12).Length(), new Vector2(op.Transform.M21, op.Transform.M22).Length()) / density;
+        var zoom =
+            Math.Max(
+                new Vector2(op.Transform.M11, op.Transform.M12).Length(),
+                new Vector2(op.Transform.M21, op.Transform.M22).Length()
+            ) / density;
         var refinement = zoom > 1.2f && Math.Max(op.Size.X, op.Size.Y) <= LargestRefined ? 2 : 1;
         var raster = cache.Get(op.Sprite, op.Size, density * refinement);
 
@@ -36,7 +40,13 @@ public sealed partial class Renderer
             // Whole pixels keep text sharp, and make the draw a plain copy.
             var corner = Vector2.Round(op.Transform.Translation);
             target.ResetMatrix();
-            target.DrawImage(raster.Image, corner.X - raster.Margin, corner.Y - raster.Margin, SKSamplingOptions.Default, PaintFor(op.Tint, smoothEdges: false));
+            target.DrawImage(
+                raster.Image,
+                corner.X - raster.Margin,
+                corner.Y - raster.Margin,
+                SKSamplingOptions.Default,
+                PaintFor(op.Tint, smoothEdges: false)
+            );
             return;
         }
         target.Scale(1 / raster.PixelsPerUnit.X, 1 / raster.PixelsPerUnit.Y);
@@ -71,7 +81,17 @@ public sealed partial class Renderer
         var box = SKRect.Create(op.Size.X, op.Size.Y);
         if (op.FillMode != FillMode.Radial)
         {
-            target.ClipRect(op.FillMode == FillMode.Horizontal ? box with { Right = box.Width * op.Fill } : box with { Top = box.Height * (1 - op.Fill) });
+            target.ClipRect(
+                op.FillMode == FillMode.Horizontal
+                    ? box with
+                    {
+                        Right = box.Width * op.Fill,
+                    }
+                    : box with
+                    {
+                        Top = box.Height * (1 - op.Fill),
+                    }
+            );
             return;
         }
         using var outline = new SKPathBuilder();

@@ -8,7 +8,10 @@ sealed record RoundedSprite(Sprite Source, float Radius) : Sprite
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
-        using var outline = new SKRoundRect(SKRect.Create(size.X, size.Y), Math.Min(Radius, Math.Min(size.X, size.Y) / 2));
+        using var outline = new SKRoundRect(
+            SKRect.Create(size.X, size.Y),
+            Math.Min(Radius, Math.Min(size.X, size.Y) / 2)
+        );
         canvas.ClipRoundRect(outline, antialias: true);
         Source.Paint(canvas, size);
     }

@@ -26,7 +26,8 @@ public sealed class SceneLoader(App app)
         where T : Node => app.Stage.Add(node);
 
     /// <summary>The first active node of that name, in the scene or kept across loads.</summary>
-    public Node? Find(string name) => app.Stage.Descendants().FirstOrDefault(node => node.IsActive && node.Name == name);
+    public Node? Find(string name) =>
+        app.Stage.Descendants().FirstOrDefault(node => node.IsActive && node.Name == name);
 
     internal void Tick()
     {

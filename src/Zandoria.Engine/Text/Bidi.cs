@@ -14,7 +14,8 @@ static class Bidi
     }
 
     /// <summary>Whether the first letter of the text belongs to a script that is written from right to left.</summary>
-    public static bool IsRightToLeft(string text) => text.Select(KindOf).FirstOrDefault(kind => kind is Kind.Left or Kind.Right) == Kind.Right;
+    public static bool IsRightToLeft(string text) =>
+        text.Select(KindOf).FirstOrDefault(kind => kind is Kind.Left or Kind.Right) == Kind.Right;
 
     /// <summary>A level for each character: odd ones run from right to left, and higher ones nest in lower.</summary>
     public static int[] Levels(string text, bool rightToLeft)
@@ -32,7 +33,10 @@ static class Bidi
                 var (before, after) = (StrongFrom(kinds, i, -1, paragraph), StrongFrom(kinds, i, 1, paragraph));
                 kind = before == after ? before : paragraph;
             }
-            levels[i] = kind == Kind.Right ? 1 : kind == Kind.Number || rightToLeft ? 2 : 0;
+            levels[i] =
+                kind == Kind.Right ? 1
+                : kind == Kind.Number || rightToLeft ? 2
+                : 0;
         }
         return levels;
     }
@@ -83,7 +87,8 @@ static class Bidi
         c switch
         {
             _ when char.IsDigit(c) => Kind.Number,
-            (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC') => Kind.Right,
+            (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC') =>
+                Kind.Right,
             _ when char.IsLetter(c) || c is >= '\u0900' and <= '\u0DFF' => Kind.Left,
             _ => Kind.Neutral,
         };

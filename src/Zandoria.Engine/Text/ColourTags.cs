@@ -10,12 +10,13 @@ sealed partial class ColourTags
     public ColourTags(string marked)
     {
         var removed = 0;
-        Plain = Tag().Replace(marked, tag =>
-        {
-            changes.Add((tag.Index - removed, Parse(tag.Groups["colour"].Value)));
-            removed += tag.Length;
-            return "";
-        });
+        Plain = Tag()
+            .Replace(marked, tag =>
+            {
+                changes.Add((tag.Index - removed, Parse(tag.Groups["colour"].Value)));
+                removed += tag.Length;
+                return "";
+            });
     }
 
     public string Plain { get; }

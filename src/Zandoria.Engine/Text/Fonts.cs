@@ -60,7 +60,12 @@ sealed class Font(SKTypeface typeface)
     }
 
     public SKFont AtSize(float size) =>
-        new(typeface, size) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None };
+        new(typeface, size)
+        {
+            Subpixel = true,
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.None,
+        };
 
     public GlyphRun Shape(string text, Range range, bool rightToLeft)
     {
@@ -73,7 +78,14 @@ sealed class Font(SKTypeface typeface)
         SKShaper.Result shaped;
         lock (shaper)
             shaped = shaper.Shape(buffer, measuring);
-        var glyphs = shaped.Codepoints.Select((id, i) => new Glyph((ushort)id, new Vector2(shaped.Points[i].X, shaped.Points[i].Y) / ShapingSize, (int)shaped.Clusters[i]));
+        var glyphs = shaped.Codepoints.Select(
+            (id, i) =>
+                new Glyph(
+                    (ushort)id,
+                    new Vector2(shaped.Points[i].X, shaped.Points[i].Y) / ShapingSize,
+                    (int)shaped.Clusters[i]
+                )
+        );
         return new GlyphRun(this, [.. glyphs], shaped.Width / ShapingSize, rightToLeft);
     }
 }

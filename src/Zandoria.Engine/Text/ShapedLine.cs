@@ -19,7 +19,9 @@ sealed class ShapedLine
         var spacing = text.Any(c => c is >= '\u0590' and <= '\u0DFF') ? 0 : letterSpacing;
         foreach (var (_, run) in runs)
         {
-            var glyphs = run.Glyphs.Select((glyph, i) => glyph with { At = glyph.At + new Vector2(Width + i * spacing, 0) });
+            var glyphs = run.Glyphs.Select(
+                (glyph, i) => glyph with { At = glyph.At + new Vector2(Width + i * spacing, 0) }
+            );
             Runs.Add(run with { Glyphs = [.. glyphs] });
             Width += run.Width + run.Glyphs.Length * spacing;
         }
@@ -48,7 +50,9 @@ sealed class ShapedLine
         if (glyphs.Count == 0)
             return 0;
 
-        var cluster = atEnd ? glyphs.Max(entry => entry.glyph.Index) : glyphs.Where(entry => entry.glyph.Index >= index).Min(entry => entry.glyph.Index);
+        var cluster = atEnd
+            ? glyphs.Max(entry => entry.glyph.Index)
+            : glyphs.Where(entry => entry.glyph.Index >= index).Min(entry => entry.glyph.Index);
         var first = glyphs.FindIndex(entry => entry.glyph.Index == cluster);
         var after = glyphs.FindLastIndex(entry => entry.glyph.Index == cluster) + 1;
         if (glyphs[first].RightToLeft == atEnd)

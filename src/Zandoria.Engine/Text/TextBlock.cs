@@ -27,7 +27,11 @@ sealed class TextBlock
 
         // A single line may be a little taller than its box, since its line height is mostly air.
         bool Fits() => Size.X <= room.X && (Size.Y <= room.Y || (Lines.Count == 1 && FontSize <= room.Y));
-        for (FontSize = style.Size; ; FontSize = Math.Max(FontSize - Math.Max(1, MathF.Floor(FontSize / 16)), SmallestSize))
+        for (
+            FontSize = style.Size;
+            ;
+            FontSize = Math.Max(FontSize - Math.Max(1, MathF.Floor(FontSize / 16)), SmallestSize)
+        )
         {
             var hasRoomForTwo = float.IsFinite(room.Y) && room.Y >= 2 * LineHeight;
             Break(wrap || (FontSize <= ComfortableSize && hasRoomForTwo) ? room.X / FontSize : float.PositiveInfinity);
@@ -79,7 +83,11 @@ sealed class TextBlock
         // One word is wider than the line. Shrinking comes first; only small text is broken inside a word.
         if (FontSize > ComfortableSize)
             return paragraph.IndexOf(' ', start + 1) is var next and > 0 ? next : paragraph.Length;
-        return start + Math.Max(LongestStart(paragraph[start..], "", width), StringInfo.GetNextTextElementLength(paragraph, start));
+        return start
+            + Math.Max(
+                LongestStart(paragraph[start..], "", width),
+                StringInfo.GetNextTextElementLength(paragraph, start)
+            );
     }
 
     void CutShort(Vector2 room)
@@ -97,7 +105,11 @@ sealed class TextBlock
     }
 
     int LongestStart(string line, string suffix, float width) =>
-        StringInfo.ParseCombiningCharacters(line).Append(line.Length).TakeWhile(end => Shape(line[..end] + suffix).Width <= width).LastOrDefault();
+        StringInfo
+            .ParseCombiningCharacters(line)
+            .Append(line.Length)
+            .TakeWhile(end => Shape(line[..end] + suffix).Width <= width)
+            .LastOrDefault();
 
     ShapedLine Shape(string line) => ShapedLine.Of(line, style, rightToLeft);
 }

@@ -15,7 +15,10 @@ sealed record TextSprite(TextBlock Block, TextStyle Style, float Align, ColourTa
         foreach (var (row, (line, start)) in Block.Lines.Index())
         {
             using var restore = new SKAutoCanvasRestore(canvas);
-            canvas.Translate((size.X - line.Width * fontSize) * Align, (row + 0.5f) * Block.LineHeight + fontSize * Baseline);
+            canvas.Translate(
+                (size.X - line.Width * fontSize) * Align,
+                (row + 0.5f) * Block.LineHeight + fontSize * Baseline
+            );
             PaintEdges(canvas, line);
 
             var capitals = new SKRect(0, -2 * Baseline * fontSize, size.X, 0);

@@ -3,24 +3,52 @@ namespace Zandoria.Engine.Tree;
 public partial class Node
 {
     /// <summary>A picture stretched behind the node's content, most often a <see cref="Skin"/>.</summary>
-    public Sprite? Background { get; set => Repaint(ref field, value); }
+    public Sprite? Background
+    {
+        get;
+        set => Repaint(ref field, value);
+    }
 
     /// <summary>The opacity of the node and everything under it.</summary>
-    public float Alpha { get; set => Repaint(ref field, value); } = 1;
+    public float Alpha
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = 1;
 
     /// <summary>A colour that multiplies the node and everything under it.</summary>
-    public SKColor Tint { get; set => Repaint(ref field, value); } = SKColors.White;
+    public SKColor Tint
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = SKColors.White;
 
-    public Vector2 Scale { get; set => Repaint(ref field, value); } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = Vector2.One;
 
     /// <summary>Degrees, clockwise.</summary>
-    public float Rotation { get; set => Repaint(ref field, value); }
+    public float Rotation
+    {
+        get;
+        set => Repaint(ref field, value);
+    }
 
     /// <summary>The point that scale and rotation leave in place.</summary>
-    public Anchor Pivot { get; set => Repaint(ref field, value); } = Anchor.Centre;
+    public Anchor Pivot
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = Anchor.Centre;
 
     /// <summary>Whether children are cut off, to the eye and to the pointer, at the node's edges.</summary>
-    public bool Clips { get; set => Repaint(ref field, value); }
+    public bool Clips
+    {
+        get;
+        set => Repaint(ref field, value);
+    }
 
     /// <summary>The node's centre, in the units of the stage.</summary>
     public Vector2 CentreOnStage => ToStage(DrawSize / 2);
@@ -33,7 +61,9 @@ public partial class Node
             if (Scale == Vector2.One && Rotation == 0)
                 return place;
             var pivot = PlacedSize * Pivot.Fraction();
-            return Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), pivot) * place;
+            return Matrix3x2.CreateScale(Scale, pivot)
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), pivot)
+                * place;
         }
     }
 

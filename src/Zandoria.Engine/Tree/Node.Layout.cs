@@ -3,30 +3,82 @@ namespace Zandoria.Engine.Tree;
 public partial class Node
 {
     /// <summary>The point of the parent that the node hangs from. In a row or column: its alignment across.</summary>
-    public Anchor Anchor { get; set => Relayout(ref field, value); } = Anchor.Centre;
+    public Anchor Anchor
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = Anchor.Centre;
 
     /// <summary>The node's own point that lies on the anchor; the same as the anchor unless set.</summary>
-    public Anchor? Origin { get; set => Relayout(ref field, value); }
+    public Anchor? Origin
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>How far the node is moved from where layout puts it; y grows downwards. Siblings do not follow.</summary>
-    public Vector2 Position { get; set => Repaint(ref field, value); }
+    public Vector2 Position
+    {
+        get;
+        set => Repaint(ref field, value);
+    }
 
-    public float X { get => Position.X; set => Position = Position with { X = value }; }
-    public float Y { get => Position.Y; set => Position = Position with { Y = value }; }
+    public float X
+    {
+        get => Position.X;
+        set => Position = Position with { X = value };
+    }
+    public float Y
+    {
+        get => Position.Y;
+        set => Position = Position with { Y = value };
+    }
 
     /// <summary>The size asked for. An axis left at 0 fits the content.</summary>
-    public Vector2 Size { get; set => Relayout(ref field, value); }
+    public Vector2 Size
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
-    public float Width { get => Size.X; set => Size = Size with { X = value }; }
-    public float Height { get => Size.Y; set => Size = Size with { Y = value }; }
+    public float Width
+    {
+        get => Size.X;
+        set => Size = Size with { X = value };
+    }
+    public float Height
+    {
+        get => Size.Y;
+        set => Size = Size with { Y = value };
+    }
 
     /// <summary>The axes on which the node fills its parent. Along a row or column: shares what is left over.</summary>
-    public Axes Stretch { get; set => Relayout(ref field, value); }
+    public Axes Stretch
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
-    public float MinWidth { get; set => Relayout(ref field, value); }
-    public float MaxWidth { get; set => Relayout(ref field, value); } = float.PositiveInfinity;
-    public Insets Margin { get; set => Relayout(ref field, value); }
-    public Insets Padding { get; set => Relayout(ref field, value); }
+    public float MinWidth
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public float MaxWidth
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = float.PositiveInfinity;
+    public Insets Margin
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public Insets Padding
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>The size that layout gave the node.</summary>
     public Vector2 DrawSize

@@ -9,7 +9,13 @@ public sealed class Stage : Node
 
     internal Stage() => Size = Canvas;
 
-    public Node Overlay { get; } = new() { Name = nameof(Overlay), Stretch = Axes.Both, Layer = int.MaxValue };
+    public Node Overlay { get; } =
+        new()
+        {
+            Name = nameof(Overlay),
+            Stretch = Axes.Both,
+            Layer = int.MaxValue,
+        };
 
     public SKSizeI PixelSize { get; private set; } = new((int)Canvas.X, (int)Canvas.Y);
 

@@ -15,10 +15,18 @@ public sealed class Spacer : Node
 /// <summary>Children one after another. Those that stretch along the flow share what the others leave.</summary>
 public abstract class Flow(int along) : Node
 {
-    public float Spacing { get; set => Relayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>Where the children gather when they leave room over.</summary>
-    public Anchor Gather { get; set => Relayout(ref field, value); } = Anchor.Centre;
+    public Anchor Gather
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = Anchor.Centre;
 
     protected override Vector2 MeasureContent(Vector2 room)
     {
@@ -32,7 +40,8 @@ public abstract class Flow(int along) : Node
     {
         var cells = Cells(size);
         var stretching = cells.Count(cell => Stretches(cell.Child));
-        var spare = size[along] - LengthOf(cells) + cells.Where(cell => Stretches(cell.Child)).Sum(cell => cell.Size[along]);
+        var spare =
+            size[along] - LengthOf(cells) + cells.Where(cell => Stretches(cell.Child)).Sum(cell => cell.Size[along]);
         if (stretching == 0)
             start[along] += spare * Gather.Fraction()[along];
 
@@ -46,7 +55,8 @@ public abstract class Flow(int along) : Node
 
     bool Stretches(Node child) => (child.Stretch & (along == 0 ? Axes.X : Axes.Y)) != 0;
 
-    float LengthOf(List<(Node Child, Vector2 Size)> cells) => cells.Sum(cell => cell.Size[along]) + Spacing * Math.Max(cells.Count - 1, 0);
+    float LengthOf(List<(Node Child, Vector2 Size)> cells) =>
+        cells.Sum(cell => cell.Size[along]) + Spacing * Math.Max(cells.Count - 1, 0);
 
     List<(Node Child, Vector2 Size)> Cells(Vector2 room)
     {
@@ -60,7 +70,10 @@ public abstract class Flow(int along) : Node
     void Squeeze(List<(Node Child, Vector2 Size)> cells, Vector2 room)
     {
         var left = room.X - Spacing * (cells.Count - 1);
-        var order = Enumerable.Range(0, cells.Count).OrderBy(i => cells[i].Child.Width > 0 ? 0 : cells[i].Size.X).ToList();
+        var order = Enumerable
+            .Range(0, cells.Count)
+            .OrderBy(i => cells[i].Child.Width > 0 ? 0 : cells[i].Size.X)
+            .ToList();
         foreach (var (done, i) in order.Index())
         {
             var child = cells[i].Child;

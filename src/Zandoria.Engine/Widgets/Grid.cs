@@ -3,7 +3,11 @@ namespace Zandoria.Engine.Widgets;
 /// <summary>Lays its shown children out in equal cells, row by row.</summary>
 public class Grid(int columns) : Node
 {
-    public Vector2 Spacing { get; set => Relayout(ref field, value); }
+    public Vector2 Spacing
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     protected override Vector2 MeasureContent(Vector2 room)
     {

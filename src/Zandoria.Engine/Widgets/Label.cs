@@ -7,17 +7,37 @@ public class Label(string text, TextStyle style) : Node
     readonly Dictionary<Vector2, TextBlock> blocks = [];
     ColourTags? tags;
 
-    public string Text { get; set => Reset(ref field, value); } = text;
-    public TextStyle Style { get; set => Reset(ref field, value); } = style;
+    public string Text
+    {
+        get;
+        set => Reset(ref field, value);
+    } = text;
+    public TextStyle Style
+    {
+        get;
+        set => Reset(ref field, value);
+    } = style;
 
     /// <summary>Whether long text breaks into lines before it shrinks.</summary>
-    public bool Wrap { get; set => Reset(ref field, value); }
+    public bool Wrap
+    {
+        get;
+        set => Reset(ref field, value);
+    }
 
     /// <summary>Whether colour tags are read. Leave it off for anything that a player wrote.</summary>
-    public bool ReadsColourTags { get; set => Reset(ref field, value); }
+    public bool ReadsColourTags
+    {
+        get;
+        set => Reset(ref field, value);
+    }
 
     /// <summary>Where the text lies in a label that is larger than it.</summary>
-    public Anchor Align { get; set => Repaint(ref field, value); } = Anchor.Centre;
+    public Anchor Align
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = Anchor.Centre;
 
     public Brush Colour
     {
@@ -44,7 +64,11 @@ public class Label(string text, TextStyle style) : Node
         var room = size - Padding.Total;
         var block = BlockFor(room);
         var align = Align.Fraction();
-        painter.Draw(new TextSprite(block, Style, align.X, tags), Padding.Start + (room - block.Size) * align, block.Size);
+        painter.Draw(
+            new TextSprite(block, Style, align.X, tags),
+            Padding.Start + (room - block.Size) * align,
+            block.Size
+        );
     }
 
     TextBlock BlockFor(Vector2 room)

@@ -24,7 +24,11 @@ public class ScrollView : Node
     }
 
     /// <summary>How far the content has moved from its start.</summary>
-    public float Offset { get; private set => Relayout(ref field, value); }
+    public float Offset
+    {
+        get;
+        private set => Relayout(ref field, value);
+    }
 
     public bool ShowsThumb { get; init; } = true;
 
@@ -88,7 +92,8 @@ public class ScrollView : Node
     {
         if (!ShowsThumb || contentLength <= length + 1)
             return;
-        Vector2 thumb = new(4), at = size - thumb;
+        Vector2 thumb = new(4),
+            at = size - thumb;
         thumb[along] = MathF.Round(Math.Max(size[along] * length / contentLength, 24));
         at[along] = (size[along] - thumb[along]) * Math.Min(Offset / (contentLength - length), 1);
         painter.Draw(Thumb, at, thumb);

@@ -11,7 +11,11 @@ public partial class TextInput
     public TextStyle Style { get; }
 
     /// <summary>The hint that shows while the input is empty.</summary>
-    public string Placeholder { get; set => Repaint(ref field, value); } = "";
+    public string Placeholder
+    {
+        get;
+        set => Repaint(ref field, value);
+    } = "";
 
     protected override Vector2 MeasureContent(Vector2 room) => new(0, Style.Size * Style.LineHeight);
 
@@ -26,13 +30,21 @@ public partial class TextInput
         var origin = new Vector2(Padding.Left - scrolled, (size.Y - block.Size.Y) / 2);
 
         void Bar(float from, float to, float top, float height, SKColor colour) =>
-            painter.Draw(new Skin(colour), origin + new Vector2(Math.Min(from, to), top), new(Math.Abs(to - from), height));
+            painter.Draw(
+                new Skin(colour),
+                origin + new Vector2(Math.Min(from, to), top),
+                new(Math.Abs(to - from), height)
+            );
 
         if (composing.Length > 0)
             Bar(XOf(written, caret), caretX, block.Size.Y, 1.5f, ink);
         else
             Bar(XOf(written, selectionStart), caretX, 0, block.Size.Y, ink.Faded(0.3f));
-        painter.Draw(new TextSprite(block, written.Length > 0 ? Style : Style.Coloured(ink.Faded(0.45f)), 0, null), origin, block.Size);
+        painter.Draw(
+            new TextSprite(block, written.Length > 0 ? Style : Style.Coloured(ink.Faded(0.45f)), 0, null),
+            origin,
+            block.Size
+        );
         if (caretLit)
             Bar(caretX - 1, caretX + 1, 0, block.Size.Y, ink);
     }
@@ -44,7 +56,8 @@ public partial class TextInput
         return laidOut.Value.Block;
     }
 
-    float XOf(string line, int index) => ShapedLine.Of(line, Style, Bidi.IsRightToLeft(line)).CaretAt(index) * Style.Size;
+    float XOf(string line, int index) =>
+        ShapedLine.Of(line, Style, Bidi.IsRightToLeft(line)).CaretAt(index) * Style.Size;
 
     int IndexAt(Vector2 point)
     {
