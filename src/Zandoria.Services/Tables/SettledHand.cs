@@ -13,7 +13,14 @@ public sealed record SettledHand(
     bool PotLimitReached,
     bool IsDraw,
     IReadOnlyList<HandShare> Shares
-);
+)
+{
+    /// <summary>What the bots put into the pot.</summary>
+    public long HouseStaked { get; init; }
+
+    /// <summary>What the bots took from it.</summary>
+    public long HousePayout { get; init; }
+}
 
 /// <summary>
 /// One account's part in a hand. <paramref name="Payout"/> is what reaches the wallet, after the meter's

@@ -1,0 +1,178 @@
+using Zandoria.Platform.Rooms;
+using Zandoria.Services.Rooms.Wire;
+
+namespace Zandoria.Facilities.Rooms;
+
+// Opening, watching and losing the line.
+public sealed partial class RoomClient
+{
+    private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>The game tries again as soon as it hears of a failure, so a failure is never reported sooner than this.</summary>
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
+    private readonly Queue<Action> deliveries = [];
+    private Line line;
+    private ServiceAddress? address;
+    private DisconnectCause? failure;
+    private string? ticketInUse;
+    private string? lastRoomName;
+    private bool rejoinsOnConnect;
+    private long openedAt;
+    private long pingedAt;
+    private (long ServiceTime, long At) lastPong;
+    private long serviceMilliseconds;
+
+    /// <summary>The line as it is now. <see cref="State"/> follows it only as messages are delivered.</summary>
+    private enum Line
+    {
+        Down,
+        Opening,
+        Greeting,
+        Up,
+    }
+
+    public double ServiceTime => serviceMilliseconds / 1000.0;
+    public int ServiceTimestamp => unchecked((int)serviceMilliseconds);
+    public int LastAcknowledgement => unchecked((int)lastPong.ServiceTime);
+
+    public bool Connect(string gameVersion) => Open(null, rejoin: false);
+
+    public bool ConnectTo(string address, int port, string appId, string gameVersion) =>
+        Open(new ServiceAddress(address, port), rejoin: false);
+
+    public bool ReconnectAndRejoin() => lastRoomName is not null ? Open(address, rejoin: true) : ConnectInstead();
+
+    public void Disconnect()
+    {
+        if (State is RoomClientState.Disconnected or RoomClientState.Disconnecting)
+            return;
+        State = RoomClientState.Disconnecting;
+        deliveries.Clear();
+        HangUp(cause: null);
+    }
+
+    /// <summary>Takes in what the service has sent and raises the events. Answers to what they ask wait for the next call.</summary>
+    public void Pump()
+    {
+        if (line != Line.Down)
+            TendLine();
+        if (lastPong.ServiceTime != 0)
+            serviceMilliseconds = lastPong.ServiceTime + (long)clock.GetElapsedTime(lastPong.At).TotalMilliseconds;
+
+        for (
+            var left = deliveries.Count;
+            left > 0 && !IsDeliveryPaused && deliveries.TryDequeue(out var deliver);
+            left--
+        )
+            deliver();
+    }
+
+    /// <summary>With no room to go back to, the rejoin is refused, but the player is not left without a line.</summary>
+    private bool ConnectInstead()
+    {
+        Open(address, rejoin: false);
+        return false;
+    }
+
+    private bool Open(ServiceAddress? to, bool rejoin)
+    {
+        if (State != RoomClientState.Disconnected)
+            return false;
+        (State, line, failure) = (RoomClientState.Connecting, Line.Opening, null);
+        (address, rejoinsOnConnect, openedAt) = (to, rejoin, clock.GetTimestamp());
+        transport.Open(to);
+        return true;
+    }
+
+    private void TendLine()
+    {
+        // Signing in as another account, as a Facebook login can, moves the connection over to that account.
+        var isReady = line == Line.Opening && transport.State == TransportState.Open;
+        if (isReady || (line == Line.Up && IsOutsideRooms && ticket() is { } current && current != ticketInUse))
+            Greet();
+        else if (line == Line.Up && clock.GetElapsedTime(pingedAt) >= PingInterval)
+            Ping();
+
+        while (transport.TryReceive(out var frame))
+            Receive(frame);
+
+        var waited = clock.GetElapsedTime(openedAt);
+        var isLost = transport.State == TransportState.Closed || failure is not null;
+        if (line == Line.Up && isLost)
+            HangUp(cause: null);
+        else if (line != Line.Up && waited >= (isLost ? RetryPause : ConnectTimeout))
+            HangUp(failure ?? DisconnectCause.ServiceUnreachable);
+    }
+
+    private void Greet()
+    {
+        if (line == Line.Opening)
+            line = Line.Greeting;
+        ticketInUse = ticket();
+        Ping();
+        Send(new Request.Hello(ticketInUse ?? ""));
+    }
+
+    private void Ping()
+    {
+        pingedAt = clock.GetTimestamp();
+        Send(new Request.Ping());
+    }
+
+    private void Receive(byte[] frame)
+    {
+        Reply reply;
+        try
+        {
+            reply = Reply.Decode(frame, customTypes);
+        }
+        catch (InvalidDataException)
+        {
+            // One unreadable message, such as another player's malformed card, is no reason to leave the table.
+            return;
+        }
+
+        if (reply is Reply.Pong pong)
+            lastPong = (pong.Time, clock.GetTimestamp());
+        else if (reply is Reply.TicketRefused)
+            failure = DisconnectCause.InvalidAuthentication;
+        else
+            deliveries.Enqueue(() => Deliver(reply));
+
+        if (reply is Reply.Welcome)
+            line = Line.Up;
+    }
+
+    private void OnWelcome(string userId)
+    {
+        (LocalPlayer.UserId, inLobby) = (userId, false);
+        if (State == RoomClientState.Connecting)
+        {
+            State = RoomClientState.ConnectedToMaster;
+            if (rejoinsOnConnect && lastRoomName is not null)
+                BeginJoin(JoinKind.Rejoin, new Request.JoinRoom(lastRoomName, IsRejoin: true));
+            Connected?.Invoke();
+        }
+        if (IsOutsideRooms)
+        {
+            State = RoomClientState.ConnectedToMaster;
+            ReachMaster();
+        }
+    }
+
+    private void HangUp(DisconnectCause? cause)
+    {
+        line = Line.Down;
+        transport.Close();
+        deliveries.Enqueue(() =>
+        {
+            State = RoomClientState.Disconnected;
+            ForgetRoom();
+            if (cause is { } known)
+                ConnectFailed?.Invoke(known);
+            Disconnected?.Invoke();
+        });
+    }
+}

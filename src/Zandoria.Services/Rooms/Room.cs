@@ -1,0 +1,188 @@
+using Zandoria.Platform.Protocol;
+using Zandoria.Platform.Rooms;
+using Zandoria.Services.Rooms.Wire;
+using Zandoria.Services.Tables;
+using Zandoria.Services.Tables.Rules;
+
+namespace Zandoria.Services.Rooms;
+
+/// <summary>A room: its members, connected or not, its properties, and the table that they play at.</summary>
+internal sealed partial class Room : ITableRoom
+{
+    private const int MaxMembers = 2 * TableProtocol.Seats;
+    private static readonly TimeSpan MaxTtl = TimeSpan.FromMinutes(10);
+
+    private readonly RoomOptions options;
+    private readonly TimeProvider clock;
+    private readonly Table table;
+    private readonly bool isPrivate;
+    private readonly ValueTable listedProperties;
+
+    /// <summary>In the order in which they last connected.</summary>
+    private readonly List<Member> members = [];
+    private DateTimeOffset lastOccupied;
+
+    public Room(string name, RoomOptions options, TableRules rules, TableContext context)
+    {
+        Name = name;
+        Properties = new ValueTable(options.Properties);
+        this.options = options;
+        clock = context.Clock;
+        lastOccupied = clock.GetUtcNow();
+        isPrivate = rules.RoomType == RoomType.Private;
+        listedProperties = new ValueTable(Properties.Where(entry => options.LobbyProperties.Contains(entry.Key)));
+        table = new Table(this, rules, context);
+    }
+
+    public string Name { get; }
+    public ValueTable Properties { get; }
+    public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
+    public bool IsListed => options.IsVisible && !isPrivate;
+    public RoomInfo Listing => new(Name, IsOpen && !IsFull, options.IsVisible, PlayerCount, listedProperties);
+
+    /// <summary>The master client closes a room whose seats are all taken, not knowing that a bot would give way.</summary>
+    private bool IsOpen => options.IsOpen || table.HasBots || !Connected.Any();
+    private bool IsFull => PlayerCount >= options.MaxPlayers;
+    private int PlayerCount => members.Count(member => member.HoldsPlace);
+    private IEnumerable<Member> Connected => members.Where(member => member.Connection is not null);
+
+    public static bool Accepts(RoomOptions options) =>
+        options.MaxPlayers is > 0 and <= MaxMembers
+        && options.PlayerTtl >= TimeSpan.Zero
+        && options.EmptyRoomTtl >= TimeSpan.Zero
+        && options.PlayerTtl <= MaxTtl
+        && options.EmptyRoomTtl <= MaxTtl
+        && IsSmall(options.Properties, MaxFoundingBytes);
+
+    /// <summary>False once the room has been empty for its time-to-live and its last hand is settled.</summary>
+    public bool Tick(DateTimeOffset now)
+    {
+        while (members.Find(member => member.Connection is null && now >= member.ExpiresAt) is { } expired)
+            Remove(expired);
+        table.Tick(now);
+
+        if (members.Count > 0)
+            lastOccupied = now;
+        return members.Count > 0 || table.IsPlaying || now < lastOccupied + options.EmptyRoomTtl;
+    }
+
+    public RoomError? Join(RoomConnection connection, bool isRejoin)
+    {
+        var member = members.Find(member => member.Identity == connection.Identity);
+        var error = member switch
+        {
+            null when isRejoin => RoomErrors.PlaceLost,
+            { Connection: not null } when !isRejoin => RoomErrors.AlreadyJoined,
+            { HoldsPlace: true } => null,
+            _ when IsFull => RoomErrors.Full,
+            _ => IsOpen ? null : RoomErrors.Closed,
+        };
+        if (error is not null)
+            return error;
+
+        // A client may notice a broken line, and rejoin, before the service has noticed it.
+        if (member?.Connection is { } stale)
+        {
+            Drop(stale);
+            stale.Send(new Reply.Left());
+        }
+        members.RemoveAll(other => other == member);
+        Admit(connection);
+        return null;
+    }
+
+    public void Admit(RoomConnection connection)
+    {
+        members.Add(new Member(connection.Identity!) { Connection = connection });
+        (connection.Room, connection.InLobby) = (this, false);
+        var info = new RoomInfo(Name, options.IsOpen, options.IsVisible, PlayerCount, Properties);
+        connection.Send(new Reply.Joined(info, IsMaster: MasterId == connection.Identity!.UserId));
+        AnnounceState();
+    }
+
+    public void Drop(RoomConnection connection)
+    {
+        table.Suspend(Disconnect(connection).Identity);
+        AnnounceState();
+    }
+
+    /// <summary>Whoever leaves on purpose gives up the seat at once, even if they stay an inactive member.</summary>
+    public void Leave(RoomConnection connection, bool becomeInactive)
+    {
+        var member = Disconnect(connection);
+        member.HoldsPlace = false;
+        if (!becomeInactive)
+            members.Remove(member);
+        table.Leave(member.Identity);
+        AnnounceState();
+    }
+
+    public void Handle(RoomConnection from, Request request)
+    {
+        var sender = from.Identity!;
+        switch (request)
+        {
+            case Request.RaiseEvent raised:
+                table.Receive(sender, raised.Code, raised.Content);
+                break;
+            case Request.SetProperties set when MayWrite(sender, set.Properties):
+                Publish(set.Properties);
+                break;
+            case Request.SetProperties:
+                table.Refuse(sender);
+                break;
+            case Request.SetOpen set when sender.UserId == MasterId && set.IsOpen != options.IsOpen:
+                options.IsOpen = set.IsOpen;
+                AnnounceState();
+                break;
+            case Request.SetVisible set when sender.UserId == MasterId && set.IsVisible != options.IsVisible:
+                options.IsVisible = set.IsVisible;
+                AnnounceState();
+                break;
+        }
+    }
+
+    public void Send(IEnumerable<string> userIds, byte code, object? content)
+    {
+        byte[]? frame = null;
+        foreach (var userId in userIds)
+            members
+                .Find(member => member.Identity.UserId == userId)
+                ?.Connection?.Send(frame ??= new Reply.TableEvent(code, content).Encode());
+    }
+
+    private Member Disconnect(RoomConnection connection)
+    {
+        var member = members.First(member => member.Connection == connection);
+        (member.Connection, member.ExpiresAt) = (null, clock.GetUtcNow() + options.PlayerTtl);
+        connection.Room = null;
+        return member;
+    }
+
+    private void Remove(Member member)
+    {
+        members.Remove(member);
+        table.Leave(member.Identity);
+        AnnounceState();
+    }
+
+    private void AnnounceState()
+    {
+        foreach (var (index, member) in Connected.Index())
+            member.Connection?.Send(
+                new Reply.RoomChanged(options.IsOpen, options.IsVisible, PlayerCount, IsMaster: index == 0)
+            );
+    }
+
+    private sealed class Member(Identity identity)
+    {
+        public Identity Identity => identity;
+
+        /// <summary>Null while the member is inactive.</summary>
+        public RoomConnection? Connection { get; set; }
+        public DateTimeOffset ExpiresAt { get; set; }
+
+        /// <summary>Counts towards a full room: true unless the member left on purpose.</summary>
+        public bool HoldsPlace { get; set; } = true;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zandoria.Services.Tables;
+
+/// <summary>One thing to do later. Setting it again replaces what was pending.</summary>
+internal sealed class Alarm(TimeProvider clock)
+{
+    private DateTimeOffset due;
+    private Action? pending;
+
+    public bool IsSet => pending is not null;
+
+    public void Set(TimeSpan delay, Action action) => (due, pending) = (clock.GetUtcNow() + delay, action);
+
+    public void Clear() => pending = null;
+
+    public void RingIfDue(DateTimeOffset now)
+    {
+        if (pending is not { } action || now < due)
+            return;
+        pending = null;
+        action();
+    }
+}

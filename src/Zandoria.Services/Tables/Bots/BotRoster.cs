@@ -1,0 +1,44 @@
+using Zandoria.Platform.Protocol;
+
+namespace Zandoria.Services.Tables.Bots;
+
+/// <summary>Makes up a bot: a name and a face that nobody at the table has, a wallet, and perhaps something to show off.</summary>
+internal static class BotRoster
+{
+    private const int Faces = 12;
+
+    private static readonly string[] Women =
+        "Aditi Ananya Deepa Divya Gauri Isha Kavya Lakshmi Meera Neha Nisha Pooja Priya Radha Riya Sana Simran Tara".Split(
+            ' '
+        );
+    private static readonly string[] Men =
+        "Aarav Amit Arjun Dev Farhan Gopal Harsh Imran Kabir Karan Manoj Nikhil Rahul Ravi Rohan Sanjay Varun Vikram".Split(
+            ' '
+        );
+    private static readonly string[] Tokens = [.. Enumerable.Range(1, 12).Select(number => $"token{number}")];
+    private static readonly string[] Cars = [.. Enumerable.Range(1, 8).Select(number => $"car{number}")];
+
+    /// <param name="wealth">The richest person's chips. Bots bring about as much, so that they cannot simply be outbid.</param>
+    public static Bot Recruit(List<Player> seated, long boot, long wealth, BotSettings settings, Random random)
+    {
+        var face = random.Pick([.. Enumerable.Range(1, Faces).Where(n => seated.All(p => p.Picture != $"bot{n}"))]);
+        var names = (face % 2 == 1 ? Women : Men).Except(seated.Select(player => player.Name));
+        var boots = Math.Clamp(wealth / boot, 300, 1_000_000) * random.Between(0.7, 2.5);
+        var usual = settings.Temperament;
+        var temperament = new Temperament(Vary(usual.Blind), Vary(usual.Raise), Vary(usual.Bluff), Vary(usual.Caution));
+
+        var bot = new Bot($"{TableProtocol.BotMark}{random.NextInt64(1L << 48):X12}", (long)boots * boot, temperament)
+        {
+            Name = random.Pick([.. names]),
+            Picture = $"bot{face}",
+        };
+        if (random.Chance(settings.ItemChance))
+        {
+            bot.SelectedItem = random.Pick(random.Chance(settings.RareItemChance) ? Cars : Tokens);
+            bot.Items = [bot.SelectedItem];
+        }
+        return bot;
+
+        double Vary(double habit) => habit * random.Between(0.75, 1.25);
+    }
+}

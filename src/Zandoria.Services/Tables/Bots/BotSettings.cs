@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Zandoria.Platform.Protocol;
+using Zandoria.Services.Tables.Rules;
+
+namespace Zandoria.Services.Tables.Bots;
+
+/// <summary>A bot's habits, each from 0 to 1: playing blind, raising, bluffing, and how good a hand it wants in order to stay.</summary>
+internal sealed record Temperament(double Blind = 0.7, double Raise = 0.2, double Bluff = 0.15, double Caution = 0.25);
+
+/// <summary>What one table's bots are like, from the title data for its kind of table and its bot category.</summary>
+internal sealed record BotSettings(
+    Temperament Temperament,
+    double GiftChance,
+    IReadOnlyList<string> Gifts,
+    double ItemChance,
+    double RareItemChance
+)
+{
+    public const long MaxGiftPrice = 1000;
+
+    /// <summary>From the easiest to the hardest, as the room property numbers them.</summary>
+    private static readonly string[] Categories = ["SE", "E", "F", "D", "SD"];
+
+    public static BotSettings Read(ITableBank bank, TableRules rules, ValueTable room)
+    {
+        var category = Categories.ElementAtOrDefault(room.GetOr(RoomKeys.BotCategory, -1)) ?? "F";
+        var temperaments = Parse<Dictionary<string, Temperament?>>(bank.TitleData(KeyFor(rules)));
+        var giving = Parse<Giving>(bank.TitleData("BOT_GIFT_CONFIG"));
+        return new BotSettings(
+            temperaments?.GetValueOrDefault(category) ?? new Temperament(),
+            giving?.Gifts is [_, ..] ? giving.Chance : 0,
+            giving?.Gifts ?? [],
+            room.GetOr(RoomKeys.BotItemPossessionProbability, 0) / 100.0,
+            room.GetOr(RoomKeys.BotRareItemPossessionProbability, 0) / 100.0
+        );
+    }
+
+    private static string KeyFor(TableRules rules) =>
+        rules switch
+        {
+            { RoomType: RoomType.SpecialEvent } => "BOT_CONFIG_SPECIALEVENT",
+            { RoomType: RoomType.VuzurOduvoVere } => "BOT_CONFIG_CROREPATI",
+            { Variation: VariationType.Joker } => "BOT_CONFIG_V3_JOKER",
+            { Variation: VariationType.Muflis } => "BOT_CONFIG_V3_MUFLIS",
+            { SubType: VariationSubType.NoLimits } => "BOT_CONFIG_V3_NOLIMITS",
+            _ => "BOT_CONFIG_V3",
+        };
+
+    /// <summary>An operator's slip in a bot setting leaves the bots at their defaults; it does not close the tables.</summary>
+    private static T? Parse<T>(string? json)
+        where T : class
+    {
+        try
+        {
+            return json is null ? null : JsonSerializer.Deserialize<T>(json, JsonSerializerOptions.Web);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private sealed record Giving(double Chance, string[]? Gifts);
+}
