@@ -13,6 +13,8 @@ global using Zandoria.Engine.Tree;
 global using Zandoria.Engine.Widgets;
 global using Zandoria.Game.Look;
 global using Zandoria.Game.Shell;
+global using Zandoria.Game.Table.Engine;
+global using Zandoria.Game.Table.Engine.Inputs;
 global using Zandoria.Platform.Ads;
 global using Zandoria.Platform.Backend;
 global using Zandoria.Platform.Billing;

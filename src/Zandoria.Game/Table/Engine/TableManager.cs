@@ -1,0 +1,47 @@
+namespace Zandoria.Game.Table.Engine;
+
+/// <summary>The client's picture of its one table. The table service decides; this only keeps what it was told.</summary>
+public sealed partial class TableManager : Singleton<TableManager>
+{
+    /// <summary>The slot at the bottom of the screen, where the local player is always drawn.</summary>
+    public const int LocalSlot = 2;
+    public const byte DefaultBlindLimit = 4;
+
+    /// <summary>The value of <see cref="maxChaal"/> and <see cref="maxPot"/> at a table without limits.</summary>
+    public const long NoLimit = -1;
+
+    const int NoSeat = -1;
+
+    /// <summary>The local player's server seat. It keeps its last value from table to table.</summary>
+    public int playerMePos = NoSeat;
+    public long BootAmount;
+    public long maxBlind;
+    public long maxChaal;
+    public long maxPot;
+    public long potAmount;
+    public string? sideshowChallengerID;
+    public string? sideshowChallengedID;
+    public string? dealerID;
+    public VariationType GameMode;
+    public bool isSpecialEvent;
+    public bool isVuzurOduvoVere;
+    public VariationSubType GameSubMode;
+    public RoomType RoomType;
+    public bool roundInProgress;
+
+    /// <summary>The blind limit chosen for a private table.</summary>
+    public byte blindLimit = DefaultBlindLimit;
+
+    /// <summary>The kind of player list that was last handed to <see cref="SetUpPlayers"/>.</summary>
+    public StandardGameEvents currentGameEventReceived;
+
+    /// <summary>The screen slot in which a server seat is drawn.</summary>
+    public int SlotOf(int serverSeat) =>
+        (serverSeat - playerMePos + LocalSlot + TableProtocol.Seats) % TableProtocol.Seats;
+
+    // TODO(PlayerUIController): delete these two once TableManager.Seats.cs is compiled.
+    public void SetUpPlayers(Dictionary<string, Player> playerDict, StandardGameEvents ge) =>
+        GameManager.Instance.SetPlayersUp(playerDict);
+
+    public void LeaveTable() => BootAmount = -1;
+}
