@@ -1,0 +1,84 @@
+using Zandoria.Services.Backend.Configuration;
+using Zandoria.Services.Backend.Economy;
+using Zandoria.Services.Backend.Players;
+using Zandoria.Services.Backend.Progress;
+using Zandoria.Services.Backend.Scripts;
+using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Backend.Storage;
+
+namespace Zandoria.Services.Backend;
+
+/// <summary>The backend's parts, wired together over one database.</summary>
+internal sealed class BackendParts
+{
+    private const string DatabaseFile = "backend.db";
+
+    public BackendParts(ServiceOptions options)
+    {
+        // The files come first, so that a faulty one leaves no database open.
+        var files = new ServiceFiles(options.DataFolder);
+        Clock = options.Clock;
+        Title = new(files, Clock);
+        Catalog = files.Read<Catalog>("catalog.json");
+        Rewards = files.Read<Rewards>("rewards.json");
+        var house = files.Read<HousePlayers>("house-players.json");
+
+        Database = new(
+            options.DataFolder is { } folder
+                ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
+                : null
+        );
+        Accounts = new(Database, Clock, options.Random);
+        Tickets = new(Database);
+        Data = new(Database);
+        Events = new(Database, Clock);
+        Ledger = new(Database, Clock);
+
+        Friends = new(Database, Accounts);
+        Invitations = new(Database, Accounts, Data, Clock);
+        Push = new(Data, Friends);
+        Referrals = new(Data, Title, Ledger);
+
+        Experience = new(Rewards.Levels, Data, Ledger);
+        Achievements = new(Data, Title, Ledger);
+        Board = new(this, house);
+        Statistics = new(Database, Accounts, Ledger, Experience, Board, Friends, Clock);
+
+        Shop = new(Database, Catalog, Ledger, Accounts, Data);
+        DailyBonus = new(Data, Title, Ledger, Clock);
+        Videos = new(Data, Title, Ledger, Clock);
+        Pots = new(Data, Title, Ledger);
+        Offers = new(Rewards.TargetedOffer, Data, Experience, Ledger, Clock);
+
+        Info = new(this);
+        SignIns = new(this);
+        Scripts = new(this);
+    }
+
+    public TimeProvider Clock { get; }
+    public TitleData Title { get; }
+    public Catalog Catalog { get; }
+    public Rewards Rewards { get; }
+    public Database Database { get; }
+    public Accounts Accounts { get; }
+    public Tickets Tickets { get; }
+    public PlayerData Data { get; }
+    public PlayerEvents Events { get; }
+    public Ledger Ledger { get; }
+    public Friendships Friends { get; }
+    public Invitations Invitations { get; }
+    public PushMessages Push { get; }
+    public Referrals Referrals { get; }
+    public Experience Experience { get; }
+    public Achievements Achievements { get; }
+    public WeeklyBoard Board { get; }
+    public Statistics Statistics { get; }
+    public Shop Shop { get; }
+    public DailyBonus DailyBonus { get; }
+    public VideoRewards Videos { get; }
+    public PotRewards Pots { get; }
+    public TargetedOffers Offers { get; }
+    public PlayerInfoReader Info { get; }
+    public SignIns SignIns { get; }
+    public ServerScripts Scripts { get; }
+}

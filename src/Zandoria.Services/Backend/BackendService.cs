@@ -1,0 +1,105 @@
+using System.Text.Json;
+using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Tables;
+
+namespace Zandoria.Services.Backend;
+
+/// <summary>The backend's one door. Each call is one transaction, and acts as the account of its ticket.</summary>
+public sealed partial class BackendService : IDisposable
+{
+    private readonly BackendParts parts;
+    private readonly Action<string> log;
+    private readonly Dictionary<string, Func<BackendCall, object>> operations = [];
+
+    public BackendService(ServiceOptions options)
+    {
+        parts = new(options);
+        log = options.Log;
+        Operator = new(parts);
+        Bank = new TableBank(parts);
+        AddOperations();
+        Tick();
+    }
+
+    /// <summary>Raised during a call, for whoever can reach the device.</summary>
+    public event Action<PushMessage>? PushSent
+    {
+        add => parts.Push.Sent += value;
+        remove => parts.Push.Sent -= value;
+    }
+
+    public OperatorDesk Operator { get; }
+
+    public ITableBank Bank { get; }
+
+    /// <summary>The account that a ticket was issued to, or null for a ticket that is not valid.</summary>
+    public string? PlayerOf(string? ticket) => parts.Tickets.OwnerOf(ticket);
+
+    /// <summary>Answers any call, however malformed, without throwing.</summary>
+    public BackendReply Handle(BackendCall call)
+    {
+        if (!operations.TryGetValue(call.Operation ?? "", out var operation))
+            return new(null, new(BackendErrorCode.InvalidRequest, "Unknown operation"));
+
+        BackendReply Failure(BackendErrorCode code, string message) => new(null, new(code, message, call.Operation!));
+        try
+        {
+            Limits.Text(call.Body, Limits.RequestLength, "request");
+            Tick();
+            return new(parts.Database.Transact(() => BackendWire.Write(operation(call))));
+        }
+        catch (Refusal refusal)
+        {
+            return Failure(refusal.Code, refusal.Message);
+        }
+        catch (JsonException)
+        {
+            return Failure(BackendErrorCode.InvalidRequest, "Malformed request");
+        }
+        catch (Exception e)
+        {
+            log($"Backend operation {call.Operation} failed: {e}");
+            return Failure(BackendErrorCode.Internal, "The service could not do that");
+        }
+    }
+
+    /// <summary>Answers at once and throws a <see cref="Refusal"/> for an error: for tools and tests.</summary>
+    public TResult Ask<TResult>(IBackendRequest<TResult> request, string? ticket = null)
+    {
+        var reply = Handle(BackendWire.CallOf(request, ticket));
+        return reply.Error is { } error
+            ? throw new Refusal(error.Code, error.Message)
+            : BackendWire.Read<TResult>(reply.Body!);
+    }
+
+    public void Tick() => parts.Board.CloseEndedWeeks();
+
+    public void Dispose() => parts.Database.Dispose();
+
+    private void Open<TRequest>(Func<TRequest, SignInResult> signIn) =>
+        operations.Add(typeof(TRequest).Name, call => signIn(BackendWire.Read<TRequest>(call.Body)));
+
+    private void Answer<TRequest, TResult>(Func<string, TRequest, TResult> answer)
+        where TRequest : IBackendRequest<TResult>
+        where TResult : class =>
+        operations.Add(typeof(TRequest).Name, call => answer(CallerOf(call), BackendWire.Read<TRequest>(call.Body)));
+
+    private void Do<TRequest>(Action<string, TRequest> act)
+        where TRequest : IBackendRequest<Done> =>
+        Answer(
+            (string player, TRequest request) =>
+            {
+                act(player, request);
+                return new Done();
+            }
+        );
+
+    private string CallerOf(BackendCall call)
+    {
+        var player = PlayerOf(call.Ticket);
+        Refusal.Unless(player is not null, BackendErrorCode.NotSignedIn, "Not signed in");
+        parts.Accounts.NoteActivity(player);
+        return player;
+    }
+}

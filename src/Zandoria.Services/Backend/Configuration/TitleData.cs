@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Zandoria.Services.Backend.Economy;
+using Zandoria.Services.Backend.Progress;
+
+namespace Zandoria.Services.Backend.Configuration;
+
+/// <summary>The configuration that every game is sent, and that the service's own rules read too.</summary>
+internal sealed class TitleData
+{
+    private const string SpecialEventKey = "SPECIAL_EVENT_CONFIG";
+    private const string EventStartKey = "event_start_time_in_ticks";
+    private const string DailyStartFormat = @"\d\a\i\l\y\ \a\t\ hh\:mm";
+
+    private readonly TimeProvider clock;
+    private readonly OrderedDictionary<string, string> texts = [];
+    private readonly Dictionary<string, Section> sections = [];
+
+    public TitleData(ServiceFiles files, TimeProvider clock)
+    {
+        this.clock = clock;
+        foreach (var (key, value) in files.Read<JsonObject>("title-data.json"))
+            texts[key] = value is JsonValue ? value.ToString() : WithTextValues(value)!.ToJsonString();
+    }
+
+    public Section Misc => SectionOf("MISC_CONFIG");
+    public Section Videos => SectionOf("REWARDED_VIDEO_CONFIG");
+    public Section LobbyVideoRewards => SectionOf("REWARDED_VIDEO_LOBBY_CONFIG");
+    public Section WinVideoFactors => SectionOf("REWARDED_VIDEO_WIN_CONFIG");
+    public Section LossVideoFactors => SectionOf("REWARDED_VIDEO_LOOSE_CONFIG");
+    public Section DailyBonus => SectionOf("DAILY_BONUS_CONFIG");
+    public Section Achievements => SectionOf("ACHIEVEMENT_CONFIG");
+    public Section Leaderboard => SectionOf("LEADERBOARD_CONFIG");
+    public Section SpecialEvent => SectionOf(SpecialEventKey);
+    public Section Club => SectionOf("VAREVADOZI_CLUB_CONFIG");
+
+    public string? Text(string key) => key == SpecialEventKey ? ScheduledEvent() : texts.GetValueOrDefault(key);
+
+    public Dictionary<string, string> Read(IEnumerable<string>? keys = null) =>
+        texts.Keys.Where(key => keys?.Contains(key) ?? true).ToDictionary(key => key, key => Text(key)!);
+
+    public void Set(string key, string? text)
+    {
+        sections.Remove(key);
+        if (text is null)
+            texts.Remove(key);
+        else
+            texts[key] = text;
+    }
+
+    public void SetMember(string key, string member, string value) =>
+        Set(key, WithMember(texts.GetValueOrDefault(key), member, value));
+
+    private static string WithMember(string? json, string member, string value)
+    {
+        var members = JsonNode.Parse(json ?? "{}")!;
+        members[member] = value;
+        return members.ToJsonString();
+    }
+
+    private Section SectionOf(string key) =>
+        sections.TryGetValue(key, out var section)
+            ? section
+            : sections[key] = Section.Parse(texts.GetValueOrDefault(key));
+
+    /// <summary>The game knows one start time, so "daily at 06:00" is sent as the run that ends next.</summary>
+    private string? ScheduledEvent()
+    {
+        var text = texts.GetValueOrDefault(SpecialEventKey);
+        if (!TimeSpan.TryParseExact(SpecialEvent.Text(EventStartKey), DailyStartFormat, null, out var timeOfDay))
+            return text;
+
+        var now = clock.GetUtcNow().UtcDateTime;
+        var hours = Math.Clamp(SpecialEvent.Number("event_durantion_in_hrs"), 0, 24);
+        var start = now.Date.AddDays(-1) + timeOfDay;
+        while (start.AddHours(hours) <= now)
+            start = start.AddDays(1);
+        return WithMember(text, EventStartKey, start.Ticks.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The game reads objects of texts; the file may spell numbers and switches plainly.</summary>
+    private static JsonNode? WithTextValues(JsonNode? node) =>
+        node switch
+        {
+            JsonObject members => new JsonObject(
+                members.Select(member => KeyValuePair.Create(member.Key, WithTextValues(member.Value)))
+            ),
+            JsonValue value => value.ToString(),
+            _ => node?.DeepClone(),
+        };
+}

@@ -1,0 +1,83 @@
+using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend.Storage;
+
+namespace Zandoria.Services.Backend.Economy;
+
+/// <summary>The only way that a balance changes: each movement is one transaction, with a row that names its source.</summary>
+internal sealed class Ledger(Database db, TimeProvider clock)
+{
+    public long Balance(string player) => db.Number($"SELECT chips FROM wallet WHERE player = {player}") ?? 0;
+
+    /// <summary>The most that the player has ever held.</summary>
+    public long Peak(string player) => db.Number($"SELECT peak FROM wallet WHERE player = {player}") ?? 0;
+
+    public void Open(string player) => db.Execute($"INSERT INTO wallet VALUES ({player}, 0, 0)");
+
+    public void Pay(string player, long chips, ChipSource source, string? reference = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(chips);
+        Refusal.Unless(Move(player, chips, source, reference), BackendErrorCode.AccountNotFound, "Account not found");
+    }
+
+    /// <summary>Pays unless this source has paid for this reference before, to anyone.</summary>
+    public bool PayOnce(string player, long chips, ChipSource source, string reference) =>
+        db.Transact(() =>
+        {
+            if (db.Execute($"INSERT OR IGNORE INTO payout VALUES ({source.ToString()}, {reference})") == 0)
+                return false;
+            Pay(player, chips, source, reference);
+            return true;
+        });
+
+    /// <summary>Takes all of the chips or, from a short wallet, none.</summary>
+    public bool TryTake(string player, long chips, ChipSource source, string? reference = null) =>
+        chips >= 0 && Move(player, -chips, source, reference);
+
+    public IReadOnlyList<LedgerRow> Rows(string player) =>
+        db.Rows(
+            $"SELECT source, chips, reference FROM ledger WHERE player = {player} ORDER BY rowid",
+            row => new LedgerRow(Enum.Parse<ChipSource>(row.GetString(0)), row.GetInt64(1), row[2] as string)
+        );
+
+    public LedgerTotals Totals() =>
+        new(
+            db.Number($"SELECT sum(chips) FROM wallet") ?? 0,
+            db.Number($"SELECT sum(chips) FROM stake") ?? 0,
+            db.Rows($"SELECT source, chips FROM ledger_total", row =>
+                    (Enum.Parse<ChipSource>(row.GetString(0)), row.GetInt64(1))
+                )
+                .ToDictionary()
+        );
+
+    private bool Move(string player, long chips, ChipSource source, string? reference) =>
+        db.Transact(() =>
+        {
+            if (db.Number($"SELECT chips FROM wallet WHERE player = {player}") is not { } before)
+                return false;
+
+            var after = checked(before + chips);
+            if (after < 0)
+                return false;
+
+            if (chips != 0)
+            {
+                db.Execute($"UPDATE wallet SET chips = {after}, peak = max(peak, {after}) WHERE player = {player}");
+                db.Execute(
+                    $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
+                );
+            }
+            return true;
+        });
+}
+
+/// <summary>One movement of chips: positive into the wallet, negative out of it.</summary>
+public sealed record LedgerRow(ChipSource Source, long Chips, string? Reference);
+
+/// <summary>The books: what the wallets hold, what players have staked in open hands, and the ledger's sums.</summary>
+public sealed record LedgerTotals(long InWallets, long InOpenHands, IReadOnlyDictionary<ChipSource, long> BySource)
+{
+    /// <summary>Whether the ledger accounts for every chip in a wallet.</summary>
+    public bool Balanced => InWallets == BySource.Values.Sum();
+
+    public long this[ChipSource source] => BySource.GetValueOrDefault(source);
+}

@@ -1,0 +1,120 @@
+using System.Text;
+using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend.Storage;
+
+namespace Zandoria.Services.Backend.Players;
+
+/// <summary>Who the players are: the identities that lead to an account, and its name and picture.</summary>
+internal sealed class Accounts(Database db, TimeProvider clock, Random random)
+{
+    private const int IdLength = 16;
+
+    private long Now => clock.GetUtcNow().UtcTicks;
+
+    public bool Exists(string player) => db.Number($"SELECT 1 FROM account WHERE id = {player}") is not null;
+
+    public string? OfDevice(string deviceId) =>
+        db.Text($"SELECT id FROM account WHERE device_hash = {Secret.Hash(deviceId)}");
+
+    public string? OfFacebookUser(string facebookId) =>
+        db.Text($"SELECT id FROM account WHERE facebook_id = {facebookId}");
+
+    public string Create(string? deviceId)
+    {
+        string player;
+        do player = random.GetHexString(IdLength);
+        while (Exists(player));
+
+        var deviceHash = deviceId is null ? null : Secret.Hash(deviceId);
+        db.Execute(
+            $"INSERT INTO account (id, device_hash, created, active) VALUES ({player}, {deviceHash}, {Now}, {Now})"
+        );
+        return player;
+    }
+
+    /// <summary>False when the account has a Facebook identity already.</summary>
+    public bool TryLink(string player, string facebookId) =>
+        db.Execute($"UPDATE account SET facebook_id = {facebookId} WHERE id = {player} AND facebook_id IS NULL") > 0;
+
+    public void NoteSignIn(string player) =>
+        db.Execute(
+            $"UPDATE account SET signed_in_before = signed_in, signed_in = {Now}, active = {Now} WHERE id = {player}"
+        );
+
+    public void NoteActivity(string player) =>
+        db.Execute(
+            $"UPDATE account SET active = {Now} WHERE id = {player} AND abs({Now} - active) >= {TimeSpan.TicksPerSecond}"
+        );
+
+    public DateTime LastActive(string player) =>
+        TimeOf(db.Number($"SELECT active FROM account WHERE id = {player}") ?? 0);
+
+    public void AddPurchaseValue(string player, long value) =>
+        db.Execute($"UPDATE account SET purchase_value = purchase_value + {value} WHERE id = {player}");
+
+    public PlayerProfile Profile(string player, bool forOwner = false)
+    {
+        var profile = db.Rows(
+                $"SELECT name, avatar, created, signed_in_before, purchase_value FROM account WHERE id = {player}",
+                row => new PlayerProfile(
+                    player,
+                    row.GetString(0),
+                    row.GetString(1),
+                    TimeOf(row.GetInt64(2)),
+                    row[3] is long before ? TimeOf(before) : null,
+                    row.GetInt64(4)
+                )
+            )
+            .FirstOrDefault();
+        Refusal.Unless(profile is not null, BackendErrorCode.AccountNotFound, "Account not found");
+        return forOwner ? profile : new(player, profile.DisplayName, profile.Avatar);
+    }
+
+    public PlayerProfile Rename(string player, string name)
+    {
+        var printable = string.Concat(
+            name.EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(Limits.NameLength)
+        );
+        db.Execute(
+            $"UPDATE account SET name = {Limits.Text(printable.Trim(), Limits.TextLength, "name")} WHERE id = {player}"
+        );
+        return Profile(player, forOwner: true);
+    }
+
+    public void SetAvatar(string player, string avatar) =>
+        db.Execute(
+            $"UPDATE account SET avatar = {Limits.Text(avatar, Limits.KeyLength, "avatar")} WHERE id = {player}"
+        );
+
+    public void AddGenericId(string player, AddGenericId request)
+    {
+        var service = Limits.Text(request.Service, Limits.KeyLength, "service");
+        var id = Limits.Text(request.Id, Limits.KeyLength, "id");
+        db.Execute($"INSERT OR IGNORE INTO generic_id VALUES ({service}, {id}, {player})");
+        Refusal.Unless(
+            Find(new FindGenericId(service, id)).PlayerId == player,
+            BackendErrorCode.AlreadyTaken,
+            "That id is taken"
+        );
+        Limits.Check(
+            db.Number($"SELECT count(*) FROM generic_id WHERE player = {player}") ?? 0,
+            Limits.GenericIds,
+            "ids"
+        );
+    }
+
+    public FoundPlayer Find(FindGenericId request)
+    {
+        var owner = db.Text($"SELECT player FROM generic_id WHERE service = {request.Service} AND id = {request.Id}");
+        Refusal.Unless(owner is not null, BackendErrorCode.AccountNotFound, "Account not found");
+        return new(request.Id, owner);
+    }
+
+    public FoundPlayers Find(FindFacebookPlayers request)
+    {
+        Limits.Check(request.FacebookIds.Count, Limits.ListLength, "ids");
+        return new([.. request.FacebookIds.Select(id => new FoundPlayer(id, OfFacebookUser(id)))]);
+    }
+
+    private static DateTime TimeOf(long ticks) => new(ticks, DateTimeKind.Utc);
+}

@@ -1,0 +1,54 @@
+using Zandoria.Services.Backend.Configuration;
+using Zandoria.Services.Backend.Economy;
+using Zandoria.Services.Backend.Players;
+
+namespace Zandoria.Services.Backend.Progress;
+
+/// <summary>Experience and levels. Experience counts from the start of the present level.</summary>
+internal sealed class Experience(LevelRules rules, PlayerData data, Ledger ledger)
+{
+    private const string LevelKey = "Level";
+    private const string XpKey = "XP";
+
+    public long Level(string player) => Math.Max(1, data.Internal.Number(player, LevelKey));
+
+    public void Start(string player) => Grant(player, "");
+
+    /// <param name="outcome">"Win", "Lose", or anything else to only read the standing.</param>
+    public LevelStanding Grant(string player, string? outcome)
+    {
+        var level = Level(player);
+        var xp =
+            data.ReadOnly.Number(player, XpKey)
+            + outcome switch
+            {
+                "Win" => rules.XpForWin,
+                "Lose" => rules.XpForLoss,
+                _ => 0,
+            };
+
+        var reward = 0L;
+        if (xp >= rules.XpToLeave(level))
+        {
+            xp -= rules.XpToLeave(level++);
+            reward = rules.RewardFor(level);
+            ledger.Pay(player, reward, ChipSource.LevelUp, $"level {level}");
+        }
+
+        var standing = new LevelStanding(xp, level, reward, rules.XpToLeave(level), rules.RewardFor(level + 1));
+        data.Internal.Set(player, LevelKey, level);
+        data.ReadOnly.Set(player, XpKey, xp);
+        data.ReadOnly.Set(player, nameof(standing.RequiredXPForNextLevel), standing.RequiredXPForNextLevel);
+        data.ReadOnly.Set(player, nameof(standing.RewardForNextLevel), standing.RewardForNextLevel);
+        return standing;
+    }
+}
+
+/// <summary>Where a player stands after a hand, under the names that the game reads.</summary>
+internal sealed record LevelStanding(
+    long EXP,
+    long Level,
+    long Reward,
+    long RequiredXPForNextLevel,
+    long RewardForNextLevel
+);

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Zandoria.Services.Backend.Storage;
+
+/// <summary>
+/// The service's SQLite file. Statements are interpolated strings whose holes are bound as parameters,
+/// never pasted into the text, and each is prepared once.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private readonly SqliteConnection connection;
+    private readonly Dictionary<string, SqliteCommand> prepared = [];
+
+    /// <param name="path">Null keeps everything in memory.</param>
+    public Database(string? path)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
+        connection = new SqliteConnection(settings.ToString());
+        connection.Open();
+        using var setUp = connection.CreateCommand();
+        setUp.CommandText = Schema.Text;
+        setUp.ExecuteNonQuery();
+    }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(FormattableString sql) => Bind(sql).ExecuteNonQuery();
+
+    public long? Number(FormattableString sql) => Bind(sql).ExecuteScalar() as long?;
+
+    public string? Text(FormattableString sql) => Bind(sql).ExecuteScalar() as string;
+
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    {
+        using var reader = Bind(sql).ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    /// <summary>Keeps all of the work's changes or, when it throws, none. Transactions nest.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        Execute($"SAVEPOINT work");
+        try
+        {
+            return work();
+        }
+        catch
+        {
+            Execute($"ROLLBACK TO work");
+            throw;
+        }
+        finally
+        {
+            Execute($"RELEASE work");
+        }
+    }
+
+    public void Transact(Action work) =>
+        Transact(() =>
+        {
+            work();
+            return true;
+        });
+
+    public void Dispose()
+    {
+        foreach (var command in prepared.Values)
+            command.Dispose();
+        connection.Dispose();
+    }
+
+    private SqliteCommand Bind(FormattableString sql)
+    {
+        if (!prepared.TryGetValue(sql.Format, out var command))
+        {
+            var names = Enumerable.Range(0, sql.ArgumentCount).Select(i => $"$p{i}").ToArray();
+            prepared[sql.Format] = command = connection.CreateCommand();
+            command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
+            command.Parameters.AddRange(names.Select(name => new SqliteParameter(name, null)));
+        }
+
+        for (var i = 0; i < sql.ArgumentCount; i++)
+            command.Parameters[i].Value = sql.GetArgument(i) ?? DBNull.Value;
+        return command;
+    }
+}

@@ -1,0 +1,98 @@
+using Zandoria.Platform.Protocol;
+using Zandoria.Services.Backend.Configuration;
+using Zandoria.Services.Backend.Economy;
+using Zandoria.Services.Backend.Progress;
+using Zandoria.Services.Backend.Storage;
+using Zandoria.Services.Tables;
+
+namespace Zandoria.Services.Backend;
+
+/// <summary>The tables' access to the ledger. A stake stays on record until its hand is settled, so a crash loses none.</summary>
+internal sealed class TableBank(BackendParts parts) : ITableBank
+{
+    private readonly Database db = parts.Database;
+    private readonly Ledger ledger = parts.Ledger;
+
+    public string? AccountOf(string ticket) => parts.Tickets.OwnerOf(ticket);
+
+    public long Balance(string account) => ledger.Balance(account);
+
+    public IReadOnlyList<string> OwnedItems(string account) => parts.Shop.Items(account);
+
+    public string? TitleData(string key) => parts.Title.Text(key);
+
+    /// <summary>By the game's own count, so that the fee is the one that the seat shows.</summary>
+    public bool HasUsedFreeMeters(string account) =>
+        Section.Parse(parts.Data.User[account, "PHSMS"]).Number("PUHSMCount")
+        >= parts.Title.Misc.Number("FREE_HANDSTRENGTHMETER_COUNT");
+
+    public long? Stake(string handId, string account, long chips) =>
+        db.Transact<long?>(() =>
+        {
+            if (!ledger.TryTake(account, chips, ChipSource.Stake, handId))
+                return null;
+            db.Execute(
+                $"INSERT INTO stake VALUES ({handId}, {account}, {chips}) ON CONFLICT DO UPDATE SET chips = chips + {chips}"
+            );
+            parts.Accounts.NoteActivity(account);
+            return Balance(account);
+        });
+
+    public long? Spend(string account, long chips, TableExpense expense)
+    {
+        var source = expense switch
+        {
+            TableExpense.Tip => ChipSource.Tip,
+            TableExpense.Gift => ChipSource.Gift,
+            _ => ChipSource.Dealer,
+        };
+        return ledger.TryTake(account, chips, source) ? Balance(account) : null;
+    }
+
+    public IReadOnlyDictionary<string, int[]> Settle(SettledHand hand)
+    {
+        parts.Board.CloseEndedWeeks();
+        return db.Transact(() =>
+        {
+            db.Execute($"DELETE FROM stake WHERE hand = {hand.Id}");
+            Dictionary<string, int[]> completed = [];
+            foreach (var share in hand.Shares.Where(share => share.Payout > 0))
+            {
+                Pay(hand, share);
+                if (!hand.IsDraw && CountWin(hand, share) is [_, ..] achievements)
+                    completed[share.Account] = achievements;
+            }
+            return completed;
+        });
+    }
+
+    public void ReturnOpenStakes() =>
+        db.Transact(() =>
+        {
+            var stakes = db.Rows($"SELECT hand, player, chips FROM stake", row =>
+                (row.GetString(0), row.GetString(1), row.GetInt64(2))
+            );
+            foreach (var (hand, player, chips) in stakes)
+                ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
+            db.Execute($"DELETE FROM stake");
+        });
+
+    private void Pay(SettledHand hand, HandShare share)
+    {
+        ledger.Pay(share.Account, share.Payout + share.Fee, ChipSource.Winnings, hand.Id);
+        ledger.TryTake(share.Account, share.Fee, ChipSource.MeterFee, hand.Id);
+        if (hand.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
+            parts.Pots.NotePot(
+                share.Account,
+                hand.RoomType == RoomType.SpecialEvent ? ChipSource.EventPot : ChipSource.ClubPot,
+                share.Payout
+            );
+    }
+
+    private int[] CountWin(SettledHand hand, HandShare share)
+    {
+        if (TrophyRules.For(hand, parts.Title.Leaderboard) is > 0 and var trophies)
+            parts.Board.SetTrophies(share.Account, parts.Board.Trophies(share.Account) + trophies);
+        return parts.Achievements.CountWin(share.Account, WinCounter.RaisedBy(hand, share.Kind));
+    }
+}

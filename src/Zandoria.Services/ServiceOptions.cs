@@ -1,0 +1,18 @@
+namespace Zandoria.Services;
+
+/// <summary>Everything that the services take from outside: a place, a clock, chance and a log.</summary>
+public sealed record ServiceOptions
+{
+    /// <summary>Holds the database and the operator's "service" folder. Null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Shuffles the cards. Only a test or a simulation should hand in a seeded one.</summary>
+    public Random Random { get; init; } = new CryptographicRandom();
+
+    /// <summary>For services inside the game's process, where no friend can come to a private table.</summary>
+    public bool BotsAtPrivateTables { get; init; }
+
+    public Action<string> Log { get; init; } = _ => { };
+}

@@ -1,0 +1,118 @@
+using System.Text.Json.Nodes;
+using Zandoria.Platform.Backend;
+using Zandoria.Platform.Protocol;
+using Zandoria.Services.Backend.Economy;
+using Zandoria.Services.Tables;
+
+namespace Zandoria.Services.Tests.Backend;
+
+public sealed class TableBankTests : BackendFixture
+{
+    [Fact]
+    public void After_a_crash_the_stakes_of_open_hands_come_back_once()
+    {
+        UseDisk();
+        var (asha, bela) = (Player(), Player("Bela"));
+        Bank.Stake("hand", asha.Id, 1_000);
+        Bank.Stake("hand", bela.Id, 1_000);
+        Bank.Settle(
+            WonBy(asha) with
+            {
+                Shares =
+                [
+                    new(asha.Id, 1_000, 1_950, Fee: 50, HandKind.Pair),
+                    new(bela.Id, 1_000, 0, 0, HandKind.HighCard),
+                ],
+            }
+        );
+        Bank.Stake("open", bela.Id, 300);
+        Bank.Stake("open", bela.Id, 400);
+        Stop();
+        Assert.Equal(700, Operator.Totals().InOpenHands);
+
+        Bank.ReturnOpenStakes();
+        Bank.ReturnOpenStakes();
+
+        Assert.Equal((Start + 950, Start - 1_000), (asha.Chips, bela.Chips));
+        Assert.Equal(-50, Operator.Totals()[ChipSource.MeterFee]);
+    }
+
+    [Theory]
+    [InlineData(Start + 1)]
+    [InlineData(-1)]
+    [InlineData(long.MinValue)]
+    public void An_amount_that_the_wallet_cannot_give_moves_nothing(long chips)
+    {
+        var asha = Player();
+
+        Assert.Null(Bank.Stake("hand", asha.Id, chips));
+        Assert.Null(Bank.Spend(asha.Id, chips, TableExpense.Tip));
+
+        Assert.Equal((Start, 0), (asha.Chips, Operator.Totals().InOpenHands));
+    }
+
+    [Theory]
+    [InlineData(VariationType.Classic, RoomType.Public, 1_000, 300_000, false, 2)]
+    [InlineData(VariationType.Classic, RoomType.Public, 1_000, 300_001, false, 7)]
+    [InlineData(VariationType.Joker, RoomType.Public, 1_000, 300_001, false, 2)]
+    [InlineData(VariationType.Muflis, RoomType.SpecialEvent, 2_000, 9_000, false, 5)]
+    [InlineData(VariationType.Classic, RoomType.Public, 99, 900, false, 0)]
+    [InlineData(VariationType.Classic, RoomType.Private, 1_000, 9_000, false, 0)]
+    [InlineData(VariationType.Classic, RoomType.Public, 1_000, 9_000, true, 0)]
+    public void Trophies_follow_the_boot_and_the_pot(
+        VariationType variation,
+        RoomType room,
+        long boot,
+        long pot,
+        bool draw,
+        int trophies
+    )
+    {
+        var asha = Player();
+
+        Bank.Settle(WonBy(asha, pot) with { Variation = variation, RoomType = room, Boot = boot, IsDraw = draw });
+
+        Assert.Equal(trophies, Operator.Trophies(asha.Id));
+    }
+
+    [Fact]
+    public void An_achievement_is_announced_once_and_paid_once()
+    {
+        var asha = Player();
+        var hand = WonBy(asha, pot: 1_000, HandKind.PureSequence) with { SubType = VariationSubType.NoLimits };
+        Refused(BackendErrorCode.NotDue, () => asha.Run("GrantAchievement", new { a_ID = 10 }));
+
+        var announced = Enumerable.Range(0, 6).Select(_ => Bank.Settle(hand).GetValueOrDefault(asha.Id, [])).ToList();
+        asha.Run("GrantAchievement", new { a_ID = 10 });
+        Refused(BackendErrorCode.NotDue, () => asha.Run("GrantAchievement", new { a_ID = 10 }));
+
+        Assert.Equal(
+            [
+                [1, 10],
+                [],
+                [],
+                [],
+                [5],
+                [],
+            ],
+            announced
+        );
+        Assert.Equal(Start + 6_000 + 50_000, asha.Chips);
+        Assert.Equal("""{"1":1,"10":2,"5":1}""", asha.ReadOnly["AchievementProgress"]);
+        Assert.Equal(6, (int)JsonNode.Parse(asha.ReadOnly["AchievementStat"])!["_handTracker"]!["PureSequence"]!);
+    }
+
+    [Fact]
+    public void The_largest_event_and_club_pots_each_pay_their_share_once()
+    {
+        var asha = Player();
+        Bank.Settle(WonBy(asha, 123_500) with { RoomType = RoomType.VuzurOduvoVere });
+        Bank.Settle(WonBy(asha, 9_000) with { RoomType = RoomType.VuzurOduvoVere });
+        Bank.Settle(WonBy(asha, 10_000) with { RoomType = RoomType.SpecialEvent });
+        var before = asha.Chips;
+
+        Assert.Equal("""{"ccReward":123500,"bpReward":10000}""", asha.Run("GrantBonusReward").Result!.ToJsonString());
+        Assert.Empty(asha.Run("GrantBonusReward").Result!);
+        Assert.Equal(before + 12_400 + 2_000, asha.Chips);
+    }
+}
