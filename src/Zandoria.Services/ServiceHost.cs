@@ -1,4 +1,5 @@
 using Zandoria.Services.Backend;
+using Zandoria.Services.Rooms;
 
 namespace Zandoria.Services;
 
@@ -8,9 +9,17 @@ public sealed class ServiceHost : IDisposable
     public ServiceHost(ServiceOptions options)
     {
         Backend = new(options);
+        Rooms = new(
+            Backend.Bank,
+            options.Clock,
+            options.Random,
+            new() { BotsAtPrivateTables = options.BotsAtPrivateTables }
+        );
     }
 
     public BackendService Backend { get; }
+
+    public RoomService Rooms { get; }
 
     public OperatorDesk Operator => Backend.Operator;
 
@@ -18,10 +27,13 @@ public sealed class ServiceHost : IDisposable
     public void Tick()
     {
         Backend.Tick();
+        Rooms.Tick();
     }
 
+    /// <summary>Gives back the stakes of open hands. After a crash, the next start does.</summary>
     public void Dispose()
     {
+        Rooms.Stop();
         Backend.Dispose();
     }
 }

@@ -23,7 +23,6 @@ public static class BackendWire
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-        AllowDuplicateProperties = false,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
@@ -32,6 +31,9 @@ public static class BackendWire
 
     public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Format);
 
-    public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Format) ?? throw new JsonException("The body is null.");
+    public static T Read<T>(string json)
+    {
+        using var document = JsonDocument.Parse(json, new() { AllowDuplicateProperties = false });
+        return document.Deserialize<T>(Format) ?? throw new JsonException("The body is null.");
+    }
 }

@@ -11,7 +11,7 @@ public sealed class TableBankTests : BackendFixture
     [Fact]
     public void After_a_crash_the_stakes_of_open_hands_come_back_once()
     {
-        UseDisk();
+        var folder = UseDisk();
         var (asha, bela) = (Player(), Player("Bela"));
         Bank.Stake("hand", asha.Id, 1_000);
         Bank.Stake("hand", bela.Id, 1_000);
@@ -27,11 +27,11 @@ public sealed class TableBankTests : BackendFixture
         );
         Bank.Stake("open", bela.Id, 300);
         Bank.Stake("open", bela.Id, 400);
-        Stop();
         Assert.Equal(700, Operator.Totals().InOpenHands);
 
-        Bank.ReturnOpenStakes();
-        Bank.ReturnOpenStakes();
+        Stop();
+        using (var host = new ServiceHost(new() { DataFolder = folder, Clock = Clock }))
+            Assert.Equal(0, host.Operator.Totals().InOpenHands);
 
         Assert.Equal((Start + 950, Start - 1_000), (asha.Chips, bela.Chips));
         Assert.Equal(-50, Operator.Totals()[ChipSource.MeterFee]);
