@@ -1,0 +1,33 @@
+namespace Zandoria.Game.Shell;
+
+/// <summary>The first-time user experience: it lasts from a new account's sign-in to the end of its first table.</summary>
+public sealed class FTUEManager : Singleton<FTUEManager>
+{
+    const string DoneKey = "FTUEManager.IsFTUEDone";
+    const string TapKey = "FTUEManager.tapEnabled";
+
+    public bool IsFTUEEnabled
+    {
+        get;
+        set
+        {
+            field = value;
+            // TODO(GameStateManager): only unless GameStateManager.Instance's state is Running
+            IsFTUEDone = value;
+        }
+    } = true;
+
+    public bool IsFTUEDone
+    {
+        get => App.Current.Get<IPreferences>().GetFlag(DoneKey);
+        set => App.Current.Get<IPreferences>().SetFlag(DoneKey, value);
+    }
+
+    public bool EnableTapText
+    {
+        get;
+        set => App.Current.Get<IPreferences>().SetFlag(TapKey, field = value);
+    }
+
+    public void FTUEDone() => IsFTUEDone = true;
+}
