@@ -12,6 +12,8 @@ global using Zandoria.Engine.Text;
 global using Zandoria.Engine.Tree;
 global using Zandoria.Engine.Widgets;
 global using Zandoria.Game.Look;
+global using Zandoria.Game.Look.Kit;
+global using Zandoria.Game.Look.Sprites;
 global using Zandoria.Game.Shell;
 global using Zandoria.Game.Shell.Configuration;
 global using Zandoria.Game.Shell.Diagnostics;

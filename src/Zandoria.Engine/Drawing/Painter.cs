@@ -3,6 +3,8 @@ namespace Zandoria.Engine.Drawing;
 /// <summary>Walks the tree and writes down what each node draws; no pixel is touched until the renderer compares.</summary>
 public sealed class Painter
 {
+    static readonly SKRectI Everywhere = new(-10_000, -10_000, 10_000, 10_000);
+
     List<DrawOp> ops = [];
     Matrix3x2 transform;
     SKColor tint;
@@ -26,6 +28,32 @@ public sealed class Painter
         ops = into;
         ops.Clear();
         Visit(stage, Matrix3x2.CreateScale(stage.PixelsPerUnit), SKColors.White, SKRectI.Create(stage.PixelSize));
+    }
+
+    /// <summary>What a node and its branch draw now, in the units of its parent.</summary>
+    internal static List<DrawOp> Record(Node node)
+    {
+        node.Stage?.EnsureLayout();
+        var painter = new Painter();
+        painter.Visit(node, Matrix3x2.Identity, SKColors.White, Everywhere);
+        return painter.ops;
+    }
+
+    internal void Replay(List<DrawOp> recorded)
+    {
+        foreach (var op in recorded)
+        {
+            var corner = Matrix3x2.CreateTranslation(op.Bounds.Left, op.Bounds.Top);
+            var bounds = PixelsOf(new(op.Bounds.Width, op.Bounds.Height), 0, corner * transform);
+            ops.Add(
+                op with
+                {
+                    Transform = op.Transform * transform,
+                    Tint = Colour.Multiply(op.Tint, tint),
+                    Bounds = SKRectI.Intersect(bounds, clip),
+                }
+            );
+        }
     }
 
     void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip)

@@ -40,6 +40,8 @@ public partial class Node : Actor
         {
             if (field == value)
                 return;
+            if (active)
+                OnHiding();
             field = value;
             Parent?.InvalidateLayout();
             Refresh();
@@ -125,6 +127,9 @@ public partial class Node : Actor
     }
 
     public override string ToString() => Name;
+
+    /// <summary>The last moment at which a node that is itself being hidden still looks as it did.</summary>
+    protected virtual void OnHiding() { }
 
     internal void Detach(Component component) => components = [.. components.Where(other => other != component)];
 

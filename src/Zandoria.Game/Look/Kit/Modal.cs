@@ -1,0 +1,79 @@
+namespace Zandoria.Game.Look.Kit;
+
+/// <summary>Dims and blocks what is behind it, and eases its <see cref="Sheet"/> in and out. It starts hidden.</summary>
+public class Modal : Node
+{
+    /// <summary>The trigger that plays the way out ahead of hiding.</summary>
+    public const string Disappear = "Dissapear";
+
+    const string Appear = "Appear";
+
+    public Modal()
+    {
+        IsShown = false;
+        Stretch = Axes.Both;
+        Layer = Layers.PopUp;
+        Children = [Backdrop, Sheet];
+        Animator = Attach(
+            new Animator { Initial = Appear }
+                .State(Appear, EaseIn)
+                .State(Disappear, EaseOut)
+        );
+    }
+
+    /// <summary>The dimmed area around the sheet; a press on it does nothing unless a screen wires it.</summary>
+    public Button Backdrop { get; } =
+        new()
+        {
+            Name = nameof(Backdrop),
+            Stretch = Axes.Both,
+            Background = Skins.Veil,
+        };
+
+    public Node Sheet { get; } = new() { Name = nameof(Sheet), TakesPointer = true };
+
+    public Animator Animator { get; }
+
+    /// <summary>From where the sheet slides to its place.</summary>
+    public Vector2 SlidesFrom { get; init; } = new(0, 36);
+
+    /// <summary>The back key stops here, whether or not it closes anything.</summary>
+    protected override bool OnBack() => true;
+
+    /// <summary>Hiding is immediate for the game; only a picture of the pop-up stays, to ease out.</summary>
+    protected sealed override void OnHiding()
+    {
+        var sheet = new Afterimage(Sheet);
+        var ghost = Parent!.Add(
+            new Node
+            {
+                Stretch = Axes.Both,
+                Layer = Layer,
+                Children = [new Afterimage(Backdrop), sheet],
+                Components = [new Fleeting()],
+            }
+        );
+        ghost
+            .Animate()
+            .FadeTo(0, Motion.Quick, Ease.Linear)
+            .On(sheet)
+            .MoveTo(SlidesFrom / 2, Motion.Quick, Ease.In)
+            .Then()
+            .Call(ghost.Destroy);
+    }
+
+    void EaseIn(Timeline timeline)
+    {
+        BringToFront();
+        timeline.On(Backdrop).FadeTo(0).FadeTo(1, Motion.Normal);
+        timeline.On(Sheet).FadeTo(0).MoveTo(SlidesFrom).FadeTo(1, Motion.Quick).MoveTo(Vector2.Zero, Motion.Slow);
+    }
+
+    void EaseOut(Timeline timeline) =>
+        timeline
+            .On(Backdrop)
+            .FadeTo(0, Motion.Slow)
+            .On(Sheet)
+            .FadeTo(0, Motion.Normal)
+            .MoveTo(SlidesFrom, Motion.Normal, Ease.In);
+}

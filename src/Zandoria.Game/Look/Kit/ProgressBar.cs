@@ -1,0 +1,34 @@
+namespace Zandoria.Game.Look.Kit;
+
+/// <summary>A gold bar that fills from the left.</summary>
+public sealed class ProgressBar : Node
+{
+    readonly Image bar;
+
+    public ProgressBar(float width, float height = 14, Brush? colour = null)
+    {
+        Size = new(width, height);
+        Background = new Skin(SKColors.Black.Faded(0.5f), Skin.Round)
+        {
+            Border = Palette.Gold.Faded(0.35f),
+            BorderWidth = 1,
+        };
+        bar = Add(
+            new Image(new Skin(colour ?? Palette.Gilt, Skin.Round))
+            {
+                Stretch = Axes.Both,
+                Margin = 2,
+                Fill = 0,
+            }
+        );
+    }
+
+    /// <summary>Kept between 0 and 1.</summary>
+    public float Fill
+    {
+        get => bar.Fill;
+        set => bar.Fill = value;
+    }
+
+    public Timeline FillTo(float fill) => Animate().Count(nameof(Fill), Fill, fill, value => Fill = value, Motion.Slow);
+}
