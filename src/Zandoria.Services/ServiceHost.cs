@@ -1,5 +1,6 @@
 using Zandoria.Services.Backend;
 using Zandoria.Services.Rooms;
+using Zandoria.Services.Tables.Cards;
 
 namespace Zandoria.Services;
 
@@ -13,7 +14,7 @@ public sealed class ServiceHost : IDisposable
             Backend.Bank,
             options.Clock,
             options.Random,
-            new() { BotsAtPrivateTables = options.BotsAtPrivateTables }
+            new() { Decks = new ShuffledDecks(options.Random), BotsAtPrivateTables = options.BotsAtPrivateTables }
         );
     }
 

@@ -21,6 +21,8 @@ internal sealed partial class Table
             return;
         people.Remove(person);
         Unseat(person, (byte)Server_LeftRoom);
+        // The seat that was kept for this player may be the one that a waiting table needs for a bot.
+        DealSoon();
     }
 
     private bool Join(Identity sender, ValueTable request)
@@ -59,9 +61,9 @@ internal sealed partial class Table
 
         person.IsPresent = true;
         SendTableInfo(person);
+        Welcome(person, announce: person.Seat is not null && (known is null || person.IsSittingOut));
         if (known is null && person.Seat is null)
             TurnAway(person);
-        Welcome(person, announce: person.Seat is not null && (known is null || person.IsSittingOut));
     }
 
     private void TurnAway(Person person)

@@ -6,7 +6,7 @@ namespace Zandoria.Services.Tables;
 /// <summary>How the service runs its tables. A change takes effect from the next hand or move.</summary>
 public sealed class TableOptions
 {
-    public IDeckSource Decks { get; set; } = new ShuffledDecks();
+    public required IDeckSource Decks { get; set; }
 
     /// <summary>True where nobody else can come, so that a private table would otherwise stay empty.</summary>
     public bool BotsAtPrivateTables { get; set; }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Zandoria.Services.Tables.Cards;
 
 /// <summary>Supplies the deck of each hand. It is told nothing of the players, so it cannot favour one.</summary>
@@ -9,16 +7,13 @@ public interface IDeckSource
     PlayingCard[] NextDeck();
 }
 
-/// <summary>A fair shuffle: cryptographic, or from a seeded source for a run that must repeat.</summary>
-public sealed class ShuffledDecks(Random? seeded = null) : IDeckSource
+/// <summary>A fair shuffle: every order is as likely as any other, given a fair source of chance.</summary>
+public sealed class ShuffledDecks(Random random) : IDeckSource
 {
     public PlayingCard[] NextDeck()
     {
         PlayingCard[] deck = [.. PlayingCard.All];
-        if (seeded is null)
-            RandomNumberGenerator.Shuffle(deck.AsSpan());
-        else
-            seeded.Shuffle(deck);
+        random.Shuffle(deck);
         return deck;
     }
 }

@@ -1,0 +1,184 @@
+using Zandoria.Facilities.Rooms;
+using Zandoria.Platform.Rooms;
+using Zandoria.Services.Tables.Bots;
+using Zandoria.Services.Tables.Rules;
+
+namespace Zandoria.Simulation;
+
+/// <summary>One simulated person: finds tables, plays, misbehaves, and checks what the table says.</summary>
+internal sealed partial class Actor
+{
+    private static readonly TimeSpan LongestSilenceInHand = TimeSpan.FromSeconds(20);
+
+    /// <summary>Longer than lost players keep their seats, since they can leave no room for bots.</summary>
+    private static readonly TimeSpan LongestSilenceBetweenHands = TimeSpan.FromSeconds(150);
+    private static readonly long[] Boots = [100, 200, 1_000, 25_000];
+
+    private readonly Simulator world;
+    private readonly Random random;
+    private readonly InProcessRoomTransport transport;
+    private readonly HeadlessPlayer player;
+    private readonly Style style;
+    private DateTimeOffset lineReturnsAt;
+    private DateTimeOffset awayUntil;
+    private DateTimeOffset lastProgress;
+    private bool wantsRejoin;
+    private int refusals;
+
+    public Actor(Simulator world, int number)
+    {
+        (this.world, random) = (world, world.Random);
+        style = (Style)Math.Min(number, (int)Style.Random);
+        var signIn = world.Backend.Operator.SignIn($"simulated-device-{number}");
+        if (number % 2 == 0)
+            world.Backend.Operator.SetUserData(signIn.PlayerId, "PHSMS", """{"PUHSMCount":1000,"IHSMOn":true}""");
+
+        transport = new InProcessRoomTransport(() => world.Rooms);
+        player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, transport, world.Clock);
+        Client.JoinedRoom += OnJoinedRoom;
+        Client.JoinRoomFailed += OnJoinFailed;
+        Client.EventReceived += OnEvent;
+    }
+
+    public string? RoomName => Client.CurrentRoom?.Name;
+
+    private RoomClient Client => player.Client;
+    private TableView View => player.View;
+    private DateTimeOffset Now => world.Clock.GetUtcNow();
+    private long Wallet => world.Backend.Operator.Balance(player.Account);
+
+    public void Act()
+    {
+        if (transport.IsCut && Now >= lineReturnsAt)
+            transport.Restore();
+        Client.IsDeliveryPaused = Now < awayUntil;
+        Client.Pump();
+
+        if (Client.State == RoomClientState.Disconnected && wantsRejoin)
+            player.Rejoin();
+        else if (Client.State == RoomClientState.Disconnected)
+            player.Reconnect();
+        else if (transport.IsCut || Client.IsDeliveryPaused)
+            lastProgress = Now;
+        else if (Client.State == RoomClientState.InLobby && random.Chance(0.3))
+            FindTable();
+        else if (Client.InRoom && View.Boot > 0)
+            AtTable();
+    }
+
+    public void LoseLine(TimeSpan duration)
+    {
+        transport.Cut();
+        lineReturnsAt = Now + duration;
+    }
+
+    public void Vanish() => transport.Cut();
+
+    private void FindTable()
+    {
+        if (Wallet is < 5_000 or > 1_000_000_000)
+            world.Backend.Operator.SetBalance(player.Account, random.NextInt64(5_000, 20_000_000));
+
+        if (random.Chance(0.35) && world.Invitation is { } name)
+            Client.JoinRoom(name);
+        else if (random.Chance(0.3) && Client.GetRoomList() is [_, ..] rooms)
+            Client.JoinRoom(random.Pick(rooms).Name);
+        else
+        {
+            var rules = new TableRules(
+                Any<VariationType>(),
+                Any<VariationSubType>(),
+                Any<RoomType>(),
+                random.Pick(Boots),
+                random.Next(1, 7)
+            );
+            Client.CreateRoom("", HeadlessPlayer.RoomFor(rules, botCategory: random.Next(5)));
+        }
+
+        T Any<T>()
+            where T : struct, Enum => random.Pick(Enum.GetValues<T>());
+    }
+
+    private void AtTable()
+    {
+        var longest = View.Active.Count > 0 ? LongestSilenceInHand : LongestSilenceBetweenHands;
+        Breach.Unless(Now - lastProgress <= longest, $"The table in room {RoomName} has stalled.");
+
+        if (random.Chance(0.02))
+            Misbehave();
+        else if (!View.IsSeated)
+            Watch();
+        else if (View.Challenged == player.Id)
+            AnswerSideshow();
+        else if (View.IsMyTurn)
+            TakeTurn();
+    }
+
+    private void Watch()
+    {
+        if (random.Chance(0.03))
+            Leave();
+        else if (random.Chance(0.1))
+            Expect(0, "sitting down", () => player.SitDown(random.Next(TableProtocol.Seats)));
+    }
+
+    private void Leave()
+    {
+        world.Tally.Count(View.IsPlaying ? "walk-outs" : "departures");
+        wantsRejoin = false;
+        Client.LeaveRoom(becomeInactive: random.Chance(0.8));
+    }
+
+    private void OnJoinedRoom()
+    {
+        if (wantsRejoin)
+            world.Tally.Count("rejoins");
+        (wantsRejoin, lastProgress) = (true, Now);
+        View.HandEnded += CheckResult;
+    }
+
+    private void OnJoinFailed(RoomError error)
+    {
+        world.Tally.Count($"refused: {error.Message}");
+        wantsRejoin = false;
+    }
+
+    private void OnEvent(byte code, object? content, int sender)
+    {
+        if (code == (byte)Server_Error_InvalidInput)
+            refusals++;
+        else if (code == (byte)Server_CardsSent)
+            player.Send(Client_EnableHandStrengthMeter, random.Chance(0.7));
+        else if (code == (byte)Server_Error_InsufficientBalance)
+            world.Tally.Count("short wallets heard of");
+
+        if (
+            (ZaviVovuzGameEvents)code is Server_CardsSent or Server_PlayerTurnInfo or Server_Sideshow_Request
+            || code is (byte)Server_ShowResult or (byte)Server_DrawResult
+        )
+            lastProgress = Now;
+    }
+
+    /// <summary>The winners must be those whose gauges were the best, and the pot that was shown the one that was paid.</summary>
+    private void CheckResult(string[] winners)
+    {
+        var isMuflis = Client.CurrentRoom?.Properties[RoomKeys.GameType] is (int)VariationType.Muflis;
+        var strengths = View.Active.Select(id => View.Strengths[id]);
+        var best = isMuflis ? strengths.Min() : strengths.Max();
+        Breach.Unless(
+            winners.SequenceEqual(View.Active.Where(id => View.Strengths[id] == best)),
+            $"Hand {View.HandId} went to the wrong players."
+        );
+        if (View.HandId is { } id && world.Tally.Find(id) is { } settled)
+            Breach.Unless(settled.Pot == View.Pot, $"Hand {id} showed a pot of {View.Pot} and paid {settled.Pot}.");
+    }
+
+    /// <summary>Sends something and reads the answer at once, before anyone else can act.</summary>
+    private void Expect(int expectedRefusals, string what, Action send)
+    {
+        refusals = 0;
+        send();
+        Client.Pump();
+        Breach.Unless(refusals == expectedRefusals, $"In room {RoomName}, {what} got {refusals} refusals.");
+    }
+}

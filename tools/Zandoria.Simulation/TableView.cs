@@ -1,0 +1,174 @@
+using System.Globalization;
+
+namespace Zandoria.Simulation;
+
+/// <summary>A table as one player is told of it. It keeps the stake the way the game's screen does, quirks and all.</summary>
+public sealed class TableView(string me)
+{
+    private long chaalLimit;
+
+    /// <summary>Raised before the view forgets the hand, with the ids of its winners.</summary>
+    public event Action<string[]>? HandEnded;
+
+    public long Boot { get; private set; }
+    public long Pot { get; private set; }
+    public long MinBet { get; private set; }
+    public string? HandId { get; private set; }
+    public string? Turn { get; private set; }
+    public string? Challenged { get; private set; }
+    public Dictionary<string, int> Seats { get; } = [];
+
+    /// <summary>Those who still hold cards, in seat order.</summary>
+    public List<string> Active { get; } = [];
+    public HashSet<string> Seen { get; } = [];
+    public Dictionary<string, double> Strengths { get; } = [];
+
+    public bool IsSeated => Seats.ContainsKey(me);
+    public bool IsPlaying => Active.Contains(me);
+    public bool IsMyTurn => Turn == me;
+    public bool HasSeen => Seen.Contains(me);
+    public bool CanRaise => MinBet * 2 <= chaalLimit;
+    public bool CanShow => Active.Count == 2;
+    public bool CanAskSideshow =>
+        Active.Count > 2 && HasSeen && Seen.Contains(Active[(Active.IndexOf(me) + Active.Count - 1) % Active.Count]);
+
+    public void Apply(byte code, object? content)
+    {
+        Apply((StandardGameEvents)code, content);
+        Apply((ZaviVovuzGameEvents)code, content);
+    }
+
+    private void Apply(StandardGameEvents code, object? content)
+    {
+        switch (code, content)
+        {
+            case (Server_TableInfo, long[] and [var boot, _, var chaal, _, _]):
+                (Boot, chaalLimit) = (boot, chaal < 0 ? long.MaxValue : chaal);
+                break;
+            case (Server_GameRoundID, string id):
+                HandId = id;
+                break;
+            case (Server_GameStartPlayerInfo, string[] fields):
+                Seats.Clear();
+                Active.AddRange(ReadSeats(fields, TableProtocol.GameStartFields).Select(record => record[1]));
+                break;
+            case (Server_NewJoinedPlayerInfo, string[] fields):
+                ReadSeats(fields, TableProtocol.NewPlayerFields);
+                break;
+            case (Server_CurrentGamePlayersInfo, string[] fields):
+                ReadSnapshot(fields);
+                break;
+            case (Server_HandStrength, ValueTable strengths):
+                foreach (var (id, strength) in strengths)
+                    Strengths[id] = (double)strength!;
+                break;
+            case (Server_LeftRoom or Server_Error_InsufficientBalance, ValueTable entry):
+                Seats.Remove(TakeOut(entry));
+                break;
+            case (Server_Error_SideShowCancelled, _):
+                Challenged = null;
+                break;
+            case (Server_ShowResult, ValueTable winners):
+                End([.. winners.Keys]);
+                break;
+            case (Server_DrawResult, string[] winners):
+                End(winners);
+                break;
+        }
+    }
+
+    private void Apply(ZaviVovuzGameEvents code, object? content)
+    {
+        switch (code, content)
+        {
+            case (Server_CardsSent, _):
+                MinBet = Boot;
+                break;
+            case (Server_BootCollected or Server_CurrentPot, long pot):
+                Pot = pot;
+                break;
+            case (Server_UpdatedBetAmount, long stake):
+                MinBet = stake;
+                break;
+            case (Server_PlayerTurnInfo, ValueTable entry):
+                Turn = entry.Keys.Single();
+                break;
+            case (Server_BetPlacedBalance, _):
+                Turn = null;
+                break;
+            case (Server_ForceSeenCards, string id):
+                Seen.Add(id);
+                break;
+            case (Server_UpdatePlayer_CardSeen, string id):
+                Seen.Add(id);
+                MinBet = id == me ? Math.Min(MinBet * 2, chaalLimit) : MinBet;
+                break;
+            case (Server_Player_Fold, ValueTable entry):
+                TakeOut(entry);
+                break;
+            case (Server_PlayerLeftTable, ValueTable entry):
+                Seats.Remove(TakeOut(entry));
+                break;
+            case (Server_Sideshow_Request, ValueTable entry):
+                Challenged = (string?)entry.Values.Single();
+                break;
+            case (Server_Sideshow_Looser, string id):
+                Active.Remove(id);
+                Challenged = null;
+                break;
+            case (Server_Sideshow_Rejected or Server_Sideshow_Timedout or Server_Sideshow_Draw, _):
+                Challenged = null;
+                break;
+        }
+    }
+
+    private string[][] ReadSeats(string[] fields, int size)
+    {
+        var records = fields.Chunk(size).ToArray();
+        foreach (var record in records)
+            Seats[record[1]] = int.Parse(record[2], CultureInfo.InvariantCulture);
+        return records;
+    }
+
+    private void ReadSnapshot(string[] fields)
+    {
+        Forget();
+        Seats.Clear();
+        foreach (var record in ReadSeats(fields, TableProtocol.SnapshotFields).Where(record => record[5] != ""))
+        {
+            var id = record[1];
+            Active.Add(id);
+            Strengths[id] = double.Parse(record[14], CultureInfo.InvariantCulture);
+            if (bool.Parse(record[4]))
+                Seen.Add(id);
+            if (bool.Parse(record[11]))
+                Turn = id;
+        }
+    }
+
+    private string TakeOut(ValueTable entry)
+    {
+        var (id, count) = entry.Single();
+        Active.Remove(id);
+        Turn = Turn == id ? null : Turn;
+        Breach.Unless(
+            Active.Count == (int)count!,
+            $"The table counts {count} active players, its events {Active.Count}."
+        );
+        return id;
+    }
+
+    private void End(string[] winners)
+    {
+        HandEnded?.Invoke(winners);
+        Forget();
+    }
+
+    private void Forget()
+    {
+        (Turn, Challenged) = (null, null);
+        Active.Clear();
+        Seen.Clear();
+        Strengths.Clear();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text;
+using Zandoria.Services.Tables;
+
+namespace Zandoria.Simulation;
+
+/// <summary>What happened in a run.</summary>
+public sealed class Tally
+{
+    private readonly SortedDictionary<string, int> counts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettledHand> lastHandByRoom = [];
+
+    public int Hands { get; private set; }
+
+    /// <summary>A hash of every hand's id, pot and payouts, in order: equal for equal runs.</summary>
+    public ulong Fingerprint { get; private set; } = 14695981039346656037;
+    public IReadOnlyDictionary<string, int> Counts => counts;
+
+    internal void Count(string what) => counts[what] = counts.GetValueOrDefault(what) + 1;
+
+    internal void Add(SettledHand hand)
+    {
+        Hands++;
+        lastHandByRoom[RoomOf(hand.Id)] = hand;
+        Count($"hands: {hand.Variation} {hand.SubType}");
+        Count($"hands: {hand.RoomType} room");
+        if (hand.PotLimitReached)
+            Count("pot limits");
+        if (hand.IsDraw)
+            Count("draws");
+        if (hand.Shares.Any(share => share.Fee > 0))
+            Count("meter fees");
+
+        var summary = FormattableString.Invariant(
+            $"{hand.Id} {hand.Pot} {string.Join(' ', hand.Shares.Select(s => s.Payout))}"
+        );
+        foreach (var letter in Encoding.UTF8.GetBytes(summary))
+            Fingerprint = (Fingerprint ^ letter) * 1099511628211;
+    }
+
+    internal SettledHand? Find(string handId) =>
+        lastHandByRoom.GetValueOrDefault(RoomOf(handId)) is { } hand && hand.Id == handId ? hand : null;
+
+    private static string RoomOf(string handId) => handId[..handId.LastIndexOf('-')];
+}
