@@ -31,6 +31,7 @@ public sealed partial class App : IDisposable
     public SceneLoader Scenes { get; }
     public InputRouter Input { get; }
     public EventBus Bus { get; } = new();
+    public Mixer Audio { get; } = new();
 
     /// <summary>The layer above every scene, where the system's own dialogs and toasts go.</summary>
     public Node Overlay => Stage.Overlay;

@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using SkiaSharp;
 global using Zandoria.Engine.Animation;
+global using Zandoria.Engine.Audio;
 global using Zandoria.Engine.Drawing;
 global using Zandoria.Engine.Input;
 global using Zandoria.Engine.Logging;

@@ -3,6 +3,7 @@ global using System.Numerics;
 global using SkiaSharp;
 global using Zandoria.Engine;
 global using Zandoria.Engine.Animation;
+global using Zandoria.Engine.Audio;
 global using Zandoria.Engine.Drawing;
 global using Zandoria.Engine.Logging;
 global using Zandoria.Engine.Messaging;

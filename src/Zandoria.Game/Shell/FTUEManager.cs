@@ -12,8 +12,8 @@ public sealed class FTUEManager : Singleton<FTUEManager>
         set
         {
             field = value;
-            // TODO(GameStateManager): only unless GameStateManager.Instance's state is Running
-            IsFTUEDone = value;
+            if (!GameStateManager.Instance.IsRunning())
+                IsFTUEDone = value;
         }
     } = true;
 

@@ -51,8 +51,7 @@ public static class Config
 
         public static string GenerateRoomName()
         {
-            // TODO(GameStateManager): the prefix is "B" when GameStateManager.Instance.CurrentGameType is Blitz
-            var prefix = "";
+            var prefix = GameStateManager.Instance.CurrentGameType == GameStateManager.GameType.Blitz ? "B" : "";
             return State.GeneratedRoomNumber = $"{prefix}{Chance.Range(100_000, 1_000_000)}";
         }
 

@@ -28,7 +28,7 @@ public sealed class Card(Suit suite = Suit.Hearts, int value = 0)
     {
         if (HasKnownValue)
             return ShortHands[Value - 1];
-        // TODO(BrindlockDebug): BrindlockDebug.LogError($"**************************Unknown Card value = {Value}");
+        BrindlockDebug.LogError($"**************************Unknown Card value = {Value}");
         return UnknownShortHand;
     }
 

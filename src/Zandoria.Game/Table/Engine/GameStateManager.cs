@@ -75,14 +75,14 @@ public sealed class GameStateManager : Singleton<GameStateManager>
     {
         // Left first, because the first-time switch looks at the state before it saves.
         CurrentGameState = GameState.None;
-        // TODO(FTUEManager): FTUEManager.Instance.IsFTUEDone = true;
+        FTUEManager.Instance.IsFTUEDone = true;
         OnFTUEEnd?.Invoke();
     }
 
     public void GamePause() => Enter(GameState.Paused, OnGamePause);
 
-    // TODO(FTUEManager): Enter(FTUEManager.Instance.IsFTUEDone ? GameState.Running : GameState.FTUE, OnGameResume);
-    public void GameResume() => Enter(GameState.Running, OnGameResume);
+    public void GameResume() =>
+        Enter(FTUEManager.Instance.IsFTUEDone ? GameState.Running : GameState.FTUE, OnGameResume);
 
     public void ScoreboardDisplay() => Enter(GameState.End, OnScoreboardDisplay);
 
