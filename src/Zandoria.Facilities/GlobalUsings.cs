@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using SkiaSharp;
+global using Zandoria.Engine;
+global using Zandoria.Engine.Animation;
+global using Zandoria.Engine.Drawing;
+global using Zandoria.Engine.Logging;
+global using Zandoria.Engine.Text;
+global using Zandoria.Engine.Tree;
+global using Zandoria.Engine.Widgets;
+global using Zandoria.Facilities.Dialogs;
+global using Zandoria.Facilities.Storage;
+global using Zandoria.Platform.Device;

@@ -1,0 +1,35 @@
+using Zandoria.Facilities.Backend;
+using Zandoria.Platform.Backend;
+using Zandoria.Services;
+using Zandoria.Services.Backend;
+using Zandoria.Services.Backend.Social;
+
+namespace Zandoria.Facilities;
+
+/// <summary>Reaches services in this process. Whoever owns them ticks them.</summary>
+public sealed class LocalServiceLink(ServiceHost services) : IServiceLink, IBackendTransport
+{
+    readonly LocalBackendTransport backend = new(services.Backend);
+
+    public event Action<PushMessage>? PushSent
+    {
+        add => services.Backend.PushSent += value;
+        remove => services.Backend.PushSent -= value;
+    }
+
+    /// <summary>Set it false to take this device off the network.</summary>
+    public bool IsReachable { get; set; } = true;
+
+    /// <summary>Picks backend calls that are lost on their way, while the rest get through.</summary>
+    public Predicate<BackendCall>? Loses { get; set; }
+
+    public IBackendTransport Backend => this;
+
+    void IBackendTransport.Send(BackendCall call, Action<BackendReply> onReply)
+    {
+        if (IsReachable && Loses?.Invoke(call) != true)
+            backend.Send(call, onReply);
+        else
+            onReply(new(null, BackendError.Unreachable(call.Operation)));
+    }
+}

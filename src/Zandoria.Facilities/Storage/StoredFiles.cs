@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zandoria.Facilities.Storage;
+
+/// <summary>The files of the data folder, and the ways in which they are read and written.</summary>
+public static class StoredFiles
+{
+    public const string Preferences = "preferences.json";
+    public const string Settings = "settings.json";
+    public const string DeviceId = "device.json";
+    public const string Facebook = "facebook.json";
+    public const string Billing = "billing.json";
+    public const string Achievements = "platform-achievements.json";
+    public const string GameLog = "game.log";
+    public const string Analytics = "analytics.jsonl";
+
+    /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
+    public const int JournalLength = 1 << 20;
+
+    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    /// <summary>Null when the file is absent or damaged. A damaged one is set aside, never overwritten.</summary>
+    public static T? ReadJson<T>(this IStorage storage, string name, Predicate<T>? isSound = null)
+        where T : class
+    {
+        if (storage.Read(name) is not { } text)
+            return null;
+        if (Parse<T>(text) is { } value && isSound?.Invoke(value) != false)
+            return value;
+
+        storage.Rename(name, name + ".damaged");
+        Log.Warning($"{name} is damaged, and has been set aside as {name}.damaged");
+        return null;
+    }
+
+    public static void WriteJson<T>(this IStorage storage, string name, T value, bool flush = true) =>
+        storage.Write(name, JsonSerializer.Serialize(value, Format), flush);
+
+    /// <summary>The settings file is written by hand, so a slip in it leaves it where it is, to be corrected.</summary>
+    public static DeploymentSettings ReadSettings(this IStorage storage)
+    {
+        var settings = storage.Read(Settings) is { } text ? Parse<DeploymentSettings>(text) : new();
+        if (settings is null)
+            Log.Warning($"{Settings} cannot be read; the default settings are used");
+        return settings ?? new();
+    }
+
+    /// <summary>Adds a line to a file of bounded size. A line that cannot be written is not worth stopping for.</summary>
+    public static void AppendToJournal(this IStorage storage, string name, string line)
+    {
+        try
+        {
+            if (storage.Append(name, line + '\n') > JournalLength)
+                storage.Rename(name, name + ".old");
+        }
+        catch (Exception e) when (e.IsFileError()) { }
+    }
+
+    public static bool IsFileError(this Exception e) => e is IOException or UnauthorizedAccessException;
+
+    static T? Parse<T>(string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Format);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
