@@ -4,11 +4,13 @@ using Zandoria.Facilities.Billing;
 using Zandoria.Facilities.Device;
 using Zandoria.Facilities.Facebook;
 using Zandoria.Facilities.Push;
+using Zandoria.Facilities.Rooms;
 using Zandoria.Platform.Ads;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Billing;
 using Zandoria.Platform.Facebook;
 using Zandoria.Platform.Push;
+using Zandoria.Platform.Rooms;
 
 namespace Zandoria.Facilities;
 
@@ -30,6 +32,7 @@ public sealed class FacilitySet
         Device = Provide<IDevice, DesktopDevice>(new(app, machine, services, Toasts));
         Analytics = Provide<IAnalytics, AnalyticsFile>(new(storage, app.Clock, Device));
         Backend = Provide<IBackend, BackendClient>(new(services.Backend, app.Post));
+        Rooms = Provide<IRoomClient, RoomClient>(new(services.Rooms, app.Clock, () => Backend.Ticket));
         Facebook = Provide<IFacebook, PracticeFacebook>(new(app, storage));
         Billing = Provide<IBilling, PracticeBilling>(new(app, storage));
         Ads = Provide<IAds, PracticeAds>(new(app, Device));
@@ -40,7 +43,9 @@ public sealed class FacilitySet
         app.Provide<IWeb>(new WebDownloads(app, Facebook.PictureAt));
         app.Provide<IPlatformAchievements>(new AchievementFile(app, storage));
         app.Provide<IPush>(new ToastPush(app, services, Device.Id, Toasts));
+        app.FrameStarting += Rooms.Pump;
         app.Quitting += Preferences.Save;
+        app.Quitting += Rooms.Disconnect;
     }
 
     public Toasts Toasts { get; }
@@ -48,6 +53,7 @@ public sealed class FacilitySet
     public DesktopDevice Device { get; }
     public AnalyticsFile Analytics { get; }
     public BackendClient Backend { get; }
+    public RoomClient Rooms { get; }
     public PracticeFacebook Facebook { get; }
     public PracticeBilling Billing { get; }
     public PracticeAds Ads { get; }

@@ -1,4 +1,5 @@
 using Zandoria.Facilities.Backend;
+using Zandoria.Facilities.Rooms;
 using Zandoria.Services.Backend.Social;
 
 namespace Zandoria.Facilities;
@@ -11,4 +12,5 @@ public interface IServiceLink
 
     bool IsReachable { get; }
     IBackendTransport Backend { get; }
+    IRoomTransport Rooms { get; }
 }

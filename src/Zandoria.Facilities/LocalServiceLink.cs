@@ -1,4 +1,5 @@
 using Zandoria.Facilities.Backend;
+using Zandoria.Facilities.Rooms;
 using Zandoria.Platform.Backend;
 using Zandoria.Services;
 using Zandoria.Services.Backend;
@@ -10,6 +11,7 @@ namespace Zandoria.Facilities;
 public sealed class LocalServiceLink(ServiceHost services) : IServiceLink, IBackendTransport
 {
     readonly LocalBackendTransport backend = new(services.Backend);
+    readonly InProcessRoomTransport rooms = new(() => services.Rooms);
 
     public event Action<PushMessage>? PushSent
     {
@@ -18,12 +20,23 @@ public sealed class LocalServiceLink(ServiceHost services) : IServiceLink, IBack
     }
 
     /// <summary>Set it false to take this device off the network.</summary>
-    public bool IsReachable { get; set; } = true;
+    public bool IsReachable
+    {
+        get => !rooms.IsCut;
+        set
+        {
+            if (value)
+                rooms.Restore();
+            else
+                rooms.Cut();
+        }
+    }
 
     /// <summary>Picks backend calls that are lost on their way, while the rest get through.</summary>
     public Predicate<BackendCall>? Loses { get; set; }
 
     public IBackendTransport Backend => this;
+    public IRoomTransport Rooms => rooms;
 
     void IBackendTransport.Send(BackendCall call, Action<BackendReply> onReply)
     {

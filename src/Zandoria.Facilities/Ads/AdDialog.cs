@@ -25,8 +25,21 @@ public sealed class AdDialog : SystemDialog
     {
         (this.onWatched, this.onClosed) = (onWatched, onClosed);
         CloseButton = new(new Image(new Glyph(Glyph.Cross, Ink)) { Width = 22 }, Cancel) { Name = "Close", Width = 44 };
-        var heading = Heading(Glyph.Play, Blue, "Practice ad", IsRewarded ? "Watch to the end to earn your reward" : "The game goes on in a moment");
-        heading.AddRange([new Node { Size = new(44), Background = new Arc(1, 4, Well), Children = [ring, count, tick] }, CloseButton]);
+        var heading = Heading(
+            Glyph.Play,
+            Blue,
+            "Practice ad",
+            IsRewarded ? "Watch to the end to earn your reward" : "The game goes on in a moment"
+        );
+        heading.AddRange([
+            new Node
+            {
+                Size = new(44),
+                Background = new Arc(1, 4, Well),
+                Children = [ring, count, tick],
+            },
+            CloseButton,
+        ]);
         (Card.Padding, Card.Spacing) = (20, 16);
         Card.AddRange([heading, film = new(isDusk: !IsRewarded)]);
     }

@@ -34,7 +34,17 @@ sealed class KiteFilm : Node
             Children =
             [
                 new Label(isDusk ? "Catch the last light" : "Go fly a kite", headline) { Anchor = Anchor.Left },
-                new Label(isDusk ? "The best seat is on the roof." : "The wind is free today.", headline with { Size = 22, Face = Face.Sans }) { Anchor = Anchor.Left },
+                new Label(
+                    isDusk ? "The best seat is on the roof." : "The wind is free today.",
+                    headline with
+                    {
+                        Size = 22,
+                        Face = Face.Sans,
+                    }
+                )
+                {
+                    Anchor = Anchor.Left,
+                },
             ],
         };
         AddRange([.. clouds, new Flight(this) { Stretch = Axes.Both }, words]);
@@ -51,11 +61,18 @@ sealed class KiteFilm : Node
         InvalidatePaint();
     }
 
-    static Image Cloud(float width, float alpha) => new(new Puff()) { Anchor = Anchor.TopLeft, Width = width, Alpha = alpha };
+    static Image Cloud(float width, float alpha) =>
+        new(new Puff())
+        {
+            Anchor = Anchor.TopLeft,
+            Width = width,
+            Alpha = alpha,
+        };
 
     sealed class Flight(KiteFilm film) : Node
     {
-        protected override void Draw(Painter painter, Vector2 size) => painter.Draw(new Flock(film.time), Vector2.Zero, size);
+        protected override void Draw(Painter painter, Vector2 size) =>
+            painter.Draw(new Flock(film.time), Vector2.Zero, size);
     }
 
     sealed record Flock(float Time) : Sprite
@@ -68,7 +85,8 @@ sealed class KiteFilm : Node
             {
                 var phase = Time * (1.5f + 0.25f * i) + 2 * i;
                 var below = 1 - Ease.Out.At(Time / (ClimbSeconds + 0.3f * i));
-                var at = home + new Vector2(20 * MathF.Sin(phase) - 90 * below, 10 * MathF.Cos(phase * 1.3f) + 170 * below);
+                var at =
+                    home + new Vector2(20 * MathF.Sin(phase) - 90 * below, 10 * MathF.Cos(phase * 1.3f) + 170 * below);
                 PaintLine(canvas, new(at.X, at.Y), new(home.X - 330, size.Y));
 
                 using var restore = new SKAutoCanvasRestore(canvas);
@@ -81,15 +99,28 @@ sealed class KiteFilm : Node
 
         static void PaintLine(SKCanvas canvas, SKPoint kite, SKPoint hand)
         {
-            using var path = SKPath.ParseSvgPathData(FormattableString.Invariant($"M{kite.X} {kite.Y}Q{kite.X - 70} {hand.Y - 110} {hand.X} {hand.Y}"));
-            using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 1.2f, Color = SKColors.White.Faded(0.6f) };
+            using var path = SKPath.ParseSvgPathData(
+                FormattableString.Invariant($"M{kite.X} {kite.Y}Q{kite.X - 70} {hand.Y - 110} {hand.X} {hand.Y}")
+            );
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                IsStroke = true,
+                StrokeWidth = 1.2f,
+                Color = SKColors.White.Faded(0.6f),
+            };
             canvas.DrawPath(path, paint);
         }
 
         static void PaintKite(SKCanvas canvas, SKColor left, SKColor right, float phase)
         {
             for (var bead = 1; bead <= 9; bead++)
-                canvas.Disc(2.2f * bead * MathF.Sin(2.4f * phase - 0.7f * bead), 72 + 11 * bead, 5.5f - 0.35f * bead, bead % 2 == 0 ? left : right);
+                canvas.Disc(
+                    2.2f * bead * MathF.Sin(2.4f * phase - 0.7f * bead),
+                    72 + 11 * bead,
+                    5.5f - 0.35f * bead,
+                    bead % 2 == 0 ? left : right
+                );
             canvas.Fill("M0 48l17 28h-34z", left);
             canvas.Fill("M0-58L56-2 0 60-56-2z", right);
             canvas.Fill("M0-58V60L-56-2z", left);
@@ -125,9 +156,19 @@ sealed class KiteFilm : Node
 
         public override void Paint(SKCanvas canvas, Vector2 size)
         {
-            var sky = IsDusk ? new Brush(Hex(0x3d3b8e), Hex(0xd9668b), Hex(0xffc37a)) : new Brush(Hex(0x2584de), Hex(0x74c0f2), Hex(0xffedc9));
+            var sky = IsDusk
+                ? new Brush(Hex(0x3d3b8e), Hex(0xd9668b), Hex(0xffc37a))
+                : new Brush(Hex(0x2584de), Hex(0x74c0f2), Hex(0xffedc9));
             canvas.Fill("M0 0h880v495H0z", sky);
-            canvas.Disc(270, 350, 170, new Brush(Hex(0xfff3c4).Faded(0.8f), Hex(0xfff3c4).Faded(0)) with { Radial = true });
+            canvas.Disc(
+                270,
+                350,
+                170,
+                new Brush(Hex(0xfff3c4).Faded(0.8f), Hex(0xfff3c4).Faded(0)) with
+                {
+                    Radial = true,
+                }
+            );
             canvas.Disc(270, 350, 52, Hex(0xfff8dc));
             canvas.Fill(FarRoofs, Hex(IsDusk ? 0xa9557fu : 0xeeb49au));
             canvas.Fill(NearRoofs, Hex(IsDusk ? 0x47295cu : 0xc26d5cu));

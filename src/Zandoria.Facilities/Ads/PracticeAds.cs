@@ -81,7 +81,8 @@ public sealed class PracticeAds : IAds
     {
         public void Load(AdRequest request) => Load(adUnit, null);
 
-        protected override void Play(Node overlay, Action onClosed) => overlay.Add(new AdDialog(onWatched: null, onClosed));
+        protected override void Play(Node overlay, Action onClosed) =>
+            overlay.Add(new AdDialog(onWatched: null, onClosed));
     }
 
     sealed class Video(PracticeAds network) : Slot(network), IRewardedVideo
@@ -92,8 +93,7 @@ public sealed class PracticeAds : IAds
         public event Action? Completed;
         public event Action? Rewarded;
 
-        public void Load(AdRequest request, string adUnit) =>
-            Load(adUnit, error =>
+        public void Load(AdRequest request, string adUnit) => Load(adUnit, error =>
             {
                 if (error is null)
                     Loaded?.Invoke();

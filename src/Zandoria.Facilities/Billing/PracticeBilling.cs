@@ -15,7 +15,9 @@ public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IRece
     public BillingFault Fault { get; set; }
 
     public IReadOnlyList<StoreProduct> Products =>
-        Fault == BillingFault.NothingAvailable ? [.. listed.Select(product => product with { IsAvailable = false })] : listed;
+        Fault == BillingFault.NothingAvailable
+            ? [.. listed.Select(product => product with { IsAvailable = false })]
+            : listed;
 
     /// <summary>How many purchases have been paid for and not confirmed.</summary>
     public int UnconfirmedCount => Account.Unconfirmed.Count;
@@ -27,7 +29,9 @@ public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IRece
         {
             if (Fault == BillingFault.SetupFails || products.Count == 0)
             {
-                listener.OnInitializeFailed(products.Count == 0 ? BillingSetupFailure.NothingToSell : BillingSetupFailure.StoreUnreachable);
+                listener.OnInitializeFailed(
+                    products.Count == 0 ? BillingSetupFailure.NothingToSell : BillingSetupFailure.StoreUnreachable
+                );
                 return;
             }
             this.listener = listener;
@@ -72,7 +76,13 @@ public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IRece
     }
 
     static StoreProduct ToProduct(ProductListing listing) =>
-        new(listing.Id, listing.Title, listing.Price, "₹ " + listing.Price.ToString("N2", CultureInfo.InvariantCulture), "INR");
+        new(
+            listing.Id,
+            listing.Title,
+            listing.Price,
+            "₹ " + listing.Price.ToString("N2", CultureInfo.InvariantCulture),
+            "INR"
+        );
 
     StoreProduct? Find(string productId) => Products.FirstOrDefault(product => product.Id == productId);
 
@@ -80,20 +90,32 @@ public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IRece
     {
         isAsking = true;
         app.Overlay.Add(new PurchaseDialog(product, agreed =>
-        {
-            isAsking = false;
-            if (agreed && Fault != BillingFault.Declines && TryPay(product) is { } order)
-                app.Post(() => Deliver(order));
-            else
-                app.Post(() => listener?.OnPurchaseFailed(product, agreed ? PurchaseFailure.Declined : PurchaseFailure.Cancelled));
-        }));
+            {
+                isAsking = false;
+                if (agreed && Fault != BillingFault.Declines && TryPay(product) is { } order)
+                    app.Post(() => Deliver(order));
+                else
+                    app.Post(() =>
+                        listener?.OnPurchaseFailed(
+                            product,
+                            agreed ? PurchaseFailure.Declined : PurchaseFailure.Cancelled
+                        )
+                    );
+            }));
     }
 
     /// <summary>The order is on disk before the game hears of it, so no crash can lose what was paid for.</summary>
     StoreAccount.Order? TryPay(StoreProduct product)
     {
         var now = app.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var receipt = new Receipt(product.TransactionId, DeploymentSettings.ApplicationId, product.Id, now, Purchased, $"{Guid.NewGuid():N}");
+        var receipt = new Receipt(
+            product.TransactionId,
+            DeploymentSettings.ApplicationId,
+            product.Id,
+            now,
+            Purchased,
+            $"{Guid.NewGuid():N}"
+        );
         try
         {
             using var key = Fault == BillingFault.ForgesReceipt ? Receipt.CreateKey() : Account.OpenKey();

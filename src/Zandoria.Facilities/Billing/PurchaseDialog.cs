@@ -16,7 +16,10 @@ public sealed class PurchaseDialog : SystemDialog
             Heading(Glyph.Bag, Green, "Practice purchase", "Zandoria"),
             Panel(Paragraph(product.Title, Strong), new Label(product.PriceText, Title.Coloured(Green))),
             Paragraph("This is a practice purchase. No money moves, and no card or account is asked for.", Note),
-            Buttons(CancelButton = new("Cancel", Cancel), BuyButton = new("Buy", () => Close(() => answer(true)), Green)),
+            Buttons(
+                CancelButton = new("Cancel", Cancel),
+                BuyButton = new("Buy", () => Close(() => answer(true)), Green)
+            ),
         ]);
     }
 

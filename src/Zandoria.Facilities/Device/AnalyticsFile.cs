@@ -33,9 +33,11 @@ public sealed class AnalyticsFile(IStorage storage, TimeProvider clock, IDevice 
         Recorded?.Invoke(name, data);
     }
 
-    public void RecordScreenVisit(string screen) => Record("ScreenVisit", new Dictionary<string, object> { ["screen"] = screen });
+    public void RecordScreenVisit(string screen) =>
+        Record("ScreenVisit", new Dictionary<string, object> { ["screen"] = screen });
 
-    public void RecordSignUp(SignUpNetwork network) => Record("SignUp", new Dictionary<string, object> { ["network"] = network });
+    public void RecordSignUp(SignUpNetwork network) =>
+        Record("SignUp", new Dictionary<string, object> { ["network"] = network });
 
     static JsonNode? TextOf(object value) => Convert.ToString(value, CultureInfo.InvariantCulture);
 }

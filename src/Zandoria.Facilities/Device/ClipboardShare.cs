@@ -9,7 +9,10 @@ public sealed class ClipboardShare(App app, IClipboard clipboard, Toasts toasts)
     {
         clipboard.Text = content.Text;
         if (content.PicturePath is { } picture)
-            toasts.Show("Text copied, picture saved", Uri.TryCreate(picture, UriKind.Absolute, out var file) ? file.LocalPath : picture);
+            toasts.Show(
+                "Text copied, picture saved",
+                Uri.TryCreate(picture, UriKind.Absolute, out var file) ? file.LocalPath : picture
+            );
         else
             toasts.Show("Copied to the clipboard", content.Text.Trim());
 

@@ -33,7 +33,8 @@ public sealed class DesktopDevice(App app, Machine machine, IServiceLink service
         : DevicePlatform.Linux;
 
     /// <summary>The clipboard stands in for the messaging apps, so they all count as installed.</summary>
-    public IReadOnlyList<string> InstalledPackages { get; set; } = ["com.whatsapp", "com.facebook.katana", "com.facebook.orca"];
+    public IReadOnlyList<string> InstalledPackages { get; set; } =
+    ["com.whatsapp", "com.facebook.katana", "com.facebook.orca"];
 
     public void Vibrate() => machine.FlashWindow();
 

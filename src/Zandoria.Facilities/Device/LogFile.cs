@@ -7,7 +7,9 @@ public sealed class LogFile(IStorage storage, TimeProvider clock)
     {
         // Indented, a later line of a message (which a player may have written) cannot pass for an entry.
         var text = (entry.Exception?.ToString() ?? entry.Message).ReplaceLineEndings("\n    ");
-        var line = FormattableString.Invariant($"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {entry.Kind,-9} {text}");
+        var line = FormattableString.Invariant(
+            $"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {entry.Kind, -9} {text}"
+        );
         storage.AppendToJournal(StoredFiles.GameLog, line);
     }
 }

@@ -18,9 +18,11 @@ public sealed class PreferenceStore(IStorage storage) : IPreferences
 
     public void SetString(string key, string value) => Set(values.Texts, key, value);
 
-    public bool Has(string key) => values.Ints.ContainsKey(key) || values.Floats.ContainsKey(key) || values.Texts.ContainsKey(key);
+    public bool Has(string key) =>
+        values.Ints.ContainsKey(key) || values.Floats.ContainsKey(key) || values.Texts.ContainsKey(key);
 
-    public void Delete(string key) => changed |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Texts.Remove(key);
+    public void Delete(string key) =>
+        changed |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Texts.Remove(key);
 
     public void DeleteAll() => (values, changed) = (new([], [], []), true);
 
@@ -49,5 +51,9 @@ public sealed class PreferenceStore(IStorage storage) : IPreferences
         changed = true;
     }
 
-    sealed record Values(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Texts);
+    sealed record Values(
+        Dictionary<string, int> Ints,
+        Dictionary<string, float> Floats,
+        Dictionary<string, string> Texts
+    );
 }

@@ -6,7 +6,9 @@ public sealed class WebDownloads(App app, Func<Uri, byte[]?> local) : IWeb
 {
     const int LargestAnswer = 4 << 20;
 
-    static readonly Lazy<HttpClient> Http = new(() => new() { Timeout = TimeSpan.FromSeconds(10), MaxResponseContentBufferSize = LargestAnswer });
+    static readonly Lazy<HttpClient> Http = new(() =>
+        new() { Timeout = TimeSpan.FromSeconds(10), MaxResponseContentBufferSize = LargestAnswer }
+    );
 
     public Download Get(string address, IReadOnlyDictionary<string, string>? headers = null)
     {

@@ -6,7 +6,11 @@ public sealed class SystemButton : Button
     readonly SKColor fill;
 
     public SystemButton(string text, Action clicked, SKColor? accent = null)
-        : this(new Label(text, SystemLook.Strong.Coloured(accent is null ? SystemLook.Ink : SystemLook.Paper)), clicked, accent)
+        : this(
+            new Label(text, SystemLook.Strong.Coloured(accent is null ? SystemLook.Ink : SystemLook.Paper)),
+            clicked,
+            accent
+        )
     {
         (Name, MinWidth, Padding) = (text, 120, Insets.Symmetric(22, 0));
     }

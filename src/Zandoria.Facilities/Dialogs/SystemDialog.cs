@@ -15,7 +15,15 @@ public abstract class SystemDialog : Node
     {
         (Stretch, TakesPointer, Alpha) = (Axes.Both, true, 0);
         Background = new Skin(SKColors.Black.Faded(0.6f));
-        Card = Add(new Column { Width = width, Padding = 28, Spacing = 20, Background = new Skin(SystemLook.Paper, 18) { Shadow = 24 } });
+        Card = Add(
+            new Column
+            {
+                Width = width,
+                Padding = 28,
+                Spacing = 20,
+                Background = new Skin(SystemLook.Paper, 18) { Shadow = 24 },
+            }
+        );
     }
 
     /// <summary>Real seconds since it opened.</summary>
@@ -46,13 +54,23 @@ public abstract class SystemDialog : Node
                 new Column
                 {
                     Stretch = Axes.X,
-                    Children = [SystemLook.Paragraph(title, SystemLook.Title), SystemLook.Paragraph(subtitle, SystemLook.Note)],
+                    Children =
+                    [
+                        SystemLook.Paragraph(title, SystemLook.Title),
+                        SystemLook.Paragraph(subtitle, SystemLook.Note),
+                    ],
                 },
             ],
         };
 
     private protected static Row Buttons(params IReadOnlyList<Node> buttons) =>
-        new() { Stretch = Axes.X, Gather = Anchor.Right, Spacing = 12, Children = buttons };
+        new()
+        {
+            Stretch = Axes.X,
+            Gather = Anchor.Right,
+            Spacing = 12,
+            Children = buttons,
+        };
 
     protected override void OnCreated()
     {

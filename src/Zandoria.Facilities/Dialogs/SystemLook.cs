@@ -18,9 +18,21 @@ static class SystemLook
 
     /// <summary>Text that starts at the left and wraps.</summary>
     public static Label Paragraph(string text, TextStyle style) =>
-        new(text, style) { Stretch = Axes.X, Align = Anchor.Left, Wrap = true };
+        new(text, style)
+        {
+            Stretch = Axes.X,
+            Align = Anchor.Left,
+            Wrap = true,
+        };
 
     /// <summary>A grey box around a row of things that belong together.</summary>
     public static Row Panel(params IReadOnlyList<Node> content) =>
-        new() { Stretch = Axes.X, Background = new Skin(Well, 12), Padding = 16, Spacing = 16, Children = content };
+        new()
+        {
+            Stretch = Axes.X,
+            Background = new Skin(Well, 12),
+            Padding = 16,
+            Spacing = 16,
+            Children = content,
+        };
 }

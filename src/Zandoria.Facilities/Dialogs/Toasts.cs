@@ -8,7 +8,8 @@ public sealed class Toasts : Column
     public Toasts() => (Layer, Anchor, Margin, Spacing) = (1, Anchor.Top, 18, 10);
 
     /// <summary>The toasts on show, oldest first.</summary>
-    public IEnumerable<(string Title, string Text)> Showing => Children.Cast<Toast>().Select(toast => (toast.Title, toast.Text));
+    public IEnumerable<(string Title, string Text)> Showing =>
+        Children.Cast<Toast>().Select(toast => (toast.Title, toast.Text));
 
     public void Show(string title, string text)
     {
@@ -32,7 +33,13 @@ public sealed class Toasts : Column
             (Width, Spacing, Padding, Alpha) = (520, 14, Insets.Symmetric(16, 12), 0);
             Background = new Skin(SystemLook.Paper, 14) { Shadow = 12 };
             Add(Glyph.Tile(Glyph.Bell, SystemLook.Blue, 38));
-            Add(new Column { Stretch = Axes.X, Children = [Brief(title, SystemLook.Strong), Brief(text, SystemLook.Note)] });
+            Add(
+                new Column
+                {
+                    Stretch = Axes.X,
+                    Children = [Brief(title, SystemLook.Strong), Brief(text, SystemLook.Note)],
+                }
+            );
         }
 
         public string Title { get; }

@@ -19,11 +19,15 @@ public sealed class InviteDialog : SystemDialog
             Heading(Glyph.People, Blue, invitation.Title, "Practice friends: nothing is sent to Facebook"),
             Panel(Paragraph(invitation.Message, Body)),
             new Column { Stretch = Axes.X, Children = rows },
-            Buttons(CancelButton = new("Cancel", Cancel), SendButton = new("Send", () => Close(() => answer(Chosen)), Blue) { Interactable = false }),
+            Buttons(
+                CancelButton = new("Cancel", Cancel),
+                SendButton = new("Send", () => Close(() => answer(Chosen)), Blue) { Interactable = false }
+            ),
         ]);
 
         foreach (var row in rows)
-            row.Toggled += _ => SendButton.Interactable = Chosen.Length > 0 && Chosen.Length <= invitation.MaxRecipients;
+            row.Toggled += _ =>
+                SendButton.Interactable = Chosen.Length > 0 && Chosen.Length <= invitation.MaxRecipients;
     }
 
     /// <summary>One for each friend, in their order.</summary>
@@ -42,19 +46,28 @@ public sealed class InviteDialog : SystemDialog
         public FriendRow(Person friend)
         {
             (Friend, Name, Stretch, Padding) = (friend, friend.FirstName, Axes.X, Insets.Symmetric(12, 7));
-            Add(new Row
-            {
-                Stretch = Axes.X,
-                Spacing = 14,
-                Children = [new Image(new Portrait(friend.Id).Rounded()) { Width = 44 }, Paragraph(friend.FirstName, Body), box],
-            });
+            Add(
+                new Row
+                {
+                    Stretch = Axes.X,
+                    Spacing = 14,
+                    Children =
+                    [
+                        new Image(new Portrait(friend.Id).Rounded()) { Width = 44 },
+                        Paragraph(friend.FirstName, Body),
+                        box,
+                    ],
+                }
+            );
             OnSwitched();
         }
 
         public Person Friend { get; }
 
-        protected override void OnStateChanged() => Background = State == ButtonState.Normal ? null : new Skin(Well, 10);
+        protected override void OnStateChanged() =>
+            Background = State == ButtonState.Normal ? null : new Skin(Well, 10);
 
-        protected override void OnSwitched() => box.Background = IsOn ? new Skin(Blue, 7) : new Skin(Paper, 7) { Border = Line, BorderWidth = 2 };
+        protected override void OnSwitched() =>
+            box.Background = IsOn ? new Skin(Blue, 7) : new Skin(Paper, 7) { Border = Line, BorderWidth = 2 };
     }
 }

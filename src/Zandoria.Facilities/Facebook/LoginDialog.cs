@@ -11,15 +11,32 @@ public sealed class LoginDialog : SystemDialog
         : base(width: 520)
     {
         this.answer = answer;
-        NameInput = new(Body) { Stretch = Axes.X, MaxLength = 20, Text = me.FirstName, Padding = Insets.Symmetric(12, 10), Background = Field(isFocused: false) };
-        var granted = permissions.Contains(PracticeFacebook.PublishPermission) ? "may post your scores" : "will see this name, this picture and your practice friends";
+        NameInput = new(Body)
+        {
+            Stretch = Axes.X,
+            MaxLength = 20,
+            Text = me.FirstName,
+            Padding = Insets.Symmetric(12, 10),
+            Background = Field(isFocused: false),
+        };
+        var granted = permissions.Contains(PracticeFacebook.PublishPermission)
+            ? "may post your scores"
+            : "will see this name, this picture and your practice friends";
         Card.AddRange([
             Heading(Glyph.People, Blue, "Log in with Facebook", "Practice identity"),
             Panel(
                 new Image(new Portrait(me.Id).Rounded()) { Width = 76 },
-                new Column { Stretch = Axes.X, Spacing = 4, Children = [Paragraph("First name", Note), NameInput] }
+                new Column
+                {
+                    Stretch = Axes.X,
+                    Spacing = 4,
+                    Children = [Paragraph("First name", Note), NameInput],
+                }
             ),
-            Paragraph($"Zandoria {granted}. The identity is kept on this computer: it has no password, and nothing is sent to Facebook.", Note),
+            Paragraph(
+                $"Zandoria {granted}. The identity is kept on this computer: it has no password, and nothing is sent to Facebook.",
+                Note
+            ),
             Buttons(CancelButton = new("Cancel", Cancel), ContinueButton = new("Continue", Continue, Blue)),
         ]);
 

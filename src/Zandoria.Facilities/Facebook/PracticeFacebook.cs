@@ -14,7 +14,8 @@ public sealed partial class PracticeFacebook(App app, IStorage storage) : IFaceb
     public FacebookFault Fault { get; set; }
 
     /// <summary>Whom the invite dialog and the friends requests list.</summary>
-    public IReadOnlyList<Person> Friends { get; set; } = [new("1001", "Aarav"), new("1002", "Kiran"), new("1003", "Noor"), new("1004", "Tenzin")];
+    public IReadOnlyList<Person> Friends { get; set; } =
+    [new("1001", "Aarav"), new("1002", "Kiran"), new("1003", "Noor"), new("1004", "Tenzin")];
 
     public bool IsInitialised { get; private set; }
     public bool IsLoggedIn => IsInitialised && identity.IsLoggedIn;
@@ -37,7 +38,14 @@ public sealed partial class PracticeFacebook(App app, IStorage storage) : IFaceb
             answer => new LoginDialog(Me, permissions, answer),
             firstName =>
             {
-                Keep(identity with { FirstName = firstName, IsLoggedIn = true, Permissions = [.. identity.Permissions.Union(permissions)] });
+                Keep(
+                    identity with
+                    {
+                        FirstName = firstName,
+                        IsLoggedIn = true,
+                        Permissions = [.. identity.Permissions.Union(permissions)],
+                    }
+                );
                 return new();
             },
             onAnswer
@@ -46,7 +54,11 @@ public sealed partial class PracticeFacebook(App app, IStorage storage) : IFaceb
     public void LogOut() => Keep(identity with { IsLoggedIn = false, Permissions = [] });
 
     public void Invite(Invitation invitation, Action<DialogAnswer> onAnswer) =>
-        Ask<string[]>(answer => new InviteDialog(invitation, Friends, answer), chosen => new() { Recipients = chosen }, onAnswer);
+        Ask<string[]>(
+            answer => new InviteDialog(invitation, Friends, answer),
+            chosen => new() { Recipients = chosen },
+            onAnswer
+        );
 
     /// <summary>Opens a dialog, which answers with what the player agreed to, or with null.</summary>
     void Ask<T>(Func<Action<T?>, SystemDialog> dialog, Func<T, DialogAnswer> accept, Action<DialogAnswer> onAnswer)
