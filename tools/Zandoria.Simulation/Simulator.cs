@@ -11,7 +11,7 @@ namespace Zandoria.Simulation;
 public sealed class Simulator : IDisposable
 {
     private const int Players = 16;
-    private const double StepsBetweenRestarts = 6000;
+    private const int HandsBetweenRestarts = 300;
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan TimeToCloseEveryRoom = TimeSpan.FromMinutes(15);
 
@@ -55,13 +55,13 @@ public sealed class Simulator : IDisposable
 
     private void Play(int hands)
     {
-        var (settled, settledAt) = (0, Clock.GetUtcNow());
+        var (settled, settledAt, restarts) = (0, Clock.GetUtcNow(), 0);
         while (Tally.Hands < hands)
         {
             Advance();
             actors.ForEach(actor => actor.Act());
-            if (Random.Chance(1 / StepsBetweenRestarts))
-                Restart(isCrash: Random.Chance(0.5));
+            if (Tally.Hands / HandsBetweenRestarts > restarts)
+                Restart(isCrash: restarts++ % 2 == 0);
 
             if (Tally.Hands > settled)
                 (settled, settledAt) = (Tally.Hands, Clock.GetUtcNow());

@@ -31,7 +31,7 @@ internal sealed partial class Table
 
     public bool IsGiving(string id) => giver?.Id == id;
 
-    private void FillWithBots()
+    private void FillWithBots(Person? newcomer = null)
     {
         while (HasSeatForBot && IsShortOfBots())
             SeatBot();
@@ -39,7 +39,7 @@ internal sealed partial class Table
         bool IsShortOfBots() =>
             options.BotCount is { } count
                 ? Bots.Count < count
-                : Seated.Count(player => player is not Person { IsPresent: false })
+                : Seated.Count(player => player == newcomer || player is not Person { IsPresent: false })
                     < Math.Max(UsualPlayers, MinPlayers);
     }
 

@@ -56,7 +56,7 @@ internal sealed partial class Table
             people.Add(person);
             if (person.Chips >= rules.Boot && MakeRoom() is { } seat)
                 Seat(person, seat);
-            FillWithBots();
+            FillWithBots(newcomer: person);
         }
 
         person.IsPresent = true;

@@ -1,0 +1,210 @@
+using Zandoria.Facilities.Rooms;
+using Zandoria.Platform.Protocol;
+using Zandoria.Platform.Rooms;
+using Zandoria.Services.Tests.Tables;
+using Zandoria.Simulation;
+using static Zandoria.Platform.Protocol.RoomKeys;
+
+namespace Zandoria.Services.Tests.Rooms;
+
+public sealed class RoomTests : TableFixture
+{
+    [Fact]
+    public void The_lobby_lists_visible_public_rooms_with_their_listed_properties_only()
+    {
+        var browser = Connect();
+        var (listed, hidden, secret) = (
+            Open(),
+            Open(),
+            Open(Classic with { RoomType = Platform.Protocol.RoomType.Private })
+        );
+        hidden.Client.SetRoomVisible(false);
+
+        Run(1.1);
+
+        var room = Assert.Single(browser.Client.GetRoomList());
+        Assert.Equal(listed.Client.CurrentRoom!.Name, room.Name);
+        Assert.Equal(
+            [GameType, GameSubType, RoomKeys.RoomType, BotCategory, BootAmount, MaxBlinds],
+            room.Properties.Keys
+        );
+        Assert.True(Join(secret, browser).Client.InRoom);
+    }
+
+    [Fact]
+    public void Each_refusal_has_its_code()
+    {
+        var (host, stranger) = (Open(), Connect());
+
+        Do(() => stranger.Client.JoinRoom("nowhere"));
+        Assert.Equal(32758, stranger.Error?.Code);
+        Assert.Equal(32749, Join(host, Connect("device-0")).Error?.Code);
+        Do(() => stranger.Client.CreateRoom("", HeadlessPlayer.RoomFor(Classic with { Boot = -100 })));
+        Assert.Equal(RoomError.InvalidRequest, stranger.Error?.Code);
+
+        Do(() => host.Client.SetRoomOpen(false));
+        Assert.Equal(32764, Join(host, stranger).Error?.Code);
+        Do(() => host.Client.SetRoomOpen(true));
+        var others = Enumerable.Range(0, 4).Select(_ => Join(host)).ToArray();
+        others[0].Line.Cut();
+        Assert.Equal(32765, Join(host, stranger).Error?.Code);
+
+        Do(() => others[1].Client.LeaveRoom());
+        Assert.True(Join(host, stranger).Client.InRoom);
+    }
+
+    [Fact]
+    public void The_longest_standing_member_is_master_and_an_empty_room_closes()
+    {
+        var first = Open();
+        var second = Join(first);
+        Assert.True(first.Client.IsMasterClient && !second.Client.IsMasterClient);
+
+        Do(() => first.Client.LeaveRoom());
+        Assert.True(second.Client.IsMasterClient);
+        Assert.Equal(RoomClientState.InLobby, first.Client.State);
+
+        Do(() => second.Client.LeaveRoom());
+        Assert.Equal(120 + 60, RunUntil(() => Host.Rooms.RoomCount == 0), 0.3);
+    }
+
+    [Fact]
+    public void A_message_can_be_written_only_whole_and_in_ones_own_name()
+    {
+        var writer = Open();
+        var reader = Join(writer);
+        List<ValueTable> heard = [];
+        reader.Client.RoomPropertiesChanged += heard.Add;
+        ValueTable GiftBy(string from) =>
+            new()
+            {
+                [Gift] = 3,
+                [GiftFrom] = from,
+                [GiftTo] = reader.Id,
+                [GiftAll] = "False",
+            };
+        ValueTable[] allowed =
+        [
+            new() { [Chat] = "Hi", [ChatFrom] = writer.Id },
+            new() { [Chat] = "", [ChatFrom] = Nobody },
+            new() { [FriendRequestTo] = reader.Account, [FriendRequestFrom] = writer.Account },
+            GiftBy(writer.Id),
+            new()
+            {
+                [Gift] = 0,
+                [GiftFrom] = Nobody,
+                [GiftTo] = Nobody,
+                [GiftAll] = false,
+            },
+        ];
+        ValueTable[] refused =
+        [
+            new() { [Chat] = "I cheat", [ChatFrom] = reader.Id },
+            new() { [Chat] = "I cheat" },
+            new() { [Chat] = new string('x', 5000), [ChatFrom] = writer.Id },
+            new() { [FriendRequestTo] = writer.Account, [FriendRequestFrom] = reader.Account },
+            GiftBy(reader.Id),
+            new() { [BootAmount] = 1L },
+            new() { [GameID] = "mine" },
+        ];
+
+        Do(() => Array.ForEach([.. allowed, .. refused], changes => writer.Client.SetRoomProperties(changes)));
+
+        Assert.Equal(allowed, heard);
+        Assert.Equal(refused.Select(_ => 186), writer.Codes);
+    }
+
+    [Fact]
+    public void A_registered_type_travels_as_itself()
+    {
+        var guest = Open();
+        guest.Client.RegisterType(
+            new CustomType(
+                typeof(Version),
+                1,
+                value => [(byte)((Version)value).Major, (byte)((Version)value).Minor],
+                bytes => new Version(bytes[0], bytes[1])
+            )
+        );
+
+        Do(() => guest.Client.SetRoomProperties(new ValueTable { ["card"] = new Version(3, 14) }));
+
+        Assert.Equal(new Version(3, 14), guest.Client.CurrentRoom!.Properties["card"]);
+    }
+
+    [Fact]
+    public void Nothing_is_delivered_inside_a_call_or_while_paused_but_acknowledgements_flow()
+    {
+        var guest = Open();
+        Do(() => { });
+        guest.Player.Send(StandardGameEvents.Client_ForceWalletUpdateOnLevelUp);
+        guest.Player.Send(StandardGameEvents.Client_ForceWalletUpdateOnPurchase);
+        Assert.Empty(guest.Codes);
+
+        guest.Client.IsDeliveryPaused = true;
+        Run(5);
+        Assert.Empty(guest.Codes);
+        Assert.InRange(guest.Client.ServiceTimestamp - guest.Client.LastAcknowledgement, 0, 1000);
+
+        Do(() => guest.Client.IsDeliveryPaused = false);
+        Assert.Equal([129, 130], guest.Codes);
+    }
+
+    [Fact]
+    public void A_cut_line_falls_silent_and_a_client_that_keeps_trying_gets_back_in()
+    {
+        var guest = Open();
+        var failures = 0;
+        guest.Client.ConnectFailed += _ => failures++;
+        guest.Client.Disconnected += guest.Player.Rejoin;
+
+        guest.Line.Cut();
+        Run(5);
+        Assert.True(guest.Client.IsConnected);
+        Assert.InRange(guest.Client.ServiceTimestamp - guest.Client.LastAcknowledgement, 5000, 6000);
+
+        guest.Client.Disconnect();
+        Run(10);
+        Assert.InRange(failures, 5, 10);
+        guest.Line.Restore();
+        Assert.InRange(RunUntil(() => guest.Client.InRoom), 0, 2);
+    }
+
+    [Fact]
+    public void A_connection_is_whoever_its_ticket_says()
+    {
+        var ticket = "forged";
+        var client = new RoomClient(new InProcessRoomTransport(() => Host.Rooms), Clock, () => ticket);
+        DisconnectCause? cause = null;
+        client.ConnectFailed += reason => cause = reason;
+        bool Pumped(Func<bool> condition)
+        {
+            client.Pump();
+            return condition();
+        }
+
+        client.Connect("3");
+        RunUntil(() => Pumped(() => client.State == RoomClientState.Disconnected));
+        Assert.Equal(DisconnectCause.InvalidAuthentication, cause);
+
+        client.Connect("3");
+        foreach (var signIn in new[] { Host.Operator.SignIn("one"), Host.Operator.SignIn("two") })
+        {
+            ticket = signIn.Ticket;
+            RunUntil(() => Pumped(() => client.LocalPlayer.UserId.EndsWith(signIn.PlayerId)));
+        }
+    }
+
+    [Fact]
+    public void Stopping_the_service_returns_the_stakes_and_ends_the_connections()
+    {
+        var players = Deal(Classic, Trail, Pair);
+        Call(players);
+
+        Do(Host.Rooms.Stop);
+
+        Assert.All(players, player =>
+            Assert.Equal((Wallet, RoomClientState.Disconnected), (Balance(player), player.Client.State))
+        );
+    }
+}

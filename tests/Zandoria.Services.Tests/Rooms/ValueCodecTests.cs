@@ -1,0 +1,60 @@
+using Zandoria.Platform.Protocol;
+
+namespace Zandoria.Services.Tests.Rooms;
+
+public sealed class ValueCodecTests
+{
+    private static readonly ValueTable EveryKind = new()
+    {
+        ["null"] = null,
+        ["bool"] = true,
+        ["byte"] = (byte)4,
+        ["int"] = 4,
+        ["long"] = 4L,
+        ["double"] = 4.0,
+        ["text"] = "तीन पत्ती",
+        ["bytes"] = new byte[] { 3, 14 },
+        ["ints"] = new[] { 1, -2 },
+        ["longs"] = new[] { long.MaxValue },
+        ["texts"] = new[] { "", "b" },
+        ["table"] = new ValueTable { ["z"] = 1, ["a"] = 2 },
+        ["cards"] = new Dictionary<string, byte[]> { ["z"] = [1], ["a"] = [] },
+    };
+
+    [Fact]
+    public void Every_kind_keeps_its_type_and_tables_their_order()
+    {
+        var copy = Assert.IsType<ValueTable>(ValueCodec.Decode(ValueCodec.Encode(EveryKind)));
+
+        Assert.Equal(EveryKind.Keys, copy.Keys);
+        Assert.Equal(EveryKind.Values.Select(value => value?.GetType()), copy.Values.Select(value => value?.GetType()));
+        Assert.Equal(EveryKind, copy);
+    }
+
+    [Fact]
+    public void Other_kinds_and_endless_nesting_are_not_encoded()
+    {
+        var loop = new ValueTable();
+        loop["self"] = loop;
+
+        Assert.All<object>([1f, Suit.Clubs, new object[] { 1 }, loop, new byte[ValueCodec.MaxBytes]], value =>
+            Assert.Throws<ArgumentException>(() => ValueCodec.Encode(value))
+        );
+    }
+
+    [Fact]
+    public void Damaged_bytes_decode_or_are_refused_but_never_crash()
+    {
+        var sound = ValueCodec.Encode(EveryKind);
+        var random = new Random(1);
+
+        for (var length = 0; length < sound.Length; length++)
+            Assert.Throws<InvalidDataException>(() => ValueCodec.Decode(sound[..length]));
+        for (var attempt = 0; attempt < 2000; attempt++)
+        {
+            byte[] damaged = [.. sound];
+            random.NextBytes(damaged.AsSpan(random.Next(sound.Length - 5), 5));
+            Assert.True(Record.Exception(() => ValueCodec.Decode(damaged)) is null or InvalidDataException);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using Zandoria.Platform.Protocol;
+using Zandoria.Services.Tables.Bots;
+using Zandoria.Services.Tables.Cards;
+using static Zandoria.Platform.Protocol.StandardGameEvents;
+using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
+
+namespace Zandoria.Services.Tests.Tables;
+
+public sealed class BotTests : TableFixture
+{
+    public BotTests() => Options.BotCount = null;
+
+    [Fact]
+    public void A_newcomer_has_company_at_once_and_the_first_turn_within_seconds()
+    {
+        var newcomer = Open();
+
+        var bots = newcomer.Last<string[]>(Server_CurrentGamePlayersInfo).Chunk(17).Skip(1).ToList();
+        Assert.Equal(3, bots.DistinctBy(bot => bot[16]).Count());
+        Assert.All(bots, bot => Assert.Contains(TableProtocol.BotMark, bot[0]));
+        Assert.InRange(RunUntil(() => newcomer.View.IsMyTurn), 3, 7);
+    }
+
+    [Fact]
+    public void Left_to_themselves_bots_play_brisk_hands_with_every_kind_of_move_and_come_and_go()
+    {
+        var watcher = Open();
+        Do(watcher, Client_StandUp);
+
+        Run(1800);
+
+        Assert.InRange(watcher.Codes.Count(code => code == (int)Server_CardsSent), 30, 80);
+        Enum[] expected =
+        [
+            Server_UpdatePlayer_CardSeen,
+            Server_Player_Fold,
+            Server_Sideshow_Winner,
+            Server_Sideshow_Rejected,
+            Server_PlayerCalledShow,
+            Server_LeftRoom,
+            Server_NewJoinedPlayerInfo,
+        ];
+        Assert.All(expected, code => Assert.True(watcher.Got(code), $"{code}"));
+        Assert.False(watcher.Got(Server_Sideshow_Timedout));
+        Assert.True(watcher.View.Seats.Count < TableProtocol.Seats, "A seat is kept for the watcher.");
+    }
+
+    [Fact]
+    public void A_bot_knows_its_hand_only_after_seeing_it()
+    {
+        List<BotView> views = [];
+        Options.BotCount = 1;
+        Options.Decks = new StackedDecks(HighCard, Trail);
+        Options.ChooseBotMove = view =>
+        {
+            views.Add(view);
+            return view.HasSeen ? BotMove.Raise : BotMove.See;
+        };
+        var person = Open();
+        RunUntil(() => person.View.IsMyTurn);
+
+        Call(person);
+        Assert.InRange(RunUntil(() => person.View.IsMyTurn), 1.5, 5);
+
+        Assert.Equal([null, 1 - 4 / 22100.0], views.Select(view => view.Odds));
+        Assert.Equal(200, person.View.MinBet);
+    }
+
+    [Fact]
+    public void At_a_full_table_a_bot_gives_way_even_though_the_master_closed_the_room()
+    {
+        Options.BotCount = 4;
+        var host = Open();
+        RunUntil(() => host.View.IsMyTurn);
+        Do(() => host.Client.SetRoomOpen(false));
+
+        var friend = Join(host);
+
+        Assert.True(friend.View.IsSeated);
+        Assert.Contains(TableProtocol.BotMark, host.Entry(Server_LeftRoom).Key);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 4)]
+    public void Bots_come_to_a_private_table_only_where_the_service_lets_them(bool allowed, int players)
+    {
+        Options.BotsAtPrivateTables = allowed;
+
+        Assert.Equal(players, Open(Classic with { RoomType = RoomType.Private }).View.Seats.Count);
+    }
+
+    [Fact]
+    public void The_master_client_sends_a_bots_gift_once_and_the_bot_pays()
+    {
+        var master = Open();
+        var other = Join(master);
+        RunUntil(() => master.Got(Server_BotSentGift));
+        var bot = master.Last<ValueTable>(Server_BotSentGift).GetOr(PayloadKeys.BotGiftSender, "");
+        var gift = new ValueTable
+        {
+            [RoomKeys.Gift] = 1,
+            [RoomKeys.GiftFrom] = bot,
+            [RoomKeys.GiftTo] = other.Id,
+            [RoomKeys.GiftAll] = "False",
+        };
+        var charge = new ValueTable { [PayloadKeys.GiftAmount] = 200L, [PayloadKeys.Sender] = bot };
+        var balance = Balance(master);
+
+        Do(() => other.Client.SetRoomProperties(gift));
+        Assert.Equal([186], other.Codes);
+        Do(() => master.Client.SetRoomProperties(gift));
+        Assert.Equal(bot, other.Client.CurrentRoom!.Properties[RoomKeys.GiftFrom]);
+        Do(master, Client_GiveGift, charge);
+        Assert.Equal(bot, other.Entry(Server_GiftAmtCollected).Key);
+        Do(master, Client_GiveGift, charge);
+        Assert.Equal([186], master.Codes);
+        Assert.Equal(balance, Balance(master));
+    }
+}
