@@ -88,9 +88,9 @@ public sealed partial class RoomClient
 
     private void TendLine()
     {
-        // Signing in as another account, as a Facebook login can, moves the connection over to that account.
-        var isReady = line == Line.Opening && transport.State == TransportState.Open;
-        if (isReady || (line == Line.Up && IsOutsideRooms && ticket() is { } current && current != ticketInUse))
+        // A sign-in that comes late, or as another account, moves the connection over to the new ticket.
+        var hasNewTicket = (failure is not null || IsOutsideRooms) && ticket() is { } current && current != ticketInUse;
+        if (hasNewTicket || (line == Line.Opening && transport.State == TransportState.Open))
             Greet();
         else if (line == Line.Up && clock.GetElapsedTime(pingedAt) >= PingInterval)
             Ping();
@@ -110,7 +110,7 @@ public sealed partial class RoomClient
     {
         if (line == Line.Opening)
             line = Line.Greeting;
-        ticketInUse = ticket();
+        (ticketInUse, failure) = (ticket(), null);
         Ping();
         Send(new Request.Hello(ticketInUse ?? ""));
     }
