@@ -51,6 +51,8 @@ sealed record TextSprite(TextBlock Block, TextStyle Style, float Align, ColourTa
     void PaintGlyphs(SKCanvas canvas, Font font, Glyph[] glyphs, float drop, SKPaint paint)
     {
         using var sized = font.AtSize(Block.FontSize);
+        if (Style.HasHardEdges)
+            sized.Edging = SKFontEdging.Alias;
         using var builder = new SKTextBlobBuilder();
         builder.AddPositionedRun(
             [.. glyphs.Select(glyph => glyph.Id)],

@@ -22,6 +22,9 @@ public sealed record TextStyle(float Size, Brush Colour, Face Face = Face.Sans)
 
     public float LineHeight { get; init; } = 1.25f;
 
+    /// <summary>Whether letters are drawn without smoothing.</summary>
+    public bool HasHardEdges { get; init; }
+
     public TextStyle Sized(float size) => this with { Size = size };
 
     public TextStyle Coloured(Brush colour) => this with { Colour = colour };

@@ -19,14 +19,14 @@ public sealed class FTUEManager : Singleton<FTUEManager>
 
     public bool IsFTUEDone
     {
-        get => App.Current.Get<IPreferences>().GetFlag(DoneKey);
-        set => App.Current.Get<IPreferences>().SetFlag(DoneKey, value);
+        get => Host.Preferences.GetFlag(DoneKey);
+        set => Host.Preferences.SetFlag(DoneKey, value);
     }
 
     public bool EnableTapText
     {
         get;
-        set => App.Current.Get<IPreferences>().SetFlag(TapKey, field = value);
+        set => Host.Preferences.SetFlag(TapKey, field = value);
     }
 
     public void FTUEDone() => IsFTUEDone = true;

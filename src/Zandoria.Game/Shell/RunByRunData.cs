@@ -7,8 +7,8 @@ public sealed class RunByRunData
 
     public int RunOfTheDay
     {
-        get => App.Current.Get<IPreferences>().GetInt(PlayerPrefsStrings.RUN_OF_THE_DAY);
-        set => App.Current.Get<IPreferences>().SetInt(PlayerPrefsStrings.RUN_OF_THE_DAY, value);
+        get => Host.Preferences.GetInt(PlayerPrefsStrings.RUN_OF_THE_DAY);
+        set => Host.Preferences.SetInt(PlayerPrefsStrings.RUN_OF_THE_DAY, value);
     }
 
     /// <summary>Marks the end of a run. Runs are not reported anywhere.</summary>

@@ -38,10 +38,10 @@ public static class Util
 
     /// <summary>Stores a preference so that a glance does not read it. This hides nothing from anyone who tries.</summary>
     public static void SetPlayerPrefString(string key, string value) =>
-        App.Current.Get<IPreferences>().SetString(Base64Encode(key), Base64Encode(value));
+        Host.Preferences.SetString(Base64Encode(key), Base64Encode(value));
 
     public static string GetPlayerPrefString(string key, string defaultValue) =>
-        Base64Decode(App.Current.Get<IPreferences>().GetString(Base64Encode(key), Base64Encode(defaultValue)));
+        Base64Decode(Host.Preferences.GetString(Base64Encode(key), Base64Encode(defaultValue)));
 
     /// <summary>Writes <c>{a:1,b:2}</c>; the keys are not quoted.</summary>
     public static string DictionaryToJSONString(IReadOnlyDictionary<string, int> dictionary)

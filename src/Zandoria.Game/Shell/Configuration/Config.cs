@@ -6,7 +6,7 @@ public static class Config
     /// <summary>What Facebook invitations lead to.</summary>
     public static class FacebookManager
     {
-        public static string appLinkURL => App.Current.Get<DeploymentSettings>().ShareLink;
+        public static string appLinkURL => Host.Settings.ShareLink;
         public static Uri fbLinkUri => new(appLinkURL);
     }
 

@@ -34,7 +34,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public string LanguageSelected
     {
         get => languageSelected;
-        set => App.Current.Get<IPreferences>().SetString(SelectedKey, languageSelected = value);
+        set => Host.Preferences.SetString(SelectedKey, languageSelected = value);
     }
 
     bool IsAsAuthored => languageSelected is "" or English;
@@ -65,12 +65,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     protected override void OnCreated()
     {
-        if (App.Current.Get<IPreferences>().GetInt(SelectedExplicitlyKey) != 0)
-            languageSelected = App.Current.Get<IPreferences>().GetString(SelectedKey);
-        if (
-            languageSelected == ""
-            && LanguagesSupportedDict.GetValueOrDefault(App.Current.Get<IDevice>().Language) is [var only]
-        )
+        if (Host.Preferences.GetInt(SelectedExplicitlyKey) != 0)
+            languageSelected = Host.Preferences.GetString(SelectedKey);
+        if (languageSelected == "" && LanguagesSupportedDict.GetValueOrDefault(Host.Device.Language) is [var only])
             LanguageSelected = only;
         ChangeLanguage();
     }

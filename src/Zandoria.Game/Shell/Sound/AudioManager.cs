@@ -19,16 +19,16 @@ public sealed class AudioManager : Component
 
     public bool IsSoundEffectsEnabled
     {
-        get => App.Current.Get<IPreferences>().GetSwitch(PlayerPrefsStrings.SOUND_EFFECTS);
-        set => App.Current.Get<IPreferences>().SetSwitch(PlayerPrefsStrings.SOUND_EFFECTS, value);
+        get => Host.Preferences.GetSwitch(PlayerPrefsStrings.SOUND_EFFECTS);
+        set => Host.Preferences.SetSwitch(PlayerPrefsStrings.SOUND_EFFECTS, value);
     }
 
     public bool IsMusicEnabled
     {
-        get => App.Current.Get<IPreferences>().GetSwitch(PlayerPrefsStrings.MUSIC);
+        get => Host.Preferences.GetSwitch(PlayerPrefsStrings.MUSIC);
         set
         {
-            App.Current.Get<IPreferences>().SetSwitch(PlayerPrefsStrings.MUSIC, value);
+            Host.Preferences.SetSwitch(PlayerPrefsStrings.MUSIC, value);
             FollowMusicSwitch();
         }
     }

@@ -30,7 +30,7 @@ static class EveningMusic
         AddMelody(track);
         track.Reverberate(level: 0.5, decay: 2.2);
         AddDrums(track);
-        return track.Master(peak: 0.36f);
+        return track.Master(peak: 0.27f);
     }
 
     static void AddDrone(Track track)

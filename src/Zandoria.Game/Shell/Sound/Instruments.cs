@@ -29,9 +29,9 @@ static class Instruments
     /// <summary>A drone string. Its higher overtones bloom later, which gives the tanpura its slow shimmer.</summary>
     public static Wave Tanpura(double hertz)
     {
-        var wave = new Wave(9);
+        var wave = new Wave(12);
         for (var n = 1; n <= 18; n++)
-            wave.Ring(hertz * n * (1 + 0.00002 * n * n), 1 / Math.Pow(n, 1.15), 11 - 0.2 * n, attack: 0.03 * n);
+            wave.Ring(hertz * n * (1 + 0.00002 * n * n), 1 / Math.Pow(n, 0.85), 13 - 0.2 * n, attack: 0.03 * n);
         return wave;
     }
 

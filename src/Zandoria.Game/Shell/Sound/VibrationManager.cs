@@ -7,8 +7,8 @@ public sealed class VibrationManager : Component
 
     public bool IsVibrationEnabled
     {
-        get => App.Current.Get<IPreferences>().GetSwitch(PlayerPrefsStrings.VIBRATION_EFFECTS);
-        set => App.Current.Get<IPreferences>().SetSwitch(PlayerPrefsStrings.VIBRATION_EFFECTS, value);
+        get => Host.Preferences.GetSwitch(PlayerPrefsStrings.VIBRATION_EFFECTS);
+        set => Host.Preferences.SetSwitch(PlayerPrefsStrings.VIBRATION_EFFECTS, value);
     }
 
     protected override void OnShown() => App.Current.Provide(this);

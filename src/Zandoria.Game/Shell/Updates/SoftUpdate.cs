@@ -24,9 +24,9 @@ public sealed class SoftUpdate : UpdateGate<SoftUpdate>
     /// <summary>Answering true counts as the offer, and starts the six hours.</summary>
     public bool ShouldUIBeShown()
     {
-        if (!softUpdate || !IsOutdated || Time.UtcNow - App.Current.Get<IPreferences>().GetDate(LastOfferKey) < Respite)
+        if (!softUpdate || !IsOutdated || Time.UtcNow - Host.Preferences.GetDate(LastOfferKey) < Respite)
             return false;
-        App.Current.Get<IPreferences>().SetDate(LastOfferKey, Time.UtcNow);
+        Host.Preferences.SetDate(LastOfferKey, Time.UtcNow);
         return true;
     }
 

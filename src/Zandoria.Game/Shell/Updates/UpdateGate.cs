@@ -13,8 +13,7 @@ public abstract class UpdateGate<T> : Singleton<T>
     /// <summary>The published version and build, run together: "7102".</summary>
     public string GetVersionString() => string.Create(CultureInfo.InvariantCulture, $"{Version}{Build}");
 
-    public void NavigateToStore() =>
-        App.Current.Get<IDevice>().OpenAddress(App.Current.Get<DeploymentSettings>().StoreListing());
+    public void NavigateToStore() => Host.Device.OpenAddress(Host.Settings.StoreListing());
 
     /// <summary>Takes a key that only this rule reads.</summary>
     protected abstract void Take(string key, ConfigValue value);

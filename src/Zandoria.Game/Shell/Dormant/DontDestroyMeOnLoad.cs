@@ -1,0 +1,7 @@
+namespace Zandoria.Game.Shell.Dormant;
+
+/// <summary>Keeps its node across scene loads.</summary>
+public sealed class DontDestroyMeOnLoad : Component
+{
+    protected override void OnCreated() => App.Current.Scenes.KeepAcrossLoads(Node);
+}
