@@ -1,0 +1,98 @@
+using System.Runtime.CompilerServices;
+using Zandoria.Engine.Input;
+
+namespace Zandoria.Harness;
+
+// Everything here goes through real input routing, so a covered or disabled button cannot be pressed.
+public sealed partial class TestApp
+{
+    /// <summary>How long a press waits for its button to appear and be uncovered.</summary>
+    const float Patience = 3;
+
+    static readonly Vector2 OffTheWindow = new(-1);
+
+    /// <summary>The texts of every label that is shown, back to front.</summary>
+    public IEnumerable<string> Texts => All<Label>().Select(label => label.Text).Where(text => text.Length > 0);
+
+    /// <summary>The active nodes of a type, back to front.</summary>
+    public IEnumerable<T> All<T>()
+        where T : Node => Use().App.Stage.Descendants().OfType<T>().Where(node => node.IsActive);
+
+    public bool Shows<T>()
+        where T : Node => All<T>().Any();
+
+    /// <summary>Whether a label that is shown has this in its text, or in its English phrase.</summary>
+    public bool Sees(string text) =>
+        All<Label>().Any(label => label.Text.Contains(text) || (label as Caption)?.Phrase.Contains(text) == true);
+
+    /// <summary>Runs until a node of the type is active, and returns the front-most.</summary>
+    public T WaitFor<T>(float withinSeconds = DefaultWait)
+        where T : Node
+    {
+        RunUntil(Shows<T>, withinSeconds, typeof(T).Name);
+        return All<T>().Last();
+    }
+
+    public void WaitFor(string text, float withinSeconds = DefaultWait) => RunUntil(() => Sees(text), withinSeconds, $"the text \"{text}\"");
+
+    /// <summary>Presses the button that has this name, or a label with exactly this text or English phrase.</summary>
+    public void Press(string text)
+    {
+        bool Matches(Button button) =>
+            button.Name == text
+            || button.Descendants().OfType<Label>().Any(label => label.IsActive && (label.Text == text || (label as Caption)?.Phrase == text));
+        RunUntil(() => All<Button>().Where(Matches).Reverse().Any(TryPress), Patience, $"a pressable \"{text}\"");
+    }
+
+    public void Press(Node node, [CallerArgumentExpression(nameof(node))] string what = "") =>
+        RunUntil(() => TryPress(node), Patience, $"{what} to be pressable");
+
+    /// <summary>Whether a press in the middle of the node would reach it now.</summary>
+    public bool CanPress(Node node) =>
+        node is { IsActive: true } and not Button { Interactable: false }
+        && Use().App.Stage.NodeAt(node.CentreOnStage)?.Ancestors().Contains(node) == true;
+
+    /// <summary>Scrolls the node into view and presses it, if it can be pressed now; then runs a frame.</summary>
+    public bool TryPress(Node node)
+    {
+        if (node.IsActive && !CanPress(node))
+        {
+            foreach (var view in node.Ancestors().OfType<ScrollView>().Where(view => view is not PagedView))
+                view.ScrollIntoView(node, animated: false);
+        }
+        if (!CanPress(node))
+            return false;
+        PressAt(node.CentreOnStage);
+        return true;
+    }
+
+    public void PressAt(Vector2 point) => Drag(point, point);
+
+    public void Drag(Vector2 from, Vector2 to) =>
+        Send(input =>
+        {
+            input.MovePointer(from);
+            input.PressPointer();
+            input.MovePointer(to);
+            input.ReleasePointer();
+            input.MovePointer(OffTheWindow);
+        });
+
+    /// <summary>Clicks into an input and replaces its text.</summary>
+    public void Type(TextInput field, string text)
+    {
+        Press(field);
+        PressKey(EditKey.SelectAll);
+        Send(input => input.Type(text));
+    }
+
+    public void PressKey(EditKey key) => Send(input => input.PressKey(key));
+
+    public void PressBack() => Send(input => input.PressBack());
+
+    void Send(Action<InputRouter> events)
+    {
+        events(Use().App.Input);
+        World.Step();
+    }
+}
