@@ -25,6 +25,8 @@ global using Zandoria.Game.Shell;
 global using Zandoria.Game.Shell.Configuration;
 global using Zandoria.Game.Shell.Diagnostics;
 global using Zandoria.Game.Shell.Languages;
+global using Zandoria.Game.Shell.Loading;
+global using Zandoria.Game.Shell.PopUps;
 global using Zandoria.Game.Shell.Sound;
 global using Zandoria.Game.Shell.Updates;
 global using Zandoria.Game.Table.Engine;

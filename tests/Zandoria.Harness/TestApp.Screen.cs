@@ -33,14 +33,18 @@ public sealed partial class TestApp
         return All<T>().Last();
     }
 
-    public void WaitFor(string text, float withinSeconds = DefaultWait) => RunUntil(() => Sees(text), withinSeconds, $"the text \"{text}\"");
+    public void WaitFor(string text, float withinSeconds = DefaultWait) =>
+        RunUntil(() => Sees(text), withinSeconds, $"the text \"{text}\"");
 
     /// <summary>Presses the button that has this name, or a label with exactly this text or English phrase.</summary>
     public void Press(string text)
     {
         bool Matches(Button button) =>
             button.Name == text
-            || button.Descendants().OfType<Label>().Any(label => label.IsActive && (label.Text == text || (label as Caption)?.Phrase == text));
+            || button
+                .Descendants()
+                .OfType<Label>()
+                .Any(label => label.IsActive && (label.Text == text || (label as Caption)?.Phrase == text));
         RunUntil(() => All<Button>().Where(Matches).Reverse().Any(TryPress), Patience, $"a pressable \"{text}\"");
     }
 

@@ -6,13 +6,23 @@ namespace Zandoria.Harness;
 /// <summary>The services and any number of whole apps, headless, on one manual clock. A seed replays it exactly.</summary>
 public sealed class World : IDisposable
 {
+    const int DeviceIdLength = 40;
+
     readonly List<TestApp> apps = [];
+    readonly List<TestDevice> devices = [];
     readonly Random seeds;
 
     public World(int seed = 1)
     {
         seeds = new Random(seed);
-        Services = new ServiceHost(new() { Clock = Clock, Random = NewRandom(), BotsAtPrivateTables = true });
+        Services = new ServiceHost(
+            new()
+            {
+                Clock = Clock,
+                Random = NewRandom(),
+                BotsAtPrivateTables = true,
+            }
+        );
     }
 
     public ManualClock Clock { get; } = new();
@@ -37,7 +47,11 @@ public sealed class World : IDisposable
         return app;
     }
 
-    public TestDevice NewDevice() => new($"device-{seeds.Next()}", Language);
+    public TestDevice NewDevice()
+    {
+        devices.Add(new TestDevice(seeds.GetHexString(DeviceIdLength, lowercase: true)));
+        return devices[^1];
+    }
 
     /// <summary>Runs one frame of the services and of every app. An exception logged in it is thrown here.</summary>
     public void Step(float? seconds = null)
@@ -72,6 +86,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         apps.ForEach(app => app.Kill());
+        devices.ForEach(device => device.Storage.Dispose());
         Services.Dispose();
     }
 

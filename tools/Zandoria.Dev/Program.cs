@@ -1,7 +1,19 @@
+using Zandoria.Dev.Gallery;
 using Zandoria.Dev.Simulate;
 
-if (args is ["simulate", .. var options])
-    return SimulateCommand.Run(options);
+return args switch
+{
+    ["gallery", .. var options] => GalleryCommand.Run(options),
+    ["simulate", .. var options] => SimulateCommand.Run(options),
+    _ => Explain(),
+};
 
-Console.Error.WriteLine("usage: ./dev simulate [--seed N] [--hands N]");
-return 2;
+static int Explain()
+{
+    Console.Error.WriteLine("usage: ./dev COMMAND");
+    Console.Error.WriteLine(GalleryCommand.Usage);
+    Console.Error.WriteLine(
+        "simulate [--seed N] [--hands N]                              play crowds against the services"
+    );
+    return 2;
+}

@@ -46,7 +46,11 @@ static class KitScenarios
     static Row Things() =>
         Line(
             new AvatarFrame(104, Art.Get("avatars/avatar4")),
-            new Column { Spacing = 12, Children = [new Pill("BLIND"), new Pill("CHAAL", Tone.Go), new ProgressBar(110) { Fill = 0.65f }] },
+            new Column
+            {
+                Spacing = 12,
+                Children = [new Pill("BLIND"), new Pill("CHAAL", Tone.Go), new ProgressBar(110) { Fill = 0.65f }],
+            },
             new CardView(92, new CardFace(14, Suit.Spades)),
             new CardView(92, new CardFace(13, Suit.Hearts)),
             new CardView(92, new CardFace(10, Suit.Clubs)),
@@ -57,8 +61,17 @@ static class KitScenarios
 
     static Row Scripts() =>
         Line([
-            .. new[] { "You won ₹ 1,200 at the table, with a trail of kings.", "आपने टेबल पर ₹ 1,200 चिप्स जीते, शुक्रिया!", "لقد ربحت ₹ 1,200 على طاولة Zandoria!" }.Select(
-                text => new Label(text, TextStyles.Body) { Size = new(320, 76), Padding = 10, Wrap = true, Background = Skins.Well }
-            ),
+            .. new[]
+            {
+                "You won ₹ 1,200 at the table, with a trail of kings.",
+                "आपने टेबल पर ₹ 1,200 चिप्स जीते, शुक्रिया!",
+                "لقد ربحت ₹ 1,200 على طاولة Zandoria!",
+            }.Select(text => new Label(text, TextStyles.Body)
+            {
+                Size = new(320, 76),
+                Padding = 10,
+                Wrap = true,
+                Background = Skins.Well,
+            }),
         ]);
 }

@@ -57,7 +57,11 @@ sealed class GalleryCommand
 
     string? ReadSize(string text)
     {
-        if (text.Split('x') is not [var w, var h] || !ushort.TryParse(w, CultureInfo.InvariantCulture, out var width) || !ushort.TryParse(h, CultureInfo.InvariantCulture, out var height))
+        if (
+            text.Split('x') is not [var w, var h]
+            || !ushort.TryParse(w, CultureInfo.InvariantCulture, out var width)
+            || !ushort.TryParse(h, CultureInfo.InvariantCulture, out var height)
+        )
             return $"{text} is not a size like 1920x1080.";
         size = new(width, height);
         return null;
@@ -65,7 +69,9 @@ sealed class GalleryCommand
 
     string? Choose(string name)
     {
-        var matches = Scenario.All.Where(scenario => name.EndsWith('*') ? scenario.Name.StartsWith(name[..^1]) : scenario.Name == name).ToList();
+        var matches = Scenario
+            .All.Where(scenario => name.EndsWith('*') ? scenario.Name.StartsWith(name[..^1]) : scenario.Name == name)
+            .ToList();
         chosen.AddRange(matches);
         return matches.Count == 0 ? $"There is no screen {name}; --list names them." : null;
     }
@@ -76,7 +82,9 @@ sealed class GalleryCommand
     {
         Directory.CreateDirectory(into);
         var scenarios = chosen.Count > 0 ? chosen : Scenario.All;
-        var written = scenarios.AsParallel().Count(scenario => TryWrite(scenario, Path.Combine(into, scenario.Name + ".png")));
+        var written = scenarios
+            .AsParallel()
+            .Count(scenario => TryWrite(scenario, Path.Combine(into, scenario.Name + ".png")));
         Console.WriteLine($"{written} of {scenarios.Count} pictures are in {into}");
         return written == scenarios.Count ? 0 : 1;
     }

@@ -37,8 +37,10 @@ public class Modal : Node
     /// <summary>From where the sheet slides to its place.</summary>
     public Vector2 SlidesFrom { get; init; } = new(0, 36);
 
-    /// <summary>The back key stops here, whether or not it closes anything.</summary>
-    protected override bool OnBack() => true;
+    /// <summary>The back key stops here, whether or not it closes anything, unless this is set.</summary>
+    public bool LetsBackThrough { get; init; }
+
+    protected override bool OnBack() => !LetsBackThrough;
 
     /// <summary>Hiding is immediate for the game; only a picture of the pop-up stays, to ease out.</summary>
     protected sealed override void OnHiding()

@@ -83,8 +83,9 @@ public class PopUp : Modal, IThemed
 
     protected override bool OnBack()
     {
-        if (CloseButton is { IsShown: true, Interactable: true })
-            OnCloseRequested();
+        if (CloseButton is not { IsShown: true, Interactable: true })
+            return base.OnBack();
+        OnCloseRequested();
         return true;
     }
 }

@@ -1,0 +1,23 @@
+namespace Zandoria.Game.Shell;
+
+/// <summary>The game's two scenes, and its start.</summary>
+public static class GameScenes
+{
+    public const string Loading = "Loading";
+    public const string Game = "Game";
+
+    /// <summary>Starts the game in an app that has been given its facilities.</summary>
+    public static void Start(App app)
+    {
+        app.Scenes.Register(Loading, BuildLoading);
+        app.Scenes.Register(Game, () => new UiManager().BuildScene());
+        app.Scenes.Load(Loading);
+    }
+
+    static IEnumerable<Node> BuildLoading() =>
+        [
+            // TODO(Multiplayer): a node with [new DontDestroyMeOnLoad(), new Multiplayer()] goes here, unless it places itself.
+            // TODO(AudioManager): a node with [new DontDestroyMeOnLoad(), new AudioManager(), new VibrationManager()] goes here.
+            new LoadingTextController { Components = [new Load(), new QuitOnEscapeOrBack()] },
+        ];
+}

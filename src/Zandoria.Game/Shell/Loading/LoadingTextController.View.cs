@@ -1,0 +1,68 @@
+namespace Zandoria.Game.Shell.Loading;
+
+public sealed partial class LoadingTextController
+{
+    const string Waiting = "Shuffling the cards";
+
+    readonly Picture logo = new("brand/logo", 320);
+    readonly ProgressBar loadingBar = new(460, 18);
+    readonly Picture loadingBarEndTip = new("ornaments/sparkle", 40)
+    {
+        Anchor = Anchor.Right,
+        Origin = Anchor.Centre,
+        X = -6,
+    };
+    readonly Label version = new("", TextStyles.Note) { Anchor = Anchor.BottomRight, Margin = 20 };
+    readonly Column loadingBarContainer;
+    readonly PopUp noInternetPopup;
+
+    public LoadingTextController()
+    {
+        var status = new Label(Waiting, TextStyles.Body);
+        status.Attach(new AnimatingTextController(status, Waiting));
+        loadingBar.Add(loadingBarEndTip);
+        loadingBarContainer = new()
+        {
+            IsShown = false,
+            Y = 210,
+            Spacing = 14,
+            Children = [loadingBar, status],
+        };
+
+        noInternetPopup = new PopUp("NO INTERNET", 580)
+        {
+            CloseButton = { IsShown = false },
+            LetsBackThrough = true,
+            Content =
+            [
+                new Showcase("scenes/offline", 150) { Shines = false },
+                new Caption("We could not reach the tables. Check your connection and try again.", TextStyles.Lead)
+                {
+                    Wrap = true,
+                },
+                new GameButton("RECONNECT", Reconnect) { Icon = "refresh" },
+            ],
+        };
+
+        Name = ObjectName;
+        IsShown = true;
+        Children =
+        [
+            new Garland(),
+            new Node
+            {
+                Y = -50,
+                Size = new(900, 560),
+                Background = Skins.Halo,
+                Alpha = 0.55f,
+            },
+            new Node { Y = -50, Children = [logo] },
+            loadingBarContainer,
+            version,
+            noInternetPopup,
+            // TODO(ForceUpdateScreen): forceUpdateScreen and softUpdateScreen (readonly fields) go here.
+        ];
+    }
+
+    void PlayEntrance() => logo.RiseIn();
+}

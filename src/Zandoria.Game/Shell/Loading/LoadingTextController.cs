@@ -1,0 +1,109 @@
+namespace Zandoria.Game.Shell.Loading;
+
+/// <summary>The loading screen: signs the player in, applies the update gates, and loads the game scene.</summary>
+public sealed partial class LoadingTextController : FullScreen
+{
+    public const string ObjectName = "LoadingScreen";
+
+    const float SecondsToFillBar = 15;
+    const float PauseBeforeGame = 1;
+
+    SceneLoad? async;
+    bool isBackendLoggingIn;
+
+    /// <summary>The player has put the optional update off.</summary>
+    public void UpdateLater() => StartRoutine(LoadMainScene());
+
+    protected override void OnCreated()
+    {
+        // TODO(BackendManager): BackendManager.Instance.Init();
+        isBackendLoggingIn = true;
+    }
+
+    protected override void OnShown()
+    {
+        // TODO(BackendManager): BackendManager.Instance.OnLoginSucceeded += Authenticator_OnLoginSucceeded;
+        // TODO(BackendManager): BackendManager.Instance.OnLoginFailed += Authenticator_OnLoginFailed;
+        // TODO(FacebookManager): FacebookManager.Instance.OnFBProfileDataFetched += Core_FacebookManager_Instance_OnLoginSucceeded;
+        // TODO(FacebookManager): FacebookManager.Instance.OnLoginFailed += Core_FacebookManager_Instance_OnLoginFailed;
+        loadingBarEndTip.Hide();
+        PlayEntrance();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        version.Text = "V" + BuildInfo.Instance.GetVersionString();
+        StartRoutine(CheckFBInit());
+        loadingBarContainer.Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (isBackendLoggingIn)
+            loadingBar.Fill += Time.Delta / SecondsToFillBar;
+        loadingBar.Fill += async?.Progress ?? 0;
+        loadingBarEndTip.IsShown = loadingBar.Fill == 1;
+    }
+
+    protected override void OnHidden()
+    {
+        // TODO(BackendManager): BackendManager.Instance.OnLoginSucceeded -= Authenticator_OnLoginSucceeded;
+        // TODO(BackendManager): BackendManager.Instance.OnLoginFailed -= Authenticator_OnLoginFailed;
+        Core_FacebookManager_Instance_OnLoginFailed();
+    }
+
+    IEnumerable<Wait> CheckFBInit()
+    {
+        yield return Wait.NextFrame;
+        // TODO(FacebookManager): while (!FacebookManager.Instance.CheckIfInit()) yield return Wait.NextFrame;
+
+        // A Facebook player is signed in when the profile arrives, which the manager has asked for by itself.
+        // TODO(FacebookManager): if (!FacebookManager.Instance.IsLoggedIn()) BackendManager.Instance.LoginWithGoogleAccount();
+    }
+
+    void Reconnect()
+    {
+        noInternetPopup.Hide();
+        isBackendLoggingIn = true;
+        // TODO(FacebookManager): if (!FacebookManager.Instance.IsLoggedIn()) BackendManager.Instance.LoginWithGoogleAccount();
+    }
+
+    void Core_FacebookManager_Instance_OnLoginSucceeded()
+    {
+        // TODO(FacebookManager): PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
+        // TODO(FacebookManager): BackendManager.Instance.LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
+    }
+
+    void Core_FacebookManager_Instance_OnLoginFailed()
+    {
+        // TODO(FacebookManager): FacebookManager.Instance.OnFBProfileDataFetched -= Core_FacebookManager_Instance_OnLoginSucceeded;
+        // TODO(FacebookManager): FacebookManager.Instance.OnLoginFailed -= Core_FacebookManager_Instance_OnLoginFailed;
+    }
+
+    void Authenticator_OnLoginSucceeded(bool newlyCreated)
+    {
+        // TODO(ForceUpdateScreen): if (ForceUpdate.Instance.ShouldUpdateBeForced()) forceUpdateScreen.Show();
+        // TODO(SoftUpdateScreen): else if (SoftUpdate.Instance.ShouldUIBeShown()) softUpdateScreen.Show(); else
+        StartRoutine(LoadMainScene());
+    }
+
+    void Authenticator_OnLoginFailed()
+    {
+        isBackendLoggingIn = false;
+        loadingBar.Fill = 0;
+        noInternetPopup.Show();
+    }
+
+    IEnumerable<Wait> LoadMainScene()
+    {
+        yield return Wait.Seconds(PauseBeforeGame);
+        async = App.Current.Scenes.LoadAsync(GameScenes.Game);
+        async.Completed += OnGameSceneLoaded;
+    }
+
+    static void OnGameSceneLoaded(SceneLoad operation)
+    {
+        if (operation.IsDone)
+            UiManager.Instance.CreateUIObjects();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zandoria.Game.Shell.PopUps;
+
+/// <summary>Tells the player something, and may offer to go on at another table.</summary>
+public sealed partial class MessagePopUpController
+{
+    public void ChangeMessage(string msg, bool switchTableButtonShown)
+    {
+        msgText.Phrase = msg;
+        okButton.IsShown = !switchTableButtonShown;
+        switchTableButton.IsShown = cancelButton.IsShown = switchTableButtonShown;
+    }
+
+    void OnSwitchTableButtonClicked()
+    {
+        // TODO(Multiplayer): Multiplayer.Instance.SwitchTable("", false, false);
+        Hide();
+        // TODO(GamePlayScreenController): UiManager.Instance.gamePlayScreen.Hide();
+        // TODO(GamePlayScreenController): UiManager.Instance.gamePlayScreen.Show();
+        Notices.SwitchTableInitiated.Broadcast();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Zandoria.Game.Shell;
+
+// Every screen and pop-up of the game scene. Each starts hidden, is made once, and is kept.
+public sealed partial class UiManager
+{
+    public MessagePopUpController messagePopUpScreen => field ??= new();
+    public GenericMessagePopUpController rewardPopUp => field ??= new();
+    public ReconnectScreenController reconnectScreen => field ??= new();
+
+    // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
+    // one made from a template is "public X name => Made(ref field);" with a line in CreateUIObjects.
+
+    /// <summary>The scene's own objects, back to front, each made when the loader asks for it.</summary>
+    public IEnumerable<Node> BuildScene()
+    {
+        yield return rewardPopUp;
+        yield return messagePopUpScreen;
+        yield return reconnectScreen;
+        yield return new Node { Name = nameof(UiManager), Components = [this] };
+    }
+
+    /// <summary>Makes the screens that the scene does not hold from its start. A second call makes nothing new.</summary>
+    public void CreateUIObjects()
+    {
+        Log.Error("CreateUIObjects");
+    }
+
+    static T Made<T>(ref T? screen)
+        where T : Node, new() =>
+        screen is { IsDestroyed: false } ? screen : screen = App.Current.Scenes.Root.Add(new T());
+}

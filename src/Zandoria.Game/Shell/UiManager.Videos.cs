@@ -1,0 +1,68 @@
+namespace Zandoria.Game.Shell;
+
+// A watched video is rewarded here, once, a second after the last notice that it has finished.
+public sealed partial class UiManager
+{
+    const float RewardDelay = 1;
+    const float CloseButtonDelay = 3;
+
+    /// <summary>Seconds since the video finished, while its reward is still to be asked for.</summary>
+    float? sinceVideoFinished;
+
+    public void EnableAdCloseButton()
+    {
+        // TODO(MainMenuController): mainScreen.closeAdPopUpButton.Show();
+    }
+
+    /// <summary>An interstitial covers the game, so a change of focus means that it has been seen.</summary>
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        // TODO(MainMenuController): if (mainScreen.IsAdShownInterstitial || mainScreen.IsAdShown_SpecialEvent) mainScreen.RewardInterstitialAmount();
+        // TODO(MainMenuController): else if (mainScreen.IsAdShownInterstitial_OnLobby) mainScreen.RewardInterstitialAmount_OnLobby();
+    }
+
+    void ListenToVideos()
+    {
+        // TODO(AdManager): AdManager.Instance.OnVideoAdFinished += HandleOnAdFinished;
+        // TODO(AdManager): AdManager.Instance.OnVideoAdClosed += HandleOnAdClosed;
+        // TODO(AdManager): AdManager.Instance.OnVideAdStarted += HandleOnVideoAdStarted;
+        // TODO(AdManager): AdManager.Instance.OnVideoAdOpening += HandleOnVideoAdOpening;
+    }
+
+    void StopListeningToVideos()
+    {
+        // TODO(AdManager): AdManager.Instance.OnVideoAdFinished -= HandleOnAdFinished;
+        // TODO(AdManager): AdManager.Instance.OnVideoAdClosed -= HandleOnAdClosed;
+        // TODO(AdManager): AdManager.Instance.OnVideAdStarted -= HandleOnVideoAdStarted;
+        // TODO(AdManager): AdManager.Instance.OnVideoAdOpening -= HandleOnVideoAdOpening;
+    }
+
+    void HandleOnVideoAdStarted() => sinceVideoFinished = null;
+
+    void HandleOnAdFinished() => sinceVideoFinished = Time.Delta;
+
+    void HandleOnVideoAdOpening()
+    {
+        // TODO(MainMenuController): mainScreen.closeAdPopUpButton.Hide();
+    }
+
+    void HandleOnAdClosed()
+    {
+        // TODO(MainMenuController): if (AdManager.Instance is { hasAdCompleted: false, hasAdAwarded: false }) mainScreen.ResetRoomSummaryStats();
+        After(CloseButtonDelay, EnableAdCloseButton);
+    }
+
+    void HandOverWatchedVideo()
+    {
+        sinceVideoFinished += Time.Delta;
+        if (sinceVideoFinished is not > RewardDelay)
+            return;
+        sinceVideoFinished = null;
+
+        // TODO(MainMenuController): var fromSummary = mainScreen.IsAdShownFromRoomSummary;
+        // TODO(MainMenuController): BackendManager.Instance.LogBackendAnalytics("videoad_completed", new() { ["Ad_Placement"] = fromSummary ? "RoomSummary" : "Lobby" });
+        // TODO(MainMenuController): if (fromSummary) BackendManager.Instance.GrantRoomSummaryVideoAdReward((int)mainScreen.balanceChangePercentageOnReturnToLobby, mainScreen.resultOnReturnToLobby, mainScreen.balanceChangeOnReturnToLobby);
+        // TODO(MainMenuController): else BackendManager.Instance.GrantVideoAdReward("video");
+        // TODO(MainMenuController): mainScreen.ResetRoomSummaryStats();
+    }
+}

@@ -1,0 +1,111 @@
+namespace Zandoria.Game.Shell;
+
+/// <summary>The shell of the game scene: it holds every screen, opens the first, and offers the shared pop-ups.</summary>
+public sealed partial class UiManager : Component
+{
+    const long FacebookBonus = 100_000;
+
+    public static UiManager Instance => App.Current.Get<UiManager>();
+
+    /// <summary>False while the loading scene is still running.</summary>
+    public static bool Exists => App.Current.Find<UiManager>() is not null;
+
+    public void ShowMessagePopUpScreen(bool state, string msg, bool switchTableButton)
+    {
+        messagePopUpScreen.ChangeMessage(msg, switchTableButton);
+        messagePopUpScreen.IsShown = state;
+    }
+
+    public void ShowReconnectScreen(bool state, string msg)
+    {
+        // Hidden first, so that the notice eases out with its text still on it.
+        if (!state)
+            reconnectScreen.Hide();
+        reconnectScreen.ChangeMessage(msg);
+        reconnectScreen.IsShown = state;
+    }
+
+    /// <summary>Opens or closes the lobby's profile pop-up; an empty id means the local player.</summary>
+    public void SwitchOnOffProfile(bool state, string backendID)
+    {
+        // TODO(MainMenuPlayerProfileController): mainMenuPlayerProfieScreen.SetPlayerIdToDisplay(backendID == "" ? BackendManager.Instance.BackendID : backendID);
+        // TODO(MainMenuPlayerProfileController): mainMenuPlayerProfieScreen.IsShown = state;
+    }
+
+    public void ShowFetchingProfileScreen(string id)
+    {
+        // TODO(FetchingProfileController): fetchingProfileScreen.idBeingFetched = id;
+        // TODO(FetchingProfileController): fetchingProfileScreen.Show();
+    }
+
+    public void ShowVarevadoziBuyMessagePopUpScreen(bool state)
+    {
+        // TODO(the club offer): vuzuroduvoVereBuyMessagePopUpScreen.IsShown = state;
+    }
+
+    public void ShowRankOnePopUpScreen(string reward, int rank)
+    {
+        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.DisplayRankOnePopUp(reward, rank);
+        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.Show();
+    }
+
+    public void ShowRank100PlusPopUpScreen(int lastweekRank)
+    {
+        if (FTUEManager.Instance.IsFTUEEnabled)
+            return;
+        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.DisplayRank100PlusPopUP(lastweekRank);
+        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.Show();
+    }
+
+    public void SurfaceStarterPackPopUp()
+    {
+        // TODO(MainMenuController): mainScreen.DisplayStarterPack();
+    }
+
+    /// <summary>Takes the Facebook name and picture for the account, and announces the bonus for linking it.</summary>
+    public void OnFirstTimeFBSignIn()
+    {
+        // TODO(FacebookManager): PlayersManager.Instance.UserName = FacebookManager.Instance.FirstName;
+        // TODO(FacebookManager): PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
+        // TODO(BackendManager): BackendManager.Instance.UpdateDisplayUrl(PlayersManager.Instance.PicName);
+        // TODO(BackendManager): BackendManager.Instance.UpdateDisplayName(PlayersManager.Instance.UserName);
+        ShowMessagePopUpScreen(true, "Congrats, You got 1 Lakh chips", false);
+        // TODO(Wallet): Wallet.Instance.SetAnalyticsValue("Wallet.FBLoginBonus", FacebookBonus, true, true);
+    }
+
+    protected override void OnCreated()
+    {
+        App.Current.Provide(this);
+        // TODO(Multiplayer): Multiplayer.Instance.OnJoiningARandomGame += OnJoiningATable;
+        SetGamePlayScreen((int)VariationType.Classic);
+        ListenToVideos();
+    }
+
+    protected override void OnShown()
+    {
+        OpenFirstScreen();
+        SurfaceStarterPackPopUp();
+        // TODO(LeaderboardViewController): new LeaderboardViewController().Init(this);
+        // TODO(BackendManager): BackendManager.Instance.LogBackendAnalytics("time_since_launched", new() { ["DeviceName"] = Host.Device.Model, ["TimeToLoad"] = Time.RealSinceStart.ToString(CultureInfo.InvariantCulture) });
+    }
+
+    protected override void OnFrame()
+    {
+        // TODO(MainMenuController): if (mainScreen.IsActive) ShowReconnectScreen(!Host.Device.IsReachable, Host.Device.IsReachable ? "" : "Reconnecting");
+        HandOverWatchedVideo();
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopListeningToVideos();
+        // TODO(LeaderboardViewController): LeaderboardViewController.Instance.Destroy();
+    }
+
+    void OpenFirstScreen()
+    {
+        var isNewPlayer = FTUEManager.Instance.IsFTUEEnabled;
+        // TODO(the welcome screen): welcomeScreen.IsShown = isNewPlayer;
+        // TODO(the login screen): loginScreen.IsShown = !isNewPlayer;
+        // TODO(EngineAnalytics_Helper): if (isNewPlayer) send the engine analytics event "NewUser_WelcomeScreen_Opened"
+    }
+}

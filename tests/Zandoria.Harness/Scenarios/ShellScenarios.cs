@@ -1,0 +1,46 @@
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>Start-up, and the pop-ups that every area shares.</summary>
+static partial class ShellScenarios
+{
+    [Scenario("loading", Settle = 0.9f)]
+    static TestApp Loading(World world) => world.Launch();
+
+    [Scenario("loading-no-internet")]
+    static TestApp NoInternet(World world)
+    {
+        var app = world.Launch();
+        app.Link.IsReachable = false;
+        return app;
+    }
+
+    [Scenario("message")]
+    static TestApp Message(World world) =>
+        Ask(world, ui => ui.ShowMessagePopUpScreen(true, "Insufficient Balance.", false));
+
+    [Scenario("message-switch-table")]
+    static TestApp TableFull(World world) =>
+        Ask(world, ui => ui.ShowMessagePopUpScreen(true, "Table is full. Continue Playing?", true));
+
+    [Scenario("reward", Settle = 0.6f)]
+    static TestApp Reward(World world) => Ask(world, ui =>
+        {
+            ui.rewardPopUp.ChangeAmt("25,000");
+            ui.rewardPopUp.Init("CONGRATULATIONS", "You earned", enableChipInfo: true, closeable: true);
+        });
+
+    [Scenario("reconnecting")]
+    static TestApp Reconnecting(World world)
+    {
+        var app = Ask(world, ui => ui.ShowReconnectScreen(true, "Reconnecting"));
+        app.Link.IsReachable = false;
+        return app;
+    }
+
+    static TestApp Ask(World world, Action<UiManager> open)
+    {
+        var app = world.Launch().PastLoading();
+        open(UiManager.Instance);
+        return app;
+    }
+}
