@@ -11,13 +11,14 @@ static class KitScenarios
 
     static TestApp ShowKit(World world, Theme theme)
     {
+        var app = world.Launch();
         var page = new PopUp("ZANDORIA", 1120, 600) { Content = [Buttons(), Choices(), Things(), Scripts()] };
         page.Body.Spacing = 30;
         page.Backdrop.Background = null;
         var screen = new FullScreen { Children = [page] };
         theme.ApplyTo(screen);
         page.Show();
-        return world.Launch().ShowAlone(screen);
+        return app.ShowAlone(screen);
     }
 
     static Row Line(params Node[] widgets) => new() { Spacing = 20, Children = widgets };

@@ -3,8 +3,8 @@ namespace Zandoria.Game.Look.Sprites;
 /// <summary>The backdrop of every screen: a glow from above, over a faint pattern of rosettes.</summary>
 public sealed record NightSky(Brush Glow) : Sprite
 {
-    const float Pitch = 176;
-    const float RosetteSize = 116;
+    const float Pitch = 250;
+    const float RosetteSize = 184;
 
     public override bool IsOpaque => true;
 
@@ -26,7 +26,7 @@ public sealed record NightSky(Brush Glow) : Sprite
         var pixels = (int)(RosetteSize * density);
         using var stamp = SKSurface.Create(new SKImageInfo(pixels + 1, pixels + 1, Renderer.PixelFormat));
         Art.Get("ornaments/rosette").Paint(stamp.Canvas, new Vector2(pixels));
-        using var faint = new SKPaint { Color = SKColors.White.Faded(0.055f) };
+        using var faint = new SKPaint { Color = SKColors.White.Faded(0.06f) };
 
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ResetMatrix();
