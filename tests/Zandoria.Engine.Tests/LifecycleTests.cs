@@ -1,0 +1,145 @@
+using Zandoria.Engine.Messaging;
+
+namespace Zandoria.Engine.Tests;
+
+public sealed class LifecycleTests : EngineTest
+{
+    [Fact]
+    public void Steps_run_inside_the_call_that_caused_them_and_creation_only_once()
+    {
+        var parent = Put(
+            new Node { IsShown = false, Children = [new Probe("a", Note) { Children = [new Probe("b", Note)] }] }
+        );
+        Expect();
+
+        parent.Show();
+        Expect("a created", "a shown", "b created", "b shown");
+        Run(0.1f);
+        Expect("a first", "b first", "a frame", "b frame");
+
+        parent.Hide();
+        Run(0.1f);
+        Expect("a hidden", "b hidden");
+
+        parent.Show();
+        Run(0.1f);
+        parent.Destroy();
+        Expect("a shown", "b shown", "a frame", "b frame", "a hidden", "b hidden", "b destroyed", "a destroyed");
+    }
+
+    [Fact]
+    public void Routines_start_at_once_wait_in_scaled_time_and_end_by_name_or_by_hiding()
+    {
+        var node = Put(new Node());
+        node.StartRoutine(Count("x"));
+        node.After(5, Ring);
+        Expect("x0");
+
+        Time.Scale = 0.5f;
+        Run(1.9f);
+        Expect();
+        Run(0.1f);
+        Expect("x1");
+
+        node.StopRoutine(nameof(Count));
+        Run(8);
+        Expect("ring");
+
+        node.StartRoutine(Count("y"));
+        node.Hide();
+        node.StartRoutine(Count("z"));
+        node.Show();
+        Run(5);
+        Expect("y0");
+
+        void Ring() => Note("ring");
+        IEnumerable<Wait> Count(string name)
+        {
+            for (var i = 0; ; i++)
+            {
+                Note(name + i);
+                yield return Wait.Seconds(1);
+            }
+        }
+    }
+
+    [Fact]
+    public void An_exception_in_a_callback_is_logged_and_the_rest_go_on()
+    {
+        var notice = new Notice<int>("Pot changed");
+        App.Post(() => notice.Broadcast(7));
+        App.Post(() => throw new InvalidOperationException("second"));
+        notice.AddListener(_ => throw new InvalidOperationException("first"));
+        notice.AddListener(pot => Note($"pot {pot}"));
+        Put(new Node()).After(0, () => Note("frame went on"));
+
+        Run(0.1f);
+
+        Expect("InvalidOperationException: first", "pot 7", "InvalidOperationException: second", "frame went on");
+    }
+
+    [Fact]
+    public void Two_apps_share_no_listeners()
+    {
+        var notice = new Notice("Hand started");
+        using (new App(TimeProvider.System, new Random(2)).Enter())
+            notice.AddListener(() => Note("the other app heard"));
+
+        App.Guard(notice.Broadcast);
+
+        Expect();
+    }
+
+    [Fact]
+    public void A_load_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
+    {
+        var old = Put(new Node());
+        var kept = App.Scenes.KeepAcrossLoads(Put(new Node { Name = "Core" }));
+        App.Scenes.Register("Game", () => [new Node { Name = "Home" }, new Node()]);
+
+        var load = App.Scenes.LoadAsync("Game");
+        load.Completed += _ => Note($"found {App.Scenes.Find("Home")}");
+        Run(0.1f);
+        Assert.InRange(load.Progress, 0.1f, 0.9f);
+        Assert.True(old.IsActive);
+
+        Run(0.5f);
+        Expect("found Home");
+        Assert.True(old.IsDestroyed);
+        Assert.Same(kept, App.Scenes.Find("Core"));
+    }
+
+    [Fact]
+    public void Focus_is_lost_at_the_first_cover_and_never_gained_without_a_loss()
+    {
+        Put(new FocusProbe(Note));
+        App.Uncover();
+        App.Cover();
+        App.Cover();
+        App.Uncover();
+        Expect("focus False");
+
+        App.Uncover();
+        Expect("focus True");
+    }
+
+    sealed class FocusProbe(Action<string> note) : Node
+    {
+        protected override void OnFocusChanged(bool hasFocus) => note($"focus {hasFocus}");
+    }
+
+    sealed class Probe(string name, Action<string> note) : Node
+    {
+        protected override void OnCreated() => note($"{name} created");
+
+        protected override void OnShown() => note($"{name} shown");
+
+        protected override void OnFirstFrame() => note($"{name} first");
+
+        protected override void OnFrame() => note($"{name} frame");
+
+        protected override void OnHidden() => note($"{name} hidden");
+
+        protected override void OnDestroyed() => note($"{name} destroyed");
+    }
+}

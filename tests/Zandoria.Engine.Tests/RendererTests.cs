@@ -1,0 +1,80 @@
+namespace Zandoria.Engine.Tests;
+
+public sealed class RendererTests : EngineTest
+{
+    [Fact]
+    public void Redrawing_only_what_changed_gives_the_pixels_of_a_fresh_frame()
+    {
+        App.Stage.Resize(700, 400);
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(SKColors.Indigo, SKColors.Black)) });
+        var random = new Random(3);
+        var skin = new Skin(SKColors.Gold, 12) { Shadow = 8 };
+        var cards = Enumerable
+            .Range(0, 8)
+            .Select(i =>
+                Put(
+                    new Label($"Card {i}", Plain)
+                    {
+                        Size = new(120, 80),
+                        X = i * 40,
+                        Background = skin,
+                    }
+                )
+            )
+            .ToList();
+        Action<Label>[] changes =
+        [
+            card => card.Position = new(random.Next(-200, 200), random.Next(-100, 100)),
+            card => card.Alpha = random.NextSingle(),
+            card => card.Text += "!",
+            card => card.IsShown = !card.IsShown,
+            card => card.BringToFront(),
+        ];
+
+        using var running = new Renderer(App);
+        for (var i = 0; i < 60; i++)
+        {
+            changes[random.Next(changes.Length)](cards[random.Next(cards.Count)]);
+            running.Render();
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(running.Pixels.GetPixelSpan()), $"after change {i}");
+        }
+        Expect();
+    }
+
+    [Fact]
+    public void A_still_frame_draws_nothing_and_a_small_move_draws_little()
+    {
+        var chip = Put(new Node { Size = new(40), Background = new Skin(SKColors.Red, Skin.Round) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        Run(1);
+        Assert.Empty(renderer.Render());
+
+        chip.X = 10;
+        Assert.InRange(Assert.Single(renderer.Render()).Width, 50, 60);
+    }
+
+    [Theory]
+    [InlineData(FillMode.Horizontal, -40, 0, 40, 0)]
+    [InlineData(FillMode.Vertical, 0, 40, 0, -40)]
+    [InlineData(FillMode.Radial, 30, -30, -30, -30)]
+    public void A_quarter_fill_shows_the_right_quarter(FillMode mode, int litX, int litY, int darkX, int darkY)
+    {
+        Put(
+            new Image(new Skin(SKColors.White, 2))
+            {
+                Size = new(100),
+                Fill = 0.25f,
+                FillMode = mode,
+                Tint = SKColors.Red,
+            }
+        );
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        Assert.Equal(SKColors.Red, renderer.Pixels.GetPixel(640 + litX, 360 + litY));
+        Assert.Equal(SKColors.Black, renderer.Pixels.GetPixel(640 + darkX, 360 + darkY));
+    }
+}
