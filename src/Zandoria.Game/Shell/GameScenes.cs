@@ -17,7 +17,11 @@ public static class GameScenes
     static IEnumerable<Node> BuildLoading() =>
         [
             // TODO(Multiplayer): a node with [new DontDestroyMeOnLoad(), new Multiplayer()] goes here, unless it places itself.
-            // TODO(AudioManager): a node with [new DontDestroyMeOnLoad(), new AudioManager(), new VibrationManager()] goes here.
+            new Node
+            {
+                Name = "Sound",
+                Components = [new DontDestroyMeOnLoad(), new AudioManager(), new VibrationManager()],
+            },
             new LoadingTextController { Components = [new Load(), new QuitOnEscapeOrBack()] },
         ];
 }

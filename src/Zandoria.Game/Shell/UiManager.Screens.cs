@@ -6,6 +6,7 @@ public sealed partial class UiManager
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
     public ReconnectScreenController reconnectScreen => field ??= new();
+    public ForceUpdateScreen forceUpdateScreen => field ??= new();
 
     // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
     // one made from a template is "public X name => Made(ref field);" with a line in CreateUIObjects.
@@ -16,6 +17,7 @@ public sealed partial class UiManager
         yield return rewardPopUp;
         yield return messagePopUpScreen;
         yield return reconnectScreen;
+        yield return forceUpdateScreen;
         yield return new Node { Name = nameof(UiManager), Components = [this] };
     }
 

@@ -5,7 +5,7 @@ public sealed class Load : Component
 {
     protected override void OnCreated()
     {
-        // TODO(FrameRate): FrameRate.Instance.Init();
+        FrameRate.Instance.Init();
         BuildInfo.Instance.Init();
         ForceUpdate.Instance.Init();
         // TODO(FacebookManager): FacebookManager.Instance.Init();

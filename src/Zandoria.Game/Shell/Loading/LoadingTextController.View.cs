@@ -15,6 +15,8 @@ public sealed partial class LoadingTextController
     readonly Label version = new("", TextStyles.Note) { Anchor = Anchor.BottomRight, Margin = 20 };
     readonly Column loadingBarContainer;
     readonly PopUp noInternetPopup;
+    readonly ForceUpdateScreen forceUpdateScreen = new() { LetsBackThrough = true };
+    readonly SoftUpdateScreen softUpdateScreen = new();
 
     public LoadingTextController()
     {
@@ -60,7 +62,8 @@ public sealed partial class LoadingTextController
             loadingBarContainer,
             version,
             noInternetPopup,
-            // TODO(ForceUpdateScreen): forceUpdateScreen and softUpdateScreen (readonly fields) go here.
+            softUpdateScreen,
+            forceUpdateScreen,
         ];
     }
 

@@ -82,9 +82,12 @@ public sealed partial class LoadingTextController : FullScreen
 
     void Authenticator_OnLoginSucceeded(bool newlyCreated)
     {
-        // TODO(ForceUpdateScreen): if (ForceUpdate.Instance.ShouldUpdateBeForced()) forceUpdateScreen.Show();
-        // TODO(SoftUpdateScreen): else if (SoftUpdate.Instance.ShouldUIBeShown()) softUpdateScreen.Show(); else
-        StartRoutine(LoadMainScene());
+        if (ForceUpdate.Instance.ShouldUpdateBeForced())
+            forceUpdateScreen.Show();
+        else if (SoftUpdate.Instance.ShouldUIBeShown())
+            softUpdateScreen.Show();
+        else
+            StartRoutine(LoadMainScene());
     }
 
     void Authenticator_OnLoginFailed()

@@ -11,6 +11,7 @@ public sealed class SoftUpdateScreen : PopUp
         laterButton = new GameButton("LATER", OnLaterButtonClicked, Tone.Quiet) { MinWidth = 220 };
         updateButton = new GameButton("UPDATE", OnUpdateButtonClicked, Tone.Go) { Icon = "download", MinWidth = 220 };
         CloseButton.Hide();
+        LetsBackThrough = true;
         Content = [notes, new Row { Spacing = 20, Children = [laterButton, updateButton] }];
     }
 
@@ -28,6 +29,6 @@ public sealed class SoftUpdateScreen : PopUp
     void OnLaterButtonClicked()
     {
         Hide();
-        // TODO(LoadingTextController): (App.Current.Scenes.Find("LoadingScreen") as LoadingTextController)?.UpdateLater();
+        (App.Current.Scenes.Find(LoadingTextController.ObjectName) as LoadingTextController)?.UpdateLater();
     }
 }

@@ -1,4 +1,4 @@
-namespace Zandoria.Game.Shell.Dormant;
+namespace Zandoria.Game.Shell;
 
 /// <summary>Keeps its node across scene loads.</summary>
 public sealed class DontDestroyMeOnLoad : Component
