@@ -47,6 +47,6 @@ public sealed class TokenCycler : Node
         (index, shownFor) = (index + 1, 0);
     }
 
-    // TODO(PlayersManager): => itemName == PlayersManager.Instance.SelectedInventoryItem && playerID == BackendManager.Instance.BackendID;
-    bool IsSelected(string itemName) => false;
+    bool IsSelected(string itemName) =>
+        itemName == PlayersManager.Instance.SelectedInventoryItem && playerID == BackendManager.Instance.BackendID;
 }

@@ -65,12 +65,12 @@ public sealed partial class UiManager : Component
     /// <summary>Takes the Facebook name and picture for the account, and announces the bonus for linking it.</summary>
     public void OnFirstTimeFBSignIn()
     {
-        // TODO(FacebookManager): PlayersManager.Instance.UserName = FacebookManager.Instance.FirstName;
-        // TODO(FacebookManager): PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
-        // TODO(BackendManager): BackendManager.Instance.UpdateDisplayUrl(PlayersManager.Instance.PicName);
-        // TODO(BackendManager): BackendManager.Instance.UpdateDisplayName(PlayersManager.Instance.UserName);
+        PlayersManager.Instance.UserName = FacebookManager.Instance.UserFirstName;
+        PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
+        BackendManager.Instance.UpdateDisplayUrl();
+        BackendManager.Instance.UpdateDisplayName();
         ShowMessagePopUpScreen(true, "Congrats, You got 1 Lakh chips", false);
-        // TODO(Wallet): Wallet.Instance.SetAnalyticsValue("Wallet.FBLoginBonus", FacebookBonus, true, true);
+        Wallet.Instance.SetAnalyticsValue(Wallet.PlayerPrefsStrings.FB_LOGIN_BONUS, FacebookBonus, true, true);
     }
 
     protected override void OnCreated()
@@ -86,7 +86,14 @@ public sealed partial class UiManager : Component
         OpenFirstScreen();
         SurfaceStarterPackPopUp();
         // TODO(LeaderboardViewController): new LeaderboardViewController().Init(this);
-        // TODO(BackendManager): BackendManager.Instance.LogBackendAnalytics("time_since_launched", new() { ["DeviceName"] = Host.Device.Model, ["TimeToLoad"] = Time.RealSinceStart.ToString(CultureInfo.InvariantCulture) });
+        BackendManager.Instance.LogBackendAnalytics(
+            "time_since_launched",
+            new()
+            {
+                ["DeviceName"] = Host.Device.Model,
+                ["TimeToLoad"] = Time.RealSinceStart.ToString(CultureInfo.InvariantCulture),
+            }
+        );
     }
 
     protected override void OnFrame()
@@ -106,6 +113,7 @@ public sealed partial class UiManager : Component
         var isNewPlayer = FTUEManager.Instance.IsFTUEEnabled;
         // TODO(the welcome screen): welcomeScreen.IsShown = isNewPlayer;
         // TODO(the login screen): loginScreen.IsShown = !isNewPlayer;
-        // TODO(EngineAnalytics_Helper): if (isNewPlayer) send the engine analytics event "NewUser_WelcomeScreen_Opened"
+        if (isNewPlayer)
+            EngineAnalytics_Helper.Engine_LogEvent("NewUser_WelcomeScreen_Opened");
     }
 }

@@ -9,8 +9,7 @@ public sealed partial class AdPolicyManager : Singleton<AdPolicyManager>
     /// <summary>While this many lobby videos are left, the next counts towards the offer.</summary>
     const int ViewsLeftInOffer = 7;
 
-    // TODO(Wallet): = Wallet.Instance.Chips;
-    long startWalletOnOfferAvailed;
+    long startWalletOnOfferAvailed = Wallet.Instance.Chips;
 
     public int RemainingViewsOnLobby { get; private set; }
     public int RemainingViewsOnRoomSummary { get; set; }
@@ -68,7 +67,7 @@ public sealed partial class AdPolicyManager : Singleton<AdPolicyManager>
         IsRewardedVideoEnabledOnLobby &= count > 0;
         HasWatchedAnyVideos = true;
         if (count >= ViewsLeftAfterFirst)
-            FirstAdWatchedTimeStamp = Time.UtcNow; // TODO(BackendManager): BackendManager.Instance.CurrentServerTime()
+            FirstAdWatchedTimeStamp = BackendManager.Instance.CurrentServerTime();
     }
 
     /// <summary>Whether a video after a table would pay enough to be worth offering.</summary>

@@ -24,7 +24,7 @@ public sealed class VuzuroduvoVereConfig
         }
     }
 
-    public bool CanJoinVarevadoziRoom() => false; // TODO(Wallet): Wallet.Instance.Chips >= VuzurOduvoVereWalletCutOff
+    public bool CanJoinVarevadoziRoom() => Wallet.Instance.Chips >= VuzurOduvoVereWalletCutOff;
 
     void Apply(string key, ConfigValue setting)
     {

@@ -41,18 +41,15 @@ public sealed class DailyBonusConfig
     }
 
     public void FetchDailyBonusServerTime() =>
-        // TODO(Host): Host.Backend
-        App
-            .Current.Get<IBackend>()
-            .Send(
-                new ReadServerTime(),
-                answer =>
-                {
-                    _lastFetchedServerTime = answer.Time;
-                    CheckForDailyBonus();
-                },
-                error => Log.Error($"Got error fetching server time {error.Report} {error.Message}")
-            );
+        Host.Backend.Send(
+            new ReadServerTime(),
+            answer =>
+            {
+                _lastFetchedServerTime = answer.Time;
+                CheckForDailyBonus();
+            },
+            error => Log.Error($"Got error fetching server time {error.Report} {error.Message}")
+        );
 
     /// <summary>Decides whether the next day is due, and opens the calendar unless it is too early.</summary>
     public void CheckForDailyBonus()
@@ -74,7 +71,7 @@ public sealed class DailyBonusConfig
 
         if (TimeElapsed > 2.0 * DailyBonusTimeInterval)
         {
-            // TODO(BackendManager): BackendManager.Instance.ResetDailyBonusStreak();
+            BackendManager.Instance.ResetDailyBonusStreak();
             Log.Info("Daily bonus resetting");
             return true;
         }

@@ -48,7 +48,7 @@ public sealed class SpecialEventTableConfig
     public bool IsBeingPromoted =>
         Now > SpecialEventPromotionTime && GetSpecialEventCurrentStatus() == EventState.YetToStart;
 
-    static DateTime Now => Time.UtcNow; // TODO(BackendManager): BackendManager.Instance.CurrentServerTime()
+    static DateTime Now => BackendManager.Instance.CurrentServerTime();
 
     public EventState GetSpecialEventCurrentStatus() =>
         Now < SpecialEventStartTime ? EventState.YetToStart

@@ -22,8 +22,7 @@ public static class Config
     {
         public const long LOWEST_BOOT_AMOUNT = 100;
 
-        // TODO(Wallet): => Wallet.Instance.Chips >= LOWEST_BOOT_AMOUNT;
-        public static bool CanJoinRoomBalanceCheck() => true;
+        public static bool CanJoinRoomBalanceCheck() => Wallet.Instance.Chips >= LOWEST_BOOT_AMOUNT;
     }
 
     /// <summary>How rooms are made.</summary>

@@ -8,11 +8,11 @@ public sealed class Load : Component
         FrameRate.Instance.Init();
         BuildInfo.Instance.Init();
         ForceUpdate.Instance.Init();
-        // TODO(FacebookManager): FacebookManager.Instance.Init();
+        FacebookManager.Instance.Init();
         GameStateManager.Instance.Init();
-        // TODO(Wallet): Wallet.Instance.Init();
-        // TODO(Metrics): Metrics.Instance.Init();
+        Wallet.Instance.Init();
+        Metrics.Instance.Init();
         // TODO(AdManager): AdManager.Instance.Init();
-        // TODO(AdPolicyManager): AdPolicyManager.Instance.Init();
+        AdPolicyManager.Instance.Init();
     }
 }

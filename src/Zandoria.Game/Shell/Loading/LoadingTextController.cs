@@ -16,16 +16,17 @@ public sealed partial class LoadingTextController : FullScreen
 
     protected override void OnCreated()
     {
-        // TODO(BackendManager): BackendManager.Instance.Init();
+        BackendManager.Instance.Init();
         isBackendLoggingIn = true;
     }
 
     protected override void OnShown()
     {
-        // TODO(BackendManager): BackendManager.Instance.OnLoginSucceeded += Authenticator_OnLoginSucceeded;
-        // TODO(BackendManager): BackendManager.Instance.OnLoginFailed += Authenticator_OnLoginFailed;
-        // TODO(FacebookManager): FacebookManager.Instance.OnFBProfileDataFetched += Core_FacebookManager_Instance_OnLoginSucceeded;
-        // TODO(FacebookManager): FacebookManager.Instance.OnLoginFailed += Core_FacebookManager_Instance_OnLoginFailed;
+        BackendManager.Instance.OnLoginSucceeded += Authenticator_OnLoginSucceeded;
+        BackendManager.Instance.OnLoginFailed += Authenticator_OnLoginFailed;
+        FacebookManager.Instance.OnFBProfileDataFailed += Authenticator_OnLoginFailed;
+        FacebookManager.Instance.OnFBProfileDataFetched += Core_FacebookManager_Instance_OnLoginSucceeded;
+        FacebookManager.Instance.OnLoginFailed += Core_FacebookManager_Instance_OnLoginFailed;
         loadingBarEndTip.Hide();
         PlayEntrance();
     }
@@ -47,37 +48,43 @@ public sealed partial class LoadingTextController : FullScreen
 
     protected override void OnHidden()
     {
-        // TODO(BackendManager): BackendManager.Instance.OnLoginSucceeded -= Authenticator_OnLoginSucceeded;
-        // TODO(BackendManager): BackendManager.Instance.OnLoginFailed -= Authenticator_OnLoginFailed;
+        BackendManager.Instance.OnLoginSucceeded -= Authenticator_OnLoginSucceeded;
+        BackendManager.Instance.OnLoginFailed -= Authenticator_OnLoginFailed;
+        FacebookManager.Instance.OnFBProfileDataFailed -= Authenticator_OnLoginFailed;
         Core_FacebookManager_Instance_OnLoginFailed();
     }
 
     IEnumerable<Wait> CheckFBInit()
     {
         yield return Wait.NextFrame;
-        // TODO(FacebookManager): while (!FacebookManager.Instance.CheckIfInit()) yield return Wait.NextFrame;
+        while (!FacebookManager.Instance.CheckIfInit())
+            yield return Wait.NextFrame;
 
         // A Facebook player is signed in when the profile arrives, which the manager has asked for by itself.
-        // TODO(FacebookManager): if (!FacebookManager.Instance.IsLoggedIn()) BackendManager.Instance.LoginWithGoogleAccount();
+        if (!FacebookManager.Instance.IsLoggedIn())
+            BackendManager.Instance.LoginWithGoogleAccount();
     }
 
     void Reconnect()
     {
         noInternetPopup.Hide();
         isBackendLoggingIn = true;
-        // TODO(FacebookManager): if (!FacebookManager.Instance.IsLoggedIn()) BackendManager.Instance.LoginWithGoogleAccount();
+        if (FacebookManager.Instance.IsLoggedIn())
+            FacebookManager.Instance.GetUserProfile();
+        else
+            BackendManager.Instance.LoginWithGoogleAccount();
     }
 
     void Core_FacebookManager_Instance_OnLoginSucceeded()
     {
-        // TODO(FacebookManager): PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
-        // TODO(FacebookManager): BackendManager.Instance.LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
+        PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
+        BackendManager.Instance.LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
     }
 
     void Core_FacebookManager_Instance_OnLoginFailed()
     {
-        // TODO(FacebookManager): FacebookManager.Instance.OnFBProfileDataFetched -= Core_FacebookManager_Instance_OnLoginSucceeded;
-        // TODO(FacebookManager): FacebookManager.Instance.OnLoginFailed -= Core_FacebookManager_Instance_OnLoginFailed;
+        FacebookManager.Instance.OnFBProfileDataFetched -= Core_FacebookManager_Instance_OnLoginSucceeded;
+        FacebookManager.Instance.OnLoginFailed -= Core_FacebookManager_Instance_OnLoginFailed;
     }
 
     void Authenticator_OnLoginSucceeded(bool newlyCreated)

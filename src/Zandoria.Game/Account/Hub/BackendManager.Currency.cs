@@ -1,0 +1,90 @@
+namespace Zandoria.Game.Account.Hub;
+
+public sealed partial class BackendManager
+{
+    /// <summary>Remembers a rescale on the device too, in case the backend's mark of it does not get through.</summary>
+    const string RescaledKey = "BackendManager.BalanceRescaled";
+
+    bool isRescaling;
+
+    /// <summary>Sets the wallet from the backend's balance.</summary>
+    public void GetVirtualCurrency() =>
+        Send(
+            new ReadInventory(),
+            answer =>
+            {
+                if (answer.Currencies.TryGetValue(Wallet.Currency, out var units))
+                    SetBalance(units);
+            },
+            Complain("Got error getting currency")
+        );
+
+    public void OnCurrencyChangedCallBack(CurrencyBalance result) => SetBalance(result.Balance);
+
+    /// <summary>Refreshes the player's experience, and rescales the balance of an account from before the change of unit.</summary>
+    public void FirstLogin()
+    {
+        var account = BackendID;
+        var parts =
+            PlayerInfoParts.Statistics
+            | PlayerInfoParts.UserData
+            | PlayerInfoParts.ReadOnlyData
+            | PlayerInfoParts.Currencies;
+        Send(new ReadPlayerInfo(new(parts)), Apply, Complain("Got error retrieving user data:"));
+
+        void Apply(PlayerInfo info)
+        {
+            if (account != BackendID)
+                return;
+            if (info.UserData is null)
+                Log.Info("No result!");
+            if (info.ReadOnlyData is { } readOnly)
+                DataWalk.Each(readOnly, ApplyExperienceValue);
+            if (info.UserData?.ContainsKey(UserDataKeys.BalanceRescaled) == false)
+                RefactorVirtualCurrency();
+        }
+    }
+
+    /// <summary>Divides the backend's balance by 100, once in the life of an account.</summary>
+    public void RefactorVirtualCurrency()
+    {
+        if (isRescaling)
+            return;
+
+        var chips = Wallet.Instance.Chips;
+        var excess = (int)Math.Clamp((chips - chips / 100) / Wallet.ChipsPerUnit, 0, int.MaxValue);
+        if (excess == 0 || OwnPreferences.GetInt(RescaledKey) == 1)
+        {
+            MarkRescaled();
+            return;
+        }
+
+        isRescaling = true;
+        Send(
+            new SubtractCurrency(Wallet.Currency, excess),
+            balance =>
+            {
+                isRescaling = false;
+                MarkRescaled();
+                OnCurrencyChangedCallBack(balance);
+            },
+            error =>
+            {
+                isRescaling = false;
+                Complain("Got error changing currency")(error);
+            }
+        );
+    }
+
+    static void SetBalance(int units)
+    {
+        Wallet.Instance.Chips = units * Wallet.ChipsPerUnit;
+        AdPolicyManager.Instance.StartWalletOnOfferAvailed = Wallet.Instance.Chips;
+    }
+
+    void MarkRescaled()
+    {
+        OwnPreferences.Set(RescaledKey, 1);
+        SetPlayerData(new() { [UserDataKeys.BalanceRescaled] = "true" }, DataPermission.Private);
+    }
+}

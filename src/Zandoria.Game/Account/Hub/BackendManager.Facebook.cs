@@ -1,0 +1,56 @@
+namespace Zandoria.Game.Account.Hub;
+
+public sealed partial class BackendManager
+{
+    /// <summary>The accounts of the Facebook users looked up so far; null for a user who has none.</summary>
+    public readonly Dictionary<string, string?> fbIdToBackendIdDict = [];
+
+    /// <summary>A Facebook identity was linked to this account, which earns the one-time bonus.</summary>
+    public event Action? OnFBFirstLink;
+    public event Action? OnBackendIdsFetchedFromFacebookIds;
+
+    /// <summary>Switches to the account that the Facebook identity belongs to, or else links it to this one.</summary>
+    public void CheckIfFbAccountAlreadyLinked() =>
+        Send(
+            new FindFacebookPlayers([FacebookManager.Instance.UserID]),
+            answer =>
+            {
+                foreach (var pair in answer.Pairs)
+                {
+                    if (string.IsNullOrEmpty(pair.PlayerId))
+                        LinkFbAccount();
+                    else
+                        SwitchToFacebookAccount();
+                }
+            },
+            OnCode(BackendErrorCode.AccountNotFound, LinkFbAccount)
+        );
+
+    public void LinkFbAccount() =>
+        Send(
+            new LinkFacebook(FacebookManager.Instance.GetAccessTokenString()),
+            _ => OnFBFirstLink?.Invoke(),
+            OnCode(BackendErrorCode.AccountAlreadyLinked, SwitchToFacebookAccount)
+        );
+
+    public void GetBackendIDsFromFacebookIDs(IReadOnlyList<string> facebookIds) =>
+        Send(new FindFacebookPlayers(facebookIds), GetBackendIDsCallback, Complain());
+
+    static Action<BackendError> OnCode(BackendErrorCode expected, Action next) =>
+        error =>
+        {
+            if (error.Code == expected)
+                next();
+            else
+                Log.Error(error.Report);
+        };
+
+    void SwitchToFacebookAccount() => LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
+
+    void GetBackendIDsCallback(FoundPlayers answer)
+    {
+        foreach (var (facebookId, backendId) in answer.Pairs)
+            fbIdToBackendIdDict[facebookId] = fbIdToBackendIdDict.GetValueOrDefault(facebookId) ?? backendId;
+        OnBackendIdsFetchedFromFacebookIds?.Invoke();
+    }
+}

@@ -1,0 +1,90 @@
+using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
+
+namespace Zandoria.Game.Account.Hub;
+
+public sealed partial class BackendManager
+{
+    const int LastRewardStep = 3;
+
+    /// <summary>A lobby video is part of the offer when at least this many views were left before it.</summary>
+    const int OfferViews = 7;
+
+    /// <summary>Asks for the reward of the lobby offer's next step.</summary>
+    /// <param name="adType">"video" or "interstitial"; both pay alike.</param>
+    public void GrantVideoAdReward(string adType)
+    {
+        if (!Host.Device.IsReachable)
+            return;
+
+        // TODO(MainMenuController): var home = UiManager.Instance.mainScreen;
+        // TODO(MainMenuController): if (home.rewardIndex < LastRewardStep) home.rewardIndex++;
+        // TODO(MainMenuController): var rewardAmt = home.rewardconfigToUse[home.rewardIndex] * Wallet.ChipsPerUnit;
+        var rewardAmt = 0L;
+        GrantVideo("GrantVideoRewardv3", new { rewardAmt, wallet = Wallet.Instance.Chips / Wallet.ChipsPerUnit });
+    }
+
+    public void GrantRoomSummaryVideoAdReward(int percent, string result, long amt) =>
+        GrantVideo(
+            "GrantRoomSummaryVideoReward",
+            new
+            {
+                percent,
+                result,
+                amt,
+            }
+        );
+
+    void GrantVideo(string script, object arguments) =>
+        Send(
+            RunScript.With(script, arguments),
+            GrantVideoRewardResultCallback,
+            Complain("Got error running GrantVideoReward CloudScript ")
+        );
+
+    void GrantVideoRewardResultCallback(ScriptResult answer)
+    {
+        var (reward, viewsLeft) = (0L, 0);
+        answer.With("Reward", value => reward = value.AsLong());
+        answer.With("RemainingView", value => viewsLeft = value.AsInt());
+        if (reward == 0)
+            return;
+
+        GetVirtualCurrency();
+        var policy = AdPolicyManager.Instance;
+        // TODO(MainMenuController): var home = UiManager.Instance.mainScreen; and test home.IsAdShownFromRoomSummary below
+        if (answer.Name == "GrantRoomSummaryVideoReward")
+        {
+            Book(REWARDED_VIDEO_ROOMEXIT, reward);
+            policy.HandleOnAdFinished(true, viewsLeft);
+        }
+        else
+        {
+            BookLobbyVideo(reward, viewsLeft);
+            // TODO(MainMenuController): home.adWatched = true; home.UpdatePendingAnim();
+            if (policy.RemainingViewsOnLobby >= OfferViews - 1)
+            {
+                // TODO(MainMenuController): home.lobbyAdRewardInfoText.Text = ShortChips(reward); home.lobbyAdRewardInfo.Show();
+                return;
+            }
+        }
+        ShowPopUp("CONGRATULATIONS", "You earned", ShortChips(reward));
+    }
+
+    void BookLobbyVideo(long reward, int viewsLeft)
+    {
+        var policy = AdPolicyManager.Instance;
+        LogBackendAnalytics(
+            "videoad_rewarded",
+            new()
+            {
+                ["Ad_Placement"] = "Lobby",
+                ["Category"] = policy.RemainingViewsOnLobby < OfferViews ? "Normal" : "Offer",
+                ["SW"] = policy.StartWalletOnOfferAvailed,
+                ["Rwd"] = reward,
+                ["AdsRemain"] = viewsLeft,
+            }
+        );
+        Book(REWARDED_VIDEO_LOBBY, reward);
+        policy.HandleOnAdFinished(false, viewsLeft);
+    }
+}
