@@ -1,0 +1,88 @@
+using Zandoria.Engine.Audio;
+
+namespace Zandoria.Engine.Tests.Audio;
+
+public sealed class MixerTests
+{
+    readonly Mixer mixer = new();
+
+    [Fact]
+    public void Players_are_summed_at_their_volumes_and_only_a_loop_comes_round_again()
+    {
+        var once = mixer.Add(Made(0.5f, -0.5f, 1, 1), volume: 0.5f);
+        var loop = mixer.Add(Made(0.25f, 0, 0.75f, 0, -0.25f, 0), loops: true);
+        Assert.Equal([0, 0], Pull(2));
+
+        once.Play();
+        loop.Play();
+
+        Assert.Equal([0.5f, -0.25f], Pull(2));
+        Assert.Equal([1, 0.5f, -0.25f, 0, 0.25f, 0], Pull(6));
+        Assert.Equal((false, true), (once.IsPlaying, loop.IsPlaying));
+    }
+
+    [Fact]
+    public void A_stopped_sound_dies_away_without_a_click()
+    {
+        var player = mixer.Add(Made([.. Enumerable.Repeat(0.8f, Mixer.SampleRate)]));
+        player.Play();
+        var before = Pull(100);
+
+        player.Stop();
+
+        float[] heard = [.. before, .. Pull(2000)];
+        Assert.All(heard.Zip(heard[1..]), pair => Assert.InRange(pair.First - pair.Second, 0, 0.01));
+        Assert.Equal(0, heard[^1]);
+    }
+
+    [Fact]
+    public void A_clip_is_made_only_for_a_device_that_pulls_which_never_waits_for_it()
+    {
+        using var begun = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        var clip = new SoundClip("slow", Make);
+        mixer.Add(clip).Play();
+        Assert.False(begun.IsSet);
+
+        Assert.Equal([0, 0], Pull(2));
+        mayFinish.Set();
+        _ = clip.Samples;
+
+        Assert.Equal([0.5f, 0.5f], Pull(2));
+
+        float[] Make()
+        {
+            begun.Set();
+            mayFinish.Wait(TimeSpan.FromSeconds(10));
+            return [0.5f, 0.5f];
+        }
+    }
+
+    [Fact]
+    public void A_note_and_its_echoes_ring_across_the_seam_of_a_loop()
+    {
+        var note = new Wave(0.5).Ring(200, 1, decay: 0.5);
+        float[] LoopWithNoteAt(double at) =>
+            new Track(4, loops: true).Add(note, at).Reverberate(0.5, decay: 1).Master(peak: 1);
+
+        var (early, acrossTheSeam) = (LoopWithNoteAt(0.75), LoopWithNoteAt(3.75));
+
+        var second = Mixer.SampleRate * Mixer.Channels;
+        float[] turned = [.. early[second..], .. early[..second]];
+        Assert.InRange(turned.Zip(acrossTheSeam, (a, b) => Math.Abs(a - b)).Max(), 0, 1e-4);
+    }
+
+    static SoundClip Made(params float[] samples)
+    {
+        var clip = new SoundClip("made", () => samples);
+        _ = clip.Samples;
+        return clip;
+    }
+
+    float[] Pull(int count)
+    {
+        var buffer = new float[count];
+        mixer.Mix(buffer);
+        return buffer;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text;
+
+namespace Zandoria.Game.Tests.Shell;
+
+public sealed class LanguageTests : IDisposable
+{
+    const string Phrases = """
+        <Phrases>
+          <Play> jouer </Play>
+          <Play>not the first</Play>
+          <WinChips>Gagnez des jetons</WinChips>
+          <TwoPlayersSupported>Deux joueurs</TwoPlayersSupported>
+          <TABLEFULL>Table pleine</TABLEFULL>
+          <Top100players>Les cent meilleurs</Top100players>
+          <Dontgoyet>Restez</Dontgoyet>
+          <Hindi>हिंदी</Hindi>
+        </Phrases>
+        """;
+
+    readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("play", "jouer")]
+    [InlineData("PLAY", "JOUER")]
+    [InlineData("Win 5,000 Chips!", "Gagnez des jetons")]
+    [InlineData("2 Players Supported", "Deux joueurs")]
+    [InlineData("Table Full", "Table pleine")]
+    [InlineData("Top qwerty players", "Les cent meilleurs")]
+    [InlineData("Don’t go\nyet...", "Restez")]
+    [InlineData("Hindi", "हिंदी")]
+    [InlineData("1,000", "1,000")]
+    [InlineData("", "")]
+    public void A_phrase_is_found_under_its_tag(string phrase, string expected)
+    {
+        var app = world.Launch();
+        Speak(Language.Hindi);
+        app.Log.Clear();
+
+        Assert.Equal(expected, LanguageManager.Instance.Localise(phrase));
+        Assert.Empty(app.Log);
+    }
+
+    [Fact]
+    public void An_impossible_tag_or_a_bad_file_leaves_the_English_text()
+    {
+        var app = world.Launch();
+        Speak(Language.French);
+        Assert.Equal("Win 2 (or/and) lose", LanguageManager.Instance.Localise("Win 2 (or/and) lose"));
+        Assert.Equal("FAILED TRANSLATING : Win(or/and)lose WIN2(OR/AND)LOSE", app.Log[^1].Message);
+
+        foreach (var file in new[] { null, "<Phrases><Play>" })
+        {
+            Speak(Language.French);
+            Speak(Language.Malay, file);
+            Assert.Equal("Play", LanguageManager.Instance.Localise("Play"));
+        }
+    }
+
+    [Theory]
+    [InlineData("French", 0, "French")]
+    [InlineData("Spanish", 0, "")]
+    [InlineData("Unknown", 0, "")]
+    [InlineData("French", 1, "Hindi")]
+    public void A_stored_language_counts_only_if_it_was_picked(string system, int picked, string expected)
+    {
+        var app = world.Launch();
+        Host.Preferences.SetString("LanguageSelected", Language.Hindi);
+        Host.Preferences.SetInt("LanguageSelectedExplicitly", picked);
+        app.Device.SystemLanguage = system;
+
+        app.Restart();
+
+        Assert.Equal(expected, LanguageManager.Instance.LanguageSelected);
+    }
+
+    [Fact]
+    public void A_label_follows_the_language_when_it_is_next_shown_and_turns_to_the_right_for_Arabic()
+    {
+        var label = new Caption("Play", TextStyles.Overline) { Align = Anchor.BottomLeft };
+        world.Launch().ShowAlone(label);
+
+        Speak(Language.Arabic);
+        Assert.Equal("Play", label.Text);
+        ShowAgain(label);
+        Assert.Equal(("jouer", Anchor.BottomRight, 0f), (label.Text, label.Align, label.Style.LetterSpacing));
+
+        label.Phrase = "Table Full";
+        Assert.Equal("Table pleine", label.Text);
+        label.Hide();
+        label.Phrase = "PLAY";
+        label.Show();
+        Assert.Equal("JOUER", label.Text);
+
+        Speak(Language.English);
+        ShowAgain(label);
+        Assert.Equal(("PLAY", Anchor.BottomLeft), (label.Text, label.Align));
+    }
+
+    [Fact]
+    public void Drawn_lettering_stands_in_for_a_label_in_English_only()
+    {
+        var lettering = new Node { IsShown = false };
+        var label = new Label("Play", TextStyles.Body)
+        {
+            Components = [new LabelTranslatorController { cutTextContainer = lettering }],
+        };
+        world.Launch().ShowAlone(label);
+        Assert.True(lettering.IsShown && label.Colour.IsInvisible);
+
+        Speak(Language.French);
+        ShowAgain(label);
+
+        Assert.Equal((false, true, "jouer"), (lettering.IsShown, label.Colour.IsOpaque, label.Text));
+    }
+
+    [Fact]
+    public void The_picker_applies_its_one_selection_on_OK_and_nothing_on_back()
+    {
+        var picker = new LanguageSelectionScreenController();
+        var app = world.Launch().ShowAlone(picker);
+        picker.ShowChoices(LanguageManager.AllLanguagesSupported);
+        app.Run(1).Press("Français");
+        app.PressBack();
+        Assert.Equal((false, Language.English), (picker.IsShown, LanguageManager.Instance.LanguageSelected));
+
+        picker.ShowChoices([Language.Hindi, Language.English]);
+        picker.Show();
+        Assert.Equal([false, true], picker.allShownLanguages.Select(entry => entry.IsSelected));
+        app.Run(1).Press("हिंदी");
+        Assert.Equal([true, false], picker.allShownLanguages.Select(entry => entry.IsSelected));
+        app.Press("OK");
+
+        app.Restart();
+        Assert.Equal(Language.Hindi, LanguageManager.Instance.LanguageSelected);
+    }
+
+    [Fact]
+    public void Scripts_are_prepared_for_a_renderer_that_does_not_shape()
+    {
+        Assert.Equal("\u093Fहंदी र\u093Fव \u093F", Scripts.changeHindiGlyph("हिंदी रवि \u093F", rendererShapes: false));
+        Assert.Equal("لعب ٢٥", Scripts.FixArabic("لَعِبَ 25"));
+    }
+
+    static void Speak(string language, string? file = Phrases)
+    {
+        var manager = LanguageManager.Instance;
+        manager.OpenResource = _ => file is null ? null : new MemoryStream(Encoding.UTF8.GetBytes(file));
+        manager.LanguageSelected = language;
+        manager.ChangeLanguage();
+    }
+
+    static void ShowAgain(Node node)
+    {
+        node.Hide();
+        node.Show();
+    }
+}
