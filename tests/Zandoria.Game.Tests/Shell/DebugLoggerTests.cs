@@ -60,14 +60,28 @@ public sealed class DebugLoggerTests
 
         Assert.Equal("Table.Felt.Seat", BrindlockDebug.MakeHeirarchyPathString(seat));
         Assert.Equal("Felt.Seat", BrindlockDebug.MakeParentRelativePathString(seat, felt));
-        Assert.Equal("Felt\n\r\tSeat\n\r\t\t\tSeat which is a Animator\n\r", BrindlockDebug.MakeSceneObjectLayoutString(felt));
+        Assert.Equal(
+            "Felt\n\r\tSeat\n\r\t\t\tSeat which is a Animator\n\r",
+            BrindlockDebug.MakeSceneObjectLayoutString(felt)
+        );
         Assert.Equal("Boot: 100\r\n", BrindlockDebug.TypeToString(new { Boot = 100 }));
-        Assert.Contains(nameof(Nodes_values_and_stacks_are_described_for_a_developer), BrindlockDebug.GetCurrentMethod());
+        Assert.Contains(
+            nameof(Nodes_values_and_stacks_are_described_for_a_developer),
+            BrindlockDebug.GetCurrentMethod()
+        );
         Assert.StartsWith("        at ", BrindlockDebug.GetStackTrace(2));
     }
 
     BrindlockDebug Place(int limit = 0) =>
-        app.Add(new Node()).Attach(new BrindlockDebug { logCategoryManager = new(), enableDebug = true, maxDebugMessages = limit });
+        app.Add(new Node())
+            .Attach(
+                new BrindlockDebug
+                {
+                    logCategoryManager = new(),
+                    enableDebug = true,
+                    maxDebugMessages = limit,
+                }
+            );
 
     sealed class ConsoleWithoutErrors : ILogConsumer
     {

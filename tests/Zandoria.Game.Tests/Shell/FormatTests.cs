@@ -33,7 +33,12 @@ public sealed class FormatTests
     {
         var usual = CultureInfo.CurrentCulture;
         var odd = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        odd.NumberFormat = new() { NumberDecimalSeparator = ",", NumberGroupSeparator = ".", NegativeSign = "~" };
+        odd.NumberFormat = new()
+        {
+            NumberDecimalSeparator = ",",
+            NumberGroupSeparator = ".",
+            NegativeSign = "~",
+        };
         CultureInfo.CurrentCulture = odd;
         try
         {
@@ -65,15 +70,20 @@ public sealed class FormatTests
     [InlineData(3_600, "1 hour")]
     [InlineData(86_400, "1 day")]
     [InlineData(90_000, "1 days")]
-    public void Durations_are_whole_units(ulong seconds, string text) => Assert.Equal(text, Util.ConvertToDuration(seconds));
+    public void Durations_are_whole_units(ulong seconds, string text) =>
+        Assert.Equal(text, Util.ConvertToDuration(seconds));
 
     [Theory]
     [InlineData("x[1][2]y", "x", "1][2", "y")]
     [InlineData("[]", "", "", "")]
     [InlineData("a]b[c", "a]b", "", "b[c")]
     [InlineData("plain", "", "", "")]
-    public void Texts_are_cut_at_the_first_opening_and_the_last_closing_marker(string text, string before, string between, string after) =>
-        Assert.Equal((before, between, after), (text.Before("["), text.Between("[", "]"), text.After("]")));
+    public void Texts_are_cut_at_the_first_opening_and_the_last_closing_marker(
+        string text,
+        string before,
+        string between,
+        string after
+    ) => Assert.Equal((before, between, after), (text.Before("["), text.Between("[", "]"), text.After("]")));
 
     [Fact]
     public void The_small_encodings_come_back_as_they_went()
@@ -93,7 +103,10 @@ public sealed class FormatTests
         var members = ConfigJson.Read("""{"z": "5", "a": 2.5, "on": "TRUE", "tier": {"boots": "1,20"}, "z": 6,}""");
 
         Assert.Equal(["z", "a", "on", "tier", "z"], members.Select(member => member.Key));
-        Assert.Equal((5, 2.5, true), (members[0].Value.AsInt(), members[1].Value.AsDouble(), members[2].Value.AsBool()));
+        Assert.Equal(
+            (5, 2.5, true),
+            (members[0].Value.AsInt(), members[1].Value.AsDouble(), members[2].Value.AsBool())
+        );
         Assert.Equal([1L, 20L], members[3].Value.AsObject()[0].Value.AsList().Select(boot => boot.AsLong()));
         Assert.All(["", "[1]", "null", "{oops"], text => Assert.Throws<FormatException>(() => ConfigJson.Read(text)));
         Assert.Throws<FormatException>(() => new ConfigValue("NaN").AsFloat());

@@ -29,14 +29,11 @@ public sealed class SoundTests
 
     [Fact]
     public void Every_clip_is_audible_but_soft_and_meets_its_own_start_without_a_click() =>
-        Assert.All(
-            Sounds.All,
-            clip =>
-            {
-                var samples = clip.Samples.ToArray();
-                var decibels = 10 * Math.Log10(samples.Average(sample => sample * sample));
-                Assert.InRange(decibels, -35, clip == Sounds.music ? -25 : -20);
-                Assert.InRange(samples[0] - samples[^Mixer.Channels], -0.01, 0.01);
-            }
-        );
+        Assert.All(Sounds.All, clip =>
+        {
+            var samples = clip.Samples.ToArray();
+            var decibels = 10 * Math.Log10(samples.Average(sample => sample * sample));
+            Assert.InRange(decibels, -35, clip == Sounds.music ? -25 : -20);
+            Assert.InRange(samples[0] - samples[^Mixer.Channels], -0.01, 0.01);
+        });
 }

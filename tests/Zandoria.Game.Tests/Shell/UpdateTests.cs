@@ -13,7 +13,13 @@ public sealed class UpdateTests : IDisposable
     [InlineData("true", "true", "6.9", 999, false)]
     [InlineData("true", "false", "8.0", 103, false)]
     [InlineData("false", "true", "8.0", 103, false)]
-    public void Only_a_newer_build_with_both_flags_is_forced(string force, string android, string version, int build, bool forced)
+    public void Only_a_newer_build_with_both_flags_is_forced(
+        string force,
+        string android,
+        string version,
+        int build,
+        bool forced
+    )
     {
         _ = new BareApp();
 
@@ -31,7 +37,9 @@ public sealed class UpdateTests : IDisposable
         gate.OnForceUpdateParamUpdated += () => announced++;
         gate.ForceUpdateRemoteJSON = """{"build": "102", "softUpdate": "not read here"}""";
 
-        Assert.Throws<FormatException>(() => gate.ForceUpdateRemoteJSON = """{"version": "7", "forceUpdate": "yes", "build": "200"}""");
+        Assert.Throws<FormatException>(() =>
+            gate.ForceUpdateRemoteJSON = """{"version": "7", "forceUpdate": "yes", "build": "200"}"""
+        );
 
         Assert.Equal(("7102", 1), (gate.GetVersionString(), announced));
     }
@@ -39,7 +47,10 @@ public sealed class UpdateTests : IDisposable
     [Fact]
     public void A_forced_update_leads_only_to_the_store()
     {
-        world.Operator.SetTitleData("BUILD_UPDATE", """{"forceUpdate": "true", "softUpdate": "true", "android": "true", "version": "8", "softUpdate_Title": "Version 8"}""");
+        world.Operator.SetTitleData(
+            "BUILD_UPDATE",
+            """{"forceUpdate": "true", "softUpdate": "true", "android": "true", "version": "8", "softUpdate_Title": "Version 8", "softUpdate_Text": "New:[]Rules"}"""
+        );
         var app = world.Launch();
         Host.Settings.StoreHost = "http://127.0.0.1";
         var screen = app.WaitFor<ForceUpdateScreen>();
@@ -47,7 +58,7 @@ public sealed class UpdateTests : IDisposable
         app.Run(1).Press("UPDATE");
         app.Run(5);
 
-        Assert.Equal("Version 8", screen.header.Text);
+        Assert.Equal(("Version 8", "New:\n• Rules"), (screen.header.Text, screen.content.Text));
         Assert.EndsWith("details?id=com.quorvath.zandoria", Assert.Single(app.Device.OpenedPages).AbsoluteUri);
         Assert.Equal((true, false, false), (screen.IsActive, app.Shows<SoftUpdateScreen>(), UiManager.Exists));
     }
@@ -55,7 +66,10 @@ public sealed class UpdateTests : IDisposable
     [Fact]
     public void An_optional_update_can_be_put_off_and_is_offered_again_after_six_hours()
     {
-        world.Operator.SetTitleData("BUILD_UPDATE", """{"softUpdate": "true", "version": "7.0", "build": "103", "softUpdate_Text": "New:[]Faster tables[]New dealer"}""");
+        world.Operator.SetTitleData(
+            "BUILD_UPDATE",
+            """{"softUpdate": "true", "version": "7.0", "build": "103", "softUpdate_Text": "New:[]Faster tables[]New dealer"}"""
+        );
         var app = world.Launch();
         Assert.Equal("New:\n• Faster tables\n• New dealer", app.WaitFor<SoftUpdateScreen>().textBox.Text);
         app.Run(3);

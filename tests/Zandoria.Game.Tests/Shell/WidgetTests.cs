@@ -46,7 +46,15 @@ public sealed class WidgetTests
     public void The_circle_fills_anticlockwise_from_the_left(float percent, bool pie, bool textured, string painted)
     {
         var app = new BareApp();
-        app.Add(new UICircle2 { Size = new(200), fillPercent = percent, fill = pie, texture = textured ? new Skin(SKColors.White) : null });
+        app.Add(
+            new UICircle2
+            {
+                Size = new(200),
+                fillPercent = percent,
+                fill = pie,
+                texture = textured ? new Skin(SKColors.White) : null,
+            }
+        );
 
         using var picture = SKBitmap.Decode(Renderer.Capture(app.App));
 
@@ -59,10 +67,19 @@ public sealed class WidgetTests
     public void The_helpers_keep_their_nodes_in_step_every_frame()
     {
         var app = new BareApp();
-        var ring = app.Add(new UICircle2 { Size = new(40), thikness = 99, Scale = new(2) });
+        var ring = app.Add(
+            new UICircle2
+            {
+                Size = new(40),
+                thikness = 99,
+                Scale = new(2),
+            }
+        );
         var plate = app.Add(new Node { Height = 10, Components = [new TextContentFitter(ring, spacing: 6)] });
         var outline = app.Add(new Image { Fill = 0.75f, Components = [new SelectedOutline()] });
-        outline.Attach(new Animator().State(SelectedOutline.State, timeline => timeline.MoveToX(0).MoveToX(100, 100, Ease.Linear)));
+        outline.Attach(
+            new Animator().State(SelectedOutline.State, timeline => timeline.MoveToX(0).MoveToX(100, 100, Ease.Linear))
+        );
 
         app.Run(1);
 

@@ -8,7 +8,7 @@ public sealed class UpdateNotes : Row
     /// <param name="usualPhrase">What is said when the operators have written nothing.</param>
     public UpdateNotes(string usualPhrase)
     {
-        usualText = new Caption(usualPhrase, TextStyles.Body)
+        usualText = new Caption(usualPhrase, TextStyles.Lead)
         {
             Stretch = Axes.X,
             Align = Anchor.Left,
@@ -18,10 +18,10 @@ public sealed class UpdateNotes : Row
         Spacing = 26;
         Children =
         [
-            new Showcase("scenes/update", 190) { Width = 240, Margin = Insets.Symmetric(0, 26) },
+            new Showcase("scenes/update", 200) { Width = 290 },
             new ScrollView
             {
-                Size = new(400, 0),
+                Size = new(360, 0),
                 Children =
                 [
                     new Column
@@ -34,7 +34,7 @@ public sealed class UpdateNotes : Row
                 ],
             },
         ];
-        Height = 250;
+        Height = 300;
     }
 
     public Label Heading { get; } = Words(TextStyles.Heading.Coloured(Palette.TextGold));
