@@ -22,6 +22,7 @@ global using Zandoria.Game.Economy.Offers;
 global using Zandoria.Game.Economy.RoomSummary;
 global using Zandoria.Game.Economy.SpecialEvent;
 global using Zandoria.Game.Lobby.Avatars;
+global using Zandoria.Game.Lobby.Login;
 global using Zandoria.Game.Look;
 global using Zandoria.Game.Look.Kit;
 global using Zandoria.Game.Look.Sprites;

@@ -3,6 +3,9 @@ namespace Zandoria.Game.Shell;
 // Every screen and pop-up of the game scene. Each starts hidden, is made once, and is kept.
 public sealed partial class UiManager
 {
+    public LoginController loginScreen => field ??= new();
+    public WelcomeScreenController welcomeScreen => field ??= new();
+    public AvatarScreenController avatarScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
     public ReconnectScreenController reconnectScreen => field ??= new();
@@ -14,6 +17,9 @@ public sealed partial class UiManager
     /// <summary>The scene's own objects, back to front, each made when the loader asks for it.</summary>
     public IEnumerable<Node> BuildScene()
     {
+        yield return loginScreen;
+        yield return welcomeScreen;
+        yield return avatarScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
         yield return reconnectScreen;

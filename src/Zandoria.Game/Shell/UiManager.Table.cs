@@ -29,7 +29,7 @@ public sealed partial class UiManager
     {
         // TODO(MainMenuController): mainScreen.Hide();
         // TODO(GamePlayScreenController): gamePlayScreen.Show();
-        // TODO(the avatar screen): avatarScreen.Hide();
+        avatarScreen.Hide();
         // TODO(TableInfoController): tableInfoOKButton.Hide();
     }
 

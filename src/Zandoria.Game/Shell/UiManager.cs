@@ -111,8 +111,8 @@ public sealed partial class UiManager : Component
     void OpenFirstScreen()
     {
         var isNewPlayer = FTUEManager.Instance.IsFTUEEnabled;
-        // TODO(the welcome screen): welcomeScreen.IsShown = isNewPlayer;
-        // TODO(the login screen): loginScreen.IsShown = !isNewPlayer;
+        welcomeScreen.IsShown = isNewPlayer;
+        loginScreen.IsShown = !isNewPlayer;
         if (isNewPlayer)
             EngineAnalytics_Helper.Engine_LogEvent("NewUser_WelcomeScreen_Opened");
     }

@@ -56,6 +56,13 @@ public sealed partial class BackendManager
         SetPlayerData(UserDataKeys.ReferralsBonus, NoReferralBonus, DataPermission.Private);
     }
 
+    /// <summary>Gives the account its referral code, unless signing in has already settled one.</summary>
+    public void EnsureReferralCode()
+    {
+        if (!isReferralNameSet)
+            SettleReferralCode(stored: null);
+    }
+
     void SettleReferralCode(string? stored)
     {
         isReferralNameSet = true;

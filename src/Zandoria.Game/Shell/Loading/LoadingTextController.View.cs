@@ -4,7 +4,7 @@ public sealed partial class LoadingTextController
 {
     const string Waiting = "Shuffling the cards";
 
-    readonly Picture logo = new("brand/logo", 320);
+    readonly TitleCard title = new();
     readonly ProgressBar loadingBar = new(460, 18);
     readonly Picture loadingBarEndTip = new("ornaments/sparkle", 40)
     {
@@ -48,24 +48,8 @@ public sealed partial class LoadingTextController
 
         Name = ObjectName;
         IsShown = true;
-        Children =
-        [
-            new Garland(),
-            new Node
-            {
-                Y = -50,
-                Size = new(900, 560),
-                Background = Skins.Halo,
-                Alpha = 0.55f,
-            },
-            new Node { Y = -50, Children = [logo] },
-            loadingBarContainer,
-            version,
-            noInternetPopup,
-            softUpdateScreen,
-            forceUpdateScreen,
-        ];
+        Children = [title, loadingBarContainer, version, noInternetPopup, softUpdateScreen, forceUpdateScreen];
     }
 
-    void PlayEntrance() => logo.RiseIn();
+    void PlayEntrance() => title.Logo.RiseIn();
 }

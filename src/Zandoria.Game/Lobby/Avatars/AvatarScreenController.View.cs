@@ -1,0 +1,46 @@
+namespace Zandoria.Game.Lobby.Avatars;
+
+public sealed partial class AvatarScreenController : PopUp
+{
+    readonly AvatarFrame preview = new(124);
+    readonly InputField nameField = new("Your name") { Width = 380, MaxLength = 40 };
+    readonly Caption nameWarning = new("", TextStyles.Tag.Coloured(Palette.Loss)) { Anchor = Anchor.Left };
+    readonly AvatarPanel avatarSelectionPanel;
+    readonly AvatarPanel firstTimeAvatarSelectionPanel;
+
+    public AvatarScreenController()
+        : base("YOUR PROFILE", 950)
+    {
+        const string facebookSlot = "";
+        avatarSelectionPanel = new([.. AvatarManager.BuiltInAvatars, facebookSlot], OnAvatarClicked, OnAvatarOKClicked);
+        firstTimeAvatarSelectionPanel = new(AvatarManager.BuiltInAvatars.Take(8), OnAvatarClicked, OnNameOKClicked);
+        nameField.Edited += OnNameChanged;
+        nameField.Submitted += _ => OnAvatarOKClicked();
+
+        CloseButton.Hide();
+        Content =
+        [
+            new Row
+            {
+                Spacing = 28,
+                Children =
+                [
+                    preview,
+                    new Column
+                    {
+                        Spacing = 6,
+                        Children =
+                        [
+                            new Caption("NAME", TextStyles.Overline) { Anchor = Anchor.Left },
+                            nameField,
+                            new Node { Size = new(380, 20), Children = [nameWarning] },
+                        ],
+                    },
+                ],
+            },
+            new Divider(),
+            avatarSelectionPanel,
+            firstTimeAvatarSelectionPanel,
+        ];
+    }
+}

@@ -1,0 +1,53 @@
+namespace Zandoria.Game.Lobby.Login;
+
+public sealed partial class WelcomeScreenController
+{
+    readonly Picture guide = new("people/guide", 590) { Anchor = Anchor.Bottom, X = -350 };
+    readonly Amount gift = new(TextStyles.BigAmount);
+    readonly Column greeting;
+    readonly Animator anim;
+
+    public WelcomeScreenController()
+    {
+        greeting = new()
+        {
+            Position = new(190, 30),
+            Width = 640,
+            Spacing = 14,
+            Children =
+            [
+                new Caption("WELCOME TO", TextStyles.Overline.Sized(24)),
+                new Picture("brand/wordmark", 96),
+                new Picture("ornaments/flourish", 26),
+                new Showcase("chips/pile5", 160),
+                new Caption("Your first chips are on the house", TextStyles.Lead),
+                gift,
+                new GameButton("LET'S PLAY", OnCloseClicked) { Size = new(260, 62), Margin = new(Top: 6) },
+            ],
+        };
+
+        // In front of the home screen, which it uncovers as it fades.
+        Layer = Layers.Curtain;
+        Children = [new Garland(), new Confetti(60) { X = 190, Size = new(900, 620) }, guide, greeting];
+        anim = Attach(
+            new Animator().State(FadeOut, timeline =>
+                timeline
+                    .On(greeting)
+                    .FadeTo(0, Motion.Quick)
+                    .Then()
+                    .Call(OnAnimationAboutToFinish)
+                    .On(this)
+                    .FadeTo(0, Motion.Slow)
+                    .Then()
+                    .Call(OnAnimationFinished)
+            )
+        );
+    }
+
+    void PlayEntrance()
+    {
+        gift.Text = "₹ " + Utils.FormatNumberToString(Wallet.Instance.Chips, true);
+        guide.RiseIn();
+        greeting.Children.RiseIn();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Zandoria.Game.Lobby.Login;
+
+/// <summary>Greets a new player for a moment, gives the account its guest identity, and opens the home screen.</summary>
+public sealed partial class WelcomeScreenController : FullScreen
+{
+    const string FinishedKey = "FIRST_TIME_WELCOME";
+    const string FadeOut = "FadeOut";
+    const float GreetingSeconds = 3;
+    const int CodeCharactersInName = 3;
+
+    protected override void OnCreated()
+    {
+        // TODO(Multiplayer): if (!Host.Rooms.IsConnectedAndReady) Multiplayer.Instance.Connect();
+    }
+
+    protected override void OnShown()
+    {
+        PlayEntrance();
+        After(GreetingSeconds, OnCloseClicked);
+    }
+
+    static void SetGuestProfile()
+    {
+        var backend = BackendManager.Instance;
+        UiManager.Instance.CreateUIObjects();
+        backend.EnsureReferralCode();
+        PlayersManager.Instance.UserName =
+            "Guest" + string.Concat(backend.PlayerReferralId!.TakeLast(CodeCharactersInName));
+        PlayersManager.Instance.PicName = AvatarManager.Anonymous;
+        backend.UpdateDisplayUrl();
+        backend.UpdateDisplayName();
+    }
+
+    static void OnAnimationAboutToFinish()
+    {
+        SetGuestProfile();
+        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+    }
+
+    void OnCloseClicked()
+    {
+        if (!anim.IsIn(FadeOut))
+            anim.SetTrigger(FadeOut);
+    }
+
+    void OnAnimationFinished()
+    {
+        Host.Preferences.SetString(FinishedKey, "true");
+        Hide();
+    }
+}

@@ -1,0 +1,38 @@
+using Zandoria.Facilities.Facebook;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>The screens between loading and home.</summary>
+static class LoginScenarios
+{
+    [Scenario("welcome", Settle = 0.8f)]
+    static TestApp Welcome(World world) => world.Launch().PastLoading();
+
+    [Scenario("login")]
+    static TestApp Login(World world) => world.Launch().PastWelcome().Restart().PastLoading();
+
+    [Scenario("login-failed")]
+    static TestApp LoginFailed(World world)
+    {
+        var app = Login(world);
+        app.Facilities.Facebook.Fault = FacebookFault.DialogsFail;
+        app.Press("LOGIN WITH FACEBOOK");
+        app.Press("Continue");
+        return app;
+    }
+
+    [Scenario("login-outage")]
+    static TestApp Outage(World world)
+    {
+        world.AnnounceOutage(TimeSpan.FromMinutes(45), TimeSpan.FromHours(2));
+        return Login(world);
+    }
+
+    [Scenario("avatar")]
+    static TestApp Avatar(World world)
+    {
+        var app = Login(world);
+        app.Press("PLAY AS GUEST");
+        return app;
+    }
+}
