@@ -30,8 +30,8 @@ public abstract class AccountTest : IDisposable
 
     protected static void LogInToFacebook(TestApp app)
     {
-        FacebookManager.Instance.Login();
+        app.Press("LOGIN WITH FACEBOOK");
         app.Press("Continue");
-        app.RunUntil(() => FacebookManager.Instance.UserID != "").Run(0.2f);
+        app.RunUntil(() => FacebookManager.Instance.UserID != "").Run(1);
     }
 }

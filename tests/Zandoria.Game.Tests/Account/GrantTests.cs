@@ -38,6 +38,19 @@ public sealed class GrantTests : AccountTest
     }
 
     [Fact]
+    public void The_backend_understands_a_room_summary_video_and_its_reward_is_shown()
+    {
+        var app = SignIn().PastLoading();
+
+        Hub.GrantRoomSummaryVideoAdReward(10, "win", 20_000);
+        app.WaitFor("You earned");
+        app.Run(0.2f);
+
+        Assert.True(Wallet.Instance.Chips > StartingChips);
+        Assert.Equal(World.Operator.Balance(Me), Wallet.Instance.Chips);
+    }
+
+    [Fact]
     public void A_referral_pays_both_players_once()
     {
         var referrer = SignIn().PastLoading();

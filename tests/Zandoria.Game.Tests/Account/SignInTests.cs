@@ -126,8 +126,6 @@ public sealed class SignInTests : AccountTest
         var (links, signIns) = (0, 0);
         Hub.OnFBFirstLink += () => links++;
         LogInToFacebook(app);
-        Hub.CheckIfFbAccountAlreadyLinked();
-        app.Run(1);
 
         Hub.OnLoginSucceeded += _ => signIns++;
         Hub.CheckIfFbAccountAlreadyLinked();
@@ -150,8 +148,7 @@ public sealed class SignInTests : AccountTest
     {
         var app = SignIn().PastLoading();
         LogInToFacebook(app);
-        Hub.CheckIfFbAccountAlreadyLinked();
-        app = app.Run(1).Restart();
+        app = app.Restart();
         app.Facilities.Facebook.Fault = fault;
         app.WaitFor("NO INTERNET");
 
