@@ -23,6 +23,7 @@ global using Zandoria.Game.Economy.RoomSummary;
 global using Zandoria.Game.Economy.SpecialEvent;
 global using Zandoria.Game.Lobby.Avatars;
 global using Zandoria.Game.Lobby.Login;
+global using Zandoria.Game.Lobby.Settings;
 global using Zandoria.Game.Look;
 global using Zandoria.Game.Look.Kit;
 global using Zandoria.Game.Look.Sprites;

@@ -6,10 +6,14 @@ public sealed partial class UiManager
     public LoginController loginScreen => field ??= new();
     public WelcomeScreenController welcomeScreen => field ??= new();
     public AvatarScreenController avatarScreen => field ??= new();
+    public DailyBonusScreenController dailyBonusScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
     public ReconnectScreenController reconnectScreen => field ??= new();
     public ForceUpdateScreen forceUpdateScreen => field ??= new();
+
+    public SettingsController settingsScreen => Made(ref field);
+    public FeedbackScreenController feedbackScreen => Made(ref field);
 
     // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
     // one made from a template is "public X name => Made(ref field);" with a line in CreateUIObjects.
@@ -20,6 +24,7 @@ public sealed partial class UiManager
         yield return loginScreen;
         yield return welcomeScreen;
         yield return avatarScreen;
+        yield return dailyBonusScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
         yield return reconnectScreen;
@@ -31,6 +36,8 @@ public sealed partial class UiManager
     public void CreateUIObjects()
     {
         Log.Error("CreateUIObjects");
+        _ = settingsScreen;
+        _ = feedbackScreen;
     }
 
     static T Made<T>(ref T? screen)

@@ -4,12 +4,10 @@ public sealed partial class LoginController
 {
     readonly Caption loadingProfileText = new("Loading your profile...", TextStyles.Body) { IsShown = false };
     readonly Caption textBox = new("", TextStyles.Strong.Coloured(Palette.Loss));
-    readonly Caption loginInfoText = new("", TextStyles.Lead) { Wrap = true, Padding = Insets.Symmetric(0, 10) };
-    readonly Spinner waiting = new();
     readonly Caption startsEndText = new("", TextStyles.Lead);
     readonly Label timerText = new("", TextStyles.BigAmount);
     readonly Row loginOptionContainer;
-    readonly PopUp loginInfoPanel;
+    readonly LoginInfoPanel loginInfoPanel = new();
     readonly PopUp serverOuttageScreen;
 
     public LoginController()
@@ -28,7 +26,6 @@ public sealed partial class LoginController
                 },
             ],
         };
-        loginInfoPanel = new("LOGIN", 480) { Content = [loginInfoText, waiting] };
         serverOuttageScreen = new("MAINTENANCE", 620)
         {
             Content =
@@ -53,13 +50,5 @@ public sealed partial class LoginController
     {
         loginOptionContainer.Show();
         loginOptionContainer.Children.RiseIn();
-    }
-
-    void ShowInfo(string message, bool closeable)
-    {
-        loginInfoText.Phrase = message;
-        loginInfoPanel.CloseButton.IsShown = closeable;
-        waiting.IsShown = !closeable;
-        loginInfoPanel.Show();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class LoginController : FullScreen
     {
         fbButtonPressed = true;
         Facebook.Login();
-        ShowInfo("Logging in...", closeable: false);
+        loginInfoPanel.ShowWaiting();
         UiManager.Instance.CreateUIObjects();
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Login_FB_Button_Clicked");
     }
@@ -105,7 +105,7 @@ public sealed partial class LoginController : FullScreen
     {
         BrindlockDebug.Log("Core_FacebookManager_Instance_OnLoginFailed");
         textBox.Phrase = "FB Login Failed. Try again!";
-        ShowInfo("Login Failed", closeable: true);
+        loginInfoPanel.ShowFailure();
     }
 
     void Core_FacebookManager_Instance_OnLoginCancelled() => loginInfoPanel.Hide();

@@ -1,0 +1,82 @@
+namespace Zandoria.Game.Economy.DailyBonus;
+
+/// <summary>The bonus calendar: the fortnight that holds the player's next day.</summary>
+public sealed partial class DailyBonusScreenController
+{
+    const int Days = 14;
+
+    bool isDataFetched = true;
+    bool screenFocusDataFetched = true;
+
+    static DailyBonusConfig Bonus => DailyBonusConfig.Instance;
+
+    public static void FetchData()
+    {
+        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.DailyBonusStreak);
+        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.DailyBonusTimeStamp);
+        Log.Info("Fetching data");
+    }
+
+    /// <summary>The block of fourteen days that holds a day.</summary>
+    public static (int FirstWeekday, int LastWeekday) CalculateDateRange(int index)
+    {
+        var last = (Math.Max(index, 0) + Days - 1) / Days * Days;
+        Log.Info($"Range :{last - Days + 1} to {last}");
+        return (last - Days + 1, last);
+    }
+
+    internal static void CollectNextDay(IRewardEntry? entry)
+    {
+        Log.Info($"Collecting reward for DAY {Bonus.CurrentStreak + 1}");
+        BackendManager.Instance.GrantDailyBonusReward(Bonus.CurrentStreak + 1, entry);
+    }
+
+    protected override void OnShown()
+    {
+        FetchData();
+        ListenWhileShown(Notices.DailyBonusStatusCalculated, PopulateCalendar);
+        PopulateCalendar();
+        entries.RiseIn();
+    }
+
+    protected override void OnFrame()
+    {
+        streakText.Text = $"STREAK: {Bonus.CurrentStreak}";
+        if (Host.Device.IsReachable && !isDataFetched)
+            FetchData();
+        isDataFetched = Host.Device.IsReachable;
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && !screenFocusDataFetched)
+            FetchData();
+        screenFocusDataFetched = !hasFocus;
+    }
+
+    protected override void OnHidden() => BackendManager.Instance.GetVirtualCurrency();
+
+    /// <summary>Closing the calendar never costs the player a day that is ready.</summary>
+    protected override void OnCloseRequested()
+    {
+        if (Bonus.DailyBonusReady)
+            CollectNextDay(entry: null);
+        Hide();
+    }
+
+    void PopulateCalendar() => HandleCalendarEntry(CalculateDateRange(Bonus.CurrentStreak + 1).FirstWeekday);
+
+    /// <summary>Days past the configured ones repeat the last reward.</summary>
+    void HandleCalendarEntry(int firstWeekday)
+    {
+        var rows = Bonus.dailyBonusConfigList;
+        var lastReward = rows is [.., var last] ? last.Reward : 0;
+        foreach (var (place, entry) in entries.Index())
+        {
+            if (Bonus.CurrentStreak < Days && place < rows.Count)
+                entry.PopulateEntry(rows[place].DayIndex, rows[place].Reward);
+            else
+                entry.PopulateEntry(firstWeekday + place, lastReward);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>Settings, feedback and the bonus calendar.</summary>
+static class MenuScenarios
+{
+    [Scenario("settings")]
+    static TestApp Settings(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        UiManager.Instance.settingsScreen.Show();
+        return app;
+    }
+
+    [Scenario("settings-meter-notice")]
+    static TestApp MeterNotice(World world)
+    {
+        var app = Settings(world);
+        HandStrengthMeterManager.Instance.PlayerUsedHandStrengthMeterCount = int.MaxValue;
+        app.Press("meter");
+        app.Press("meter");
+        return app;
+    }
+
+    [Scenario("feedback")]
+    static TestApp Feedback(World world)
+    {
+        var app = Settings(world);
+        app.Press("RATE US");
+        app.Press("Star3_Button");
+        app.Type(app.All<InputField>().First(), "The sideshows");
+        return app;
+    }
+
+    [Scenario("feedback-thanks")]
+    static TestApp Thanks(World world)
+    {
+        var app = Feedback(world);
+        app.Press("SUBMIT");
+        return app;
+    }
+
+    [Scenario("daily-bonus")]
+    static TestApp BonusReady(World world) => Calendar(world, hoursSinceLast: 25);
+
+    [Scenario("daily-bonus-waiting")]
+    static TestApp BonusWaiting(World world) => Calendar(world, hoursSinceLast: 5);
+
+    static TestApp Calendar(World world, int hoursSinceLast)
+    {
+        var app = world.Launch().PastWelcome();
+        var (player, collected) = (
+            BackendManager.Instance.BackendID,
+            world.Clock.GetUtcNow().AddHours(-hoursSinceLast)
+        );
+        world.Operator.SetReadOnlyData(player, ReadOnlyKeys.DailyBonusStreak, "3");
+        world.Operator.SetReadOnlyData(player, ReadOnlyKeys.DailyBonusTimeStamp, $"{collected:O}");
+        UiManager.Instance.dailyBonusScreen.Show();
+        app.Run(0.2f);
+        DailyBonusConfig.Instance.FetchDailyBonusServerTime();
+        return app;
+    }
+}
