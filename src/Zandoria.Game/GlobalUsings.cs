@@ -37,6 +37,7 @@ global using Zandoria.Game.Shell.Sound;
 global using Zandoria.Game.Shell.Updates;
 global using Zandoria.Game.Social.Leaderboard;
 global using Zandoria.Game.Table.Engine;
+global using Zandoria.Game.Table.Engine.Events;
 global using Zandoria.Game.Table.Engine.Inputs;
 global using Zandoria.Platform.Ads;
 global using Zandoria.Platform.Backend;

@@ -35,6 +35,8 @@ public sealed class Notice<T>(string name) : NoticeKey<Action<T>>(name)
 public sealed class Notice<T1, T2>(string name) : NoticeKey<Action<T1, T2>>(name)
 {
     public void Broadcast(T1 first, T2 second) => Tell(listener => listener(first, second));
+
+    public void Broadcast((T1 First, T2 Second) pair) => Broadcast(pair.First, pair.Second);
 }
 
 /// <summary>A notice with three arguments.</summary>

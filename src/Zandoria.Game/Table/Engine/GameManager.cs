@@ -15,6 +15,14 @@ public sealed class GameManager : Singleton<GameManager>
     public Dictionary<string, Player> playerDict = [];
     public bool joiningTableThroughInvite;
 
+    protected override void OnCreated()
+    {
+        Notices.CardInfoReady.AddListener(UpdateCardInfo);
+        Notices.PlayerFolded.AddListener(OnPlayerFolded);
+        Notices.RoundWinner.AddListener(HandleWinnerMessage);
+        Notices.RoundDraw.AddListener(OnDraw);
+    }
+
     public void SetPlayersUp(Dictionary<string, Player> players)
     {
         ResetStat();
@@ -31,4 +39,73 @@ public sealed class GameManager : Singleton<GameManager>
         foldedPlayerIds = "";
         GameStateManager.Instance.GameStart();
     }
+
+    /// <summary>Empty when no seat shows that player.</summary>
+    public string GetBackendIDfromRealtimeID(string realtimeId) =>
+        TableManager.PlayersOnScreen.FirstOrDefault(player => player.PlayerRealtimeID == realtimeId)?.PlayerBackendID ?? "";
+
+    void UpdateCardInfo(List<Card> cards, string realtimeId)
+    {
+        if (!playerDict.TryGetValue(realtimeId, out var player))
+            return;
+        seatedPlayerList.Add(new(player, cards, PlayerState.Playing));
+        if (!IsMe(realtimeId))
+            return;
+
+        Metrics.Instance.TotalGames++;
+        Metrics.Instance.TotalGamesPerDay++;
+        Count(StatKind.Games, StatKind.GamesPerDay);
+    }
+
+    void OnPlayerFolded(string realtimeId)
+    {
+        foldCount++;
+        foldedPlayerIds += realtimeId + " ";
+        if (IsMe(realtimeId))
+            Count(StatKind.Losses, StatKind.LossesPerDay);
+    }
+
+    void HandleWinnerMessage(string realtimeId, string reason)
+    {
+        finalPotWon = TableManager.Instance.potAmount;
+        winnerId = GetBackendIDfromRealtimeID(realtimeId);
+        GameStateManager.Instance.GameEnd();
+
+        // A player who packed was counted as a loser then.
+        if (IsMe(realtimeId))
+            BookWin(finalPotWon);
+        else if (TableManager.IsLocalPlayerPlaying)
+            Count(StatKind.Losses, StatKind.LossesPerDay);
+    }
+
+    void OnDraw(string realtimeId, int sharers)
+    {
+        winnerId = $"{GetBackendIDfromRealtimeID(realtimeId)},{winnerId}";
+        finalPotWon = UiManager.Instance.gamePlayScreenController.potAmount;
+        GameStateManager.Instance.GameEnd();
+        new RunByRunData().Log();
+    }
+
+    static void BookWin(long pot)
+    {
+        Count(StatKind.Wins, StatKind.WinsPerDay);
+        var wallet = Wallet.Instance;
+        wallet.ChipsWon += pot;
+        wallet.ChipsWonPerDay += pot;
+        wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsWon, pot, overrideParams: true, incrementStatValue: true);
+        wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsWonPerDay, pot, overrideParams: true, incrementStatValue: true);
+    }
+
+    /// <summary>Adds one to statistics of the current kind of table.</summary>
+    static void Count(params ReadOnlySpan<StatKind> statistics)
+    {
+        var metrics = Metrics.Instance;
+        foreach (var statistic in statistics)
+        {
+            var soFar = metrics.GetStatsByVariationType(statistic, overrideParams: true);
+            metrics.SetStatsByVariationType(statistic, soFar + 1, overrideParams: true);
+        }
+    }
+
+    static bool IsMe(string realtimeId) => realtimeId == PlayersManager.Instance.LocalPlayerRealtimeID;
 }

@@ -45,7 +45,7 @@ public sealed class GameStateManager : Singleton<GameStateManager>
 
     protected override void OnCreated()
     {
-        var preferences = App.Current.Get<IPreferences>();
+        var preferences = Host.Preferences;
         if (preferences.GetInt(InstalledKey) > 0)
             return;
 
@@ -73,7 +73,6 @@ public sealed class GameStateManager : Singleton<GameStateManager>
 
     public void FTUEEnd()
     {
-        // Left first, because the first-time switch looks at the state before it saves.
         CurrentGameState = GameState.None;
         FTUEManager.Instance.IsFTUEDone = true;
         OnFTUEEnd?.Invoke();

@@ -13,6 +13,9 @@ public sealed partial class TableManager
     public static IEnumerable<Player> PlayersOnScreen =>
         Screen.UIControllers.Select(seat => seat.playerData).OfType<Player>();
 
+    public static bool IsLocalPlayerPlaying =>
+        Screen.UIControllers[LocalSlot] is { isPlayerMe: true, playerData.playerState: PlayerState.Playing };
+
     /// <summary>Seats a player list: a starting hand's, a table snapshot's, or one newcomer's.</summary>
     public void SetUpPlayers(Dictionary<string, Player> playerDict, StandardGameEvents ge)
     {
