@@ -1,0 +1,142 @@
+namespace Zandoria.Game.Table.Screen;
+
+/// <summary>What every table screen has: five seats around a felt, a dealer, the wallet and the way home.</summary>
+public abstract partial class GamePlayScreenController : FullScreen
+{
+    /// <summary>The seat views by slot. The local player's slot holds one of two views.</summary>
+    public readonly List<PlayerUIController> UIControllers;
+    public readonly PlayerUIController playerMeObjectController;
+
+    /// <summary>Takes the local player's slot while that player is standing.</summary>
+    public readonly PlayerUIController player3OtherObjectController;
+
+    /// <summary>The pot as it was last announced.</summary>
+    public long potAmount;
+    public bool isPlayerMeStanding;
+
+    /// <summary>The hand in which a new player paid the first boot.</summary>
+    protected string? firstGameId = "";
+
+    protected static TableManager Table => TableManager.Instance;
+    protected PlayerUIController LocalSlot => UIControllers[TableManager.LocalSlot];
+
+    /// <summary>Closes what the player may have been browsing when the table needs an answer.</summary>
+    public static void CloseDistractions()
+    {
+        // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
+        // TODO(InventoryScreenController): UiManager.Instance.inventoryScreen.Hide();
+    }
+
+    /// <summary>Gives up the place in the room, and goes home.</summary>
+    public void LeaveTable(Multiplayer.DisconnectReasonEnum reason)
+    {
+        Multiplayer.Instance.QuitGame(reason);
+        BackToMenu(eventEnded: reason == Multiplayer.DisconnectReasonEnum.EventEnded);
+    }
+
+    public virtual void BackToMenu(bool eventEnded)
+    {
+        GameManager.Instance.joiningTableThroughInvite = false;
+        Multiplayer.Instance.RoomNameToJoin = "";
+        ToggleActionButtons(false);
+        foreach (var seat in UIControllers)
+        {
+            seat.DefaultState();
+            seat.ResetPlayerInfoStats();
+        }
+        Hide();
+        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        Table.LeaveTable();
+    }
+
+    public virtual void SwapPlayer3Controller(bool playerMeIn)
+    {
+        var (entering, leaving) = playerMeIn
+            ? (playerMeObjectController, player3OtherObjectController)
+            : (player3OtherObjectController, playerMeObjectController);
+        UIControllers[TableManager.LocalSlot] = entering;
+        UIControllers[TableManager.LocalSlot + 1].previousPlayerPosition = entering;
+        entering.Show();
+        leaving.Hide();
+    }
+
+    /// <summary>A player list holds the local player.</summary>
+    public virtual void SetupPlayerNormal()
+    {
+        isPlayerMeStanding = false;
+        SwapPlayer3Controller(true);
+    }
+
+    /// <summary>A player list lacks the local player.</summary>
+    public virtual void SetupPlayerSwapContainer()
+    {
+        if (isPlayerMeStanding)
+            return;
+        isPlayerMeStanding = true;
+        OnPlayerMeStoodUp();
+    }
+
+    public virtual void OnPlayerMeStoodUp() { }
+
+    public virtual void PlayerMeSatBack() { }
+
+    public virtual void ToggleActionButtons(bool isVisible) => actionButtonsContainer.IsShown = isVisible;
+
+    public virtual void CheckToToggleActionButtons() { }
+
+    public virtual void ClearPotAmount(bool fakeClear) { }
+
+    public virtual IEnumerable<Wait> UpdatePotAmountUI() => [];
+
+    public void ToggleSitButtonClick(bool state)
+    {
+        foreach (var seat in UIControllers.Where(seat => seat.playerData is null))
+            seat.sitButton.Interactable = state;
+    }
+
+    /// <summary>The label shows the wallet, whatever balance is announced.</summary>
+    public void UpdatePlayerBalance(long balance) => mePlayerBalance.Text = Rupees.Of(Wallet.Instance.Chips);
+
+    public void HideSwitchTablePopUp()
+    {
+        // TODO(MenuController): menuController.switchTableController.Hide();
+    }
+
+    protected virtual void HandleWinnerMessage(string winnerId, string reason)
+    {
+        ToggleActionButtons(false);
+        // TODO(the experience notice): StartRoutine(ExecuteWinnerActions(winnerId));
+    }
+
+    protected virtual void OnInfoButtonClicked()
+    {
+        // TODO(TableInfoController): hide the three dialogs, then show the one for Table.RoomType.
+    }
+
+    void OnMenuButtonClicked()
+    {
+        // TODO(MenuController): AdManager.Instance.HideBannerView(); menuController.Show(); menuButton.Hide();
+    }
+
+    void OnChatButtonClicked()
+    {
+        // TODO(ChatScreenController): UiManager.Instance.chatScreen.Show();
+    }
+
+    void OnDealerShopClicked()
+    {
+        // TODO(DealerShopController): dealerShopScreen.Show();
+    }
+
+    void OnChipsButtonClicked()
+    {
+        // TODO(StoreScreen): UiManager.Instance.storeScreen.openIAPTab = true; UiManager.Instance.storeScreen.Show();
+    }
+
+    void OnBuyChipsClicked()
+    {
+        insufficientFundsPopup.Hide();
+        OnChipsButtonClicked();
+        // TODO(GiftScreenController): UiManager.Instance.giftScreen.Hide();
+    }
+}

@@ -1,0 +1,89 @@
+namespace Zandoria.Game.Table.Screen;
+
+public sealed partial class GamePlayScreenController_ZaviVovuz
+{
+    const string PanelAppears = "ActionButtonsAppear";
+    const string PanelDisappears = "ActionButtonsDissapear";
+
+    public readonly PotView pot = new() { Position = TableLayout.Pot };
+    public readonly HandStrengthMeterPopUp handStrengthMeterPopUp = new();
+    public readonly GameButton packButton;
+    public readonly GameButton showButton;
+    public readonly GameButton sideshowButton;
+    public readonly GameButton betButton;
+    public readonly GameButton tipButton;
+    public readonly IconButton increaseBetButton;
+    public readonly IconButton decreaseBetButton;
+
+    public readonly Caption tableMessageBox = new("", TextStyles.Strong)
+    {
+        Position = TableLayout.Title,
+        Height = 40,
+        Padding = Insets.Symmetric(26, 0),
+        Background = new Skin(Palette.Stop, Skin.Round) { Border = Palette.Gilt, BorderWidth = 2, Shadow = 6 },
+        IsShown = false,
+    };
+
+    readonly Caption hintText = new("", TextStyles.Body.Coloured(Palette.TextMuted));
+    readonly Label hintAmount = new("", TextStyles.Amount);
+    readonly Row hint;
+    readonly Animator panel;
+
+    public GamePlayScreenController_ZaviVovuz()
+        : base((screen, place) => new PlayerUIController_ZaviVovuz((GamePlayScreenController_ZaviVovuz)screen, place))
+    {
+        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop) { Size = new(156, 62) };
+        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
+        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
+        decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54) { Name = "lower", Margin = new(Left: 26) };
+        betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66) };
+        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54) { Name = "raise" };
+        actionButtonsContainer.AddRange([packButton, showButton, sideshowButton, decreaseBetButton, betButton, increaseBetButton]);
+        panel = actionButtonsContainer.Attach(
+            new Animator()
+                .State(PanelAppears, timeline => timeline.MoveToY(TableLayout.BarHeight).MoveToY(0, Motion.Slow, Ease.OutBack), "Enable")
+                .State(PanelDisappears, timeline => timeline.MoveToY(TableLayout.BarHeight, Motion.Normal, Ease.In), "Disable")
+        );
+
+        tipButton = new GameButton("TIP", OnTipButtonClicked) { Position = TableLayout.TipButton, Height = 40, MinWidth = 78, MaxWidth = 110, FontSize = 17 };
+        cloth.AddRange([pot, tableMessageBox, tipButton]);
+        hint = bar.Add(new Row { Spacing = 10, MaxWidth = 400, Children = [hintText, hintAmount] });
+        Add(handStrengthMeterPopUp);
+
+        // TODO(Dealer): the speech bubble goes on the board, centred on TableLayout.DealerBubble, within 250 x 76; the persona is display.normalDealer.
+        // TODO(TableStatsScreen): tableStats goes on the right of the bar, within 400 x 72.
+    }
+
+    static void Allow(Button button, bool isAllowed, float dimmed = 0.35f)
+    {
+        button.Interactable = isAllowed;
+        button.Alpha = isAllowed ? 1 : dimmed;
+    }
+
+    void AllowStakeChange(bool canRaise, bool canLower)
+    {
+        Allow(increaseBetButton, canRaise, dimmed: 0.3f);
+        Allow(decreaseBetButton, canLower, dimmed: 0.3f);
+    }
+
+    void PlayPanel(string state)
+    {
+        if (!panel.IsIn(state))
+            panel.Play(state);
+    }
+
+    /// <summary>While the bar has no buttons, it says what the player is waiting for or what the next bet costs.</summary>
+    void ShowHint()
+    {
+        var isInHand = TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning();
+        hint.IsShown = !actionButtonsContainer.IsShown;
+        hintAmount.IsShown = isInHand;
+        hintAmount.Text = Rupees.Of(minBet);
+        var phrase =
+            isPlayerMeStanding ? "Pick a free seat to play"
+            : isInHand ? "Your next bet"
+            : "Waiting for the next hand";
+        if (hintText.Phrase != phrase)
+            hintText.Phrase = phrase;
+    }
+}

@@ -1,0 +1,179 @@
+using static Zandoria.Game.Table.Engine.Multiplayer;
+
+namespace Zandoria.Game.Table.Screen;
+
+/// <summary>The Teen Patti table. It is shown from before the room is joined until the player is back home.</summary>
+public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenController
+{
+    const float GreetingDelay = 2;
+    const string FirstVisitKey = "FIRST_TIME_MAIN_MENU";
+    const string SecondVisitKey = "SECOND_TIME_MAIN_MENU";
+
+    static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
+    static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
+
+    static string TableTitle =>
+        Table.RoomType switch
+        {
+            RoomType.SpecialEvent => SpecialEventTableConfig.Instance.SpecialEventTableInfoText.ToUpperInvariant(),
+            RoomType.VuzurOduvoVere => VuzuroduvoVereConfig.Instance.VuzuroduvoVereTableInfoText.ToUpperInvariant(),
+            RoomType.Private => "PRIVATE TABLE: " + VariationTitle,
+            _ => VariationTitle,
+        };
+
+    static string VariationTitle =>
+        Table.GameMode switch
+        {
+            VariationType.Muflis => "MUFLIS",
+            VariationType.Joker => "JOKER",
+            _ => HasNoLimits ? "NO LIMITS" : "CLASSIC",
+        };
+
+    public static byte[]? SerializeCard(object? value) => value is Card card ? [(byte)card.Suite, (byte)card.Value] : null;
+
+    public static Card DeserializeCard(byte[] bytes) => new((Suit)bytes[0], bytes[1]);
+
+    public override void BackToMenu(bool eventEnded)
+    {
+        BackendManager.Instance.GetTitleData(TitleKeys.ReloadedAfterTable);
+        Table.LeaveTable();
+        Multiplayer.Instance.RoomNameToJoin = "";
+        ToggleActionButtons(false);
+        pot.Clear();
+        Table.roundInProgress = false;
+
+        if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning())
+            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
+        foreach (var seat in UIControllers)
+            seat.DefaultState();
+
+        // TODO(MainMenuController): UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
+        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
+        EnableMainMenu();
+    }
+
+    public void ShowTableStats()
+    {
+        // TODO(TableStatsScreen): tableStats.Show();
+    }
+
+    protected override void OnCreated()
+    {
+        Host.Rooms.RegisterType(new(typeof(Card), TableProtocol.CardTypeCode, SerializeCard, DeserializeCard));
+        After(GreetingDelay, SendMessageToDealer);
+    }
+
+    protected override void OnShown()
+    {
+        // TODO(the achievement notice): achievementPopupList.Clear();
+        CountVisit();
+        // TODO(TableInfoController): DecideTableInfoToLoad(); tableInfoDialog.SetTableInfoPopUp(); tableInfoDialog.Show();
+        // TODO(PrivateTableSettingsController): UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
+        Host.Rooms.IsDeliveryPaused = false;
+        isPlayerMeStanding = _gameStarted = false;
+        timeWentToBackground = null;
+        SwapPlayer3Controller(true);
+        // TODO(InviteManager): InviteManager.Instance.ShowInvite();
+
+        mePlayerBalance.Text = Rupees.Sign + Wallet.Instance.ChipsString;
+        chipsButton.Interactable = BackendManager.Instance.Catalog is not null;
+        ClearTheTable();
+        Multiplayer.Instance.OnSync += Core_Multiplayer_Instance_OnSync;
+        Listen();
+
+        // TODO(FriendsManager): FriendsManager.Instance.GetFriendOnlineStatus();
+        // TODO(the rank notice): currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
+        SetTableInfo();
+        UpdateTableInfo();
+    }
+
+    protected override void OnFrame()
+    {
+        ShowHint();
+        ValidateSpecialEventEligibility();
+        // TODO(the rank notice): the rank check and the rank pop-up's timer.
+    }
+
+    protected override void OnHidden()
+    {
+        // TODO(the achievement notice): destroy the notices in achievementPopupList.
+        // TODO(ChatScreenController): UiManager.Instance.chatScreen.ClearChatLog(); UiManager.Instance.chatScreen.Hide();
+        // TODO(FriendsScreenController): UiManager.Instance.friendsScreen.Hide();
+        // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
+        Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
+        // TODO(MenuController): menuController.Hide(); menuButton.Show();
+    }
+
+    void Listen()
+    {
+        ListenWhileShown(Notices.TableInfoReady, OnTableInfo);
+        ListenWhileShown(Notices.TableStakeUpdated, UpdateTableStake);
+        ListenWhileShown(Notices.ResetForNewHand, Reset);
+        ListenWhileShown(Notices.RoundWinner, HandleWinnerMessage);
+        ListenWhileShown(Notices.MinBetUpdated, UpdateMinBetAmt);
+        ListenWhileShown(Notices.MePlayerBalanceUpdated, UpdatePlayerBalance);
+        ListenWhileShown(Notices.PlayerBalances, (_, _) => StartRoutine(UpdatePotAmountUI()));
+        ListenWhileShown(Notices.DealerForHand, AssignDealer);
+        ListenWhileShown(Notices.SideshowCancelled, HideSideshowPopup);
+        ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
+        ListenWhileShown(Notices.BootCollected, OnBootAmountCollected);
+        ListenWhileShown(Notices.CardsAlreadyDistributed, _ => EnablePotAmount());
+        ListenWhileShown(Notices.PlayerStoodUp, OnPlayerStoodUp);
+        ListenWhileShown(Notices.TipCollected, TipCollected);
+        ListenWhileShown(Notices.StoreItemsFetched, () => chipsButton.Interactable = true);
+        ListenWhileShown(Notices.PlayerSawCards, OnPlayerSeenCards);
+        ListenWhileShown(Notices.WalletUpdatedOnPurchase, WalletUpdatedOnPurchase);
+        // TODO(the trophy notice): ListenWhileShown(Notices.TrophiesWon, HandleTrophyUpdatePopUp);
+        // TODO(the level notice): ListenWhileShown(Notices.LevelUp, LevelupPopupCallBack);
+        // TODO(the achievement notice): ListenWhileShown(Notices.AchievementCompleted, ShowAchievementUpdatePopUp);
+    }
+
+    void ClearTheTable()
+    {
+        ToggleActionButtons(false);
+        HideSideshowPopup();
+        tableMessageBox.Phrase = "";
+        pot.Clear();
+        Node[] leftOvers = [tableMessageBox, pot, tipButton, actionButtonsContainer, insufficientFundsPopup, handStrengthMeterPopUp];
+        Array.ForEach(leftOvers, node => node.Hide());
+        // TODO(the experience notice): xPPopup.Hide(); levelupPopup.Hide();
+        // TODO(TableStatsScreen): tableStats.Hide();
+    }
+
+    /// <summary>The first table ends the home screen's first visit.</summary>
+    static void CountVisit()
+    {
+        var preferences = Host.Preferences;
+        var (first, second) = (preferences.GetSwitch(FirstVisitKey), preferences.GetSwitch(SecondVisitKey));
+        preferences.SetSwitch(FirstVisitKey, first && !second);
+        preferences.SetSwitch(SecondVisitKey, second);
+    }
+
+    static void SendMessageToDealer() => Notices.NewPlayerJoined.Broadcast(LocalId);
+
+    /// <summary>A hand that is under way when the event ends is played out.</summary>
+    void ValidateSpecialEventEligibility()
+    {
+        if (Table is { RoomType: RoomType.SpecialEvent, roundInProgress: false } && SpecialEventTableConfig.Instance.SpecialEventEndTime < ServerTime)
+            LeaveTable(DisconnectReasonEnum.EventEnded);
+    }
+
+    void EnableMainMenu()
+    {
+        var backend = BackendManager.Instance;
+        var roomType = Table.RoomType;
+        Hide();
+        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        // TODO(MainMenuController): if (roomType == RoomType.SpecialEvent) UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit(); else UiManager.Instance.mainScreen.ShowRoomSummary();
+
+        backend.UpdateStatistic("Chips", Wallet.Instance.Chips);
+        // TODO(FriendsManager): FriendsManager.Instance.GetFriendsList();
+        backend.UploadLocallyTrackedUserData();
+        Metrics.Instance.CheckIfResetRequired();
+        if (roomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere && !backend.specialRewardAwarded)
+            backend.GetPlayerRewardInfoData(false);
+        new UserInfoLog().Log(false);
+        if (FTUEManager.Instance.IsFTUEEnabled)
+            EngineAnalytics_Helper.Engine_LogEvent("NewUser_HomeScreen_Launched");
+    }
+}

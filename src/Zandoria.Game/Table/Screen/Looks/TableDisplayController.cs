@@ -1,0 +1,27 @@
+namespace Zandoria.Game.Table.Screen.Looks;
+
+/// <summary>Dresses a table screen, with its seats, menu and pop-ups, for the table that is being played.</summary>
+public sealed class TableDisplayController(GamePlayScreenController screen) : Component
+{
+    /// <summary>Who deals outside the club.</summary>
+    public Sprite normalDealer { get; set; } = Art.Get("dealers/dealer1");
+
+    public TableLook Look { get; private set; } = TableLook.Classic;
+
+    bool IsClub => Look.Theme == Theme.Club;
+
+    public void ChangeInGameTable()
+    {
+        Look = TableLook.Of(TableManager.Instance);
+        Look.Theme.ApplyTo(screen);
+        screen.Background = Look.Room;
+        screen.felt.Background = Look.Felt;
+        screen.dealer.Sprite = IsClub ? Art.Get("dealers/club") : normalDealer;
+    }
+
+    protected override void OnShown() => ChangeInGameTable();
+
+    /// <summary>Outside the club, the gold frame tells the player that the club is open to them.</summary>
+    protected override void OnFrame() =>
+        screen.walletGoldFrame.IsShown = IsClub || VuzuroduvoVereConfig.Instance.CanJoinVarevadoziRoom();
+}

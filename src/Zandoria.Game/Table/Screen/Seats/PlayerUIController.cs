@@ -1,0 +1,301 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zandoria.Game.Table.Screen.Seats;
+
+/// <summary>One seat of a table screen: the player in it, or the offer to invite someone or to sit down.</summary>
+public partial class PlayerUIController : Node
+{
+    public Player? playerData;
+
+    /// <summary>The seat that plays just before this one.</summary>
+    public PlayerUIController previousPlayerPosition = null!;
+    public bool seen;
+    public bool cardsDistributed;
+    public readonly List<string> inventory = [];
+
+    protected readonly GamePlayScreenController screen;
+
+    string _netWinnings = "0";
+
+    public bool isPlayerMe => Place.IsOwn;
+    public string GamesPlayed { get; set; } = "0";
+    public string GamesWon { get; set; } = "0";
+
+    public string NetWinnings
+    {
+        get => Rupees.Of(long.TryParse(_netWinnings, CultureInfo.InvariantCulture, out var chips) ? chips : 0);
+        set => _netWinnings = value;
+    }
+
+    protected static TableManager Table => TableManager.Instance;
+    protected static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
+
+    public virtual void AddAllListeners() => RemoveAllListeners();
+
+    public virtual void RemoveAllListeners() { }
+
+    /// <summary>A player has just been linked to the seat.</summary>
+    public virtual void Populate()
+    {
+        EnterFirstState();
+        // TODO(VirtualItemPurchaseManager): VirtualItemPurchaseManager.Instance.PopulateSelectedItems();
+        ShowPlayer();
+    }
+
+    public virtual void GetNameAndPic()
+    {
+        if (playerData is not { } player)
+            return;
+        GetProfilePic();
+        nameText.Text = player.name;
+        // TODO(GiftDisplayController): giftController.playerID = player.PlayerRealtimeID;
+    }
+
+    public void GetProfilePic()
+    {
+        if (playerData is not { ProfilePic: [_, ..] picture })
+            return;
+        profilePic.ShowAvatar(picture);
+        profilePic.Tint = SKColors.White;
+    }
+
+    /// <summary>Readies the seat for a new hand.</summary>
+    public virtual void ResetState()
+    {
+        ResetForHand();
+        inventory.Clear();
+    }
+
+    /// <summary>Empties the seat.</summary>
+    public virtual void DefaultState()
+    {
+        balanceFrame.Hide();
+        giftButton.Hide();
+        statusText.Text = "";
+        if (isPlayerMe)
+            UpdatePlayerBalance(Wallet.Instance.Chips);
+        else
+            ForgetPlayer();
+        statusText.IsShown = isPlayerMe;
+
+        if (screen.isPlayerMeStanding)
+        {
+            Animator.SetTrigger(SeatStates.StandingTrigger);
+            sitButton.Interactable = true;
+        }
+        else if (!Animator.IsIn(SeatStates.Invite))
+        {
+            Animator.SetTrigger(SeatStates.InviteTrigger);
+            inviteButton.IsShown = TakesInvitations;
+        }
+
+        playerData = null;
+        StopTimer();
+        RemoveAllListeners();
+        cardsDistributed = false;
+        // TODO(GiftDisplayController): giftController.playerID = ""; giftController.RemoveGiftFromDisplay();
+    }
+
+    public virtual void UpdateWinnerScreen(string playerID, string winReason) => StopTimer();
+
+    public virtual void SwitchTurn(string playerId, int startedAt)
+    {
+        if (!Holds(playerId))
+            StopTimer();
+    }
+
+    public virtual void OnPlayerLeft(string leftPlayerId)
+    {
+        if (Holds(leftPlayerId))
+        {
+            DefaultState();
+            Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
+            if (isPlayerMe)
+                screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
+        }
+        if (isPlayerMe)
+            screen.CheckToToggleActionButtons();
+        // TODO(InGameItemDisplayController): itemDisplayController.DisableAllItems();
+    }
+
+    public void OnPlayerStoodUp(string standingPlayerID)
+    {
+        if (Holds(standingPlayerID))
+            Vacate();
+        if (isPlayerMe)
+            screen.CheckToToggleActionButtons();
+    }
+
+    public virtual void OnRecievePlayerBalance(Dictionary<string, long> allPlayerBalance, bool showCalled)
+    {
+        if (playerData is not { } player || !allPlayerBalance.TryGetValue(player.PlayerRealtimeID, out var chips))
+            return;
+        if (isPlayerMe)
+            SetWallet(chips);
+        player.Bank = chips;
+    }
+
+    public void UpdatePlayerBalance(long bal)
+    {
+        if (!isPlayerMe)
+            return;
+        SetWallet(bal);
+        playerData?.Bank = bal;
+    }
+
+    public void GiftAmtCollected(string playerId, long wallet)
+    {
+        if (Holds(playerId))
+            SetBank(wallet);
+    }
+
+    public void UpdatePlayerStats(string id, string gamesPlayed, string gamesWon, string netWon)
+    {
+        if (playerData?.PlayerBackendID == id)
+            (GamesPlayed, GamesWon, NetWinnings) = (gamesPlayed, gamesWon, netWon);
+    }
+
+    public void ResetPlayerInfoStats() => GamesPlayed = GamesWon = NetWinnings = "0";
+
+    public void UpdateInventory(string id, string item)
+    {
+        if (playerData?.PlayerBackendID == id && !inventory.Contains(item))
+            inventory.Add(item);
+    }
+
+    public void ChatMessageRecieved(string playerId, string message)
+    {
+        if (!Holds(playerId))
+            return;
+        // TODO(ChatScreenController): UiManager.Instance.chatScreen.AddToChatList(playerId, message, playerData.Pos);
+        // TODO(ChatController): chatController.Populate(message);
+    }
+
+    public void GiftItemReceived(string fromPlayerID, string toPlayerID, int itemID, string sendToAll)
+    {
+        // TODO(GiftDisplayController): if (playerData is { } player && (bool.Parse(sendToAll) || Holds(toPlayerID))) giftController.DisplayGift(fromPlayerID, player.PlayerRealtimeID, itemID);
+        inviteButton.Hide();
+    }
+
+    public void ShowSitArrow()
+    {
+        sitButton.Interactable = true;
+        DefaultState();
+        inviteButton.Hide();
+    }
+
+    public void ShowStandToSitTransition()
+    {
+        Animator.SetTrigger(SeatStates.SittingDownTrigger);
+        inviteButton.IsShown = TakesInvitations;
+    }
+
+    public void EnableGiftIcon() => giftButton.IsShown = giftButton.Interactable = true;
+
+    public void DisableGiftIcon() => giftButton.IsShown = giftButton.Interactable = inviteButton.IsShown = false;
+
+    public virtual IEnumerable<Wait> EnableActionButtonsAfterCardDistribution()
+    {
+        while (!cardsDistributed)
+            yield return Wait.Seconds(0.1f);
+        screen.ToggleActionButtons(true);
+    }
+
+    protected virtual void OnSitButtonClicked()
+    {
+        var serverSeat = Table.GetCurrentSeatNumberWithRespectToServer(this);
+        ShowStandToSitTransition();
+        screen.ToggleSitButtonClick(false);
+        StandardEventSender.Instance.SitDown(serverSeat);
+    }
+
+    protected override void OnHidden() => DefaultState();
+
+    [MemberNotNullWhen(true, nameof(playerData))]
+    protected bool Holds(string? realtimeId) => playerData is not null && playerData.PlayerRealtimeID == realtimeId;
+
+    protected void EnterFirstState()
+    {
+        if (isPlayerMe && playerData?.playerState == PlayerState.Watching && !Animator.IsIn(SeatStates.DefaultMe))
+            DefaultState();
+        else
+            ResetState();
+    }
+
+    protected void ShowPlayer()
+    {
+        if (playerData is not { } player)
+            return;
+        if (isPlayerMe)
+            (player.name, player.ProfilePic) = (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName);
+        GetNameAndPic();
+        if (player.PlayerBackendID == BackendManager.Instance.BackendID)
+            screen.PlayerMeSatBack();
+    }
+
+    protected void ResetForHand()
+    {
+        seen = cardsDistributed = false;
+        statusText.Text = "";
+        if (!Animator.IsIn(SeatStates.Active))
+            Animator.SetTrigger(SeatStates.ActiveTrigger);
+        statusText.IsShown = balanceFrame.IsShown = isPlayerMe;
+        // TODO(GiftDisplayController): giftController.playerID = playerData?.PlayerRealtimeID ?? "";
+    }
+
+    /// <summary>The player's chips have changed; at the local seat the wallet follows.</summary>
+    protected void SetBank(long chips)
+    {
+        playerData?.Bank = chips;
+        balance.Text = Rupees.Of(chips);
+        if (isPlayerMe)
+            SetWallet(chips);
+    }
+
+    protected void SetWallet(long chips)
+    {
+        Wallet.Instance.Chips = chips;
+        balance.Text = Rupees.Of(chips);
+        Notices.MePlayerBalanceUpdated.Broadcast(chips);
+    }
+
+    void ForgetPlayer()
+    {
+        seen = false;
+        statusText.Text = StatusBox.Blind;
+        nameText.Text = balance.Text = "";
+        profilePic.ShowAvatar("");
+        profilePic.Tint = GamePlayScreenController.tempProfilepicColor;
+    }
+
+    void Vacate()
+    {
+        if (isPlayerMe && playerData?.playerState == PlayerState.Playing)
+            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
+        playerData = null;
+        Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
+        if (isPlayerMe)
+        {
+            screen.isPlayerMeStanding = true;
+            screen.OnPlayerMeStoodUp();
+        }
+        else
+            DefaultState();
+        // TODO(InGameItemDisplayController): itemDisplayController.DisableAllItems();
+    }
+
+    void OnGiftButtonClicked()
+    {
+        // TODO(GiftScreenController): set UiManager.Instance.giftScreen's toPlayerRealtimeID and toPlayerBackendID to playerData's, and Show() it.
+    }
+
+    void OnInviteButtonClicked()
+    {
+        // TODO(FriendsScreenController): UiManager.Instance.friendsScreen.Show();
+    }
+
+    void OnProfileContainerClicked()
+    {
+        // TODO(PlayerProfileController): if (playerData is { } player) UiManager.Instance.playerProfileScreen.Populate(player, GamesPlayed, GamesWon, NetWinnings, inventory);
+    }
+}

@@ -1,0 +1,212 @@
+namespace Zandoria.Game.Table.Screen.Seats;
+
+// The hand itself: cards, turns, seeing, packing, sideshows and the show.
+public sealed partial class PlayerUIController_ZaviVovuz
+{
+    const float ShowDelay = 0.9f;
+
+    static HandStrengthMeterManager Meter => HandStrengthMeterManager.Instance;
+
+    static bool IsLocalPlayerInSideshow =>
+        PlayersManager.Instance.LocalPlayerRealtimeID is var me
+        && (Table.sideshowChallengerID == me || Table.sideshowChallengedID == me);
+
+    public override void SwitchTurn(string playerId, int startedAt)
+    {
+        if (isPlayerMe && !Holds(playerId))
+            screen.ToggleActionButtons(false);
+        if (!Holds(playerId) || winnerBanner.IsShown)
+        {
+            StopTimer();
+            return;
+        }
+
+        serverTimeStamp = startedAt;
+        StartTimer();
+        if (!isPlayerMe || Multiplayer.Instance.totalActivePlayerCount <= 1)
+            return;
+        Vibrate();
+        GamePlayScreenController.CloseDistractions();
+        last5SecondsReminderDone = false;
+        StartRoutine(EnableActionButtonsAfterCardDistribution());
+    }
+
+    void EnableDealer(string? dealer)
+    {
+        if (Holds(dealer))
+            dealerIcon.Show();
+        if (Table.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
+            teenPattiScreen.ShowTableStats();
+    }
+
+    void UpdateCardInfo(List<Card> cardData, string playerId)
+    {
+        if (Holds(playerId))
+            cards.UpdateCardInfo(cardData);
+    }
+
+    void OnPlayerRecievedCardStrength(Dictionary<string, double> allPlayerStrength)
+    {
+        if (playerData is null || !allPlayerStrength.TryGetValue(playerData.PlayerRealtimeID, out var reported))
+            return;
+        // TODO(StrengthMeterController): strengthMeter?.Hide();
+        strength = reported;
+    }
+
+    void OnCardsDistributed()
+    {
+        cardsDistributed = true;
+        if (!IsPlaying || seen)
+            return;
+        seeButton?.Show();
+        if (statusText.Text == "")
+            statusText.Announce(StatusBox.Blind);
+    }
+
+    void OnCardsDistributedAlready(string playerID)
+    {
+        if (!Holds(playerID))
+            return;
+        cards.Show();
+        if (isPlayerMe && seen)
+            cards.CardsAlreadySeen();
+        else
+            cards.CardsAlreadyDealt();
+        OnCardsDistributed();
+    }
+
+    void OnSeeButtonClicked()
+    {
+        seeButton?.Hide();
+        ZaviVovuzEventSender.Instance.SeeCards();
+    }
+
+    void OnPlayerSeenCards(string seenPlayerId, bool isReconnection)
+    {
+        if (!Holds(seenPlayerId))
+            return;
+        seen = true;
+        statusText.Announce(StatusBox.Seen);
+        if (isPlayerMe)
+            ShowCards();
+        if (isPlayerMe || Table.GetPreviousActivePlayerOfPlayerMe() == this)
+            screen.CheckToToggleActionButtons();
+        if (isPlayerMe && Meter.HandStrengthMeterGameStartState)
+            UseStrengthMeter();
+    }
+
+    void UseStrengthMeter()
+    {
+        ShowStrengthMeter();
+        var isLastFreeUse = Meter.NumberOfFreeHandStrengthMetersAllowed == Meter.PlayerUsedHandStrengthMeterCount + 1;
+        if (isLastFreeUse && Table.RoomType != RoomType.VuzurOduvoVere)
+            teenPattiScreen.handStrengthMeterPopUp.Show();
+        Meter.PlayerUsedHandStrengthMeterCount++;
+        BackendManager.Instance.SetPlayerHandStrengthMeterSetting(new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn));
+    }
+
+    void ShowStrengthMeter()
+    {
+        // TODO(StrengthMeterController): strengthMeter?.handStrength = (float)strength; strengthMeter?.Show();
+    }
+
+    void UpdateShowCardsOnMaxBlindReached(string playerId)
+    {
+        if (!Holds(playerId))
+            return;
+        if (isPlayerMe)
+            ShowCards();
+        if (isPlayerMe && Meter.IsHandStrengthmeterOn)
+            ShowStrengthMeter();
+        statusText.Announce(statusText.Text == StatusBox.Blind ? StatusBox.Seen : statusText.Text);
+        seen = true;
+    }
+
+    void ShowCards()
+    {
+        seeButton?.Hide();
+        if (IsPlaying)
+            TurnHandFaceUp();
+    }
+
+    void TurnHandFaceUp()
+    {
+        if (!cardsRevealed)
+            cards.ShowCards();
+        cardsRevealed = true;
+    }
+
+    void OnPlayerFolded(string foldingPlayerId)
+    {
+        if (!Holds(foldingPlayerId))
+            return;
+        playerData.playerState = PlayerState.Packed;
+        if (isPlayerMe)
+            cards.PutCardOverlay(seen);
+        else
+            cards.Hide();
+
+        sideshow_Outline.Hide();
+        Animator.SetTrigger(SeatStates.PackedTrigger);
+        balanceFrame.Hide();
+        statusText.Announce(StatusBox.Packed);
+        dealerIcon.Hide();
+        HideOwnControls();
+        seen = false;
+        StopTimer();
+    }
+
+    void OnASideShowRequested(string requesterId, string challengedId)
+    {
+        if (Holds(requesterId) || Holds(challengedId))
+            sideshow_Outline.Show();
+        if (Holds(requesterId))
+        {
+            if (!isPlayerMe)
+                statusText.Announce(StatusBox.Sideshow);
+            StopTimer();
+        }
+        (Table.sideshowChallengerID, Table.sideshowChallengedID) = (requesterId, challengedId);
+    }
+
+    void UpdateSideshowWinnerScreen(string winningPlayerID)
+    {
+        if (!Holds(winningPlayerID))
+            return;
+        sideshow_Outline.Hide();
+        if (IsLocalPlayerInSideshow)
+            TurnHandFaceUp();
+        if (!isPlayerMe)
+            screen.ToggleActionButtons(false);
+        seen = true;
+    }
+
+    void UpdateSideshowLooserScreen(string looserID)
+    {
+        if (!Holds(looserID))
+            return;
+        OnPlayerFolded(looserID);
+        if (isPlayerMe)
+            screen.ToggleActionButtons(false);
+        if (!IsLocalPlayerInSideshow)
+            return;
+        cards.PutCardOverlay(playerSeen: cards.IsFaceUp);
+        cardsRevealed = true;
+    }
+
+    void OnPlayerCalledShow(Dictionary<string, long> playerCalledShow)
+    {
+        if (!isPlayerMe && playerCalledShow.Keys.Any(Holds))
+            statusText.Text = StatusBox.Showing;
+    }
+
+    void ShowAll() => StartRoutine(AllShowEvents());
+
+    IEnumerable<Wait> AllShowEvents()
+    {
+        yield return Wait.Seconds(ShowDelay);
+        ShowCards();
+        if (IsPlaying && !isPlayerMe && statusText.Text != StatusBox.Showing)
+            statusText.Announce(StatusBox.Showing);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zandoria.Game.Table.Screen.Seats;
+
+public sealed partial class PlayerUIController_ZaviVovuz
+{
+    static readonly SKColor SideshowBlue = Colour.Hex(0x6cc4ff);
+
+    public readonly CardsController cards;
+    public readonly WinnerBannerController winnerBanner;
+
+    /// <summary>Only the local player's seat has one.</summary>
+    public readonly GameButton? seeButton;
+
+    public readonly Node sideshow_Outline = new()
+    {
+        Layer = -1,
+        Size = new(116),
+        IsShown = false,
+        Background = new Skin(SideshowBlue, Skin.Round) { Shadow = 16, Glow = SideshowBlue },
+    };
+
+    public readonly Label dealerIcon = new("D", new TextStyle(16, Palette.Ink, Face.SerifBold))
+    {
+        Size = new(28),
+        IsShown = false,
+        Background = new Skin(Palette.Text, Skin.Round) { Border = Palette.Gilt, BorderWidth = 3, Shadow = 3 },
+    };
+
+    public PlayerUIController_ZaviVovuz(GamePlayScreenController_ZaviVovuz screen, SeatPlace place)
+        : base(screen, place)
+    {
+        teenPattiScreen = screen;
+        cards = new CardsController(place) { Layer = -1 };
+        winnerBanner = new WinnerBannerController(place, profileContainer);
+        dealerIcon.Position = new(54 * place.Inward, 22);
+        AddRange([sideshow_Outline, cards, dealerIcon, winnerBanner]);
+        if (!place.IsOwn)
+            return;
+
+        seeButton = Add(
+            new GameButton("SEE", OnSeeButtonClicked)
+            {
+                Icon = "eye",
+                Position = place.Hand + new Vector2(0, 28),
+                Height = 46,
+                MinWidth = 124,
+                MaxWidth = 190,
+                IsShown = false,
+            }
+        );
+        // TODO(StrengthMeterController): strengthMeter = Add(new StrengthMeterController { Position = place.Hand + new Vector2(0, 92), IsShown = false }); within 220 x 34.
+    }
+}

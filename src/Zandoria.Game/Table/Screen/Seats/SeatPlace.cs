@@ -1,0 +1,15 @@
+namespace Zandoria.Game.Table.Screen.Seats;
+
+/// <summary>Where a seat lies on the table, and where its things lie around its centre.</summary>
+/// <param name="Inward">1 when the middle of the table is to the seat's right, -1 when to its left.</param>
+/// <param name="Chat">The middle of the chat bubble's lower edge.</param>
+public sealed record SeatPlace(int Slot, Vector2 Centre, int Inward, Vector2 Hand, Vector2 Item, Vector2 Chat)
+{
+    public bool IsOwn { get; init; }
+
+    public Vector2 Gift => new(-52 * Inward, -30);
+    public Vector2 Status => Hand - new Vector2(0, IsOwn ? 86 : 68);
+
+    /// <summary>A point of the table as this seat sees it.</summary>
+    public Vector2 Towards(Vector2 point) => point - Centre;
+}

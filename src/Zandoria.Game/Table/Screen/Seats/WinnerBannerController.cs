@@ -1,0 +1,79 @@
+namespace Zandoria.Game.Table.Screen.Seats;
+
+/// <summary>What crowns a seat at the end of a hand. The seat cannot be pressed while it is up.</summary>
+public sealed class WinnerBannerController : Node
+{
+    static readonly Skin Plaque = new(Palette.Gilt, Skin.Round)
+    {
+        Border = Palette.GoldLight,
+        BorderWidth = 2,
+        Gloss = 0.35f,
+        Shadow = 10,
+        Glow = Palette.Gold.Faded(0.8f),
+    };
+
+    /// <summary>Where the sparkles stand around a hand, in hand widths.</summary>
+    static readonly Vector2[] Sparkles = [new(-0.56f, -0.24f), new(0.55f, -0.3f), new(0.6f, 0.2f), new(-0.52f, 0.3f)];
+
+    readonly Button seat;
+    readonly Node cardParticles;
+    readonly Node leavesObject;
+    readonly Confetti confetti = new(90) { Size = new(900, 560), Y = -90, IsShown = false };
+
+    public WinnerBannerController(SeatPlace place, Button seat)
+    {
+        this.seat = seat;
+        var handWidth = place.IsOwn ? 215 : 160;
+        cardParticles = new Node
+        {
+            Position = place.Hand,
+            Children = [.. Sparkles.Select(at => new Picture("ornaments/sparkle", 28) { Position = at * handWidth })],
+        };
+        leavesObject = new Row
+        {
+            Y = -4,
+            Spacing = 44,
+            Children = [new Picture("ornaments/laurel-left", 98), new Picture("ornaments/laurel-right", 98)],
+        };
+        IsShown = false;
+        Children = [leavesObject, cardParticles, winnerText, confetti];
+    }
+
+    public Caption winnerText { get; } =
+        new("", new TextStyle(21, Palette.Ink, Face.SerifBold) { LetterSpacing = 0.05f })
+        {
+            Y = -68,
+            Height = 36,
+            MaxWidth = 170,
+            Padding = Insets.Symmetric(20, 0),
+            Background = Plaque,
+        };
+
+    public void WinnerBannerControl(bool isWinner, bool isBigWin)
+    {
+        leavesObject.IsShown = isWinner || isBigWin;
+        confetti.IsShown = isBigWin;
+        winnerText.Phrase = isBigWin ? "BIG WIN!" : isWinner ? "WINNER!" : "DRAW!";
+    }
+
+    public void ParticlesOn()
+    {
+        cardParticles.Show();
+        foreach (var (i, sparkle) in cardParticles.Children.Index())
+            sparkle.Animate().ScaleTo(0).At(i * 0.15f).ScaleTo(1, Motion.Slow).Then().ScaleTo(0, Motion.Slow, Ease.In).Loop();
+    }
+
+    protected override void OnShown()
+    {
+        seat.Interactable = false;
+        cardParticles.Hide();
+        leavesObject.PopIn();
+        winnerText.PopIn(Motion.Quick);
+    }
+
+    protected override void OnHidden()
+    {
+        confetti.Hide();
+        seat.Interactable = true;
+    }
+}
