@@ -1,0 +1,34 @@
+namespace Zandoria.Game.Economy.Ads;
+
+// An interstitial is loaded on the way to a table and shown on the way back. The event's tables have their own.
+public sealed partial class AdManager
+{
+    readonly AdRequest interstitialRequest = new();
+    readonly IInterstitial interstitialAd = Host.Ads.CreateInterstitial(Host.Settings.InterstitialAdUnit);
+
+    /// <summary>Nobody listens to this one: the shell learns of it from the change of focus.</summary>
+    readonly IInterstitial interstitialAdSpecialEvent = Host.Ads.CreateInterstitial(
+        Host.Settings.SpecialEventInterstitialAdUnit
+    );
+
+    public event Action? OnInterstitialAdClosed;
+    public event Action? OnInterstitialAdTapped;
+    public event Action? OnInterstitialAdShown;
+
+    public void RequestInterstitial(bool isSpecialEvent) => Interstitial(isSpecialEvent).Load(interstitialRequest);
+
+    public bool IsInterstitialAdReady(bool isSpecialEvent) => Interstitial(isSpecialEvent).IsLoaded;
+
+    public void ShowInterstitialAd(bool isSpecialEvent) => Interstitial(isSpecialEvent).Show();
+
+    public void DestroyInterstitialAd(bool isSpecialEvent) => Interstitial(isSpecialEvent).Destroy();
+
+    IInterstitial Interstitial(bool isSpecialEvent) => isSpecialEvent ? interstitialAdSpecialEvent : interstitialAd;
+
+    void ListenToInterstitial()
+    {
+        interstitialAd.Closed += () => OnInterstitialAdClosed?.Invoke();
+        interstitialAd.LeftApplication += () => OnInterstitialAdTapped?.Invoke();
+        interstitialAd.Opening += () => OnInterstitialAdShown?.Invoke();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zandoria.Game.Economy.Items;
+
+public sealed partial class VirtualItemPurchaseManager
+{
+    /// <summary>What the table service last announced for each seat.</summary>
+    public List<(string BackendId, string ItemId)> selectedItemsInfo { get; } = [];
+
+    /// <summary>Reads the owned items and the balance again and, at a table, tells the other players.</summary>
+    public void GetInventoryList() => Host.Backend.Send(new ReadInventory(), OnGetUserInventoryRequest, LogFailure);
+
+    public void UpdateSelectedInventory(string? selectedItemID)
+    {
+        if (selectedItemID is null or "" or PlayersManager.NoItem)
+            return;
+        PlayersManager.Instance.SelectedInventoryItem = selectedItemID;
+        BackendManager.Instance.SetPlayerData("SelectedItem", selectedItemID, DataPermission.Private);
+    }
+
+    public void PopulateSelectedItems()
+    {
+        // TODO(PlayerUIController): var seats = UiManager.Instance.gamePlayScreenController.UIControllers;
+        // foreach (var seat in seats)
+        //     seat.itemDisplayController.DisableAllItems();
+        // foreach (var (backendId, itemId) in selectedItemsInfo)
+        // {
+        //     foreach (var seat in seats.Where(seat => seat.playerData?.PlayerBackendID == backendId))
+        //     {
+        //         seat.playerData!.ItemOnDisplay = itemId;
+        //         seat.itemDisplayController.Populate(itemId);
+        //     }
+        // }
+    }
+
+    void OnGetUserInventoryRequest(InventoryResult inventory)
+    {
+        var me = PlayersManager.Instance;
+        me.PlayerInventory.AddRange([.. inventory.ItemIds.Except(me.PlayerInventory)]);
+        me.InventoryData = string.Concat(me.PlayerInventory.Select(id => id + ","));
+        Log.Error("VIP.updating item with " + _selectedItem);
+
+        if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units))
+            SetBalance(units * Wallet.ChipsPerUnit);
+        // TODO(StandardEventSender): if (Host.Rooms.InRoom) StandardEventSender.Instance.SendInventory();
+    }
+
+    static void SetBalance(long chips)
+    {
+        Wallet.Instance.Chips = chips;
+        // TODO(PlayerUIController): if (UiManager.Exists) foreach (var player in TableManager.PlayersOnScreen.Where(player => player.PlayerBackendID == BackendManager.Instance.BackendID)) player.Bank = chips;
+        Notices.MePlayerBalanceUpdated.Broadcast(chips);
+    }
+}

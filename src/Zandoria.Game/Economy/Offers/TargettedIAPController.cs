@@ -1,0 +1,60 @@
+namespace Zandoria.Game.Economy.Offers;
+
+/// <summary>Three packs chosen for the player's bracket, each shown as its usual chips plus a bonus.</summary>
+public sealed partial class TargettedIAPController
+{
+    List<string> prodIDList = [];
+
+    /// <summary>The usual chips, to the nearest hundred, of a pack that holds this many percent more.</summary>
+    public static long BaseChips(long totalChips, long percent) =>
+        Util.RoundOffToNearest100((long)MathF.Round(totalChips / (percent / 100f + 1)));
+
+    protected override void OnCreated() =>
+        prodIDList = TargettedIAPConfig.Instance.GetIAPsToDisplay(BackendManager.Instance.TargettedIAP);
+
+    protected override void OnShown()
+    {
+        var bracket = BackendManager.Instance.TargettedIAP;
+        Log.Error($"TargetttedIAPs: {bracket}");
+        DisplayDiscountedIAPs(SetDiscountOfferInfo(bracket));
+        base.OnShown();
+    }
+
+    protected override void OnGranted()
+    {
+        BackendManager.Instance.ResetIAPBracketData();
+        Hide();
+    }
+
+    protected override void HandleButtonStates(bool interactable)
+    {
+        foreach (var slot in slots.Children.OfType<Button>())
+            slot.Interactable = interactable;
+    }
+
+    /// <summary>Shows the bracket's percent and returns it; a bracket without one gets no bonus.</summary>
+    long SetDiscountOfferInfo(int bracket)
+    {
+        var misc = MiscConfig.Instance;
+        var text = bracket switch
+        {
+            0 => misc.IAPBracketA,
+            1 => misc.IAPBracketB,
+            2 => misc.IAPBracketC,
+            _ => "",
+        };
+        headline.IsShown = long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var percent);
+        discountOfferInfo.Text = text + "%";
+        return percent;
+    }
+
+    void DisplayDiscountedIAPs(long percent)
+    {
+        var products = IAPManager.Instance.GetProducts();
+        var packs = prodIDList.Take(SlotCount).Select(products.GetValueOrDefault).OfType<CustomProduct>();
+        slots.DestroyChildren();
+        slots.AddRange(packs.Select((pack, place) => Slot(pack, place, BaseChips(pack.amountToAward, percent))));
+        slots.Children.RiseIn();
+        nothingOnOffer.IsShown = slots.Children.Count == 0;
+    }
+}

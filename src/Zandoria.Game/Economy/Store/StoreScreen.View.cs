@@ -1,0 +1,85 @@
+namespace Zandoria.Game.Economy.Store;
+
+public sealed partial class StoreScreen : FullScreen
+{
+    internal static readonly Vector2 CardSize = new(266, 250);
+
+    const int totalItemsOnScreen = 8;
+
+    readonly WalletPill balance = new() { Anchor = Anchor.Right };
+    readonly Shelf chipShelf = new(totalItemsOnScreen);
+    readonly Shelf carShelf = new(totalItemsOnScreen);
+    readonly Shelf tokenShelf = new(totalItemsOnScreen);
+    readonly Spinner loadingCircle = new(64);
+    readonly StoreTabController chipTabButton;
+    readonly StoreTabController itemTabButton;
+    readonly StoreSubTabController carTabButton;
+    readonly StoreSubTabController tokenTabButton;
+    readonly BuyItemPopUp buyConfirmationPopUp;
+    readonly StoreAlert itemConfirmationPopUp = new();
+    readonly StoreAlert acknowlegmentPopUp = new();
+
+    public StoreScreen()
+    {
+        carTabButton = new("CARS", OnCarsTabClicked, carShelf);
+        tokenTabButton = new("TOKENS", OnTokenTabClicked, tokenShelf);
+        var chipsPage = Page(Flourished("Stack up, and take a seat at the big tables"), chipShelf);
+        var itemsPage = Page(new TabBar(carTabButton.Tab, tokenTabButton.Tab), carShelf, tokenShelf, loadingCircle);
+        chipTabButton = new("CHIPS", OnChipsTabClicked, chipsPage);
+        itemTabButton = new("ITEMS", OnItemsTabClicked, itemsPage);
+        buyConfirmationPopUp = new(OnBuyItemClicked, OnBuyPopupCloseClicked);
+
+        Layer = Layers.PopUp;
+        Children =
+        [
+            new Column
+            {
+                Stretch = Axes.Both,
+                Children = [Header(), new Divider(), new Node { Stretch = Axes.Both, Children = [chipsPage, itemsPage] }],
+            },
+            buyConfirmationPopUp,
+            itemConfirmationPopUp,
+            acknowlegmentPopUp,
+        ];
+    }
+
+    Node Header() =>
+        new()
+        {
+            Stretch = Axes.X,
+            Height = 82,
+            Padding = Insets.Symmetric(26, 0),
+            Background = Skins.Bar,
+            Children =
+            [
+                new Row
+                {
+                    Anchor = Anchor.Left,
+                    Spacing = 18,
+                    Children = [new IconButton("back", OnBackButtonClicked), new Caption("STORE", TextStyles.Title.Sized(38))],
+                },
+                new TabBar(chipTabButton.Tab, itemTabButton.Tab),
+                balance,
+            ],
+        };
+
+    static Column Page(Node heading, params Node[] lists) =>
+        new()
+        {
+            Stretch = Axes.Both,
+            Padding = new(6, 12, 6, 10),
+            Children = [new Node { Height = 50, Children = [heading] }, new Node { Stretch = Axes.Both, Children = lists }],
+        };
+
+    static Row Flourished(string phrase) =>
+        new()
+        {
+            Spacing = 14,
+            Children =
+            [
+                new Picture("ornaments/sparkle", 24),
+                new Caption(phrase, TextStyles.Heading),
+                new Picture("ornaments/sparkle", 24),
+            ],
+        };
+}
