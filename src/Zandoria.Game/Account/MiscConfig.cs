@@ -82,7 +82,7 @@ public sealed class MiscConfig
 
     static void HandOnFreeCreditText(ConfigValue value)
     {
-        // TODO(RoomConfig): RoomConfig.Instance.FTUECreditAmt = value.Text;
-        // TODO(RoomConfig): RoomConfig.Instance.IsFTUECreditAmtFetched = true;
+        RoomConfig.Instance.FTUECreditAmt = value.Text;
+        RoomConfig.Instance.IsFTUECreditAmtFetched = true;
     }
 }

@@ -72,6 +72,17 @@ public sealed partial class Wallet : Singleton<Wallet>
     }
 
     /// <summary>With <paramref name="overrideParams"/>, the current table's kind replaces the one given.</summary>
+    /// <summary>Counts a stake in every bet counter; the balance itself follows the table.</summary>
+    public void BookBet(long amount)
+    {
+        ChipsBet += amount;
+        ChipsBetPerDay += amount;
+        ChipsBetThisSession += amount;
+        ChipsBetThisGame += amount;
+        foreach (var stat in new[] { StatKind.ChipsBet, StatKind.ChipsBetPerDay })
+            SetChipsWonOrBetByVariationType(stat, amount, overrideParams: true, incrementStatValue: true);
+    }
+
     public long GetChipsWonOrBetByVariationType(
         StatKind stat,
         bool overrideParams,

@@ -16,7 +16,7 @@ public static class GameScenes
 
     static IEnumerable<Node> BuildLoading() =>
         [
-            // TODO(Multiplayer): a node with [new DontDestroyMeOnLoad(), new Multiplayer()] goes here, unless it places itself.
+            new Node { Name = nameof(Multiplayer), Components = [new DontDestroyMeOnLoad(), new Multiplayer()] },
             new Node
             {
                 Name = "Sound",

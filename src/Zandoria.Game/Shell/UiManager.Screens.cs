@@ -6,12 +6,16 @@ public sealed partial class UiManager
     public LoginController loginScreen => field ??= new();
     public WelcomeScreenController welcomeScreen => field ??= new();
     public AvatarScreenController avatarScreen => field ??= new();
+    public GamePlayScreenController_ZaviVovuz gamePlayScreenZaviVovuz => field ??= new();
+    public InventoryScreenController inventoryScreen => field ??= new();
     public DailyBonusScreenController dailyBonusScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
     public ReconnectScreenController reconnectScreen => field ??= new();
     public ForceUpdateScreen forceUpdateScreen => field ??= new();
 
+    public VuzuroduvoVereBuyMessagePopUp vuzuroduvoVereBuyMessagePopUpScreen => Made(ref field);
+    public StoreScreen storeScreen => Made(ref field);
     public SettingsController settingsScreen => Made(ref field);
     public FeedbackScreenController feedbackScreen => Made(ref field);
 
@@ -21,9 +25,11 @@ public sealed partial class UiManager
     /// <summary>The scene's own objects, back to front, each made when the loader asks for it.</summary>
     public IEnumerable<Node> BuildScene()
     {
+        yield return gamePlayScreenZaviVovuz;
         yield return loginScreen;
         yield return welcomeScreen;
         yield return avatarScreen;
+        yield return inventoryScreen;
         yield return dailyBonusScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
@@ -36,6 +42,8 @@ public sealed partial class UiManager
     public void CreateUIObjects()
     {
         Log.Error("CreateUIObjects");
+        _ = vuzuroduvoVereBuyMessagePopUpScreen;
+        _ = storeScreen;
         _ = settingsScreen;
         _ = feedbackScreen;
     }

@@ -23,18 +23,18 @@ public sealed partial class UiManager
 
     void ListenToVideos()
     {
-        // TODO(AdManager): AdManager.Instance.OnVideoAdFinished += HandleOnAdFinished;
-        // TODO(AdManager): AdManager.Instance.OnVideoAdClosed += HandleOnAdClosed;
-        // TODO(AdManager): AdManager.Instance.OnVideAdStarted += HandleOnVideoAdStarted;
-        // TODO(AdManager): AdManager.Instance.OnVideoAdOpening += HandleOnVideoAdOpening;
+        AdManager.Instance.OnVideoAdFinished += HandleOnAdFinished;
+        AdManager.Instance.OnVideoAdClosed += HandleOnAdClosed;
+        AdManager.Instance.OnVideAdStarted += HandleOnVideoAdStarted;
+        AdManager.Instance.OnVideoAdOpening += HandleOnVideoAdOpening;
     }
 
     void StopListeningToVideos()
     {
-        // TODO(AdManager): AdManager.Instance.OnVideoAdFinished -= HandleOnAdFinished;
-        // TODO(AdManager): AdManager.Instance.OnVideoAdClosed -= HandleOnAdClosed;
-        // TODO(AdManager): AdManager.Instance.OnVideAdStarted -= HandleOnVideoAdStarted;
-        // TODO(AdManager): AdManager.Instance.OnVideoAdOpening -= HandleOnVideoAdOpening;
+        AdManager.Instance.OnVideoAdFinished -= HandleOnAdFinished;
+        AdManager.Instance.OnVideoAdClosed -= HandleOnAdClosed;
+        AdManager.Instance.OnVideAdStarted -= HandleOnVideoAdStarted;
+        AdManager.Instance.OnVideoAdOpening -= HandleOnVideoAdOpening;
     }
 
     void HandleOnVideoAdStarted() => sinceVideoFinished = null;

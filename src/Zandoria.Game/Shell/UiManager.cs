@@ -40,7 +40,7 @@ public sealed partial class UiManager : Component
 
     public void ShowVarevadoziBuyMessagePopUpScreen(bool state)
     {
-        // TODO(the club offer): vuzuroduvoVereBuyMessagePopUpScreen.IsShown = state;
+        vuzuroduvoVereBuyMessagePopUpScreen.IsShown = state;
     }
 
     public void ShowRankOnePopUpScreen(string reward, int rank)
@@ -76,7 +76,7 @@ public sealed partial class UiManager : Component
     protected override void OnCreated()
     {
         App.Current.Provide(this);
-        // TODO(Multiplayer): Multiplayer.Instance.OnJoiningARandomGame += OnJoiningATable;
+        Multiplayer.Instance.OnJoiningARandomGame += OnJoiningATable;
         SetGamePlayScreen((int)VariationType.Classic);
         ListenToVideos();
     }

@@ -131,7 +131,7 @@ public sealed partial class BackendManager
 
         player.RewardForCurrentLevel = reward;
         Book(LEVEL_UP_BONUS, reward);
-        // TODO(StandardEventSender): StandardEventSender.Instance.ForceWalletUpdateOnLevelUp();
+        StandardEventSender.Instance.ForceWalletUpdateOnLevelUp();
     }
 
     void ProcessPendingRewardOnLaunch(ScriptResult answer)

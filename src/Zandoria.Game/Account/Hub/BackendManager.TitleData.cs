@@ -46,15 +46,15 @@ public sealed partial class BackendManager
 
     static void SetBuiltInPrices()
     {
-        // TODO(RoomConfig): RoomConfig.Instance.DealerPurchasePrice = DealerPrices;
-        // TODO(RoomConfig): RoomConfig.Instance.AllGiftConfig = GiftPrices;
-        // TODO(RoomConfig): RoomConfig.Instance.PopularGiftConfig = PopularGiftPrices;
+        RoomConfig.Instance.DealerPurchasePrice = DealerPrices;
+        RoomConfig.Instance.AllGiftConfig = GiftPrices;
+        RoomConfig.Instance.PopularGiftConfig = PopularGiftPrices;
     }
 
     static void ForwardBotConfiguration(IReadOnlyDictionary<string, string> titleData)
     {
         var present = TitleKeys.Bots.Where(titleData.ContainsKey);
-        // TODO(RoomConfig): RoomConfig.Instance.BotConfigData = present.ToDictionary(key => key, key => titleData[key]);
+        RoomConfig.Instance.BotConfigData = present.ToDictionary(key => key, key => titleData[key]);
     }
 
     void ApplyTitleValue(string key, ConfigValue value)
@@ -63,16 +63,16 @@ public sealed partial class BackendManager
         switch (key)
         {
             case "BootProgressionJson":
-                // TODO(RoomConfig): RoomConfig.Instance.BootProgressionJson = text;
+                RoomConfig.Instance.BootProgressionJson = text;
                 break;
             case TitleKeys.BotRules:
-                // TODO(BotOperationController): BotOperationController.Instance.ParseJsonRulesConfig(text, "CLASSIC");
+                BotOperationController.Instance.ParseJsonRulesConfig(text, "CLASSIC");
                 break;
             case "BOT_V3_RULES_JOKER" or "BOT_V3_RULES_MUFLIS" or "BOT_V3_RULES_NOLIMITS":
-                // TODO(BotOperationController): BotOperationController.Instance.ParseJsonRulesConfig(text, key.After("_"));
+                BotOperationController.Instance.ParseJsonRulesConfig(text, key.After("_"));
                 break;
             case "BEGINNERS_LUCK_CONFIG":
-                // TODO(BeginnersLuckConfig): BeginnersLuckConfig.Instance.BLConfigJSON = text;
+                BeginnersLuckConfig.Instance.BLConfigJSON = text;
                 break;
             case TitleKeys.FeedbackTargetAllUsers:
                 feedbackTargetAllUsers = value.AsBool();

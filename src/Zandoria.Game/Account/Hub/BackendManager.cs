@@ -39,7 +39,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
             answer =>
             {
                 Catalog = answer.Items;
-                // TODO(IAPManager): IAPManager.Instance.Init();
+                IAPManager.Instance.Init();
                 Notices.StoreItemsFetched.Broadcast();
             },
             Complain()
@@ -52,7 +52,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
             answer =>
             {
                 Store = answer.Items;
-                // TODO(VirtualItemPurchaseManager): VirtualItemPurchaseManager.Instance.Init();
+                VirtualItemPurchaseManager.Instance.Init();
                 Notices.VirtualItemsFetched.Broadcast();
             },
             Complain()

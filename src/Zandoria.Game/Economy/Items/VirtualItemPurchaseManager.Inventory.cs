@@ -18,17 +18,17 @@ public sealed partial class VirtualItemPurchaseManager
 
     public void PopulateSelectedItems()
     {
-        // TODO(PlayerUIController): var seats = UiManager.Instance.gamePlayScreenController.UIControllers;
-        // foreach (var seat in seats)
-        //     seat.itemDisplayController.DisableAllItems();
-        // foreach (var (backendId, itemId) in selectedItemsInfo)
-        // {
-        //     foreach (var seat in seats.Where(seat => seat.playerData?.PlayerBackendID == backendId))
-        //     {
-        //         seat.playerData!.ItemOnDisplay = itemId;
-        //         seat.itemDisplayController.Populate(itemId);
-        //     }
-        // }
+        var seats = UiManager.Instance.gamePlayScreenController.UIControllers;
+        foreach (var seat in seats)
+            seat.itemDisplayController.DisableAllItems();
+        foreach (var (backendId, itemId) in selectedItemsInfo)
+        {
+            foreach (var seat in seats.Where(seat => seat.playerData?.PlayerBackendID == backendId))
+            {
+                seat.playerData!.ItemOnDisplay = itemId;
+                seat.itemDisplayController.Populate(itemId);
+            }
+        }
     }
 
     void OnGetUserInventoryRequest(InventoryResult inventory)
@@ -40,13 +40,13 @@ public sealed partial class VirtualItemPurchaseManager
 
         if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units))
             SetBalance(units * Wallet.ChipsPerUnit);
-        // TODO(StandardEventSender): if (Host.Rooms.InRoom) StandardEventSender.Instance.SendInventory();
+        if (Host.Rooms.InRoom) StandardEventSender.Instance.SendInventory();
     }
 
     static void SetBalance(long chips)
     {
         Wallet.Instance.Chips = chips;
-        // TODO(PlayerUIController): if (UiManager.Exists) foreach (var player in TableManager.PlayersOnScreen.Where(player => player.PlayerBackendID == BackendManager.Instance.BackendID)) player.Bank = chips;
+        if (UiManager.Exists) foreach (var player in TableManager.PlayersOnScreen.Where(player => player.PlayerBackendID == BackendManager.Instance.BackendID)) player.Bank = chips;
         Notices.MePlayerBalanceUpdated.Broadcast(chips);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class StoreScreen : IPurchaseScreen
         var chips = Wallet.Instance.Chips;
         OnWalletChipsCountChanged(chips);
         balance.Bump();
-        // TODO(StandardEventSender): StandardEventSender.Instance.ForceWalletUpdateOnPurchase();
+        StandardEventSender.Instance.ForceWalletUpdateOnPurchase();
         if (!AdPolicyManager.Instance.HasWatchedAnyVideos)
             AdPolicyManager.Instance.StartWalletOnOfferAvailed = chips;
         _hasCompletedPurchase = true;

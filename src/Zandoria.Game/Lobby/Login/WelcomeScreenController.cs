@@ -10,7 +10,7 @@ public sealed partial class WelcomeScreenController : FullScreen
 
     protected override void OnCreated()
     {
-        // TODO(Multiplayer): if (!Host.Rooms.IsConnectedAndReady) Multiplayer.Instance.Connect();
+        if (!Host.Rooms.IsConnectedAndReady) Multiplayer.Instance.Connect();
     }
 
     protected override void OnShown()

@@ -13,7 +13,7 @@ public sealed partial class SettingsController
     protected override void OnShown()
     {
         playerID.Text = "PLAYER ID: " + BackendManager.Instance.BackendID;
-        // TODO(Multiplayer): versionText.Text = $"V{BuildInfo.Instance.GetVersionString()} {Multiplayer.Instance.serverVersion}";
+        versionText.Text = $"V{BuildInfo.Instance.GetVersionString()} {Multiplayer.Instance.serverVersion}";
         soundButton.IsOn = AudioManager.Instance.IsSoundEffectsEnabled;
         vibrationButton.IsOn = VibrationManager.Instance.IsVibrationEnabled;
         handStrengthMeterButton.IsOn = Meter.IsHandStrengthmeterOn;
@@ -29,7 +29,7 @@ public sealed partial class SettingsController
         BackendManager.Instance.SetPlayerHandStrengthMeterSetting(
             new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn)
         );
-        // TODO(ZaviVovuzEventSender): if (UiManager.Instance.IsGameScreenActive()) ZaviVovuzEventSender.Instance.ClientEnableHandStrengthMeter(Meter.IsHandStrengthmeterOn);
+        if (UiManager.Instance.IsGameScreenActive()) ZaviVovuzEventSender.Instance.ClientEnableHandStrengthMeter(Meter.IsHandStrengthmeterOn);
         Hide();
     }
 

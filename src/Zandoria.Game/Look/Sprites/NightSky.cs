@@ -3,8 +3,13 @@ namespace Zandoria.Game.Look.Sprites;
 /// <summary>The backdrop of every screen: a glow from above, over a faint pattern of rosettes.</summary>
 public sealed record NightSky(Brush Glow) : Sprite
 {
-    const float Pitch = 250;
-    const float RosetteSize = 184;
+    const float Spread = 1.36f;
+
+    public string Motif { get; init; } = "ornaments/rosette";
+    public float MotifSize { get; init; } = 184;
+    public SKColor MotifTint { get; init; } = SKColors.White.Faded(0.06f);
+
+    float Pitch => Math.Max(MotifSize * Spread, 150);
 
     public override bool IsOpaque => true;
 
@@ -19,21 +24,21 @@ public sealed record NightSky(Brush Glow) : Sprite
         PaintPattern(canvas, size);
     }
 
-    static void PaintPattern(SKCanvas canvas, Vector2 size)
+    void PaintPattern(SKCanvas canvas, Vector2 size)
     {
         // The rosette has hundreds of strokes, so it is drawn once and stamped.
         var density = canvas.TotalMatrix.ScaleX;
-        var pixels = (int)(RosetteSize * density);
+        var pixels = (int)(MotifSize * density);
         using var stamp = SKSurface.Create(new SKImageInfo(pixels + 1, pixels + 1, Renderer.PixelFormat));
-        Art.Get("ornaments/rosette").Paint(stamp.Canvas, new Vector2(pixels));
-        using var faint = new SKPaint { Color = SKColors.White.Faded(0.06f) };
+        Art.Get(Motif).Tinted(MotifTint.WithAlpha(255)).Paint(stamp.Canvas, new Vector2(pixels));
+        using var faint = new SKPaint { Color = MotifTint };
 
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ResetMatrix();
         for (var row = 0; (row - 1) * Pitch * 0.75f < size.Y; row++)
         for (var x = size.X / 2 % Pitch - Pitch * (1 + row % 2 / 2f); x < size.X + Pitch; x += Pitch)
         {
-            var corner = Vector2.Round((new Vector2(x, row * Pitch * 0.75f) - new Vector2(RosetteSize / 2)) * density);
+            var corner = Vector2.Round((new Vector2(x, row * Pitch * 0.75f) - new Vector2(MotifSize / 2)) * density);
             stamp.Draw(canvas, corner.X, corner.Y, faint);
         }
     }

@@ -12,7 +12,7 @@ public sealed class Load : Component
         GameStateManager.Instance.Init();
         Wallet.Instance.Init();
         Metrics.Instance.Init();
-        // TODO(AdManager): AdManager.Instance.Init();
+        AdManager.Instance.Init();
         AdPolicyManager.Instance.Init();
     }
 }

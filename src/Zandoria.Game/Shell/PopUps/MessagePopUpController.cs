@@ -12,10 +12,10 @@ public sealed partial class MessagePopUpController
 
     void OnSwitchTableButtonClicked()
     {
-        // TODO(Multiplayer): Multiplayer.Instance.SwitchTable("", false, false);
+        Multiplayer.Instance.SwitchTable("", false, false);
         Hide();
-        // TODO(GamePlayScreenController): UiManager.Instance.gamePlayScreen.Hide();
-        // TODO(GamePlayScreenController): UiManager.Instance.gamePlayScreen.Show();
+        UiManager.Instance.gamePlayScreen.Hide();
+        UiManager.Instance.gamePlayScreen.Show();
         Notices.SwitchTableInitiated.Broadcast();
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class Multiplayer
         Client.CreateRoom(name: "", options);
     }
 
-    static long BootForWallet(TableManager table)
+    /// <summary>The boot that the wallet calls for at this kind of table.</summary>
+    public static long BootForWallet(TableManager table)
     {
         var boot = RoomConfig.Instance.GetBootAmount();
         if (table.RoomType == RoomType.SpecialEvent)

@@ -67,7 +67,7 @@ public sealed partial class Multiplayer
 
         if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
         {
-            Ui?.connectingToFriendsScreen.Hide();
+            // TODO(the connecting notice): Ui?.connectingToFriendsScreen.Hide();
             Ui?.gamePlayScreen.Show();
         }
 
@@ -75,7 +75,7 @@ public sealed partial class Multiplayer
         {
             IsReconnectingAndRejoining = false;
             Ui?.gamePlayScreen.Show();
-            Ui?.homeScreen.Hide();
+            // TODO(MainMenuController): Ui?.mainScreen.Hide();
             StandardEventSender.Instance.RejoinTable();
             IsReconnectingToOldRoom = false;
         }
@@ -103,9 +103,9 @@ public sealed partial class Multiplayer
 
     void ReturnToLobbyOnJoinRoomFailed(RoomError error)
     {
-        Ui?.connectingToFriendsScreen.Hide();
+        // TODO(the connecting notice): Ui?.connectingToFriendsScreen.Hide();
         ResetValues();
-        Ui?.homeScreen.Show();
+        // TODO(MainMenuController): Ui?.mainScreen.Show();
         Ui?.gamePlayScreen.Hide();
 
         switch (error.Code)
@@ -125,7 +125,7 @@ public sealed partial class Multiplayer
                 break;
         }
 
-        InviteManager.Instance.ShowInvite();
+        // TODO(InviteManager): InviteManager.Instance.ShowInvite();
         HideReconnectNotice();
         disconnectReason = DisconnectReasonEnum.None;
     }

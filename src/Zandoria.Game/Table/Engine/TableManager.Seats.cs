@@ -1,5 +1,3 @@
-// TODO(PlayerUIController): remove the #if and #endif when the table screen and its seats land.
-#if TABLE_SCREEN
 namespace Zandoria.Game.Table.Engine;
 
 public sealed partial class TableManager
@@ -108,4 +106,3 @@ public sealed partial class TableManager
             yield return seat;
     }
 }
-#endif

@@ -38,10 +38,4 @@ public sealed partial class TableManager : Singleton<TableManager>
     /// <summary>The screen slot in which a server seat is drawn.</summary>
     public int SlotOf(int serverSeat) =>
         (serverSeat - playerMePos + LocalSlot + TableProtocol.Seats) % TableProtocol.Seats;
-
-    // TODO(PlayerUIController): delete these two once TableManager.Seats.cs is compiled.
-    public void SetUpPlayers(Dictionary<string, Player> playerDict, StandardGameEvents ge) =>
-        GameManager.Instance.SetPlayersUp(playerDict);
-
-    public void LeaveTable() => BootAmount = -1;
 }

@@ -24,7 +24,7 @@ public abstract partial class GamePlayScreenController : FullScreen
     public static void CloseDistractions()
     {
         // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
-        // TODO(InventoryScreenController): UiManager.Instance.inventoryScreen.Hide();
+        UiManager.Instance.inventoryScreen.Hide();
     }
 
     /// <summary>Gives up the place in the room, and goes home.</summary>
@@ -130,7 +130,7 @@ public abstract partial class GamePlayScreenController : FullScreen
 
     void OnChipsButtonClicked()
     {
-        // TODO(StoreScreen): UiManager.Instance.storeScreen.openIAPTab = true; UiManager.Instance.storeScreen.Show();
+        UiManager.Instance.storeScreen.openIAPTab = true; UiManager.Instance.storeScreen.Show();
     }
 
     void OnBuyChipsClicked()

@@ -11,7 +11,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const float MessageShown = 3;
     const string FirstBootKey = "NewUserTracker.FirstBoot";
 
-    bool _gameStarted;
 
     /// <summary>Deals three rounds, each from the player after the dealer to the dealer.</summary>
     public IEnumerable<Wait> DealCardsFirstTime()
@@ -66,8 +65,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         // TODO(the experience notice): StopRoutine(nameof(ExecuteWinnerActions));
         StopRoutine(nameof(DisablePotAmount));
         StopRoutine(nameof(EnablePotAmount));
-        StopRoutine(nameof(ShowAdBanner));
-        maxChaalReached = _gameStarted = false;
+        maxChaalReached = false;
         minBet = currentBet = baseBet;
         UpdateChaalButtonText();
         ClearPotAmount(false);
@@ -86,7 +84,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     void OnBootAmountCollected()
     {
-        _gameStarted = true;
         After(PotAppears, EnablePotAmount);
         if (Host.Preferences.GetInt(FirstBootKey) != 0)
             return;

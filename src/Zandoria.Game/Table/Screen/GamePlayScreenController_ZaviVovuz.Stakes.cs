@@ -7,7 +7,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const long BootsInChaalLimit = 128;
     const int LeastPlayersForSideshow = 3;
     const float PanelLeaves = 1;
-    const float BannerDelay = 3;
 
     bool maxChaalReached;
 
@@ -33,13 +32,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             actionButtonsContainer.Show();
             PlayPanel(PanelAppears);
             UpdateActionButtons();
-            // TODO(AdManager): AdManager.Instance.HideBannerView();
             return;
         }
         StartRoutine(DisableActionButtons());
         if (LocalSlot.isPlayerMe)
             LocalSlot.StopTimer();
-        After(BannerDelay, ShowAdBanner);
     }
 
     public override void CheckToToggleActionButtons()
@@ -149,13 +146,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         PlayPanel(PanelDisappears);
         yield return Wait.Seconds(PanelLeaves);
         actionButtonsContainer.Hide();
-    }
-
-    void ShowAdBanner()
-    {
-        if (!_gameStarted || actionButtonsContainer.IsActive)
-            return;
-        // TODO(AdManager): AdManager.Instance.ShowBannerView();
     }
 
     void PlaceBet()

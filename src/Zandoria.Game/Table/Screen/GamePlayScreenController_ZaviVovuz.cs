@@ -70,7 +70,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         // TODO(TableInfoController): DecideTableInfoToLoad(); tableInfoDialog.SetTableInfoPopUp(); tableInfoDialog.Show();
         // TODO(PrivateTableSettingsController): UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
         Host.Rooms.IsDeliveryPaused = false;
-        isPlayerMeStanding = _gameStarted = false;
+        isPlayerMeStanding = false;
         timeWentToBackground = null;
         SwapPlayer3Controller(true);
         // TODO(InviteManager): InviteManager.Instance.ShowInvite();

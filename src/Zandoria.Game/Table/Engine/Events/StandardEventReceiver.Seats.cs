@@ -60,12 +60,10 @@ public sealed partial class StandardEventReceiver
             Notices.TipCollected.Broadcast(tip);
     }
 
-    static void OnBotGift(Dictionary<string, string> gift) =>
-        Ui.giftScreen.BotSelectGift(
-            gift.GetValueOrDefault(PayloadKeys.BotGiftType, ""),
-            gift.GetValueOrDefault(PayloadKeys.BotGiftSender, ""),
-            gift.GetValueOrDefault(PayloadKeys.BotGiftReceiver, "")
-        );
+    static void OnBotGift(Dictionary<string, string> gift)
+    {
+        // TODO(GiftScreenController): Ui.giftScreen.BotSelectGift(gift.GetValueOrDefault(PayloadKeys.BotGiftType, ""), gift.GetValueOrDefault(PayloadKeys.BotGiftSender, ""), gift.GetValueOrDefault(PayloadKeys.BotGiftReceiver, ""));
+    }
 
     /// <summary>Each record is a backend id, games played, games won and net winnings.</summary>
     static void OnStatistics(string[][] records)

@@ -173,8 +173,7 @@ public sealed partial class StandardEventReceiver : Singleton<StandardEventRecei
         if (award is not [var forTheHand, var bonus])
             return;
 
-        if (table.RoomType != RoomType.Private)
-            LeaderboardBackendManager.Instance.CurrentLBTrophies += forTheHand + bonus;
+        // TODO(LeaderboardBackendManager): if (table.RoomType != RoomType.Private) LeaderboardBackendManager.Instance.CurrentLBTrophies += forTheHand + bonus;
         if (!KillSwitchManager.Instance.LeaderboardKilled)
             Notices.TrophiesWon.Broadcast(winner, forTheHand + bonus);
     }

@@ -26,11 +26,6 @@ public sealed class ZaviVovuzEventSender : Singleton<ZaviVovuzEventSender>
             return;
 
         Host.Rooms.Raise(move, amount);
-        wallet.ChipsBet += amount;
-        wallet.ChipsBetPerDay += amount;
-        wallet.ChipsBetThisSession += amount;
-        wallet.ChipsBetThisGame += amount;
-        wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsBet, amount, overrideParams: true, incrementStatValue: true);
-        wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsBetPerDay, amount, overrideParams: true, incrementStatValue: true);
+        wallet.BookBet(amount);
     }
 }

@@ -18,6 +18,7 @@ public partial class PlayerUIController : IThemed
     public readonly SoftButton inviteButton;
     public readonly SoftButton sitButton;
     public readonly IconButton giftButton;
+    public readonly InGameItemDisplayController itemDisplayController;
     public readonly StatusBox statusText;
     public readonly TimerRing timerImage = new() { Size = new(AvatarSize + 20), IsShown = false };
     public readonly Label timerText = new("", TextStyles.Tag) { Size = new(32), Background = Token, IsShown = false };
@@ -42,6 +43,7 @@ public partial class PlayerUIController : IThemed
 
         profileContainer = new SoftButton(OnProfileContainerClicked) { Name = "profile", DimsWhenDisabled = false, Content = [avatar] };
         giftButton = new IconButton("gift", OnGiftButtonClicked, 34) { Position = place.Gift, IsShown = false };
+        itemDisplayController = new(() => isPlayerMe, 52) { Position = place.Item };
         statusText = new StatusBox { Position = place.Status };
         timerText.Position = place.Gift with { X = -place.Gift.X + 6 * place.Inward };
         plate = new Column
@@ -59,10 +61,9 @@ public partial class PlayerUIController : IThemed
         vacant = new Node { Size = new(AvatarSize - 8), Background = Hollow, Children = [new Icon("person", 38) { Alpha = 0.3f }, inviteButton] };
         occupied = new Node { Children = [spotlight, rays, timerImage, profileContainer] };
 
-        // TODO(InGameItemDisplayController): add itemDisplayController first in Children, at Position = place.Item, within 110 x 64.
         // TODO(GiftDisplayController): giftController's gifts land on giftButton (place.Gift), within 64 x 64.
         // TODO(ChatController): add chatController last, with Origin = Anchor.Bottom, Position = place.Chat, within 210 x 56.
-        Children = [vacant, sitButton, occupied, plate, statusText, giftButton, timerText];
+        Children = [itemDisplayController, vacant, sitButton, occupied, plate, statusText, giftButton, timerText];
         Animator = Attach(States());
     }
 

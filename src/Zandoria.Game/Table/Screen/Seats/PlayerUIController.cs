@@ -38,7 +38,7 @@ public partial class PlayerUIController : Node
     public virtual void Populate()
     {
         EnterFirstState();
-        // TODO(VirtualItemPurchaseManager): VirtualItemPurchaseManager.Instance.PopulateSelectedItems();
+        VirtualItemPurchaseManager.Instance.PopulateSelectedItems();
         ShowPlayer();
     }
 
@@ -115,7 +115,7 @@ public partial class PlayerUIController : Node
         }
         if (isPlayerMe)
             screen.CheckToToggleActionButtons();
-        // TODO(InGameItemDisplayController): itemDisplayController.DisableAllItems();
+        itemDisplayController.DisableAllItems();
     }
 
     public void OnPlayerStoodUp(string standingPlayerID)
@@ -281,7 +281,7 @@ public partial class PlayerUIController : Node
         }
         else
             DefaultState();
-        // TODO(InGameItemDisplayController): itemDisplayController.DisableAllItems();
+        itemDisplayController.DisableAllItems();
     }
 
     void OnGiftButtonClicked()
