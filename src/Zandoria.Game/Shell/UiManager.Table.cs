@@ -2,7 +2,11 @@ namespace Zandoria.Game.Shell;
 
 public sealed partial class UiManager
 {
-    public GamePlayScreenController gamePlayScreen { get => field ?? gamePlayScreenZaviVovuz; private set; }
+    public GamePlayScreenController gamePlayScreen
+    {
+        get => field ?? gamePlayScreenZaviVovuz;
+        private set;
+    }
     public GamePlayScreenController gamePlayScreenController => gamePlayScreen;
 
     public bool IsGameScreenActive()
@@ -13,13 +17,16 @@ public sealed partial class UiManager
     /// <summary>Chooses the table screen for a variation; a number that is none changes nothing.</summary>
     public void SetGamePlayScreen(int variation)
     {
-        if ((VariationType)variation is VariationType.Classic or VariationType.Joker or VariationType.Muflis) gamePlayScreen = gamePlayScreenZaviVovuz;
+        if ((VariationType)variation is VariationType.Classic or VariationType.Joker or VariationType.Muflis)
+            gamePlayScreen = gamePlayScreenZaviVovuz;
     }
 
     /// <summary>Sets the table's boot, and goes from the home screen to the table.</summary>
     public void EnableTableInfo(bool overrideBootConfig, long bootAmount)
     {
-        TableManager.Instance.BootAmount = overrideBootConfig ? bootAmount : Multiplayer.BootForWallet(TableManager.Instance);
+        TableManager.Instance.BootAmount = overrideBootConfig
+            ? bootAmount
+            : Multiplayer.BootForWallet(TableManager.Instance);
         EnableTableInfoPrivateTable();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using Zandoria.Desktop.Sdl;
 using Zandoria.Engine.Drawing;
 using Zandoria.Harness;
 using Zandoria.Harness.Scenarios;
@@ -110,7 +111,8 @@ sealed class GalleryCommand
     {
         using var world = NewWorld();
         var app = chosen[0].Play(world);
-        // TODO(GameWindow): show app.App live, stepping with world.Step(seconds).
+        using var window = new GameWindow();
+        window.Run(app.App, seconds => world.Step(seconds));
         return 0;
     }
 }

@@ -16,7 +16,15 @@ public sealed class ChipBalanceDisplayController : Node
             Stretch = Axes.Both,
             Margin = -3,
             Background = new Skin(SKColors.Transparent, Skin.Round) { Border = Palette.Gilt, BorderWidth = 4 },
-            Children = [new Picture("modes/club", 34) { Anchor = Anchor.TopLeft, Position = new(-12, -15), Rotation = -24 }],
+            Children =
+            [
+                new Picture("modes/club", 34)
+                {
+                    Anchor = Anchor.TopLeft,
+                    Position = new(-12, -15),
+                    Rotation = -24,
+                },
+            ],
         };
 
     protected override void OnFrame() => goldFrame.IsShown = VuzuroduvoVereConfig.Instance.CanJoinVarevadoziRoom();

@@ -25,7 +25,11 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp : OfferPopUp
                 Perk("lock", cutoffAmtText, "in your wallet opens the door"),
             ],
         };
-        anim = perks.Attach(new Animator { Initial = Introduction }.State(Introduction, timeline => Reveal(timeline, perks, SecondsAPerk)).State(Skip, timeline => Reveal(timeline, perks, 0)));
+        anim = perks.Attach(
+            new Animator { Initial = Introduction }
+                .State(Introduction, timeline => Reveal(timeline, perks, SecondsAPerk))
+                .State(Skip, timeline => Reveal(timeline, perks, 0))
+        );
         skipButton = Sheet.Add(
             new GameButton("SKIP", OnSkipClicked, Tone.Quiet)
             {
@@ -41,7 +45,12 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp : OfferPopUp
         [
             new Caption("An evening among the high rollers awaits you", TextStyles.Heading),
             new Row { Children = [new Showcase("modes/club", 250), perks] },
-            new Row { Spacing = 18, Margin = new(Top: 6), Children = [new GameButton("NOT NOW", Hide, Tone.Quiet) { Height = 70 }, buyButton] },
+            new Row
+            {
+                Spacing = 18,
+                Margin = new(Top: 6),
+                Children = [new GameButton("NOT NOW", Hide, Tone.Quiet) { Height = 70 }, buyButton],
+            },
         ];
         Theme.Club.ApplyTo(this);
     }

@@ -18,7 +18,11 @@ public sealed class InventoryItemDispalyController : SoftButton
         resting = enableBuy ? Skins.Card with { Radius = 20 } : Wares.Card(Wares.VelvetFor(listed));
 
         var picture = VirtualItemProduct.PictureOf(id);
-        var buyBanner = Wares.Plate(Wares.GreenPlate, new Icon("cart", 20) { Colour = SKColors.White }, new Caption("BUY", Tone.Go.Lettering(18)));
+        var buyBanner = Wares.Plate(
+            Wares.GreenPlate,
+            new Icon("cart", 20) { Colour = SKColors.White },
+            new Caption("BUY", Tone.Go.Lettering(18))
+        );
         buyBanner.IsShown = enableBuy;
         buyBanner.Height = 36;
         buyBanner.MaxWidth = 170;

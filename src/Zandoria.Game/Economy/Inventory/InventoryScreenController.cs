@@ -36,7 +36,11 @@ public sealed partial class InventoryScreenController
             shelf.Fill(
                 owned
                     .Concat(onSale)
-                    .Select(id => new InventoryItemDispalyController(id, virtualProducts.GetValueOrDefault(id), !owned.Contains(id)))
+                    .Select(id => new InventoryItemDispalyController(
+                        id,
+                        virtualProducts.GetValueOrDefault(id),
+                        !owned.Contains(id)
+                    ))
             );
             foreach (var (page, cells) in shelf.Pages.Index())
                 Log.Error($"{page}_{category} child count: {cells.Length}");

@@ -40,13 +40,20 @@ public sealed partial class VirtualItemPurchaseManager
 
         if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units))
             SetBalance(units * Wallet.ChipsPerUnit);
-        if (Host.Rooms.InRoom) StandardEventSender.Instance.SendInventory();
+        if (Host.Rooms.InRoom)
+            StandardEventSender.Instance.SendInventory();
     }
 
     static void SetBalance(long chips)
     {
         Wallet.Instance.Chips = chips;
-        if (UiManager.Exists) foreach (var player in TableManager.PlayersOnScreen.Where(player => player.PlayerBackendID == BackendManager.Instance.BackendID)) player.Bank = chips;
+        if (UiManager.Exists)
+            foreach (
+                var player in TableManager.PlayersOnScreen.Where(player =>
+                    player.PlayerBackendID == BackendManager.Instance.BackendID
+                )
+            )
+                player.Bank = chips;
         Notices.MePlayerBalanceUpdated.Broadcast(chips);
     }
 }

@@ -26,7 +26,14 @@ public sealed partial class VirtualItemPurchaseManager : Singleton<VirtualItemPu
 
     /// <param name="price">In units of the currency.</param>
     /// <param name="itemButton">Made pressable again if the purchase fails.</param>
-    public void MakePurchase(string catalogVersion, string id, string name, long price, string currency, Button itemButton)
+    public void MakePurchase(
+        string catalogVersion,
+        string id,
+        string name,
+        long price,
+        string currency,
+        Button itemButton
+    )
     {
         _selectedItem = id;
         Host.Backend.Send(

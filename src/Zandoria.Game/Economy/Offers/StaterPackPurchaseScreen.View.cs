@@ -15,8 +15,7 @@ public sealed partial class StaterPackPurchaseScreen : OfferPopUp
 
     public StaterPackPurchaseScreen()
         : base("STARTER PACK", 900, PackGrant.Starter) =>
-        Content =
-        [
+        Content = [
             new Row
             {
                 Padding = Insets.Symmetric(0, 26),
@@ -28,7 +27,13 @@ public sealed partial class StaterPackPurchaseScreen : OfferPopUp
                     {
                         Width = 390,
                         Spacing = 14,
-                        Children = [new Pill("ONE TIME OFFER", Tone.Stop), starterPackOfferText, pitch, starterPackBuyButton],
+                        Children =
+                        [
+                            new Pill("ONE TIME OFFER", Tone.Stop),
+                            starterPackOfferText,
+                            pitch,
+                            starterPackBuyButton,
+                        ],
                     },
                 ],
             },

@@ -15,7 +15,13 @@ public sealed partial class TargettedIAPController : OfferPopUp
         headline.AddRange([discountOfferInfo, new Caption("EXTRA CHIPS, JUST FOR YOU", TextStyles.Heading)]);
         Body.Padding = Body.Padding with { Top = 44, Bottom = 26 };
         Body.Spacing = 14;
-        Content = [headline, slots, nothingOnOffer, new GameButton("NOT NOW", Hide, Tone.Quiet) { Height = 48, Margin = new(Top: 6) }];
+        Content =
+        [
+            headline,
+            slots,
+            nothingOnOffer,
+            new GameButton("NOT NOW", Hide, Tone.Quiet) { Height = 48, Margin = new(Top: 6) },
+        ];
     }
 
     static SoftButton Slot(CustomProduct pack, int place, long baseChips) =>
@@ -38,7 +44,10 @@ public sealed partial class TargettedIAPController : OfferPopUp
                         Children =
                         [
                             new Icon("plus", 16) { Colour = Palette.Gain },
-                            new Label(Utils.FormatNumberToString(pack.amountToAward - baseChips), TextStyles.Amount.Coloured(Palette.Gain)),
+                            new Label(
+                                Utils.FormatNumberToString(pack.amountToAward - baseChips),
+                                TextStyles.Amount.Coloured(Palette.Gain)
+                            ),
                             new Caption("FREE", TextStyles.Tag),
                         ],
                     },

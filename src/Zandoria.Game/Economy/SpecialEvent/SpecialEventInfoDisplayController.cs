@@ -16,7 +16,12 @@ public sealed class SpecialEventInfoDisplayController : PopUp
             Children =
             [
                 specialEventRewardInfoText,
-                new Caption("of your biggest pot, paid again as a reward", TextStyles.Body) { Wrap = true, Width = 230, Align = Anchor.Left },
+                new Caption("of your biggest pot, paid again as a reward", TextStyles.Body)
+                {
+                    Wrap = true,
+                    Width = 230,
+                    Align = Anchor.Left,
+                },
             ],
         };
         var countdown = new Column
@@ -33,7 +38,12 @@ public sealed class SpecialEventInfoDisplayController : PopUp
                 Children =
                 [
                     new Showcase("modes/event", 240),
-                    new Column { Width = 420, Spacing = 20, Children = [specialEventRewardInfoLineA, reward, countdown] },
+                    new Column
+                    {
+                        Width = 420,
+                        Spacing = 20,
+                        Children = [specialEventRewardInfoLineA, reward, countdown],
+                    },
                 ],
             },
         ];

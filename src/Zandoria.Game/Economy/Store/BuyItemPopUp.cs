@@ -20,7 +20,11 @@ public sealed class BuyItemPopUp : PopUp
             showcase,
             new Column
             {
-                Children = [titleText, new Caption("Everyone at your table will see it at your seat.", TextStyles.Note.Sized(17))],
+                Children =
+                [
+                    titleText,
+                    new Caption("Everyone at your table will see it at your seat.", TextStyles.Note.Sized(17)),
+                ],
             },
             costText,
             BuyButton,

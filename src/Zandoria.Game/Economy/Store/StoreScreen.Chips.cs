@@ -13,7 +13,8 @@ public sealed partial class StoreScreen : IPurchaseScreen
     public void OnStoreInitialisationFailed(string item) =>
         Tell("Initialising purchase failed. Please check your internet connection.");
 
-    public void OnStorePurchaseStart() => ShowAlertScreen(AlertCaption, "Processing the purchase", isWithOkButton: false);
+    public void OnStorePurchaseStart() =>
+        ShowAlertScreen(AlertCaption, "Processing the purchase", isWithOkButton: false);
 
     public void OnStorePurchaseCancelled(string item)
     {
@@ -35,7 +36,9 @@ public sealed partial class StoreScreen : IPurchaseScreen
         if (products.TryGetValue(product.id, out var pack))
             GrantPurchase(pack);
         else
-            Tell("Purchase successful. However, item not added in your Wallet. This should never happen. Contact Brindlock");
+            Tell(
+                "Purchase successful. However, item not added in your Wallet. This should never happen. Contact Brindlock"
+            );
     }
 
     void GrantPurchase(CustomProduct pack)

@@ -35,7 +35,12 @@ public sealed partial class StoreScreen : FullScreen
             new Column
             {
                 Stretch = Axes.Both,
-                Children = [Header(), new Divider(), new Node { Stretch = Axes.Both, Children = [chipsPage, itemsPage] }],
+                Children =
+                [
+                    Header(),
+                    new Divider(),
+                    new Node { Stretch = Axes.Both, Children = [chipsPage, itemsPage] },
+                ],
             },
             buyConfirmationPopUp,
             itemConfirmationPopUp,
@@ -56,7 +61,11 @@ public sealed partial class StoreScreen : FullScreen
                 {
                     Anchor = Anchor.Left,
                     Spacing = 18,
-                    Children = [new IconButton("back", OnBackButtonClicked), new Caption("STORE", TextStyles.Title.Sized(38))],
+                    Children =
+                    [
+                        new IconButton("back", OnBackButtonClicked),
+                        new Caption("STORE", TextStyles.Title.Sized(38)),
+                    ],
                 },
                 new TabBar(chipTabButton.Tab, itemTabButton.Tab),
                 balance,
@@ -68,7 +77,11 @@ public sealed partial class StoreScreen : FullScreen
         {
             Stretch = Axes.Both,
             Padding = new(6, 12, 6, 10),
-            Children = [new Node { Height = 50, Children = [heading] }, new Node { Stretch = Axes.Both, Children = lists }],
+            Children =
+            [
+                new Node { Height = 50, Children = [heading] },
+                new Node { Stretch = Axes.Both, Children = lists },
+            ],
         };
 
     static Row Flourished(string phrase) =>

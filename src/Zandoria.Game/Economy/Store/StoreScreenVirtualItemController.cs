@@ -9,7 +9,10 @@ public sealed class StoreScreenVirtualItemController : SoftButton
     readonly Skin owned;
     readonly Row unpurchasedBar;
     readonly Row purchasedBar = Wares.Plate(
-        Skins.Plate with { Border = Palette.Gain },
+        Skins.Plate with
+        {
+            Border = Palette.Gain,
+        },
         new Checkmark(24),
         new Caption("OWNED", TextStyles.Strong.Coloured(Palette.Gain))
     );

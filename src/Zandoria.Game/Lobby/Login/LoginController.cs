@@ -10,7 +10,8 @@ public sealed partial class LoginController : FullScreen
 
     protected override void OnCreated()
     {
-        if (!Host.Rooms.IsConnectedAndReady) Multiplayer.Instance.Connect();
+        if (!Host.Rooms.IsConnectedAndReady)
+            Multiplayer.Instance.Connect();
 
         // Not left for the first frame, which a player who is passed straight on never gives this screen.
         BackendModulesLoadChecker.Instance.RunCheckList();

@@ -10,7 +10,8 @@ public sealed partial class WelcomeScreenController : FullScreen
 
     protected override void OnCreated()
     {
-        if (!Host.Rooms.IsConnectedAndReady) Multiplayer.Instance.Connect();
+        if (!Host.Rooms.IsConnectedAndReady)
+            Multiplayer.Instance.Connect();
     }
 
     protected override void OnShown()

@@ -29,7 +29,8 @@ public sealed partial class SettingsController
         BackendManager.Instance.SetPlayerHandStrengthMeterSetting(
             new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn)
         );
-        if (UiManager.Instance.IsGameScreenActive()) ZaviVovuzEventSender.Instance.ClientEnableHandStrengthMeter(Meter.IsHandStrengthmeterOn);
+        if (UiManager.Instance.IsGameScreenActive())
+            ZaviVovuzEventSender.Instance.ClientEnableHandStrengthMeter(Meter.IsHandStrengthmeterOn);
         Hide();
     }
 

@@ -42,7 +42,8 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// <summary>Empty when no seat shows that player.</summary>
     public string GetBackendIDfromRealtimeID(string realtimeId) =>
-        TableManager.PlayersOnScreen.FirstOrDefault(player => player.PlayerRealtimeID == realtimeId)?.PlayerBackendID ?? "";
+        TableManager.PlayersOnScreen.FirstOrDefault(player => player.PlayerRealtimeID == realtimeId)?.PlayerBackendID
+        ?? "";
 
     void UpdateCardInfo(List<Card> cards, string realtimeId)
     {
@@ -93,7 +94,12 @@ public sealed class GameManager : Singleton<GameManager>
         wallet.ChipsWon += pot;
         wallet.ChipsWonPerDay += pot;
         wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsWon, pot, overrideParams: true, incrementStatValue: true);
-        wallet.SetChipsWonOrBetByVariationType(StatKind.ChipsWonPerDay, pot, overrideParams: true, incrementStatValue: true);
+        wallet.SetChipsWonOrBetByVariationType(
+            StatKind.ChipsWonPerDay,
+            pot,
+            overrideParams: true,
+            incrementStatValue: true
+        );
     }
 
     /// <summary>Adds one to statistics of the current kind of table.</summary>

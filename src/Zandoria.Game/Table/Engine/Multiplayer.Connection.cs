@@ -61,7 +61,9 @@ public sealed partial class Multiplayer
     public void ResetValues() => IsReconnectingAndRejoining = IsReconnectingToOldRoom = false;
 
     void NoteActivity() =>
-        LastActiveTime = BackendManager.Instance.CurrentServerTime().ToString(ActivityFormat, CultureInfo.InvariantCulture);
+        LastActiveTime = BackendManager
+            .Instance.CurrentServerTime()
+            .ToString(ActivityFormat, CultureInfo.InvariantCulture);
 
     void WatchAcknowledgements()
     {

@@ -78,7 +78,10 @@ public sealed partial class Multiplayer
         var boot = RoomConfig.Instance.GetBootAmount();
         if (table.RoomType == RoomType.SpecialEvent)
             boot *= SpecialEventTableConfig.Instance.SpecialEventBootMultiplier;
-        if (table.RoomType == RoomType.VuzurOduvoVere && Wallet.Instance.Chips < VuzuroduvoVereConfig.Instance.VuzurOduvoVereWalletCutOff)
+        if (
+            table.RoomType == RoomType.VuzurOduvoVere
+            && Wallet.Instance.Chips < VuzuroduvoVereConfig.Instance.VuzurOduvoVereWalletCutOff
+        )
             boot = table.BootAmount;
         return boot;
     }
@@ -99,7 +102,8 @@ public sealed partial class Multiplayer
         }
 
         room[RoomKeys.BootAmount] = table.BootAmount;
-        room[RoomKeys.MaxBlinds] = table.RoomType == RoomType.Private ? table.blindLimit : TableManager.DefaultBlindLimit;
+        room[RoomKeys.MaxBlinds] =
+            table.RoomType == RoomType.Private ? table.blindLimit : TableManager.DefaultBlindLimit;
         room[RoomKeys.TitleId] = Host.Settings.TitleId;
 
         var luck = BeginnersLuckConfig.Instance;

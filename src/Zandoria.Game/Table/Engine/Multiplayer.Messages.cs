@@ -8,7 +8,13 @@ public sealed partial class Multiplayer
 
     /// <param name="value">The backend id of the player who is asked.</param>
     public void SendFriendRequest(string value) =>
-        Sync(new() { [RoomKeys.FriendRequestTo] = value, [RoomKeys.FriendRequestFrom] = BackendManager.Instance.BackendID });
+        Sync(
+            new()
+            {
+                [RoomKeys.FriendRequestTo] = value,
+                [RoomKeys.FriendRequestFrom] = BackendManager.Instance.BackendID,
+            }
+        );
 
     /// <param name="value">The gift's place on the gift screen, counted from 1.</param>
     public void SendGift(int value, string toPlayerID, string fromPlayerID, bool sendGiftToAll) =>

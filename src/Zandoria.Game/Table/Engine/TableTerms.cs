@@ -7,7 +7,10 @@ sealed record TableTerms(long Boot, VariationType Variation, VariationSubType Su
     public static TableTerms? Of(RoomInfo room)
     {
         var properties = room.Properties;
-        var bootText = Convert.ToString(properties.GetValueOrDefault(RoomKeys.BootAmount), CultureInfo.InvariantCulture);
+        var bootText = Convert.ToString(
+            properties.GetValueOrDefault(RoomKeys.BootAmount),
+            CultureInfo.InvariantCulture
+        );
         var variation = (VariationType)properties.GetOr(RoomKeys.GameType, -1);
         var subType = (VariationSubType)properties.GetOr(RoomKeys.GameSubType, -1);
         var roomType = (RoomType)properties.GetOr(RoomKeys.RoomType, -1);

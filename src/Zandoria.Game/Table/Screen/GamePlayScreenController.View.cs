@@ -14,7 +14,12 @@ public abstract partial class GamePlayScreenController
     public readonly Node felt = new() { Position = TableLayout.Felt, Size = TableLayout.FeltSize };
     public readonly Image dealer = new() { Stretch = Axes.Both };
     public readonly Caption tableTypeText = new("", Woven) { Position = TableLayout.Title, Size = new(470, 38) };
-    public readonly Node walletGoldFrame = new() { Size = new(240, 58), Background = GoldFrame, IsShown = false };
+    public readonly Node walletGoldFrame = new()
+    {
+        Size = new(240, 58),
+        Background = GoldFrame,
+        IsShown = false,
+    };
     public readonly Node walletPanel;
     public readonly SoftButton dealerShopButton;
     public readonly IconButton menuButton;
@@ -47,7 +52,9 @@ public abstract partial class GamePlayScreenController
         player3OtherObjectController = LocalSlot;
         playerMeObjectController = makeSeat(this, TableLayout.OwnSeat);
         foreach (var seat in UIControllers.Append(playerMeObjectController))
-            seat.previousPlayerPosition = UIControllers[(seat.Place.Slot + TableProtocol.Seats - 1) % TableProtocol.Seats];
+            seat.previousPlayerPosition = UIControllers[
+                (seat.Place.Slot + TableProtocol.Seats - 1) % TableProtocol.Seats
+            ];
 
         dealerShopButton = new SoftButton(OnDealerShopClicked)
         {
@@ -61,7 +68,13 @@ public abstract partial class GamePlayScreenController
             Size = Stage.Canvas,
             Children =
             [
-                new Node { Position = TableLayout.Dealer, Size = new(420, 260), Background = Skins.Halo, Alpha = 0.6f },
+                new Node
+                {
+                    Position = TableLayout.Dealer,
+                    Size = new(420, 260),
+                    Background = Skins.Halo,
+                    Alpha = 0.6f,
+                },
                 dealerShopButton,
                 felt,
                 tableTypeText,
@@ -72,7 +85,13 @@ public abstract partial class GamePlayScreenController
         };
 
         wallet = new WalletPill(OnChipsButtonClicked);
-        walletPanel = new Node { Anchor = Anchor.Left, X = 20, Size = walletGoldFrame.Size, Children = [walletGoldFrame, wallet] };
+        walletPanel = new Node
+        {
+            Anchor = Anchor.Left,
+            X = 20,
+            Size = walletGoldFrame.Size,
+            Children = [walletGoldFrame, wallet],
+        };
         bar = new Node
         {
             Anchor = Anchor.Bottom,
@@ -81,7 +100,13 @@ public abstract partial class GamePlayScreenController
             Background = BarFace,
             Children =
             [
-                new Node { Anchor = Anchor.Top, Stretch = Axes.X, Height = 2, Background = new Skin(Palette.Gold.Faded(0.55f)) },
+                new Node
+                {
+                    Anchor = Anchor.Top,
+                    Stretch = Axes.X,
+                    Height = 2,
+                    Background = new Skin(Palette.Gold.Faded(0.55f)),
+                },
                 walletPanel,
                 actionButtonsContainer,
             ],

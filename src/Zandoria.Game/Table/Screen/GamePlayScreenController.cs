@@ -130,7 +130,8 @@ public abstract partial class GamePlayScreenController : FullScreen
 
     void OnChipsButtonClicked()
     {
-        UiManager.Instance.storeScreen.openIAPTab = true; UiManager.Instance.storeScreen.Show();
+        UiManager.Instance.storeScreen.openIAPTab = true;
+        UiManager.Instance.storeScreen.Show();
     }
 
     void OnBuyChipsClicked()

@@ -11,7 +11,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const float MessageShown = 3;
     const string FirstBootKey = "NewUserTracker.FirstBoot";
 
-
     /// <summary>Deals three rounds, each from the player after the dealer to the dealer.</summary>
     public IEnumerable<Wait> DealCardsFirstTime()
     {
@@ -77,7 +76,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         Table.dealerID = dealerId;
         var meter = HandStrengthMeterManager.Instance;
         var isOn = meter.IsHandStrengthmeterOn;
-        meter.HandStrengthMeterServerState = isOn && meter.PlayerUsedHandStrengthMeterCount >= meter.NumberOfFreeHandStrengthMetersAllowed;
+        meter.HandStrengthMeterServerState =
+            isOn && meter.PlayerUsedHandStrengthMeterCount >= meter.NumberOfFreeHandStrengthMetersAllowed;
         Moves.ClientEnableHandStrengthMeter(isOn);
         meter.HandStrengthMeterGameStartState = isOn;
     }

@@ -27,7 +27,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     static bool ReadChat(ValueTable room)
     {
-        if (!room.TryGet<string>(RoomKeys.ChatFrom, out var sender) || !room.TryGet<string>(RoomKeys.Chat, out var message))
+        if (
+            !room.TryGet<string>(RoomKeys.ChatFrom, out var sender)
+            || !room.TryGet<string>(RoomKeys.Chat, out var message)
+        )
             return false;
         if (sender != RoomKeys.Nobody)
             Notices.GotChatMessage.Broadcast(sender, message);
@@ -36,7 +39,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     static bool ReadFriendRequest(ValueTable room)
     {
-        if (!room.TryGet<string>(RoomKeys.FriendRequestTo, out var target) || !room.TryGet<string>(RoomKeys.FriendRequestFrom, out var sender))
+        if (
+            !room.TryGet<string>(RoomKeys.FriendRequestTo, out var target)
+            || !room.TryGet<string>(RoomKeys.FriendRequestFrom, out var sender)
+        )
             return false;
         if (target != BackendManager.Instance.BackendID)
             return true;

@@ -20,7 +20,12 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         Position = TableLayout.Title,
         Height = 40,
         Padding = Insets.Symmetric(26, 0),
-        Background = new Skin(Palette.Stop, Skin.Round) { Border = Palette.Gilt, BorderWidth = 2, Shadow = 6 },
+        Background = new Skin(Palette.Stop, Skin.Round)
+        {
+            Border = Palette.Gilt,
+            BorderWidth = 2,
+            Shadow = 6,
+        },
         IsShown = false,
     };
 
@@ -35,19 +40,52 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop) { Size = new(156, 62) };
         showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
         sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
-        decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54) { Name = "lower", Margin = new(Left: 26) };
+        decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
+        {
+            Name = "lower",
+            Margin = new(Left: 26),
+        };
         betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66) };
         increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54) { Name = "raise" };
-        actionButtonsContainer.AddRange([packButton, showButton, sideshowButton, decreaseBetButton, betButton, increaseBetButton]);
+        actionButtonsContainer.AddRange([
+            packButton,
+            showButton,
+            sideshowButton,
+            decreaseBetButton,
+            betButton,
+            increaseBetButton,
+        ]);
         panel = actionButtonsContainer.Attach(
             new Animator()
-                .State(PanelAppears, timeline => timeline.MoveToY(TableLayout.BarHeight).MoveToY(0, Motion.Slow, Ease.OutBack), "Enable")
-                .State(PanelDisappears, timeline => timeline.MoveToY(TableLayout.BarHeight, Motion.Normal, Ease.In), "Disable")
+                .State(
+                    PanelAppears,
+                    timeline => timeline.MoveToY(TableLayout.BarHeight).MoveToY(0, Motion.Slow, Ease.OutBack),
+                    "Enable"
+                )
+                .State(
+                    PanelDisappears,
+                    timeline => timeline.MoveToY(TableLayout.BarHeight, Motion.Normal, Ease.In),
+                    "Disable"
+                )
         );
 
-        tipButton = new GameButton("TIP", OnTipButtonClicked) { Position = TableLayout.TipButton, Height = 40, MinWidth = 78, MaxWidth = 110, FontSize = 17 };
+        tipButton = new GameButton("TIP", OnTipButtonClicked)
+        {
+            Position = TableLayout.TipButton,
+            Height = 40,
+            MinWidth = 78,
+            MaxWidth = 110,
+            FontSize = 17,
+        };
         cloth.AddRange([pot, tableMessageBox, tipButton]);
-        hint = bar.Add(new Row { Spacing = 10, MaxWidth = 400, Children = [hintText, hintAmount] });
+        hint = bar.Add(
+            new Row
+            {
+                Spacing = 10,
+                MaxWidth = 400,
+                Children = [hintText, hintAmount],
+            }
+        );
         Add(handStrengthMeterPopUp);
 
         // TODO(Dealer): the speech bubble goes on the board, centred on TableLayout.DealerBubble, within 250 x 76; the persona is display.normalDealer.

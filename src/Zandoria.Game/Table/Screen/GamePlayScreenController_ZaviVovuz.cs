@@ -29,7 +29,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
             _ => HasNoLimits ? "NO LIMITS" : "CLASSIC",
         };
 
-    public static byte[]? SerializeCard(object? value) => value is Card card ? [(byte)card.Suite, (byte)card.Value] : null;
+    public static byte[]? SerializeCard(object? value) =>
+        value is Card card ? [(byte)card.Suite, (byte)card.Value] : null;
 
     public static Card DeserializeCard(byte[] bytes) => new((Suit)bytes[0], bytes[1]);
 
@@ -134,7 +135,15 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         HideSideshowPopup();
         tableMessageBox.Phrase = "";
         pot.Clear();
-        Node[] leftOvers = [tableMessageBox, pot, tipButton, actionButtonsContainer, insufficientFundsPopup, handStrengthMeterPopUp];
+        Node[] leftOvers =
+        [
+            tableMessageBox,
+            pot,
+            tipButton,
+            actionButtonsContainer,
+            insufficientFundsPopup,
+            handStrengthMeterPopUp,
+        ];
         Array.ForEach(leftOvers, node => node.Hide());
         // TODO(the experience notice): xPPopup.Hide(); levelupPopup.Hide();
         // TODO(TableStatsScreen): tableStats.Hide();
@@ -154,7 +163,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     /// <summary>A hand that is under way when the event ends is played out.</summary>
     void ValidateSpecialEventEligibility()
     {
-        if (Table is { RoomType: RoomType.SpecialEvent, roundInProgress: false } && SpecialEventTableConfig.Instance.SpecialEventEndTime < ServerTime)
+        if (
+            Table is { RoomType: RoomType.SpecialEvent, roundInProgress: false }
+            && SpecialEventTableConfig.Instance.SpecialEventEndTime < ServerTime
+        )
             LeaveTable(DisconnectReasonEnum.EventEnded);
     }
 

@@ -22,7 +22,9 @@ public sealed class GameByGameLog : Component
             summary[$"Player{slot + 1}-Hand"] = HandOf(seat.playerData);
 
         summary["WinnerId"] = string.IsNullOrEmpty(record.winnerId) ? Nothing : record.winnerId;
-        summary["WinningHand"] = HandOf(TableManager.PlayersOnScreen.FirstOrDefault(player => player.PlayerBackendID == record.winnerId));
+        summary["WinningHand"] = HandOf(
+            TableManager.PlayersOnScreen.FirstOrDefault(player => player.PlayerBackendID == record.winnerId)
+        );
         return summary;
     }
 
@@ -30,7 +32,8 @@ public sealed class GameByGameLog : Component
     {
         if (player is null)
             return Nothing;
-        var cards = GameManager.Instance.seatedPlayerList.Find(dealt => dealt.PlayerID == player.PlayerRealtimeID)?.Hand ?? [];
+        var cards = GameManager.Instance.seatedPlayerList.Find(dealt => dealt.PlayerID == player.PlayerRealtimeID)?.Hand
+            ?? [];
         return string.Concat(cards.Select(card => $"{card.GetShortHand()}{card.Suite} "));
     }
 }

@@ -6,9 +6,7 @@ static class PlayerLists
     /// <summary>Backend id, realtime id, seat, name, picture. The balances follow in an event of their own.</summary>
     public static Dictionary<string, Player> OfStartingHand(Payload payload) =>
         ByRealtimeId(
-            payload
-                .Records(TableProtocol.GameStartFields)
-                .Select(f => PlayerOf(f, PlayerState.Playing, chips: 0))
+            payload.Records(TableProtocol.GameStartFields).Select(f => PlayerOf(f, PlayerState.Playing, chips: 0))
         );
 
     /// <summary>Backend id, realtime id, seat, chips, name, picture.</summary>

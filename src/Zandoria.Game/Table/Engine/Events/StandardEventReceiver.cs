@@ -5,7 +5,8 @@ namespace Zandoria.Game.Table.Engine.Events;
 /// <summary>Turns the table events that every variation shares into changes of the model and notices on the bus.</summary>
 public sealed partial class StandardEventReceiver : Singleton<StandardEventReceiver>
 {
-    const string ContactUs = "We could not find your seat at this table. Please contact the developers if this goes on.";
+    const string ContactUs =
+        "We could not find your seat at this table. Please contact the developers if this goes on.";
 
     static Multiplayer Room => Multiplayer.Instance;
     static UiManager Ui => UiManager.Instance;
@@ -169,7 +170,12 @@ public sealed partial class StandardEventReceiver : Singleton<StandardEventRecei
     static void AwardTrophies(string winner)
     {
         var table = TableManager.Instance;
-        var award = LeaderboardConfig.Instance.GetTrophiesToAward(table.BootAmount, table.potAmount, table.GameMode, table.GameSubMode);
+        var award = LeaderboardConfig.Instance.GetTrophiesToAward(
+            table.BootAmount,
+            table.potAmount,
+            table.GameMode,
+            table.GameSubMode
+        );
         if (award is not [var forTheHand, var bonus])
             return;
 

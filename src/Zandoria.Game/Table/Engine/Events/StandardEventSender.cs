@@ -14,7 +14,9 @@ public sealed class StandardEventSender : Singleton<StandardEventSender>
     public void SendBotConfiguration() =>
         Host.Rooms.Raise(
             Bot_Configuration,
-            new ValueTable(RoomConfig.Instance.BotConfigData.Select(text => KeyValuePair.Create(text.Key, (object?)text.Value)))
+            new ValueTable(
+                RoomConfig.Instance.BotConfigData.Select(text => KeyValuePair.Create(text.Key, (object?)text.Value))
+            )
         );
 
     public void JoinTable(string userId = "")
@@ -60,7 +62,11 @@ public sealed class StandardEventSender : Singleton<StandardEventSender>
     }
 
     public void TipDealer(long tipAmt) =>
-        Spend(tipAmt, Client_Tipped, new() { [PayloadKeys.TipAmount] = tipAmt, [PayloadKeys.BackendId] = Backend.BackendID });
+        Spend(
+            tipAmt,
+            Client_Tipped,
+            new() { [PayloadKeys.TipAmount] = tipAmt, [PayloadKeys.BackendId] = Backend.BackendID }
+        );
 
     public void GiveGift(long giftPrice, string sender, string receiver, string giftType) =>
         Spend(

@@ -20,5 +20,6 @@ public sealed class CardDealer : Singleton<CardDealer>
     public void Shuffle() => Chance.Shuffle(_cards);
 
     /// <summary>Exchanges what two cards show; each object stays where it is.</summary>
-    public static void Swap(Card a, Card b) => (a.Suite, a.Value, b.Suite, b.Value) = (b.Suite, b.Value, a.Suite, a.Value);
+    public static void Swap(Card a, Card b) =>
+        (a.Suite, a.Value, b.Suite, b.Value) = (b.Suite, b.Value, a.Suite, a.Value);
 }

@@ -25,7 +25,13 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
         Fill(canvas, Lowered(rim, Depth), Colour.Mix(Wood.To, SKColors.Black, 0.45f));
         Fill(canvas, rim, Wood);
         Grain(canvas, rim, across: 0.004f, down: 0.22f, strength: 0.5f);
-        Stroke(canvas, Inset(rim, Rail * 0.4f), new Brush(SKColors.White.Faded(0.24f), SKColors.White.Faded(0.1f)), 7, blur: 4);
+        Stroke(
+            canvas,
+            Inset(rim, Rail * 0.4f),
+            new Brush(SKColors.White.Faded(0.24f), SKColors.White.Faded(0.1f)),
+            7,
+            blur: 4
+        );
         Stroke(canvas, Inset(rim, Rail), SKColors.Black.Faded(0.5f), 6, blur: 3);
         Stroke(canvas, Inset(rim, 1), new Brush(Palette.Gold.Faded(0.9f), Palette.GoldDark.Faded(0.7f)), 2);
     }
@@ -58,7 +64,9 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
         Grain(canvas, cloth, across: 0.8f, down: 0.8f, strength: 0.2f);
 
         var middle = SKRect.Create(cloth.MidX, cloth.MidY - 18, 0, 0);
-        Art.Get("ornaments/rosette").Tinted(Palette.GoldLight.Faded(0.15f)).Paint(canvas, SKRect.Inflate(middle, 190, 128));
+        Art.Get("ornaments/rosette")
+            .Tinted(Palette.GoldLight.Faded(0.15f))
+            .Paint(canvas, SKRect.Inflate(middle, 190, 128));
         Stroke(canvas, Inset(cloth, 30), Palette.GoldLight.Faded(0.34f), 1.5f);
         Stroke(canvas, Inset(cloth, 36), Palette.GoldLight.Faded(0.14f), 1);
         Stroke(canvas, Lowered(cloth, 3), SKColors.Black.Faded(0.55f), 16, blur: 9);
@@ -68,8 +76,35 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
     static void Grain(SKCanvas canvas, SKRect area, float across, float down, float strength)
     {
         using var noise = SKShader.CreatePerlinNoiseFractalNoise(across, down, numOctaves: 1, seed: 3);
-        using var grey = SKColorFilter.CreateColorMatrix([1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, strength]);
-        using var paint = new SKPaint { Shader = noise, ColorFilter = grey, BlendMode = SKBlendMode.Overlay, IsAntialias = true };
+        using var grey = SKColorFilter.CreateColorMatrix([
+            1,
+            0,
+            0,
+            0,
+            0,
+            1,
+            0,
+            0,
+            0,
+            0,
+            1,
+            0,
+            0,
+            0,
+            0,
+            0,
+            0,
+            0,
+            0,
+            strength,
+        ]);
+        using var paint = new SKPaint
+        {
+            Shader = noise,
+            ColorFilter = grey,
+            BlendMode = SKBlendMode.Overlay,
+            IsAntialias = true,
+        };
         canvas.DrawRoundRect(area, area.Height / 2, area.Height / 2, paint);
     }
 

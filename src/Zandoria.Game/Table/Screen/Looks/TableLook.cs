@@ -10,10 +10,23 @@ public sealed record TableLook(Theme Theme, Felt Felt, NightSky Room)
 
     public static readonly TableLook Classic = Everyday(Palette.Classic, new(Theme.Normal.Night));
     public static readonly TableLook Muflis = Everyday(Palette.Muflis, Classic.Room);
-    public static readonly TableLook Joker = Everyday(Palette.Joker, Tiled(Theme.Normal.Night, "icons/cards", White(0.66f), 0.07f));
-    public static readonly TableLook NoLimits = Everyday(Palette.NoLimits, Tiled(Embers, "icons/star", White(0.34f), 0.13f));
-    public static readonly TableLook SpecialEvent = Everyday(Palette.SpecialEvent, Tiled(Theme.Normal.Night, "ornaments/sparkle", White(0.3f), 0.3f));
-    public static readonly TableLook Club = new(Theme.Club, new(Palette.Club, Ebony), Tiled(Theme.Club.Night, "icons/crown", Bronze, 0.35f));
+    public static readonly TableLook Joker = Everyday(
+        Palette.Joker,
+        Tiled(Theme.Normal.Night, "icons/cards", White(0.66f), 0.07f)
+    );
+    public static readonly TableLook NoLimits = Everyday(
+        Palette.NoLimits,
+        Tiled(Embers, "icons/star", White(0.34f), 0.13f)
+    );
+    public static readonly TableLook SpecialEvent = Everyday(
+        Palette.SpecialEvent,
+        Tiled(Theme.Normal.Night, "ornaments/sparkle", White(0.3f), 0.3f)
+    );
+    public static readonly TableLook Club = new(
+        Theme.Club,
+        new(Palette.Club, Ebony),
+        Tiled(Theme.Club.Night, "icons/crown", Bronze, 0.35f)
+    );
 
     public static TableLook Of(TableManager table) =>
         (table.RoomType, table.GameMode, table.GameSubMode) switch
@@ -31,5 +44,10 @@ public sealed record TableLook(Theme Theme, Felt Felt, NightSky Room)
     static SKColor White(float opacity) => SKColors.White.Faded(opacity);
 
     static NightSky Tiled(Brush glow, string motif, SKColor tint, float boldness) =>
-        new(glow) { Motif = motif, MotifSize = 60, MotifTint = tint.Faded(boldness) };
+        new(glow)
+        {
+            Motif = motif,
+            MotifSize = 60,
+            MotifTint = tint.Faded(boldness),
+        };
 }

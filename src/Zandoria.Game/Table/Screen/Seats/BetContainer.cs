@@ -66,5 +66,10 @@ public sealed class BetContainer : Row
     }
 
     void SlideToDealer(Timeline timeline) =>
-        timeline.MoveTo(place.Towards(TableLayout.Deck), 0.7f, Ease.InOut).Then().FadeTo(0, Motion.Slow).Then().Call(Off);
+        timeline
+            .MoveTo(place.Towards(TableLayout.Deck), 0.7f, Ease.InOut)
+            .Then()
+            .FadeTo(0, Motion.Slow)
+            .Then()
+            .Call(Off);
 }

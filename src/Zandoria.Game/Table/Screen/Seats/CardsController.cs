@@ -13,7 +13,10 @@ public sealed class CardsController : Node
     public CardsController(SeatPlace place)
     {
         var deck = place.Towards(TableLayout.Deck) - place.Hand;
-        cards = [.. Enumerable.Range(0, CardsInHand).Select(i => new SingleCardController(i, place.IsOwn ? 94 : 54, deck))];
+        cards =
+        [
+            .. Enumerable.Range(0, CardsInHand).Select(i => new SingleCardController(i, place.IsOwn ? 94 : 54, deck)),
+        ];
         revealedScale = place.IsOwn ? 1 : 1.3f;
         IsShown = false;
         Position = place.Hand;

@@ -12,7 +12,12 @@ public partial class PlayerUIController : IThemed
         BorderWidth = 2,
     };
 
-    static readonly Skin Token = new(Palette.Night, Skin.Round) { Border = Palette.Gilt, BorderWidth = 2, Shadow = 3 };
+    static readonly Skin Token = new(Palette.Night, Skin.Round)
+    {
+        Border = Palette.Gilt,
+        BorderWidth = 2,
+        Shadow = 3,
+    };
 
     public readonly SoftButton profileContainer;
     public readonly SoftButton inviteButton;
@@ -21,12 +26,22 @@ public partial class PlayerUIController : IThemed
     public readonly InGameItemDisplayController itemDisplayController;
     public readonly StatusBox statusText;
     public readonly TimerRing timerImage = new() { Size = new(AvatarSize + 20), IsShown = false };
-    public readonly Label timerText = new("", TextStyles.Tag) { Size = new(32), Background = Token, IsShown = false };
+    public readonly Label timerText = new("", TextStyles.Tag)
+    {
+        Size = new(32),
+        Background = Token,
+        IsShown = false,
+    };
     public readonly Label nameText = new("", TextStyles.Tag.Sized(16)) { Height = 22, Stretch = Axes.X };
     public readonly Label balance = new("", TextStyles.Amount.Sized(16)) { Height = 20, Stretch = Axes.X };
 
     readonly AvatarFrame avatar = new(AvatarSize);
-    readonly Node spotlight = new() { Size = new(250), Background = Skins.Halo, IsShown = false };
+    readonly Node spotlight = new()
+    {
+        Size = new(250),
+        Background = Skins.Halo,
+        IsShown = false,
+    };
     readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight.Faded(0.75f))) { Size = new(250) };
     readonly Picture sitArrow = new("ornaments/arrow-down", 50);
     readonly Column plate;
@@ -41,7 +56,12 @@ public partial class PlayerUIController : IThemed
         Size = new(AvatarSize);
         Position = place.Centre;
 
-        profileContainer = new SoftButton(OnProfileContainerClicked) { Name = "profile", DimsWhenDisabled = false, Content = [avatar] };
+        profileContainer = new SoftButton(OnProfileContainerClicked)
+        {
+            Name = "profile",
+            DimsWhenDisabled = false,
+            Content = [avatar],
+        };
         giftButton = new IconButton("gift", OnGiftButtonClicked, 34) { Position = place.Gift, IsShown = false };
         itemDisplayController = new(() => isPlayerMe, 52) { Position = place.Item };
         statusText = new StatusBox { Position = place.Status };
@@ -57,8 +77,17 @@ public partial class PlayerUIController : IThemed
             Children = [nameText, balance],
         };
         inviteButton = Offer("INVITE", new Icon("plus", 30), OnInviteButtonClicked);
-        sitButton = Offer("SIT", new Node { Height = 30, Children = [new Node { Y = -16, Children = [sitArrow] }] }, OnSitButtonClicked);
-        vacant = new Node { Size = new(AvatarSize - 8), Background = Hollow, Children = [new Icon("person", 38) { Alpha = 0.3f }, inviteButton] };
+        sitButton = Offer(
+            "SIT",
+            new Node { Height = 30, Children = [new Node { Y = -16, Children = [sitArrow] }] },
+            OnSitButtonClicked
+        );
+        vacant = new Node
+        {
+            Size = new(AvatarSize - 8),
+            Background = Hollow,
+            Children = [new Icon("person", 38) { Alpha = 0.3f }, inviteButton],
+        };
         occupied = new Node { Children = [spotlight, rays, timerImage, profileContainer] };
 
         // TODO(GiftDisplayController): giftController's gifts land on giftButton (place.Gift), within 64 x 64.
@@ -75,7 +104,8 @@ public partial class PlayerUIController : IThemed
     protected Node balanceFrame => balance;
 
     public void Wear(Theme theme) =>
-        plate.Background = theme == Theme.Club ? Skins.Plate with { Fill = theme.Panel, Border = Palette.Gilt } : Skins.Plate;
+        plate.Background =
+            theme == Theme.Club ? Skins.Plate with { Fill = theme.Panel, Border = Palette.Gilt } : Skins.Plate;
 
     /// <summary>Puts a stack of chips on the seat, for the caller to send on its way.</summary>
     protected BetContainer Chips(string amount) => Add(new BetContainer(Place, amount) { Layer = 2 });
@@ -86,7 +116,10 @@ public partial class PlayerUIController : IThemed
             Name = caption,
             Size = new(AvatarSize - 4),
             Skin = Hollow with { Fill = Palette.Night, Border = Palette.Gilt },
-            Content = [new Column { Children = [picture, new Caption(caption, TextStyles.Overline) { MaxWidth = 74 }] }],
+            Content =
+            [
+                new Column { Children = [picture, new Caption(caption, TextStyles.Overline) { MaxWidth = 74 }] },
+            ],
         };
 
     Animator States()
@@ -116,7 +149,11 @@ public partial class PlayerUIController : IThemed
     void Seated(Timeline timeline, SKColor light)
     {
         ShowOnly(occupied);
-        timeline.On(avatar).TintTo(light, Motion.Slow).On(nameText).FadeTo(light == SKColors.White ? 1 : 0.7f, Motion.Slow);
+        timeline
+            .On(avatar)
+            .TintTo(light, Motion.Slow)
+            .On(nameText)
+            .FadeTo(light == SKColors.White ? 1 : 0.7f, Motion.Slow);
     }
 
     void Shine(Timeline timeline)

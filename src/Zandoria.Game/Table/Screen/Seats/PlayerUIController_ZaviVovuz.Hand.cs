@@ -102,7 +102,9 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (isLastFreeUse && Table.RoomType != RoomType.VuzurOduvoVere)
             teenPattiScreen.handStrengthMeterPopUp.Show();
         Meter.PlayerUsedHandStrengthMeterCount++;
-        BackendManager.Instance.SetPlayerHandStrengthMeterSetting(new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn));
+        BackendManager.Instance.SetPlayerHandStrengthMeterSetting(
+            new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn)
+        );
     }
 
     void ShowStrengthMeter()

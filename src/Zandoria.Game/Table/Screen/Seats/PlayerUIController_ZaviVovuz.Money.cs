@@ -15,7 +15,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     bool IsBigWin =>
         isPlayerMe
-        && LeaderboardConfig.Instance.GetTrophiesToAward(Table.BootAmount, Table.potAmount, Table.GameMode, Table.GameSubMode) is [_, > 0];
+        && LeaderboardConfig.Instance.GetTrophiesToAward(
+            Table.BootAmount,
+            Table.potAmount,
+            Table.GameMode,
+            Table.GameSubMode
+        )
+            is [_, > 0];
 
     public override void OnRecievePlayerBalance(Dictionary<string, long> allPlayerBalance, bool showCalled)
     {

@@ -22,7 +22,12 @@ public sealed partial class PlayerUIController_ZaviVovuz
     {
         Size = new(28),
         IsShown = false,
-        Background = new Skin(Palette.Text, Skin.Round) { Border = Palette.Gilt, BorderWidth = 3, Shadow = 3 },
+        Background = new Skin(Palette.Text, Skin.Round)
+        {
+            Border = Palette.Gilt,
+            BorderWidth = 3,
+            Shadow = 3,
+        },
     };
 
     public PlayerUIController_ZaviVovuz(GamePlayScreenController_ZaviVovuz screen, SeatPlace place)

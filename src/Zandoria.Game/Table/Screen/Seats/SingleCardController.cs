@@ -18,7 +18,9 @@ public sealed class SingleCardController : CardView
     {
         this.index = index;
         Name = $"Card{index + 1}";
-        cardOverLay = Side.Add(new Node { Stretch = Axes.Both, Background = new Skin(Palette.Night.Faded(0.55f), width / 11) });
+        cardOverLay = Side.Add(
+            new Node { Stretch = Axes.Both, Background = new Skin(Palette.Night.Faded(0.55f), width / 11) }
+        );
         if (index == CardsController.CardsInHand - 1)
             jokerImage = Side.Add(JokerMark(width));
 
@@ -85,7 +87,12 @@ public sealed class SingleCardController : CardView
             Position = new(width * 0.14f, -width * 0.1f),
             Size = new(width * 0.5f),
             Padding = width * 0.05f,
-            Background = new Skin(Palette.Text, Skin.Round) { Border = Palette.Gilt, BorderWidth = 2, Shadow = 3 },
+            Background = new Skin(Palette.Text, Skin.Round)
+            {
+                Border = Palette.Gilt,
+                BorderWidth = 2,
+                Shadow = 3,
+            },
             Children = [new Image(Art.Get("cards/joker")) { Stretch = Axes.Both }],
         };
 }

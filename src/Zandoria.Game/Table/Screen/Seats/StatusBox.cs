@@ -10,7 +10,12 @@ public sealed class StatusBox : Node
     public const string Sideshow = "SIDESHOW";
     public const string Showing = "SHOW";
 
-    readonly Pill pill = new("") { MinWidth = 84, MaxWidth = 150, IsShown = false };
+    readonly Pill pill = new("")
+    {
+        MinWidth = 84,
+        MaxWidth = 150,
+        IsShown = false,
+    };
 
     public StatusBox() => Add(pill);
 

@@ -18,7 +18,12 @@ public sealed class WinnerBannerController : Node
     readonly Button seat;
     readonly Node cardParticles;
     readonly Node leavesObject;
-    readonly Confetti confetti = new(90) { Size = new(900, 560), Y = -90, IsShown = false };
+    readonly Confetti confetti = new(90)
+    {
+        Size = new(900, 560),
+        Y = -90,
+        IsShown = false,
+    };
 
     public WinnerBannerController(SeatPlace place, Button seat)
     {
@@ -53,14 +58,24 @@ public sealed class WinnerBannerController : Node
     {
         leavesObject.IsShown = isWinner || isBigWin;
         confetti.IsShown = isBigWin;
-        winnerText.Phrase = isBigWin ? "BIG WIN!" : isWinner ? "WINNER!" : "DRAW!";
+        winnerText.Phrase =
+            isBigWin ? "BIG WIN!"
+            : isWinner ? "WINNER!"
+            : "DRAW!";
     }
 
     public void ParticlesOn()
     {
         cardParticles.Show();
         foreach (var (i, sparkle) in cardParticles.Children.Index())
-            sparkle.Animate().ScaleTo(0).At(i * 0.15f).ScaleTo(1, Motion.Slow).Then().ScaleTo(0, Motion.Slow, Ease.In).Loop();
+            sparkle
+                .Animate()
+                .ScaleTo(0)
+                .At(i * 0.15f)
+                .ScaleTo(1, Motion.Slow)
+                .Then()
+                .ScaleTo(0, Motion.Slow, Ease.In)
+                .Loop();
     }
 
     protected override void OnShown()

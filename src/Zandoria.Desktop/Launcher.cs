@@ -1,0 +1,116 @@
+using System.Data.Common;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Zandoria.Desktop.Sdl;
+using Zandoria.Engine;
+using Zandoria.Engine.Logging;
+using Zandoria.Facilities;
+using Zandoria.Facilities.Device;
+using Zandoria.Facilities.Storage;
+using Zandoria.Game.Look;
+using Zandoria.Game.Shell;
+using Zandoria.Game.Shell.Languages;
+using Zandoria.Platform.Device;
+using Zandoria.Services;
+
+namespace Zandoria.Desktop;
+
+/// <summary>Puts the game together on this computer: data folder, services, facilities and window.</summary>
+static class Launcher
+{
+    public static void Play(Options options)
+    {
+        var folder = options.DataFolder;
+        using var claim = InFolder(folder, () => FolderClaim.Take(folder));
+        if (claim is null)
+        {
+            HandOver(options);
+            return;
+        }
+
+        using var window = new GameWindow();
+        var machine = Describe(window, folder);
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        var log = new LogFile(machine.Storage, TimeProvider.System);
+        using var services = InFolder(folder, () => StartServices(folder, log));
+
+        // Disposed before the services, so that what the game sends as it quits still arrives.
+        using var app = new App(TimeProvider.System, new Random());
+        var facilities = InFolder(folder, () => new FacilitySet(app, machine, new LocalServiceLink(services)));
+        if (options.Language is { } language)
+            Choose(language, facilities.Preferences);
+        if (options.Link is { } link)
+            facilities.Device.OpenLink(link);
+
+        GameScenes.Start(app);
+        Task.Run(Art.WarmUp);
+        window.Run(app, Step);
+
+        void Step(float seconds)
+        {
+            foreach (var handed in claim.TakeLinks())
+            {
+                window.Raise();
+                if (handed.Length > 0)
+                    facilities.Device.OpenLink(handed);
+            }
+            app.Guard(services.Tick);
+            app.Tick(seconds);
+        }
+    }
+
+    static void HandOver(Options options)
+    {
+        FolderClaim.Leave(options.DataFolder, options.Link ?? "");
+        if (options.Link is null)
+            throw new StartupException(
+                $"the game is already running on {options.DataFolder}; --data gives another its own folder"
+            );
+        Console.WriteLine("The link went to the game that is already running.");
+    }
+
+    static Machine Describe(GameWindow window, string folder) =>
+        new(new FolderStorage(folder))
+        {
+            Clipboard = window,
+            OpenBrowser = page => !page.IsUnset() && GameWindow.OpenBrowser(page),
+            FlashWindow = window.Flash,
+            Language = LanguageOf(CultureInfo.CurrentUICulture),
+            Model = $"Desktop ({RuntimeInformation.OSArchitecture})",
+            OperatingSystem = RuntimeInformation.OSDescription,
+        };
+
+    static string LanguageOf(CultureInfo culture) =>
+        culture.Name.Length == 0 ? "Unknown"
+        : culture.Parent.Name.Length == 0 ? culture.EnglishName
+        : LanguageOf(culture.Parent);
+
+    static ServiceHost StartServices(string folder, LogFile log) =>
+        new(
+            new()
+            {
+                DataFolder = folder,
+                BotsAtPrivateTables = true,
+                Log = line => log.Write(new(LogKind.Warning, line)),
+            }
+        );
+
+    static void Choose(string language, IPreferences preferences)
+    {
+        preferences.SetString(LanguageManager.SelectedKey, language);
+        preferences.SetInt(LanguageManager.SelectedExplicitlyKey, 1);
+        preferences.Save();
+    }
+
+    static T InFolder<T>(string folder, Func<T> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch (Exception e) when (e.IsFileError() || e is DbException)
+        {
+            throw new StartupException($"cannot keep data in {folder}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using SDL;
+using SkiaSharp;
+using Zandoria.Engine;
+using Zandoria.Engine.Drawing;
+using static SDL.SDL3;
+
+namespace Zandoria.Desktop.Sdl;
+
+/// <summary>Carries to the window the rectangles that the renderer has redrawn, and no others.</summary>
+sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
+{
+    readonly Renderer renderer = new(app);
+    bool needsAll = true;
+
+    /// <summary>The window has lost its pixels, so the next frame brings all of them.</summary>
+    public void Invalidate() => needsAll = true;
+
+    /// <summary>Shows the stage as it now stands; false when that took no drawing.</summary>
+    public bool Present()
+    {
+        var surface = SDL_GetWindowSurface(window);
+        if (surface is null || surface->w == 0 || surface->h == 0)
+            return false;
+        if (app.Stage.PixelSize != new SKSizeI(surface->w, surface->h))
+        {
+            using var scope = app.Enter();
+            app.Stage.Resize(surface->w, surface->h);
+        }
+
+        var areas = renderer.Render();
+        if (needsAll)
+            areas = [SKRectI.Create(surface->w, surface->h)];
+        if (areas.Count == 0)
+            return false;
+
+        var rects = areas.Select(area => Copy(area, surface)).ToArray();
+        fixed (SDL_Rect* first = rects)
+            needsAll = !SDL_UpdateWindowSurfaceRects(window, first, rects.Length);
+        return true;
+    }
+
+    public void Dispose() => renderer.Dispose();
+
+    SDL_Rect Copy(SKRectI area, SDL_Surface* surface)
+    {
+        var pixels = renderer.Pixels;
+        var from = pixels.GetPixels() + area.Top * pixels.RowBytes + area.Left * pixels.BytesPerPixel;
+        var to = surface->pixels + area.Top * surface->pitch + area.Left * SDL_BYTESPERPIXEL(surface->format);
+        SDL_ConvertPixels(
+            area.Width,
+            area.Height,
+            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+            from,
+            pixels.RowBytes,
+            surface->format,
+            to,
+            surface->pitch
+        );
+        return new()
+        {
+            x = area.Left,
+            y = area.Top,
+            w = area.Width,
+            h = area.Height,
+        };
+    }
+}

@@ -1,0 +1,91 @@
+#!/usr/bin/env bash
+# Starts the game as a player would, and checks the real window. ./test runs it on a display of its own.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+unset WAYLAND_DISPLAY
+export SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy
+
+scratch=$(mktemp -d)
+data=$scratch/data
+shot=artifacts/window.png
+game=
+trap '[ -z "$game" ] || kill -9 "$game" 2>/dev/null; rm -rf "$scratch"' EXIT
+
+# check WHAT COMMAND...
+check() {
+    local what=$1
+    shift
+    if "$@"; then
+        echo "ok    $what"
+    else
+        echo "FAIL  $what"
+        tail -n 20 "$scratch/terminal" "$data/game.log" 2>/dev/null
+        exit 1
+    fi
+}
+
+# Tries a command until it succeeds, for half a minute at most.
+eventually() {
+    local deadline=$((SECONDS + 30))
+    until "$@"; do
+        [ $SECONDS -lt $deadline ] || return 1
+        sleep 0.1
+    done
+}
+
+# refused WORDS COMMAND...: the command fails with one line that has these words in it.
+refused() {
+    local words=$1 said
+    shift
+    ! said=$(timeout 30 "$@" 2>&1) && [[ $said == *"$words"* && $said != *$'\n'* ]]
+}
+
+start() {
+    ./play --data "$data" "$@" >"$scratch/terminal" 2>&1 &
+    game=$!
+    eventually find_window
+}
+
+find_window() { window=$(xdotool search --onlyvisible --name '^Zandoria$' 2>/dev/null); }
+
+# The window is this size, and its far corner holds a picture, not a flat colour.
+drawn() {
+    import -window "$window" "$shot" &&
+        [ "$(identify -format '%wx%h' "$shot")" = "$1" ] &&
+        [ "$(identify -format '%k' "$shot")" -gt 1000 ] &&
+        [ "$(identify -format '%[fx:p{w-1,h-1}.intensity > 0]' "$shot")" = 1 ]
+}
+
+stops_on() {
+    kill "-$1" "$game" && eventually has_ended && wait "$game" && game=
+}
+
+has_ended() { ! kill -0 "$game" 2>/dev/null; }
+inbox_is_empty() { [ -z "$(ls "$data/links")" ]; }
+logged_no_exception() { ! grep -Eq '^[0-9: .-]+Exception ' "$data/game.log" 2>/dev/null; }
+
+check "--help explains" grep -q -- --language <<<"$(./play --help)"
+check "a bad option is refused" refused --nonsense ./play --nonsense
+check "an unknown language is refused" refused Hindi ./play --language Elvish
+check "an unwritable folder is refused" refused "cannot keep data" ./play --data /dev/null/data
+check "no display is refused" refused "no display" env -u DISPLAY ./play --data "$data"
+
+check "the window opens" start
+check "it draws" eventually drawn 1280x720
+xdotool windowsize "$window" 1000 800
+check "it fills a new size" eventually drawn 1000x800
+check "a second game on its folder is refused" refused "already running" ./play --data "$data"
+check "a second start hands over its link" grep -q "link went" <<<"$(./play --data "$data" zandoria://table/)"
+check "the game takes the link" eventually inbox_is_empty
+check "SIGTERM quits it" stops_on TERM
+check "the terminal stayed quiet" test ! -s "$scratch/terminal"
+
+check "it starts again, in Hindi" start --language hindi
+check "it draws" eventually drawn 1280x720
+kill -9 "$game"
+wait "$game" 2>/dev/null || true
+check "the language outlives kill -9" grep -q '"LanguageSelected": "Hindi"' "$data/preferences.json"
+check "it starts after kill -9" start
+check "it draws" eventually drawn 1280x720
+check "SIGHUP quits it" stops_on HUP
+check "no exception was logged" logged_no_exception
