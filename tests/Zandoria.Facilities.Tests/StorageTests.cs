@@ -1,0 +1,108 @@
+using Zandoria.Facilities.Storage;
+using Zandoria.Platform.Device;
+
+namespace Zandoria.Facilities.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory().FullName;
+    readonly Rig rig;
+
+    public StorageTests() => rig = new(new FolderStorage(folder));
+
+    IPreferences Preferences => rig.Facilities.Preferences;
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Saved_preferences_outlive_a_kill_in_the_middle_of_a_later_save()
+    {
+        Preferences.SetString("name", "मीरा \"₹\"\n");
+        Preferences.SetFloat("rate", float.NaN);
+        Preferences.SetString("count", "first a text");
+        Preferences.SetInt("count", 7);
+        Preferences.SetInt("gone", 1);
+        Preferences.Save();
+        Preferences.Delete("gone");
+        Preferences.Save();
+        File.WriteAllText(PathOf(StoredFiles.Preferences + ".new"), "{\"ints\": {\"cou");
+
+        rig.Start();
+
+        Assert.Equal("मीरा \"₹\"\n", Preferences.GetString("name"));
+        Assert.Equal(float.NaN, Preferences.GetFloat("rate"));
+        Assert.Equal((7, "none"), (Preferences.GetInt("count"), Preferences.GetString("count", "none")));
+        Assert.False(Preferences.Has("gone"));
+    }
+
+    [Fact]
+    public void Quitting_saves_what_was_only_set()
+    {
+        Preferences.SetInt("count", 7);
+        rig.App.Dispose();
+        rig.Start();
+        Assert.Equal(7, Preferences.GetInt("count"));
+    }
+
+    [Theory]
+    [InlineData(StoredFiles.Preferences, "")]
+    [InlineData(StoredFiles.Preferences, "{\"ints\": null, \"floats\": {}, \"texts\": {}}")]
+    [InlineData(StoredFiles.DeviceId, "{\"id\": \"\"}")]
+    [InlineData(StoredFiles.Facebook, "{}")]
+    [InlineData(StoredFiles.Billing, "{\"privateKey\": \"AAAA\", \"unconfirmed\": []}")]
+    public void A_damaged_file_is_set_aside_with_a_log_line(string name, string damage)
+    {
+        File.WriteAllText(PathOf(name), damage);
+
+        rig.Start();
+
+        Assert.Equal(0, rig.Facilities.Billing.UnconfirmedCount);
+        Assert.Equal(damage, File.ReadAllText(PathOf(name + ".damaged")));
+        Assert.Contains($"{name} is damaged", File.ReadAllText(PathOf(StoredFiles.GameLog)));
+    }
+
+    [Fact]
+    public void The_device_id_is_made_once_and_only_its_user_can_read_it()
+    {
+        var id = rig.Facilities.Device.Id;
+        using var other = new Rig();
+        rig.Start();
+
+        Assert.Equal(id, rig.Facilities.Device.Id);
+        Assert.NotEqual(id, other.Facilities.Device.Id);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf(StoredFiles.DeviceId)));
+    }
+
+    [Theory]
+    [InlineData("{\"shareLink\": \"https://example.test/join\"}", "join")]
+    [InlineData("{\"shareLink\": null}", "table")]
+    [InlineData("nonsense", "table")]
+    public void A_settings_file_overrides_only_what_it_names_soundly(string json, string linkToken)
+    {
+        File.WriteAllText(PathOf(StoredFiles.Settings), json);
+        rig.Start();
+        var settings = rig.App.Get<DeploymentSettings>();
+        Assert.Equal((linkToken, new DeploymentSettings().TitleId), (settings.LinkPathToken, settings.TitleId));
+    }
+
+    [Fact]
+    public void The_log_and_the_analytics_stay_bounded()
+    {
+        var text = new string('x', StoredFiles.JournalLength / 20);
+        for (var i = 0; i < 90; i++)
+        {
+            Engine.Logging.Log.Info($"{text} {i}");
+            rig.Facilities.Analytics.Record(text, new Dictionary<string, object> { ["odd"] = double.NaN });
+        }
+
+        Assert.InRange(Directory.GetFiles(folder).Sum(file => new FileInfo(file).Length), 1, 4L * StoredFiles.JournalLength);
+        Assert.EndsWith(" 89\n", File.ReadAllText(PathOf(StoredFiles.GameLog)));
+    }
+
+    string PathOf(string name) => Path.Combine(folder, name);
+}

@@ -1,0 +1,55 @@
+using Zandoria.Facilities.Facebook;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>The stand-ins' dialogs and toasts, over the game.</summary>
+static class SystemScenarios
+{
+    [Scenario("system-facebook-login")]
+    static TestApp FacebookLogin(World world) => Over(world, () => Host.Facebook.LogIn(["public_profile"], _ => { }));
+
+    [Scenario("system-facebook-invite")]
+    static TestApp FacebookInvite(World world)
+    {
+        var app = Over(world, () => Host.Facebook.Invite(new("Invite", "Come join me at the tables!", 10, "Invite"), _ => { }));
+        app.Press(app.WaitFor<InviteDialog>().Choices[1]);
+        return app;
+    }
+
+    [Scenario("system-purchase")]
+    static TestApp Purchase(World world) => Over(world, () => Host.Billing.StartPurchase(Host.Billing.Products[0].Id));
+
+    [Scenario("system-video", Settle = 2.5f)]
+    static TestApp Video(World world) =>
+        Over(world, () =>
+        {
+            Host.Ads.RewardedVideo.Load(new(), Host.Settings.LobbyVideoAdUnit);
+            world.Step();
+            Host.Ads.RewardedVideo.Show();
+        });
+
+    [Scenario("system-interstitial", Settle = 2.2f)]
+    static TestApp Interstitial(World world) =>
+        Over(world, () =>
+        {
+            var ad = Host.Ads.CreateInterstitial(Host.Settings.InterstitialAdUnit);
+            ad.Load(new());
+            world.Step();
+            ad.Show();
+        });
+
+    [Scenario("system-toasts")]
+    static TestApp Toasts(World world) =>
+        Over(world, () =>
+        {
+            Host.Share.Send(new("Zandoria", $"Lets play Classic together.Join me now!{Host.Settings.ShareLink}/4821"));
+            Host.Device.OpenAddress(Host.Settings.ShareLink);
+        });
+
+    static TestApp Over(World world, Action open)
+    {
+        var app = world.Launch().PastLoading().Run(1);
+        open();
+        return app;
+    }
+}
