@@ -9,7 +9,7 @@ scratch=$(mktemp -d)
 data=$scratch/data
 shot=artifacts/window.png
 game=
-trap '[ -z "$game" ] || kill -9 "$game" 2>/dev/null; rm -rf "$scratch"' EXIT
+trap '[ -z "$game" ] || kill -9 "$game" 2>/dev/null || true; rm -rf "$scratch"' EXIT
 
 # check WHAT COMMAND...
 check() {
@@ -19,7 +19,7 @@ check() {
         echo "ok    $what"
     else
         echo "FAIL  $what"
-        tail -n 20 "$scratch/terminal" "$data/game.log" 2>/dev/null
+        tail -n 20 "$scratch/terminal" "$data/game.log" 2>/dev/null || true
         exit 1
     fi
 }

@@ -31,7 +31,11 @@ public sealed class BillingTests : IBillingListener, IDisposable
     [InlineData(BillingFault.Declines, "Declined", 0)]
     [InlineData(BillingFault.ForgesReceipt, "invalid", 0)]
     [InlineData(BillingFault.WithholdsDelivery, "focus", 1)]
-    public void Only_a_purchase_that_was_paid_comes_back_after_a_fault(BillingFault fault, string lastHeard, int comingBack)
+    public void Only_a_purchase_that_was_paid_comes_back_after_a_fault(
+        BillingFault fault,
+        string lastHeard,
+        int comingBack
+    )
     {
         Store.Fault = fault;
         Buy();
@@ -59,7 +63,14 @@ public sealed class BillingTests : IBillingListener, IDisposable
     public void An_altered_or_malformed_receipt_is_rejected()
     {
         Buy();
-        string[] receipts = [delivered[0].ReceiptText.Replace("\\u0022pack\\", "\\u0022rich\\"), "", "null", "[]", "{\"Payload\": \"{}\"}"];
+        string[] receipts =
+        [
+            delivered[0].ReceiptText.Replace("\\u0022pack\\", "\\u0022rich\\"),
+            "",
+            "null",
+            "[]",
+            "{\"Payload\": \"{}\"}",
+        ];
         Assert.All(receipts, receipt => Assert.False(Store.TryValidate(receipt, out _)));
     }
 

@@ -39,7 +39,9 @@ public sealed class DeviceTests : IDisposable
             using var client = await server.AcceptTcpClientAsync();
             using var request = new StreamReader(client.GetStream());
             while (await request.ReadLineAsync() is { Length: > 0 }) { }
-            await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.0 {status} X\r\nContent-Length: 5\r\n\r\nhello"));
+            await client
+                .GetStream()
+                .WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.0 {status} X\r\nContent-Length: 5\r\n\r\nhello"));
         });
 
         var download = rig.App.Get<IWeb>().GetNow($"http://{server.LocalEndpoint}/");

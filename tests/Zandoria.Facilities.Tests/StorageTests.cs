@@ -75,7 +75,10 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(id, rig.Facilities.Device.Id);
         Assert.NotEqual(id, other.Facilities.Device.Id);
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf(StoredFiles.DeviceId)));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(PathOf(StoredFiles.DeviceId))
+            );
     }
 
     [Theory]
@@ -100,7 +103,11 @@ public sealed class StorageTests : IDisposable
             rig.Facilities.Analytics.Record(text, new Dictionary<string, object> { ["odd"] = double.NaN });
         }
 
-        Assert.InRange(Directory.GetFiles(folder).Sum(file => new FileInfo(file).Length), 1, 4L * StoredFiles.JournalLength);
+        Assert.InRange(
+            Directory.GetFiles(folder).Sum(file => new FileInfo(file).Length),
+            1,
+            4L * StoredFiles.JournalLength
+        );
         Assert.EndsWith(" 89\n", File.ReadAllText(PathOf(StoredFiles.GameLog)));
     }
 

@@ -33,7 +33,8 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
         if (areas.Count == 0)
             return false;
 
-        var rects = areas.Select(area => Copy(area, surface)).ToArray();
+        var rects = areas.Select(ToRect).ToArray();
+        Copy(rects, surface);
         fixed (SDL_Rect* first = rects)
             needsAll = !SDL_UpdateWindowSurfaceRects(window, first, rects.Length);
         return true;
@@ -41,27 +42,23 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
 
     public void Dispose() => renderer.Dispose();
 
-    SDL_Rect Copy(SKRectI area, SDL_Surface* surface)
+    // A blit, because SDL_ConvertPixels copies whole rows when the pitches match, and so runs past the last one.
+    void Copy(SDL_Rect[] rects, SDL_Surface* surface)
     {
+        const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
         var pixels = renderer.Pixels;
-        var from = pixels.GetPixels() + area.Top * pixels.RowBytes + area.Left * pixels.BytesPerPixel;
-        var to = surface->pixels + area.Top * surface->pitch + area.Left * SDL_BYTESPERPIXEL(surface->format);
-        SDL_ConvertPixels(
-            area.Width,
-            area.Height,
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
-            from,
-            pixels.RowBytes,
-            surface->format,
-            to,
-            surface->pitch
-        );
-        return new()
+        var frame = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, format, pixels.GetPixels(), pixels.RowBytes);
+        foreach (var rect in rects)
+            SDL_BlitSurface(frame, &rect, surface, &rect);
+        SDL_DestroySurface(frame);
+    }
+
+    static SDL_Rect ToRect(SKRectI area) =>
+        new()
         {
             x = area.Left,
             y = area.Top,
             w = area.Width,
             h = area.Height,
         };
-    }
 }

@@ -11,7 +11,9 @@ static class SystemScenarios
     [Scenario("system-facebook-invite")]
     static TestApp FacebookInvite(World world)
     {
-        var app = Over(world, () => Host.Facebook.Invite(new("Invite", "Come join me at the tables!", 10, "Invite"), _ => { }));
+        var app = Over(world, () =>
+            Host.Facebook.Invite(new("Invite", "Come join me at the tables!", 10, "Invite"), _ => { })
+        );
         app.Press(app.WaitFor<InviteDialog>().Choices[1]);
         return app;
     }
@@ -20,8 +22,7 @@ static class SystemScenarios
     static TestApp Purchase(World world) => Over(world, () => Host.Billing.StartPurchase(Host.Billing.Products[0].Id));
 
     [Scenario("system-video", Settle = 2.5f)]
-    static TestApp Video(World world) =>
-        Over(world, () =>
+    static TestApp Video(World world) => Over(world, () =>
         {
             Host.Ads.RewardedVideo.Load(new(), Host.Settings.LobbyVideoAdUnit);
             world.Step();
@@ -29,8 +30,7 @@ static class SystemScenarios
         });
 
     [Scenario("system-interstitial", Settle = 2.2f)]
-    static TestApp Interstitial(World world) =>
-        Over(world, () =>
+    static TestApp Interstitial(World world) => Over(world, () =>
         {
             var ad = Host.Ads.CreateInterstitial(Host.Settings.InterstitialAdUnit);
             ad.Load(new());
@@ -39,8 +39,7 @@ static class SystemScenarios
         });
 
     [Scenario("system-toasts")]
-    static TestApp Toasts(World world) =>
-        Over(world, () =>
+    static TestApp Toasts(World world) => Over(world, () =>
         {
             Host.Share.Send(new("Zandoria", $"Lets play Classic together.Join me now!{Host.Settings.ShareLink}/4821"));
             Host.Device.OpenAddress(Host.Settings.ShareLink);
