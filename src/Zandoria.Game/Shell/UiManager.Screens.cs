@@ -8,15 +8,19 @@ public sealed partial class UiManager
     public AvatarScreenController avatarScreen => field ??= new();
     public GamePlayScreenController_ZaviVovuz gamePlayScreenZaviVovuz => field ??= new();
     public InventoryScreenController inventoryScreen => field ??= new();
+    public ConnectingToFriendsScreen connectingToFriendsScreen => field ??= new();
     public DailyBonusScreenController dailyBonusScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
     public ReconnectScreenController reconnectScreen => field ??= new();
     public ForceUpdateScreen forceUpdateScreen => field ??= new();
 
+    public FriendsScreenController friendsScreen => Made(ref field);
+    public InvteScreenController inviteScreen => Made(ref field);
     public VuzuroduvoVereBuyMessagePopUp vuzuroduvoVereBuyMessagePopUpScreen => Made(ref field);
     public StoreScreen storeScreen => Made(ref field);
     public SettingsController settingsScreen => Made(ref field);
+    public FriendRequestScreenController friendRequestScreen => Made(ref field);
     public FeedbackScreenController feedbackScreen => Made(ref field);
 
     // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
@@ -30,6 +34,7 @@ public sealed partial class UiManager
         yield return welcomeScreen;
         yield return avatarScreen;
         yield return inventoryScreen;
+        yield return connectingToFriendsScreen;
         yield return dailyBonusScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
@@ -42,9 +47,12 @@ public sealed partial class UiManager
     public void CreateUIObjects()
     {
         Log.Error("CreateUIObjects");
+        _ = friendsScreen;
+        _ = inviteScreen;
         _ = vuzuroduvoVereBuyMessagePopUpScreen;
         _ = storeScreen;
         _ = settingsScreen;
+        _ = friendRequestScreen;
         _ = feedbackScreen;
     }
 

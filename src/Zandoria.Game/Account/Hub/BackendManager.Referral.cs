@@ -4,6 +4,8 @@ namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
+    public const string InvalidReferralCode = "Invalid Code Entered. Please Retry! Code is case sensitive. ";
+
     const string ReferralService = "Referral";
     const string NoReferralBonus = "-1";
 
@@ -79,7 +81,7 @@ public sealed partial class BackendManager
     {
         if (answer.Error is { } error)
         {
-            ShowPopUp("ERROR", "Invalid Code Entered. Please Retry! Code is case sensitive. ");
+            ShowPopUp("ERROR", InvalidReferralCode);
             Log.Error($"{error.Name} -- {error.Message}");
             return;
         }

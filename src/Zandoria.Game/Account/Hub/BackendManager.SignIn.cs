@@ -69,8 +69,8 @@ public sealed partial class BackendManager
         if (info.UserData is { } userData)
             CheckUserLocalData(userData);
 
-        // TODO(FriendsManager): FriendsManager.Instance.GetFriendsList();
-        // TODO(FriendsManager): FriendsManager.Instance.CreateSharedGroupForInvites();
+        FriendsManager.Instance.GetFriendsList();
+        FriendsManager.Instance.CreateSharedGroupForInvites();
         OnLoginSucceeded?.Invoke(result.NewlyCreated);
         // TODO(PushNotificationUtil): PushNotificationUtil.Instance.RegisterForPush();
     }

@@ -14,8 +14,8 @@ public sealed class BackendModulesLoadChecker
         [STOREITEMS] = () => BackendManager.Instance.GetStoreItems(),
         [VIDEOREWARDRESET] = () => BackendManager.Instance.ResetVideoRewardCounters(),
         [SERVERTIME] = () => BackendManager.Instance.FetchServerTime(),
-        // TODO(FriendsManager): [FRIENDS] = () => FriendsManager.Instance.GetFriendsList(),
-        // TODO(FriendsManager): [CREATESHAREDGROUP] = () => FriendsManager.Instance.CreateSharedGroupForInvites(),
+        [FRIENDS] = () => FriendsManager.Instance.GetFriendsList(),
+        [CREATESHAREDGROUP] = () => FriendsManager.Instance.CreateSharedGroupForInvites(),
     };
 
     readonly OrderedDictionary<string, LoadingState> moduleCheckDict = [];

@@ -67,7 +67,7 @@ public sealed partial class Multiplayer
 
         if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
         {
-            // TODO(the connecting notice): Ui?.connectingToFriendsScreen.Hide();
+            Ui?.connectingToFriendsScreen.Hide();
             Ui?.gamePlayScreen.Show();
         }
 
@@ -103,7 +103,7 @@ public sealed partial class Multiplayer
 
     void ReturnToLobbyOnJoinRoomFailed(RoomError error)
     {
-        // TODO(the connecting notice): Ui?.connectingToFriendsScreen.Hide();
+        Ui?.connectingToFriendsScreen.Hide();
         ResetValues();
         // TODO(MainMenuController): Ui?.mainScreen.Show();
         Ui?.gamePlayScreen.Hide();
@@ -125,7 +125,7 @@ public sealed partial class Multiplayer
                 break;
         }
 
-        // TODO(InviteManager): InviteManager.Instance.ShowInvite();
+        InviteManager.Instance.ShowInvite();
         HideReconnectNotice();
         disconnectReason = DisconnectReasonEnum.None;
     }

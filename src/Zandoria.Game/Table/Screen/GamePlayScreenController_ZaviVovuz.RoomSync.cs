@@ -46,7 +46,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             return false;
         if (target != BackendManager.Instance.BackendID)
             return true;
-        // TODO(FriendsManager): FriendsManager.Instance.friendsRequestList.Add(new Friend(sender, Table.GetNameOfPlayerOnTable(sender))); UiManager.Instance.friendRequestScreen.Show();
+        FriendsManager.Instance.friendsRequestList.Add(new Friend(sender, Table.GetNameOfPlayerOnTable(sender)));
+        UiManager.Instance.friendRequestScreen.Show();
         return true;
     }
 

@@ -74,7 +74,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         isPlayerMeStanding = false;
         timeWentToBackground = null;
         SwapPlayer3Controller(true);
-        // TODO(InviteManager): InviteManager.Instance.ShowInvite();
+        InviteManager.Instance.ShowInvite();
 
         mePlayerBalance.Text = Rupees.Sign + Wallet.Instance.ChipsString;
         chipsButton.Interactable = BackendManager.Instance.Catalog is not null;
@@ -82,7 +82,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         Multiplayer.Instance.OnSync += Core_Multiplayer_Instance_OnSync;
         Listen();
 
-        // TODO(FriendsManager): FriendsManager.Instance.GetFriendOnlineStatus();
+        FriendsManager.Instance.GetFriendOnlineStatus();
         // TODO(the rank notice): currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
         SetTableInfo();
         UpdateTableInfo();
@@ -99,7 +99,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     {
         // TODO(the achievement notice): destroy the notices in achievementPopupList.
         // TODO(ChatScreenController): UiManager.Instance.chatScreen.ClearChatLog(); UiManager.Instance.chatScreen.Hide();
-        // TODO(FriendsScreenController): UiManager.Instance.friendsScreen.Hide();
+        UiManager.Instance.friendsScreen.Hide();
         // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
         Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
         // TODO(MenuController): menuController.Hide(); menuButton.Show();
@@ -179,7 +179,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         // TODO(MainMenuController): if (roomType == RoomType.SpecialEvent) UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit(); else UiManager.Instance.mainScreen.ShowRoomSummary();
 
         backend.UpdateStatistic("Chips", Wallet.Instance.Chips);
-        // TODO(FriendsManager): FriendsManager.Instance.GetFriendsList();
+        FriendsManager.Instance.GetFriendsList();
         backend.UploadLocallyTrackedUserData();
         Metrics.Instance.CheckIfResetRequired();
         if (roomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere && !backend.specialRewardAwarded)

@@ -291,7 +291,7 @@ public partial class PlayerUIController : Node
 
     void OnInviteButtonClicked()
     {
-        // TODO(FriendsScreenController): UiManager.Instance.friendsScreen.Show();
+        UiManager.Instance.friendsScreen.Show();
     }
 
     void OnProfileContainerClicked()

@@ -1,0 +1,43 @@
+namespace Zandoria.Game.Social.Friends;
+
+/// <summary>A pop-up in which another player proposes something, to be taken or turned down.</summary>
+public abstract class FriendOffer : PopUp
+{
+    readonly AvatarFrame senderPic = new(124);
+    readonly Label senderNameText = new("", TextStyles.Heading.Sized(28));
+
+    protected FriendOffer(string title, string proposal, string yes, string no)
+        : base(title, 560)
+    {
+        CloseButton.Hide();
+        Body.Spacing = 10;
+        Content =
+        [
+            new Node
+            {
+                Size = new(300, 150),
+                Background = Skins.Halo,
+                Children = [senderPic],
+            },
+            senderNameText,
+            new Caption(proposal, TextStyles.Body) { Wrap = true },
+            new Row
+            {
+                Spacing = 18,
+                Margin = new(Top: 12),
+                Children = [new GameButton(no, Decline, Tone.Stop), new GameButton(yes, Take, Tone.Go)],
+            },
+        ];
+    }
+
+    protected abstract void Take();
+
+    protected abstract void Decline();
+
+    protected void Populate(Friend sender)
+    {
+        senderNameText.Text = sender.DisplayName;
+        senderPic.Image.ShowAvatar(sender.Avatar);
+        senderPic.PopIn();
+    }
+}

@@ -1,0 +1,76 @@
+namespace Zandoria.Game.Social.Friends;
+
+/// <summary>Lists the friends who are not at this table, to invite some of them to it.</summary>
+public sealed partial class FriendsScreenController
+{
+    readonly List<FriendsScreenContentController> contentList = [];
+    readonly List<string> idsToInvite = [];
+
+    static FriendsManager Friends => FriendsManager.Instance;
+
+    protected override void OnShown()
+    {
+        idsToInvite.Clear();
+        PopulateFriendList();
+        Friends.OnFriendsListFetched += Friends.GetFriendOnlineStatus;
+        Friends.OnFriendsOnlineStatusFetched += Authenticator_OnFriendsOnlineStatusFetched;
+        Friends.GetFriendsList();
+    }
+
+    protected override void OnFrame() => inviteButton.Interactable = idsToInvite.Count > 0;
+
+    protected override void OnHidden()
+    {
+        ClearFriendsObjects();
+        Friends.OnFriendsListFetched -= Friends.GetFriendOnlineStatus;
+        Friends.OnFriendsOnlineStatusFetched -= Authenticator_OnFriendsOnlineStatusFetched;
+    }
+
+    /// <summary>Whoever has been selected is invited, however the screen is closed.</summary>
+    protected override void OnCloseRequested()
+    {
+        if (idsToInvite.Count > 0)
+        {
+            Friends.InviteFriends(idsToInvite);
+            Friends.SendInvitePushNotif(idsToInvite);
+            idsToInvite.Clear();
+        }
+        Hide();
+    }
+
+    static bool CanBeInvited(Friend friend) =>
+        !TableManager.Instance.IsPlayerOnTable(friend.PlayerId) && friend.Tags?.Contains(FriendTags.Done) != false;
+
+    static void OnOtherInviteButtonClicked() =>
+        NativeShare.Instance.ShareToParticularApp(NativeShare.WhatsApp, "", isReferral: false);
+
+    void OnFBInviteButtonClicked()
+    {
+        FacebookManager.Instance.AppInvite(Config.FacebookManager.fbLinkUri);
+        OnCloseRequested();
+    }
+
+    void Authenticator_OnFriendsOnlineStatusFetched()
+    {
+        ClearFriendsObjects();
+        PopulateFriendList();
+    }
+
+    void PopulateFriendList()
+    {
+        while (contentList.Count < Friends.friendsDict.Count)
+            contentList.Add(verticalLayoutContainer.Add(new FriendsScreenContentController(idsToInvite)));
+
+        var friends = Friends.friendsDict.Values.Where(CanBeInvited).ToList();
+        foreach (var (row, friend) in contentList.Zip(friends))
+            row.Populate(
+                friend.DisplayName,
+                friend.Avatar,
+                friend.PlayerId,
+                Friends.friendsOnlineStatusDict.GetValueOrDefault(friend.PlayerId)
+            );
+        nobody.IsShown = friends.Count == 0;
+    }
+
+    void ClearFriendsObjects() => contentList.ForEach(row => row.ClearSelf());
+}
