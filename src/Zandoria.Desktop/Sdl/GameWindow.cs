@@ -77,6 +77,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
     public void Run(App app, Action<float> step)
     {
+        app.Input.Clipboard = this;
         SetIcon(Art.Get("brand/icon"));
         SDL_ShowWindow(window);
         using var screen = new Screen(window, app);
