@@ -55,7 +55,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         Metrics.Instance.TotalGames++;
         Metrics.Instance.TotalGamesPerDay++;
-        Count(StatKind.Games, StatKind.GamesPerDay);
+        Metrics.Instance.Count(StatKind.Games, StatKind.GamesPerDay);
     }
 
     void OnPlayerFolded(string realtimeId)
@@ -63,7 +63,7 @@ public sealed class GameManager : Singleton<GameManager>
         foldCount++;
         foldedPlayerIds += realtimeId + " ";
         if (IsMe(realtimeId))
-            Count(StatKind.Losses, StatKind.LossesPerDay);
+            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
     }
 
     void HandleWinnerMessage(string realtimeId, string reason)
@@ -76,7 +76,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (IsMe(realtimeId))
             BookWin(finalPotWon);
         else if (TableManager.IsLocalPlayerPlaying)
-            Count(StatKind.Losses, StatKind.LossesPerDay);
+            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
     }
 
     void OnDraw(string realtimeId, int sharers)
@@ -89,7 +89,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     static void BookWin(long pot)
     {
-        Count(StatKind.Wins, StatKind.WinsPerDay);
+        Metrics.Instance.Count(StatKind.Wins, StatKind.WinsPerDay);
         var wallet = Wallet.Instance;
         wallet.ChipsWon += pot;
         wallet.ChipsWonPerDay += pot;
@@ -100,17 +100,6 @@ public sealed class GameManager : Singleton<GameManager>
             overrideParams: true,
             incrementStatValue: true
         );
-    }
-
-    /// <summary>Adds one to statistics of the current kind of table.</summary>
-    static void Count(params ReadOnlySpan<StatKind> statistics)
-    {
-        var metrics = Metrics.Instance;
-        foreach (var statistic in statistics)
-        {
-            var soFar = metrics.GetStatsByVariationType(statistic, overrideParams: true);
-            metrics.SetStatsByVariationType(statistic, soFar + 1, overrideParams: true);
-        }
     }
 
     static bool IsMe(string realtimeId) => realtimeId == PlayersManager.Instance.LocalPlayerRealtimeID;

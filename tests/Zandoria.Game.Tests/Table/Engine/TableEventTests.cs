@@ -1,0 +1,152 @@
+namespace Zandoria.Game.Tests.Table.Engine;
+
+/// <summary>The table screen is up without a room, and the test speaks for the table service.</summary>
+public sealed class TableEventTests : TableEngineTest
+{
+    const string Rival = "rival";
+
+    readonly TestApp app;
+    readonly List<string> heard = [];
+
+    public TableEventTests()
+    {
+        app = InLobby();
+        UiManager.Instance.EnableTableInfo(true, 500);
+        Notices.ResetForNewHand.AddListener(() => heard.Add("reset"));
+        Notices.CardInfoReady.AddListener((cards, id) => heard.Add($"{id} holds {string.Join(", ", cards)}"));
+        Notices.PlayerSawCards.AddListener((id, _) => heard.Add($"{id} saw"));
+        Notices.PlayerTurnStarted.AddListener((id, start) => heard.Add($"{id} plays from {start}"));
+        Notices.PlayerBalances.AddListener((_, _) => heard.Add("balances"));
+        Notices.PlayerFolded.AddListener(id => heard.Add($"{id} packed"));
+        Notices.RevealCards.AddListener(() => heard.Add("reveal"));
+    }
+
+    static string[] Me => [BackendManager.Instance.BackendID!, MyId];
+
+    static IEnumerable<string?> Slots =>
+        UiManager.Instance.gamePlayScreenController.UIControllers.Select(seat => seat.playerData?.PlayerRealtimeID);
+
+    [Fact]
+    public void The_local_player_sits_at_the_bottom_and_the_others_keep_their_order()
+    {
+        Receive(115, Texts([.. Me, "3", "Asha", ""], ["B", Rival, "0", "Ravi", ""]));
+        Assert.Equal([null, null, MyId, null, Rival], Slots);
+
+        var seats = UiManager.Instance.gamePlayScreenController.UIControllers;
+        Assert.Equal(1, Model.GetCurrentSeatNumberWithRespectToServer(seats[0]));
+        Assert.Equal(4, Model.GetCurrentSeatNumberWithRespectToServer(seats[3]));
+
+        // A newcomer waits for the next hand, so a sideshow passes over them.
+        Receive(121, Texts(["C", "late", "2", "9000", "Meera", ""]));
+        Assert.Equal([null, "late", MyId, null, Rival], Slots);
+        Assert.Same(seats[4], Model.GetPreviousActivePlayerOfPlayerMe());
+    }
+
+    [Fact]
+    public void A_snapshot_replays_the_hand_but_only_for_a_player_who_asked_for_a_seat()
+    {
+        Receive(120, Snapshot());
+        Assert.Empty(heard);
+
+        Room.joiningState = true;
+        Receive(120, Snapshot());
+
+        Assert.Equal(
+            ["rival holds Ace of Spades, Two of Hearts, Ten of Clubs", "rival saw", "rival plays from 777"],
+            heard
+        );
+        Assert.Equal(1, Room.totalActivePlayerCount);
+        Assert.False(Room.joiningState);
+    }
+
+    [Fact]
+    public void A_malformed_event_is_logged_and_changes_nothing()
+    {
+        StartHand();
+        var seated = Slots.ToList();
+        Room.joiningState = true;
+        heard.Clear();
+        (byte Code, object? Content)[] events =
+        [
+            (110, new ValueTable()),
+            (112, new long[] { 1, 2 }),
+            (114, new ValueTable { [Rival] = "Pair", [MyId] = 7 }),
+            (115, Texts(["C", "c", "1", "Meera"])),
+            (115, Texts(["C", "c", "1", "Meera", ""], ["D", "d", "5", "Dev", ""])),
+            (115, Texts(["C", "c", "1", "Meera", ""], ["C", "c", "2", "Meera", ""])),
+            (116, new ValueTable { [Rival] = "strong" }),
+            (120, Snapshot(suit: "Stars")),
+            (120, Snapshot(value: "15")),
+            (121, Texts(["C", "c", "1", "lots", "Meera", ""])),
+            (135, Texts(["no separator"])),
+            (140, new Dictionary<string, byte[]> { [MyId] = [0, 2, 0, 3, 0, 4], [Rival] = [4, 2, 0, 3, 0, 4] }),
+            (140, new Dictionary<string, byte[]> { [MyId] = [0, 2, 0] }),
+            (141, null),
+            (143, new ValueTable { [Rival] = 1 }),
+            (153, new ValueTable { [Rival] = 1, [MyId] = "one" }),
+        ];
+
+        foreach (var (code, content) in events)
+        {
+            app.Log.Clear();
+            Receive(code, content);
+            Assert.StartsWith($"Table event {code} was dropped", Assert.Single(app.Log).Message);
+        }
+
+        Assert.Empty(heard);
+        Assert.Equal(seated, Slots);
+        Assert.Equal((2, true, false), (Room.totalActivePlayerCount, Room.joiningState, Model.roundInProgress));
+    }
+
+    [Theory]
+    [InlineData(true, false, 1, 0)]
+    [InlineData(false, false, 0, 1)]
+    [InlineData(false, true, 0, 1)]
+    public void A_hand_is_booked_once_as_a_win_or_a_loss(bool iWin, bool iPack, int wins, int losses)
+    {
+        StartHand();
+        Receive(149, 3000L);
+        if (iPack)
+            Receive(153, new ValueTable { [MyId] = 1 });
+
+        Receive(114, new ValueTable { [iWin ? MyId : Rival] = "Pair" });
+
+        int Count(StatKind stat) => Metrics.Instance[stat, TableKind.Current];
+        Assert.Equal((1, wins, losses), (Count(StatKind.Games), Count(StatKind.Wins), Count(StatKind.Losses)));
+        Assert.Equal(wins * 3000, Wallet.Instance.ChipsWon);
+        Assert.Equal(!iPack, heard.Contains("reveal"));
+    }
+
+    [Fact]
+    public void A_stake_beyond_the_wallet_is_not_booked()
+    {
+        var wallet = Wallet.Instance;
+
+        ZaviVovuzEventSender.Instance.PlaceBet(wallet.Chips + 1);
+        Assert.Equal(0, wallet.ChipsBet);
+
+        ZaviVovuzEventSender.Instance.PlaceBet(wallet.Chips);
+        Assert.Equal(wallet.Chips, wallet.ChipsBet);
+    }
+
+    void StartHand()
+    {
+        Receive(115, Texts([.. Me, "3", "Asha", ""], ["B", Rival, "0", "Ravi", ""]));
+        Receive(140, new Dictionary<string, byte[]> { [MyId] = [0, 2, 1, 2, 3, 14], [Rival] = [2, 5, 2, 9, 1, 13] });
+    }
+
+    void Receive(byte code, object? content)
+    {
+        Room.ProcessEvent(code, content, 0);
+        app.ThrowIfFaulted();
+    }
+
+    static string[] Snapshot(string suit = "Spades", string value = "14") =>
+        Texts(
+            Me,
+            "1,2,False,,,,,,,False,0,200000,0,Asha,".Split(','),
+            $"B,{Rival},0,0,true,{suit},{value},Hearts,2,Clubs,10,True,777,9000,12345.5,Ravi,".Split(',')
+        );
+
+    static string[] Texts(params string[][] records) => [.. records.SelectMany(fields => fields)];
+}
