@@ -6,6 +6,7 @@ using Zandoria.Engine;
 using Zandoria.Engine.Logging;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Device;
+using Zandoria.Facilities.Network;
 using Zandoria.Facilities.Storage;
 using Zandoria.Game.Look;
 using Zandoria.Game.Shell;
@@ -32,11 +33,16 @@ static class Launcher
         var machine = Describe(window, folder);
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var log = new LogFile(machine.Storage, TimeProvider.System);
-        using var services = InFolder(folder, () => StartServices(folder, log));
+        var server = options.Server ?? InFolder(folder, () => ServerInSettings(machine.Storage));
+        using var remote = server is null ? null : new RemoteServiceLink(server);
+        using var local = server is null ? InFolder(folder, () => StartServices(folder, log)) : null;
+        if (server is not null)
+            machine = machine with { Storage = new PerServerStorage(machine.Storage, server) };
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random());
-        var facilities = InFolder(folder, () => new FacilitySet(app, machine, new LocalServiceLink(services)));
+        IServiceLink services = local is null ? remote! : new LocalServiceLink(local);
+        var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
         if (options.Language is { } language)
             Choose(language, facilities.Preferences);
         if (options.Link is { } link)
@@ -54,7 +60,8 @@ static class Launcher
                 if (handed.Length > 0)
                     facilities.Device.OpenLink(handed);
             }
-            app.Guard(services.Tick);
+            if (local is not null)
+                app.Guard(local.Tick);
             app.Tick(seconds);
         }
     }
@@ -84,6 +91,9 @@ static class Launcher
         culture.Name.Length == 0 ? "Unknown"
         : culture.Parent.Name.Length == 0 ? culture.EnglishName
         : LanguageOf(culture.Parent);
+
+    static Uri? ServerInSettings(IStorage storage) =>
+        storage.TryReadSettings() is { Server.Length: > 0 } settings ? Options.ServerAt(settings.Server) : null;
 
     static ServiceHost StartServices(string folder, LogFile log) =>
         new(

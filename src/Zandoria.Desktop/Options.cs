@@ -3,16 +3,23 @@ using Zandoria.Game.Shell.Languages;
 namespace Zandoria.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-sealed record Options(string DataFolder, string? Language = null, string? Link = null, bool WantsHelp = false)
+sealed record Options(
+    string DataFolder,
+    string? Language = null,
+    string? Link = null,
+    Uri? Server = null,
+    bool WantsHelp = false
+)
 {
     public static string Help =>
         $"""
-            Usage: ./play [--data DIR] [--language NAME] [LINK]
+            Usage: ./play [--data DIR] [--language NAME] [--server URL] [LINK]
 
               --data DIR        keep the account, settings and log in DIR instead of
                                 {DefaultFolder}
               --language NAME   play in this language from now on:
                                 {Languages}
+              --server URL      play with others on a server, such as http://my-laptop:5055
               LINK              join a table, such as zandoria://table/ROOM; a game that is
                                 already running on the same data folder is handed the link
               --help            show this text
@@ -40,6 +47,7 @@ sealed record Options(string DataFolder, string? Language = null, string? Link =
                 "--help" or "-h" => options with { WantsHelp = true },
                 "--data" => options with { DataFolder = Path.GetFullPath(ValueOf(argument)) },
                 "--language" => options with { Language = LanguageNamed(ValueOf(argument)) },
+                "--server" => options with { Server = ServerAt(ValueOf(argument)) },
                 [not '-', ..] when argument.Contains("://") && options.Link is null => options with { Link = argument },
                 _ => throw new StartupException($"cannot make sense of \"{argument}\"; --help lists the options"),
             };
@@ -51,6 +59,13 @@ sealed record Options(string DataFolder, string? Language = null, string? Link =
                 ? value
                 : throw new StartupException($"{option} needs a value");
     }
+
+    public static Uri ServerAt(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"
+            ? server
+            : throw new StartupException(
+                $"\"{address}\" is not a server's address, which begins with http:// or https://"
+            );
 
     static string LanguageNamed(string name) =>
         LanguageManager.AllLanguagesSupported.FirstOrDefault(known =>

@@ -48,11 +48,14 @@ public static class StoredFiles
     /// <summary>The settings file is written by hand, so a slip in it leaves it where it is, to be corrected.</summary>
     public static DeploymentSettings ReadSettings(this IStorage storage)
     {
-        var settings = storage.Read(Settings) is { } text ? Parse<DeploymentSettings>(text) : new();
+        var settings = storage.TryReadSettings();
         if (settings is null)
             Log.Warning($"{Settings} cannot be read; the default settings are used");
         return settings ?? new();
     }
+
+    public static DeploymentSettings? TryReadSettings(this IStorage storage) =>
+        storage.Read(Settings) is { } text ? Parse<DeploymentSettings>(text) : new();
 
     /// <summary>Adds a line to a file of bounded size. A line that cannot be written is not worth stopping for.</summary>
     public static void AppendToJournal(this IStorage storage, string name, string line)

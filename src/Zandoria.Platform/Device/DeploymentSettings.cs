@@ -10,6 +10,9 @@ public sealed record DeploymentSettings
 {
     public const string ApplicationId = "com.quorvath.zandoria";
 
+    /// <summary>The address of the server to play on; empty for the services inside the game.</summary>
+    public string Server { get; set; } = "";
+
     /// <summary>A table link is this, a slash and the room's name.</summary>
     public string ShareLink { get; set; } = "zandoria://table";
 

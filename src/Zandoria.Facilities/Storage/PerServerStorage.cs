@@ -1,0 +1,25 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zandoria.Facilities.Storage;
+
+/// <summary>Keeps a separate set of credentials for one server, so that it cannot sign in as the player at another.</summary>
+public sealed class PerServerStorage(IStorage device, Uri server) : IStorage
+{
+    static readonly string[] Credentials = [StoredFiles.DeviceId, StoredFiles.Facebook, StoredFiles.Billing];
+
+    readonly string prefix =
+        $"server-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server.AbsoluteUri.TrimEnd('/'))))[..32]}-";
+
+    public string Folder => device.Folder;
+
+    public string? Read(string name) => device.Read(Own(name));
+
+    public void Write(string name, string text, bool flush = true) => device.Write(Own(name), text, flush);
+
+    public long Append(string name, string text) => device.Append(Own(name), text);
+
+    public void Rename(string name, string newName) => device.Rename(Own(name), Own(newName));
+
+    string Own(string name) => Credentials.Any(name.StartsWith) ? prefix + name : name;
+}

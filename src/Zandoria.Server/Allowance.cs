@@ -1,0 +1,25 @@
+using System.Diagnostics;
+
+namespace Zandoria.Server;
+
+/// <summary>How many requests one connection may still make: a burst, refilled at a steady rate.</summary>
+internal sealed class Allowance
+{
+    /// <summary>Signing in and opening the home screen take about sixty at once.</summary>
+    private const double Burst = 300;
+    private const double PerSecond = 30;
+
+    private double left = Burst;
+    private long refilledAt = Stopwatch.GetTimestamp();
+
+    public bool TryTake()
+    {
+        var now = Stopwatch.GetTimestamp();
+        left = Math.Min(left + Stopwatch.GetElapsedTime(refilledAt, now).TotalSeconds * PerSecond, Burst);
+        refilledAt = now;
+        if (left < 1)
+            return false;
+        left--;
+        return true;
+    }
+}

@@ -1,0 +1,43 @@
+using Microsoft.AspNetCore.SignalR;
+using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend;
+
+namespace Zandoria.Server;
+
+/// <summary>Answers backend calls, and carries push messages to whoever last called as their account.</summary>
+public sealed class BackendHub(ServiceKeeper keeper) : Hub
+{
+    private Caller Me => (Caller)Context.Items[typeof(Caller)]!;
+
+    public override Task OnConnectedAsync()
+    {
+        Context.Items[typeof(Caller)] = new Caller();
+        return Task.CompletedTask;
+    }
+
+    public async Task<BackendReply> Call(BackendCall? call)
+    {
+        if (!Me.Allowance.TryTake())
+            return new(null, new(BackendErrorCode.OverLimit, "Too many requests"));
+        if (call is null)
+            return new(null, new(BackendErrorCode.InvalidRequest, "Malformed request"));
+
+        await FollowAccount(keeper.Ask(services => services.Backend.PlayerOf(call.Ticket)));
+        return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
+    }
+
+    private async Task FollowAccount(string? player)
+    {
+        if (player is null || player == Me.Player)
+            return;
+        if (Me.Player is { } previous)
+            await Groups.RemoveFromGroupAsync(Context.ConnectionId, previous);
+        await Groups.AddToGroupAsync(Context.ConnectionId, Me.Player = player);
+    }
+
+    private sealed class Caller
+    {
+        public Allowance Allowance { get; } = new();
+        public string? Player { get; set; }
+    }
+}
