@@ -98,7 +98,12 @@ static class TableScenarios
     [Scenario("table-club")]
     static TestApp Club(World world) => MidHand(world, roomType: RoomType.VuzurOduvoVere, chips: 24_000_000);
 
-    static TestApp Player(World world, long chips = 480_000) => world.Launch().PastWelcome().WithChips(chips);
+    static TestApp Player(World world, long chips = 480_000)
+    {
+        var app = world.Launch().PastWelcome().WithChips(chips);
+        PlayersManager.Instance.PicName = "avatar3";
+        return app;
+    }
 
     /// <summary>The second turn at a full table, where one bot has packed, two have seen and one is blind.</summary>
     static TestApp MidHand(

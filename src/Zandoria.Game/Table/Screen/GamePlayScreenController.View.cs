@@ -60,7 +60,7 @@ public abstract partial class GamePlayScreenController
         {
             Name = "dealer",
             Position = TableLayout.Dealer,
-            Size = new(176),
+            Size = new(200),
             Content = [dealer],
         };
         board = new Node

@@ -37,16 +37,16 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     public GamePlayScreenController_ZaviVovuz()
         : base((screen, place) => new PlayerUIController_ZaviVovuz((GamePlayScreenController_ZaviVovuz)screen, place))
     {
-        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop) { Size = new(156, 62) };
-        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
-        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral) { Size = new(176, 62) };
+        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop) { Size = new(156, 62), DimsWhenDisabled = false };
+        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral) { Size = new(176, 62), DimsWhenDisabled = false };
+        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral) { Size = new(176, 62), DimsWhenDisabled = false };
         decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
         {
-            Name = "lower",
+            Name = "lower", DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
-        betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66) };
-        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54) { Name = "raise" };
+        betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66), DimsWhenDisabled = false };
+        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54) { Name = "raise", DimsWhenDisabled = false };
         actionButtonsContainer.AddRange([
             packButton,
             showButton,
@@ -114,7 +114,9 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void ShowHint()
     {
         var isInHand = TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning();
-        hint.IsShown = !actionButtonsContainer.IsShown;
+        if (!hint.IsShown && !IsTurnOpen)
+ hint.RiseIn(Motion.Normal);
+ hint.IsShown = !IsTurnOpen;
         hintAmount.IsShown = isInHand;
         hintAmount.Text = Rupees.Of(minBet);
         var phrase =

@@ -7,9 +7,9 @@ public static class TableLayout
 
     public static readonly Vector2 Felt = new(0, 20);
     public static readonly Vector2 FeltSize = new(1050, 436);
-    public static readonly Vector2 Dealer = new(0, -268);
+    public static readonly Vector2 Dealer = new(0, -260);
     public static readonly Vector2 DealerBubble = new(200, -308);
-    public static readonly Vector2 TipButton = new(-128, -236);
+    public static readonly Vector2 TipButton = new(-138, -232);
 
     /// <summary>The dealer's hands: cards come from here, and tips go here.</summary>
     public static readonly Vector2 Deck = new(0, -176);
@@ -21,11 +21,11 @@ public static class TableLayout
     [
         new(Slot: 0, Centre: new(345, -182), Inward: -1, Hand: new(-152, 72), Item: new(142, 14), Chat: new(95, -56)),
         new(Slot: 1, Centre: new(520, 24), Inward: -1, Hand: new(-156, 14), Item: new(6, 146), Chat: new(0, -62)),
-        new(Slot: 2, Centre: new(-128, 154), Inward: 1, Hand: new(156, 4), Item: new(-146, 40), Chat: new(-96, -58)),
+        new(Slot: 2, Centre: new(-138, 154), Inward: 1, Hand: new(156, 4), Item: new(-146, 40), Chat: new(-96, -58)),
         new(Slot: 3, Centre: new(-520, 24), Inward: 1, Hand: new(156, 14), Item: new(-6, 146), Chat: new(0, -62)),
         new(Slot: 4, Centre: new(-345, -182), Inward: 1, Hand: new(152, 72), Item: new(-142, 14), Chat: new(-95, -56)),
     ];
 
     /// <summary>The bottom slot while the local player sits in it, with room for larger cards.</summary>
-    public static readonly SeatPlace OwnSeat = Seats[TableManager.LocalSlot] with { Hand = new(178, -4), IsOwn = true };
+    public static readonly SeatPlace OwnSeat = Seats[TableManager.LocalSlot] with { Hand = new(190, -4), IsOwn = true };
 }

@@ -1,23 +1,20 @@
 namespace Zandoria.Game.Table.Screen.Seats;
 
 /// <summary>Chips on their way between a seat and the pot or the dealer. The stack removes itself on arrival.</summary>
-public sealed class BetContainer : Row
+public sealed class BetContainer : Node
 {
     const float Enlarged = 1.3f;
 
     readonly SeatPlace place;
+    readonly Row frame;
     readonly Animator animator;
 
     public BetContainer(SeatPlace place, string amount)
     {
         this.place = place;
         value = new Label(amount, TextStyles.Amount.Sized(14));
-        Height = 26;
-        Padding = new(Left: 2, Right: 10);
-        Spacing = 5;
         Scale = new(Enlarged);
-        Background = Skins.Pill;
-        Children = [new Picture("chips/chip-red", 22), value];
+        frame = Add(new Row { Height = 26, Padding = new(Left: 2, Right: 10), Spacing = 5, Background = Skins.Pill, Children = [new Picture("chips/chip-red", 22), value] });
         Attach(new Fleeting());
         animator = Attach(
             new Animator()
@@ -32,7 +29,7 @@ public sealed class BetContainer : Row
     public void On()
     {
         if (TableManager.Instance.RoomType == RoomType.VuzurOduvoVere)
-            Background = Skins.Pill with { Fill = Palette.Club, Border = Palette.Gilt };
+            frame.Background = Skins.Pill with { Fill = Palette.Club, Border = Palette.Gilt };
         animator.SetTrigger(Trigger("Bet"));
         AudioManager.Instance.PlayChaalSFX();
     }
@@ -53,15 +50,15 @@ public sealed class BetContainer : Row
     void SlideToPot(Timeline timeline)
     {
         var pot = place.Towards(TableLayout.Pot);
-        var rest = pot - Vector2.Normalize(pot) * new Vector2(150, 92);
-        timeline.FadeTo(0).FadeTo(1, Motion.Quick).MoveTo(rest, 0.5f);
+        
+        timeline.FadeTo(0).FadeTo(1, Motion.Quick).MoveTo(place.Towards(place.Stake), 0.5f);
         timeline.At(0.75f).MoveTo(pot, Motion.Normal, Ease.In).FadeTo(0, Motion.Normal, Ease.In).Then().Call(Off);
     }
 
     void SlideToSeat(Timeline timeline)
     {
-        Add(new ChipStack(76, ChipColumns.Most) { Layer = -1, Margin = new(Left: -14, Top: -24) });
-        timeline.MoveTo(place.Towards(TableLayout.Pot)).MoveTo(new(0, 22), 0.8f, Ease.InOut);
+        Add(new ChipStack(84, ChipColumns.Most) { Layer = -1, Y = -36 });
+        timeline.MoveTo(place.Towards(TableLayout.Pot)).MoveTo(new(0, 26), 0.8f, Ease.InOut);
         timeline.Then(0.2f).FadeTo(0, Motion.Normal).ScaleTo(0.8f, Motion.Normal).Then().Call(Off);
     }
 

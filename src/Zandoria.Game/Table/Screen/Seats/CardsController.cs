@@ -5,6 +5,8 @@ public sealed class CardsController : Node
 {
     public const int CardsInHand = 3;
 
+    static readonly SKColor Beaten = Colour.Hex(0xa6a2b0);
+
     /// <summary>Another player's cards are small while they lie face down, and grow to be read.</summary>
     readonly float revealedScale;
     List<Card> cardValues = [];
@@ -59,6 +61,9 @@ public sealed class CardsController : Node
         TakeCardsBack();
     }
 
+    /// <summary>A beaten hand steps back, so that the eye goes to the winner's.</summary>
+    public void Dim() => Animate().TintTo(Beaten, Motion.Slow);
+
     public void HideJoker() => cards[^1].HideJoker();
 
     protected override void OnCreated() => Notices.ResetForNewHand.AddListener(ResetState);
@@ -85,7 +90,7 @@ public sealed class CardsController : Node
 
     void TakeCardsBack()
     {
-        Animate().ScaleTo(1);
+        Animate().ScaleTo(1).TintTo(SKColors.White);
         foreach (var card in cards)
         {
             card.Hide();

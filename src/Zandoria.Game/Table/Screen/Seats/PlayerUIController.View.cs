@@ -4,6 +4,9 @@ public partial class PlayerUIController : IThemed
 {
     const float AvatarSize = 96;
 
+    /// <summary>The room that a seat offers its banner, bubble and chips; only its buttons take the pointer.</summary>
+    const float Reach = 480;
+
     static readonly Brush timerColour = new(Colour.Hex(0x4fe58d), Colour.Hex(0xffd23f), Colour.Hex(0xff3b3b));
 
     static readonly Skin Hollow = new(Palette.Night.Faded(0.72f), Skin.Round)
@@ -42,7 +45,7 @@ public partial class PlayerUIController : IThemed
         Background = Skins.Halo,
         IsShown = false,
     };
-    readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight.Faded(0.75f))) { Size = new(250) };
+    readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight)) { Size = new(300), Background = Skins.Halo };
     readonly Picture sitArrow = new("ornaments/arrow-down", 50);
     readonly Column plate;
     readonly Node occupied;
@@ -53,8 +56,8 @@ public partial class PlayerUIController : IThemed
         this.screen = screen;
         Place = place;
         Name = place.IsOwn ? "own seat" : $"seat {place.Slot}";
-        Size = new(AvatarSize);
-        Position = place.Centre;
+        Size = new(Reach);
+ Position = place.Centre;
 
         profileContainer = new SoftButton(OnProfileContainerClicked)
         {
@@ -125,8 +128,8 @@ public partial class PlayerUIController : IThemed
     Animator States()
     {
         var animator = new Animator()
-            .State(SeatStates.Active, timeline => Seated(timeline, SKColors.White), SeatStates.ActiveTrigger)
-            .State(SeatStates.Packed, timeline => Seated(timeline, Palette.Dimmed), SeatStates.PackedTrigger)
+            .State(SeatStates.Active, timeline => Seated(timeline, isPacked: false), SeatStates.ActiveTrigger)
+            .State(SeatStates.Packed, timeline => Seated(timeline, isPacked: true), SeatStates.PackedTrigger)
             .State(SeatStates.WinnerTrigger, Shine)
             .State(SeatStates.StandingTrigger, PointAtSeat)
             .State(SeatStates.SittingDownTrigger, timeline => timeline.On(sitArrow).MoveToY(14, Motion.Normal));
@@ -146,19 +149,18 @@ public partial class PlayerUIController : IThemed
         rays.Hide();
     }
 
-    void Seated(Timeline timeline, SKColor light)
+    /// <summary>Another player's cards leave the table with a pack, so the word goes onto the picture.</summary>
+    void Seated(Timeline timeline, bool isPacked)
     {
         ShowOnly(occupied);
-        timeline
-            .On(avatar)
-            .TintTo(light, Motion.Slow)
-            .On(nameText)
-            .FadeTo(light == SKColors.White ? 1 : 0.7f, Motion.Slow);
+        statusText.Position = isPacked && !isPlayerMe ? new(0, 20) : Place.Status;
+        timeline.On(avatar).TintTo(isPacked ? Palette.Dimmed : SKColors.White, Motion.Slow);
+        timeline.On(nameText).FadeTo(isPacked ? 0.7f : 1, Motion.Slow);
     }
 
     void Shine(Timeline timeline)
     {
-        Seated(timeline, SKColors.White);
+        Seated(timeline, isPacked: false);
         rays.Show();
         timeline.On(rays).ScaleTo(0.3f).RotateTo(0).ScaleTo(1, Motion.Slow).RotateTo(110, 5, Ease.Linear);
         avatar.Bump();

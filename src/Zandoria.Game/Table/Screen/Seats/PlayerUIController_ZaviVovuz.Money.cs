@@ -104,6 +104,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
         yield return Wait.Seconds(BeforeWinner);
         if (Holds(playerID))
             Win(playerData);
+ else if (IsPlaying) cards.Dim();
         yield return Wait.Seconds(WinnerShown);
 
         ResumeIntake();

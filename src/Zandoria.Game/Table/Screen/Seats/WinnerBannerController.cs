@@ -41,15 +41,13 @@ public sealed class WinnerBannerController : Node
             Children = [new Picture("ornaments/laurel-left", 98), new Picture("ornaments/laurel-right", 98)],
         };
         IsShown = false;
-        Children = [leavesObject, cardParticles, winnerText, confetti];
+        Children = [confetti, leavesObject, cardParticles, winnerText];
     }
 
     public Caption winnerText { get; } =
-        new("", new TextStyle(21, Palette.Ink, Face.SerifBold) { LetterSpacing = 0.05f })
+        new("", new TextStyle(23, Palette.Ink, Face.SerifBold) { LetterSpacing = 0.05f })
         {
-            Y = -68,
-            Height = 36,
-            MaxWidth = 170,
+            Y = -70, Height = 38, MaxWidth = 176,
             Padding = Insets.Symmetric(20, 0),
             Background = Plaque,
         };
