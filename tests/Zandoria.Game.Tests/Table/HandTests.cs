@@ -192,7 +192,15 @@ public sealed class HandTests : IDisposable
         var arrived = false;
         Notices.GotGift.AddListener((_, _, _, _) => arrived = true);
 
-        Multiplayer.Instance.Sync(new() { [RoomKeys.Gift] = gift, [RoomKeys.GiftFrom] = me, [RoomKeys.GiftTo] = me, [RoomKeys.GiftAll] = toAll });
+        Multiplayer.Instance.Sync(
+            new()
+            {
+                [RoomKeys.Gift] = gift,
+                [RoomKeys.GiftFrom] = me,
+                [RoomKeys.GiftTo] = me,
+                [RoomKeys.GiftAll] = toAll,
+            }
+        );
         app.Run(1);
 
         Assert.Equal(arrives, arrived);

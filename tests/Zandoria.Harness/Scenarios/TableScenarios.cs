@@ -31,6 +31,18 @@ static class TableScenarios
     [Scenario("table-turn-seen", Settle = 9)]
     static TestApp Seen(World world) => MidHand(world);
 
+    [Scenario("table-crowded", Settle = 0.6f)]
+    static TestApp Crowded(World world)
+    {
+        var app = MidHand(world).Run(1);
+        foreach (var (slot, seat) in app.Table.UIControllers.Index())
+        {
+            seat.nameText.Text = "Venkatanarasimha Rajuvaripeta";
+            seat.itemDisplayController.Populate($"car{slot + 2}");
+        }
+        return app.Play("SIDESHOW");
+    }
+
     [Scenario("table-other-turn", Settle = 0.5f)]
     static TestApp OtherTurn(World world) => MidHand(world).Play("CHAAL").Run(0.1f);
 

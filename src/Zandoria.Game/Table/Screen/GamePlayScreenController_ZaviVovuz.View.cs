@@ -37,16 +37,33 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     public GamePlayScreenController_ZaviVovuz()
         : base((screen, place) => new PlayerUIController_ZaviVovuz((GamePlayScreenController_ZaviVovuz)screen, place))
     {
-        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop) { Size = new(156, 62), DimsWhenDisabled = false };
-        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral) { Size = new(176, 62), DimsWhenDisabled = false };
-        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral) { Size = new(176, 62), DimsWhenDisabled = false };
+        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop)
+        {
+            Size = new(156, 62),
+            DimsWhenDisabled = false,
+        };
+        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral)
+        {
+            Size = new(176, 62),
+            DimsWhenDisabled = false,
+        };
+        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral)
+        {
+            Size = new(176, 62),
+            DimsWhenDisabled = false,
+        };
         decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
         {
-            Name = "lower", DimsWhenDisabled = false,
+            Name = "lower",
+            DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
         betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66), DimsWhenDisabled = false };
-        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54) { Name = "raise", DimsWhenDisabled = false };
+        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54)
+        {
+            Name = "raise",
+            DimsWhenDisabled = false,
+        };
         actionButtonsContainer.AddRange([
             packButton,
             showButton,
@@ -115,8 +132,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     {
         var isInHand = TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning();
         if (!hint.IsShown && !IsTurnOpen)
- hint.RiseIn(Motion.Normal);
- hint.IsShown = !IsTurnOpen;
+            hint.RiseIn(Motion.Normal);
+        hint.IsShown = !IsTurnOpen;
         hintAmount.IsShown = isInHand;
         hintAmount.Text = Rupees.Of(minBet);
         var phrase =

@@ -14,7 +14,16 @@ public sealed class BetContainer : Node
         this.place = place;
         value = new Label(amount, TextStyles.Amount.Sized(14));
         Scale = new(Enlarged);
-        frame = Add(new Row { Height = 26, Padding = new(Left: 2, Right: 10), Spacing = 5, Background = Skins.Pill, Children = [new Picture("chips/chip-red", 22), value] });
+        frame = Add(
+            new Row
+            {
+                Height = 26,
+                Padding = new(Left: 2, Right: 10),
+                Spacing = 5,
+                Background = Skins.Pill,
+                Children = [new Picture("chips/chip-red", 22), value],
+            }
+        );
         Attach(new Fleeting());
         animator = Attach(
             new Animator()
@@ -50,7 +59,7 @@ public sealed class BetContainer : Node
     void SlideToPot(Timeline timeline)
     {
         var pot = place.Towards(TableLayout.Pot);
-        
+
         timeline.FadeTo(0).FadeTo(1, Motion.Quick).MoveTo(place.Towards(place.Stake), 0.5f);
         timeline.At(0.75f).MoveTo(pot, Motion.Normal, Ease.In).FadeTo(0, Motion.Normal, Ease.In).Then().Call(Off);
     }

@@ -45,7 +45,11 @@ public partial class PlayerUIController : IThemed
         Background = Skins.Halo,
         IsShown = false,
     };
-    readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight)) { Size = new(300), Background = Skins.Halo };
+    readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight))
+    {
+        Size = new(300),
+        Background = Skins.Halo,
+    };
     readonly Picture sitArrow = new("ornaments/arrow-down", 50);
     readonly Column plate;
     readonly Node occupied;
@@ -57,7 +61,7 @@ public partial class PlayerUIController : IThemed
         Place = place;
         Name = place.IsOwn ? "own seat" : $"seat {place.Slot}";
         Size = new(Reach);
- Position = place.Centre;
+        Position = place.Centre;
 
         profileContainer = new SoftButton(OnProfileContainerClicked)
         {

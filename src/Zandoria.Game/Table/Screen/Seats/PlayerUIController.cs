@@ -30,9 +30,14 @@ public partial class PlayerUIController : Node
     protected static TableManager Table => TableManager.Instance;
     protected static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
 
-    public virtual void AddAllListeners() => RemoveAllListeners();
+    public virtual void AddAllListeners()
+    {
+        BrindlockDebug.Log("Adding all listners**************************************************");
+        RemoveAllListeners();
+    }
 
-    public virtual void RemoveAllListeners() { }
+    public virtual void RemoveAllListeners() =>
+        BrindlockDebug.Log("Removing listners**************************************************");
 
     /// <summary>A player has just been linked to the seat.</summary>
     public virtual void Populate()
@@ -69,6 +74,7 @@ public partial class PlayerUIController : Node
     /// <summary>Empties the seat.</summary>
     public virtual void DefaultState()
     {
+        StopWinnerActions();
         balanceFrame.Hide();
         giftButton.Hide();
         statusText.Text = "";
@@ -92,9 +98,12 @@ public partial class PlayerUIController : Node
         playerData = null;
         StopTimer();
         RemoveAllListeners();
+        BrindlockDebug.Log("default state");
         cardsDistributed = false;
         // TODO(GiftDisplayController): giftController.playerID = ""; giftController.RemoveGiftFromDisplay();
     }
+
+    public void StandingState() => DefaultState();
 
     public virtual void UpdateWinnerScreen(string playerID, string winReason) => StopTimer();
 
@@ -142,6 +151,8 @@ public partial class PlayerUIController : Node
         SetWallet(bal);
         playerData?.Bank = bal;
     }
+
+    public void UpdatePreviousBalance(long val) => playerData?.Bank = val;
 
     public void GiftAmtCollected(string playerId, long wallet)
     {

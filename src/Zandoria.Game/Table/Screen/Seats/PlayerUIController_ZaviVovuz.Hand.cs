@@ -13,6 +13,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     public override void SwitchTurn(string playerId, int startedAt)
     {
+        BrindlockDebug.Log("switch turn called");
         if (isPlayerMe && !Holds(playerId))
             screen.ToggleActionButtons(false);
         if (!Holds(playerId) || winnerBanner.IsShown)
@@ -33,8 +34,12 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     void EnableDealer(string? dealer)
     {
+        BrindlockDebug.Log("enable dealer called");
         if (Holds(dealer))
+        {
             dealerIcon.Show();
+            BrindlockDebug.Log("Set Dealer to true");
+        }
         if (Table.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
             teenPattiScreen.ShowTableStats();
     }
@@ -89,6 +94,8 @@ public sealed partial class PlayerUIController_ZaviVovuz
         statusText.Announce(StatusBox.Seen);
         if (isPlayerMe)
             ShowCards();
+        else
+            BrindlockDebug.Log("player seen cards");
         if (isPlayerMe || Table.GetPreviousActivePlayerOfPlayerMe() == this)
             screen.CheckToToggleActionButtons();
         if (isPlayerMe && Meter.HandStrengthMeterGameStartState)
@@ -151,6 +158,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
         sideshow_Outline.Hide();
         Animator.SetTrigger(SeatStates.PackedTrigger);
         balanceFrame.Hide();
+        BrindlockDebug.Log("Player Folded");
         statusText.Announce(StatusBox.Packed);
         dealerIcon.Hide();
         HideOwnControls();
@@ -185,6 +193,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     void UpdateSideshowLooserScreen(string looserID)
     {
+        BrindlockDebug.Log("update side show looser");
         if (!Holds(looserID))
             return;
         OnPlayerFolded(looserID);

@@ -5,13 +5,10 @@ namespace Zandoria.Game.Table.Screen.Seats;
 public sealed partial class PlayerUIController_ZaviVovuz
 {
     const float BeforeWinner = 1.7f;
-    const float WinnerShown = 2;
     const float BeforePrivateReset = 2;
     const float BeforePotMoves = 1.1f;
     const float PotOnItsWay = 1;
     const float MeterRake = 0.05f;
-
-    bool holdsIntake;
 
     bool IsBigWin =>
         isPlayerMe
@@ -74,11 +71,15 @@ public sealed partial class PlayerUIController_ZaviVovuz
     {
         Chips(Rupees.Of(bet)).On();
         statusText.Announce(seen ? StatusBox.Chaal : StatusBox.Blind);
+        if (seen)
+            BrindlockDebug.Log("status updated to chaal********************************************");
         (seen ? Notices.PlayerPlayedChaal : Notices.PlayerPlayedBlind).Broadcast(playerId, bet);
+        BrindlockDebug.Log("OnRecievedPlayerBalance");
     }
 
     void TipCollected(string playerId, long wallet)
     {
+        BrindlockDebug.Log("TipCollected function called");
         if (!Holds(playerId))
             return;
         Chips(Utils.FormatNumberToShortString(Table.BootAmount)).Tip();
@@ -98,13 +99,14 @@ public sealed partial class PlayerUIController_ZaviVovuz
     }
 
     /// <summary>Every seat runs this, and holds the table's events back while the winner has the stage.</summary>
-    IEnumerable<Wait> ExecuteWinnerActions(string playerID)
+    public override IEnumerable<Wait> ExecuteWinnerActions(string playerID)
     {
-        Host.Rooms.IsDeliveryPaused = holdsIntake = true;
+        PauseIntake();
         yield return Wait.Seconds(BeforeWinner);
         if (Holds(playerID))
             Win(playerData);
- else if (IsPlaying) cards.Dim();
+        else if (IsPlaying)
+            cards.Dim();
         yield return Wait.Seconds(WinnerShown);
 
         ResumeIntake();
@@ -116,14 +118,9 @@ public sealed partial class PlayerUIController_ZaviVovuz
         Table.roundInProgress = false;
     }
 
-    void ResumeIntake()
-    {
-        if (holdsIntake)
-            Host.Rooms.IsDeliveryPaused = holdsIntake = false;
-    }
-
     void Win(Player winner)
     {
+        BrindlockDebug.Log("update winner screen");
         if (IsBigWin)
             AudioManager.Instance.PlayBigWinSFX();
         else

@@ -64,6 +64,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
 
     public override void ResetState()
     {
+        StopWinnerActions();
         ClearHand();
         ResetForHand();
     }
@@ -90,9 +91,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
     void ClearHand()
     {
         StopRoutine(nameof(AllShowEvents));
-        StopRoutine(nameof(ExecuteWinnerActions));
         StopRoutine(nameof(EnableActionButtonsAfterCardDistribution));
-        ResumeIntake();
         sideshow_Outline.Hide();
         winnerBanner.Hide();
         dealerIcon.Hide();

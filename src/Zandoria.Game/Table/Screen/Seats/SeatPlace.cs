@@ -8,8 +8,15 @@ public sealed record SeatPlace(int Slot, Vector2 Centre, int Inward, Vector2 Han
     public bool IsOwn { get; init; }
 
     public Vector2 Gift => new(-52 * Inward, -30);
+
     /// <summary>The point of the table where the seat's bets rest before they join the pot, clear of every card.</summary>
-    public Vector2 Stake => Slot switch { TableManager.LocalSlot => new(Centre.X, 62), 1 or 3 => new(-200 * Inward, 12), _ => new(-156 * Inward, -36) };
+    public Vector2 Stake =>
+        Slot switch
+        {
+            TableManager.LocalSlot => new(Centre.X, 62),
+            1 or 3 => new(-200 * Inward, 12),
+            _ => new(-156 * Inward, -36),
+        };
 
     public Vector2 Status => Hand - new Vector2(0, IsOwn ? 86 : 68);
 

@@ -29,6 +29,9 @@ public sealed class SingleCardController : CardView
                 .State(Idle, timeline => timeline.FadeTo(0).MoveTo(deck).RotateTo(-170).ScaleTo(36 / width))
                 .State(Name + nameof(Deal), timeline => Lie(timeline, open: false, Motion.Slow))
                 .State(Name + nameof(Dealt), timeline => Lie(timeline, open: false, 0))
+                .State(Name + nameof(Packed), timeline =>
+                    timeline.MoveTo(deck, Motion.Slow).FadeTo(0, Motion.Slow, Ease.In)
+                )
                 .State(Name + nameof(Reveal), timeline => Lie(timeline, open: true, Alpha > 0 ? Motion.Slow : 0))
                 .State(Name + nameof(Seen), timeline => Lie(timeline, open: true, 0))
         );
@@ -55,6 +58,8 @@ public sealed class SingleCardController : CardView
         Play(nameof(Seen));
         IsFaceUp = true;
     }
+
+    public void Packed() => Play(nameof(Packed));
 
     public void ShowOverlay() => cardOverLay.Show();
 

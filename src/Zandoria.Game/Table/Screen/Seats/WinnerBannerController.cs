@@ -47,7 +47,9 @@ public sealed class WinnerBannerController : Node
     public Caption winnerText { get; } =
         new("", new TextStyle(23, Palette.Ink, Face.SerifBold) { LetterSpacing = 0.05f })
         {
-            Y = -70, Height = 38, MaxWidth = 176,
+            Y = -70,
+            Height = 38,
+            MaxWidth = 176,
             Padding = Insets.Symmetric(20, 0),
             Background = Plaque,
         };
