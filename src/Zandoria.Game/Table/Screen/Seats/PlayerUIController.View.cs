@@ -3,6 +3,7 @@ namespace Zandoria.Game.Table.Screen.Seats;
 public partial class PlayerUIController : IThemed
 {
     const float AvatarSize = 96;
+    const int BehindCards = -2;
 
     /// <summary>The room that a seat offers its banner, bubble and chips; only its buttons take the pointer.</summary>
     const float Reach = 480;
@@ -41,12 +42,15 @@ public partial class PlayerUIController : IThemed
     readonly AvatarFrame avatar = new(AvatarSize);
     readonly Node spotlight = new()
     {
+        Layer = BehindCards,
         Size = new(250),
         Background = Skins.Halo,
         IsShown = false,
     };
     readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight))
     {
+        Layer = BehindCards,
+        IsShown = false,
         Size = new(300),
         Background = Skins.Halo,
     };
@@ -95,11 +99,23 @@ public partial class PlayerUIController : IThemed
             Background = Hollow,
             Children = [new Icon("person", 38) { Alpha = 0.3f }, inviteButton],
         };
-        occupied = new Node { Children = [spotlight, rays, timerImage, profileContainer] };
+        occupied = new Node { Children = [timerImage, profileContainer] };
 
         // TODO(GiftDisplayController): giftController's gifts land on giftButton (place.Gift), within 64 x 64.
         // TODO(ChatController): add chatController last, with Origin = Anchor.Bottom, Position = place.Chat, within 210 x 56.
-        Children = [itemDisplayController, vacant, sitButton, occupied, plate, statusText, giftButton, timerText];
+        Children =
+        [
+            spotlight,
+            rays,
+            itemDisplayController,
+            vacant,
+            sitButton,
+            occupied,
+            plate,
+            statusText,
+            giftButton,
+            timerText,
+        ];
         Animator = Attach(States());
     }
 
