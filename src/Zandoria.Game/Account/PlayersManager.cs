@@ -71,10 +71,13 @@ public sealed class PlayersManager : Singleton<PlayersManager>
     public string InventoryData { get; set; } = "";
     public string SelectedInventoryItem { get; set; } = NoItem;
 
+    /// <summary>A name as the profile shows it.</summary>
+    public static string Shortened(string name) => name.Length > LongestWholeName ? name[..CutNameLength] : name;
+
     public PlayerProfileClass GetMyProfileData() =>
         new()
         {
-            userName = UserName.Length > LongestWholeName ? UserName[..CutNameLength] : UserName,
+            userName = Shortened(UserName),
             avatar = PicName,
             chips = Wallet.Instance.Chips,
             pData = GetMyRecord(),

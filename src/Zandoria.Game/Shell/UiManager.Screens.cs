@@ -9,6 +9,7 @@ public sealed partial class UiManager
     public GamePlayScreenController_ZaviVovuz gamePlayScreenZaviVovuz => field ??= new();
     public InventoryScreenController inventoryScreen => field ??= new();
     public ConnectingToFriendsScreen connectingToFriendsScreen => field ??= new();
+    public MainMenuPlayerProfileController mainMenuPlayerProfieScreen => field ??= new();
     public DailyBonusScreenController dailyBonusScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
@@ -18,10 +19,12 @@ public sealed partial class UiManager
     public FriendsScreenController friendsScreen => Made(ref field);
     public InvteScreenController inviteScreen => Made(ref field);
     public VuzuroduvoVereBuyMessagePopUp vuzuroduvoVereBuyMessagePopUpScreen => Made(ref field);
+    public PlayerProfileController playerProfileScreen => Made(ref field);
     public StoreScreen storeScreen => Made(ref field);
     public SettingsController settingsScreen => Made(ref field);
     public FriendRequestScreenController friendRequestScreen => Made(ref field);
     public FeedbackScreenController feedbackScreen => Made(ref field);
+    public FetchingProfileController fetchingProfileScreen => Made(ref field);
 
     // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
     // one made from a template is "public X name => Made(ref field);" with a line in CreateUIObjects.
@@ -35,6 +38,7 @@ public sealed partial class UiManager
         yield return avatarScreen;
         yield return inventoryScreen;
         yield return connectingToFriendsScreen;
+        yield return mainMenuPlayerProfieScreen;
         yield return dailyBonusScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
@@ -50,10 +54,12 @@ public sealed partial class UiManager
         _ = friendsScreen;
         _ = inviteScreen;
         _ = vuzuroduvoVereBuyMessagePopUpScreen;
+        _ = playerProfileScreen;
         _ = storeScreen;
         _ = settingsScreen;
         _ = friendRequestScreen;
         _ = feedbackScreen;
+        _ = fetchingProfileScreen;
     }
 
     static T Made<T>(ref T? screen)

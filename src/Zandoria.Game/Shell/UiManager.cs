@@ -28,14 +28,16 @@ public sealed partial class UiManager : Component
     /// <summary>Opens or closes the lobby's profile pop-up; an empty id means the local player.</summary>
     public void SwitchOnOffProfile(bool state, string backendID)
     {
-        // TODO(MainMenuPlayerProfileController): mainMenuPlayerProfieScreen.SetPlayerIdToDisplay(backendID == "" ? BackendManager.Instance.BackendID : backendID);
-        // TODO(MainMenuPlayerProfileController): mainMenuPlayerProfieScreen.IsShown = state;
+        mainMenuPlayerProfieScreen.SetPlayerIdToDisplay(
+            backendID == "" ? BackendManager.Instance.BackendID : backendID
+        );
+        mainMenuPlayerProfieScreen.IsShown = state;
     }
 
     public void ShowFetchingProfileScreen(string id)
     {
-        // TODO(FetchingProfileController): fetchingProfileScreen.idBeingFetched = id;
-        // TODO(FetchingProfileController): fetchingProfileScreen.Show();
+        fetchingProfileScreen.idBeingFetched = id;
+        fetchingProfileScreen.Show();
     }
 
     public void ShowVarevadoziBuyMessagePopUpScreen(bool state)

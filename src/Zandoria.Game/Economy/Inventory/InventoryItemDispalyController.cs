@@ -74,7 +74,7 @@ public sealed class InventoryItemDispalyController : SoftButton
         ui.storeScreen.OpenOnItems(isCar);
         ui.inventoryScreen.Hide();
         ui.SwitchOnOffProfile(false, "");
-        // TODO(PlayerProfileController): ui.playerProfileScreen.Hide();
+        ui.playerProfileScreen.Hide();
     }
 
     void UpdateSelectionDisplay()

@@ -23,7 +23,7 @@ public abstract partial class GamePlayScreenController : FullScreen
     /// <summary>Closes what the player may have been browsing when the table needs an answer.</summary>
     public static void CloseDistractions()
     {
-        // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
+        UiManager.Instance.playerProfileScreen.Hide();
         UiManager.Instance.inventoryScreen.Hide();
     }
 

@@ -100,7 +100,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         // TODO(the achievement notice): destroy the notices in achievementPopupList.
         // TODO(ChatScreenController): UiManager.Instance.chatScreen.ClearChatLog(); UiManager.Instance.chatScreen.Hide();
         UiManager.Instance.friendsScreen.Hide();
-        // TODO(PlayerProfileController): UiManager.Instance.playerProfileScreen.Hide();
+        UiManager.Instance.playerProfileScreen.Hide();
         Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
         // TODO(MenuController): menuController.Hide(); menuButton.Show();
     }

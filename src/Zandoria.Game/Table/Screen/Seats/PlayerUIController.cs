@@ -307,6 +307,7 @@ public partial class PlayerUIController : Node
 
     void OnProfileContainerClicked()
     {
-        // TODO(PlayerProfileController): if (playerData is { } player) UiManager.Instance.playerProfileScreen.Populate(player, GamesPlayed, GamesWon, NetWinnings, inventory);
+        if (playerData is { } player)
+            UiManager.Instance.playerProfileScreen.Populate(player, GamesPlayed, GamesWon, NetWinnings, inventory);
     }
 }

@@ -1,0 +1,60 @@
+namespace Zandoria.Game.Lobby.Profile;
+
+/// <summary>What the lobby's profile and the table's have in common: a player, their record, and what they own.</summary>
+public abstract partial class ProfilePopUp
+{
+    /// <summary>The dearest item that the wallet covers or the cheapest that it does not, whichever was met last.</summary>
+    public static string FetchNearestPurchasableItem(string category, IReadOnlyList<string> itemsToIgnore)
+    {
+        var (nearest, dearestAffordable, cheapestBeyond) = (PlayersManager.NoItem, 0L, 999_999_999_999_999);
+        var excluded = itemsToIgnore.Concat(PlayersManager.Instance.PlayerInventory).ToHashSet();
+        foreach (var item in VirtualItemPurchaseManager.Instance.itemProducts.Values)
+        {
+            if (item.category != category || excluded.Contains(item.id))
+                continue;
+            if (item.Chips <= Wallet.Instance.Chips && item.Chips > dearestAffordable)
+                (nearest, dearestAffordable) = (item.id, item.Chips);
+            else if (item.Chips > Wallet.Instance.Chips && item.Chips < cheapestBeyond)
+                (nearest, cheapestBeyond) = (item.id, item.Chips);
+        }
+        return nearest;
+    }
+
+    protected override void OnHidden()
+    {
+        carDisplay.Empty();
+        Array.ForEach(tokenItemDisplayContainers, slot => slot.Empty());
+    }
+
+    protected void ShowLeaderboardRecord(bool shown) =>
+        trophies.IsShown = leaderboardHistory.IsShown = shown && !KillSwitchManager.Instance.LeaderboardKilled;
+
+    /// <summary>Nobody's trophies are shown until the leaderboard has answered for the local player.</summary>
+    protected void UpdateTrophyCount(int count)
+    {
+        // TODO(LeaderboardBackendManager): trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
+    }
+
+    protected void ShowWreaths(int gold, int silver, int bronze) =>
+        (goldWreathCount.Text, silverWreathCount.Text, bronzeWreathCount.Text) = ($"{gold}", $"{silver}", $"{bronze}");
+
+    /// <summary>The cars take turns in one display; the tokens are dealt round the slots.</summary>
+    protected void DisplayItems(string ownerId, IEnumerable<string> inventory)
+    {
+        var owned = inventory
+            .Distinct()
+            .Where(id => VirtualItemProduct.PictureOf(id) is not null)
+            .OrderBy(id => id.Length)
+            .ThenBy(id => id, StringComparer.Ordinal);
+        var byKind = owned.ToLookup(id => id.StartsWith(VirtualItemProduct.Car, StringComparison.OrdinalIgnoreCase));
+        carDisplay.Fill(ownerId, byKind[true]);
+        foreach (var (place, slot) in tokenItemDisplayContainers.Index())
+            slot.Fill(ownerId, byKind[false].Where((_, turn) => turn % tokenItemDisplayContainers.Length == place));
+    }
+
+    void OnBuyNowClicked(bool car)
+    {
+        UiManager.Instance.storeScreen.OpenOnItems(cars: car);
+        Hide();
+    }
+}

@@ -1,0 +1,73 @@
+using Zandoria.Game.Social.Dormant;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>Friends, their requests and invitations, and referrals.</summary>
+static class FriendScenarios
+{
+    [Scenario("friends")]
+    static TestApp Friends(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        foreach (var (place, name) in new[] { "Anika", "Gurdeep", "Meera", "Rohan", "Zoya" }.Index())
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(place == 2 ? 60 : 0));
+            app.Befriend(Someone(world, name, $"avatar{place + 3}"));
+        }
+        OpenFromSeat(app).Press(app.All<FriendsScreenContentController>().ElementAt(2));
+        return app;
+    }
+
+    [Scenario("friends-none")]
+    static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().PastWelcome());
+
+    [Scenario("friend-request")]
+    static TestApp Request(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        world.Operator.RequestFriendship(Someone(world, "Gurdeep", "avatar4"), app.PlayerId);
+        FriendsManager.Instance.GetFriendsList();
+        return app;
+    }
+
+    [Scenario("friend-invitation")]
+    static TestApp Invitation(World world)
+    {
+        var friend = Someone(world, "Anika", "avatar3");
+        var app = world.Launch().PastWelcome().Befriend(friend);
+        InviteManager.Instance.inviteList[friend] = new("4815162342", Time.UtcNow);
+        InviteManager.Instance.ShowInvite();
+        return app;
+    }
+
+    [Scenario("friend-connecting")]
+    static TestApp Connecting(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        UiManager.Instance.connectingToFriendsScreen.Show();
+        return app;
+    }
+
+    [Scenario("referral")]
+    static TestApp Referral(World world) => Over(world.Launch().PastWelcome(), new ReferralScreenView());
+
+    [Scenario("referral-notice")]
+    static TestApp ReferralNotice(World world) =>
+        Over(world.Launch().PastWelcome(), new ReferralEarnedPendingNotificationScreen());
+
+    static string Someone(World world, string name, string avatar) =>
+        world.Operator.SignIn("device of " + name, name, avatar).PlayerId;
+
+    static TestApp OpenFromSeat(TestApp app)
+    {
+        app.World.StageHands("AS KH TD");
+        app.SitDown().Run(5).Press("INVITE");
+        return app.Run(0.5f);
+    }
+
+    static TestApp Over(TestApp app, PopUp popUp)
+    {
+        app.App.Scenes.Root.Add(popUp).Show();
+        return app;
+    }
+}

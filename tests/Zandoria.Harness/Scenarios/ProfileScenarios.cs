@@ -1,0 +1,55 @@
+using Zandoria.Game.Lobby.Dormant;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>The profile pop-ups, in the lobby and at the table.</summary>
+static class ProfileScenarios
+{
+    [Scenario("profile-new")]
+    static TestApp NewPlayer(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        UiManager.Instance.SwitchOnOffProfile(true, "");
+        return app;
+    }
+
+    [Scenario("profile")]
+    static TestApp Collector(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        var me = PlayersManager.Instance;
+        (me.UserName, me.PicName, me.GoldWreathsEarned, me.BronzeWreathsEarned) = ("Meera", "avatar1", 1, 3);
+        world.Operator.GrantItems(BackendManager.Instance.BackendID, "car5", "car8", "token1", "token5", "token7");
+        VirtualItemPurchaseManager.Instance.GetInventoryList();
+        app.Run(0.2f);
+        VirtualItemPurchaseManager.Instance.UpdateSelectedInventory("car5");
+        UiManager.Instance.SwitchOnOffProfile(true, "");
+        return app;
+    }
+
+    [Scenario("profile-at-table")]
+    static TestApp Opponent(World world)
+    {
+        var app = world.StageHands("AS KH TD", "2C 7D 9S").Launch().PastWelcome().SitDown().UntilMyTurn();
+        app.Press(app.SeatAfterMine(1).profileContainer);
+        return app;
+    }
+
+    [Scenario("profile-fetching")]
+    static TestApp Fetching(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        UiManager.Instance.ShowFetchingProfileScreen(BackendManager.Instance.BackendID);
+        return app;
+    }
+
+    [Scenario("profile-restore")]
+    static TestApp Restore(World world)
+    {
+        var app = world.Launch().PastWelcome();
+        var dialog = app.App.Scenes.Root.Add(new UserProfileRestoreScreen());
+        dialog.Show();
+        dialog.OnConnectionUnavailable();
+        return app;
+    }
+}
