@@ -47,13 +47,9 @@ public sealed partial class VirtualItemPurchaseManager
     static void SetBalance(long chips)
     {
         Wallet.Instance.Chips = chips;
-        if (UiManager.Exists)
-            foreach (
-                var player in TableManager.PlayersOnScreen.Where(player =>
-                    player.PlayerBackendID == BackendManager.Instance.BackendID
-                )
-            )
-                player.Bank = chips;
+        var seated = UiManager.Exists ? TableManager.PlayersOnScreen : [];
+        foreach (var player in seated.Where(player => player.PlayerBackendID == BackendManager.Instance.BackendID))
+            player.Bank = chips;
         Notices.MePlayerBalanceUpdated.Broadcast(chips);
     }
 }

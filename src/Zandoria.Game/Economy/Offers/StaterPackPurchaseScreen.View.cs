@@ -2,7 +2,7 @@ namespace Zandoria.Game.Economy.Offers;
 
 public sealed partial class StaterPackPurchaseScreen : OfferPopUp
 {
-    const string Pitch = "A head start at the tables, at our best price ever.";
+    const string Pitch = "Get a head start at the tables.";
 
     readonly Caption starterPackOfferText = new("", TextStyles.Display.Sized(44)) { Wrap = true };
     readonly Caption pitch = new(Pitch, TextStyles.Body) { Wrap = true };

@@ -13,12 +13,11 @@ public sealed class StoreScreenItemController : SoftButton
     public StoreScreenItemController(CustomProduct pack, int grade)
     {
         productID = pack.id;
-        var pile = new Image(pack.Picture);
+        var pile = new Image(pack.Picture) { Margin = new(Top: -8, Bottom: -6) };
         var oneTimeIdentifier = new Pill("ONE TIME OFFER", Tone.Stop)
         {
-            Anchor = Anchor.Left,
-            Position = new(-14, -52),
-            Rotation = -12,
+            Anchor = Anchor.Top,
+            Y = -15,
             IsShown = pack.img == StarterPile,
         };
 

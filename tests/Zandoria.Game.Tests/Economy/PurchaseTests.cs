@@ -1,0 +1,125 @@
+using Zandoria.Facilities.Billing;
+using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
+
+namespace Zandoria.Game.Tests.Economy;
+
+public sealed class PurchaseTests : EconomyTest
+{
+    const string Pack = "Handful of chips";
+    const long PackChips = 6_400_000;
+
+    [Fact]
+    public void A_pack_is_credited_and_tallied_once_however_many_screens_listen()
+    {
+        var app = Player().Offer<StaterPackPurchaseScreen>().OpenStore();
+        Assert.Equal(7, app.All<StoreScreenItemController>().Count());
+
+        app.BuyPack(Pack).WaitFor("You got 64.00 L Chips.");
+
+        AssertChips(app, Start + PackChips);
+        Assert.Equal(PackChips, Wallet.Instance.GetAnalyticsValue(IAP));
+        Assert.Equal(0, Wallet.Instance.GetAnalyticsValue(IAP_STARTER_PACK));
+        Assert.False(BackendManager.Instance.hasPurchasedStarterPack);
+        Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
+    }
+
+    [Fact]
+    public void A_pack_bought_at_a_table_reaches_the_seat()
+    {
+        world.Services.Rooms.Options.BotCount = 0;
+        var app = Player().SitDown().OpenStore().BuyPack(Pack);
+
+        AssertChips(app, Start + PackChips);
+        Assert.Equal(Start + PackChips, app.MySeat.playerData!.Bank);
+    }
+
+    [Theory]
+    [InlineData(BillingFault.None, false, "Purchase cancelled")]
+    [InlineData(BillingFault.Declines, true, "Purchase failed.")]
+    [InlineData(BillingFault.ForgesReceipt, true, "Purchase failed.")]
+    [InlineData(BillingFault.NothingAvailable, null, "Purchase failed.")]
+    [InlineData(BillingFault.SetupFails, null, "Purchase failed.")]
+    public void A_purchase_that_does_not_happen_says_so_and_pays_nothing(BillingFault fault, bool? pays, string alert)
+    {
+        var app = world.Launch();
+        app.Facilities.Billing.Fault = fault;
+        app.PastWelcome().WithChips(Start).OpenStore();
+
+        if (pays is { } answer)
+            app.BuyPack(Pack, answer);
+        else
+            app.Press(Pack);
+        app.WaitFor(alert);
+        app.Press("OK");
+
+        AssertChips(app, Start);
+        Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_killed_after_paying_is_credited_once_at_its_next_start(bool backendHadPaid)
+    {
+        var app = Player().OpenStore();
+        var id = app.PlayerId;
+        app.Press(Pack);
+        app.Link.Loses = call => !backendHadPaid && call.Operation == nameof(ValidateReceipt);
+        app.Press(app.WaitFor<PurchaseDialog>().BuyButton);
+        app.RunUntil(() => app.Sees("Purchase failed.") || world.Operator.Balance(id) > Start);
+        Assert.Equal(1, app.Facilities.Billing.UnconfirmedCount);
+        app.Kill();
+
+        app = app.Restart().PastLoading().Run(1);
+
+        AssertChips(app, Start + PackChips);
+        Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
+    }
+
+    [Fact]
+    public void The_starter_pack_survives_a_failure_and_is_sold_once()
+    {
+        var app = Player().Offer<StaterPackPurchaseScreen>();
+        app.Facilities.Billing.Fault = BillingFault.Declines;
+        app.BuyPack("BUY NOW");
+        app.Facilities.Billing.Fault = BillingFault.None;
+
+        app.BuyPack("BUY NOW").WaitFor("You got 1.25 Cr Chips.");
+
+        AssertChips(app, Start + 12_500_000);
+        Assert.False(app.Shows<StaterPackPurchaseScreen>());
+        Assert.Equal("true", world.Operator.UserData(app.PlayerId, "StarterPackPurchased"));
+        Assert.Equal(6, app.OpenStore().All<StoreScreenItemController>().Count());
+    }
+
+    [Theory]
+    [InlineData(4_999_900, "1.5 Crore Chips", 15_000_000)]
+    [InlineData(5_000_000, "1 Crore Chips", 10_000_000)]
+    public void The_club_pack_opens_the_club(long wallet, string pack, long chips)
+    {
+        var app = Player().WithChips(wallet);
+        UiManager.Instance.ShowVarevadoziBuyMessagePopUpScreen(true);
+
+        app.BuyPack(pack);
+
+        AssertChips(app, wallet + chips);
+        Assert.Equal(chips, Wallet.Instance.GetAnalyticsValue(IAP_CC_PACK));
+        Assert.True(VuzuroduvoVereConfig.Instance.CanJoinVarevadoziRoom());
+    }
+
+    [Fact]
+    public void A_short_targeted_offer_shows_its_bonus_and_sells_what_it_has()
+    {
+        world.Operator.SetTitleData("TARGETTED_IAPS", """{"com.quorvath.zandoria.offer0.a":"0","unknown":"0"}""");
+        world.Operator.SetTitleValue("MISC_CONFIG", "TARGETTED_IAP_0", "50");
+        var app = Player();
+        BackendManager.Instance.TargettedIAP = 0;
+        app.Offer<TargettedIAPController>();
+        Assert.True(app.Sees("64.00 L") && app.Sees("32.00 L"));
+
+        app.BuyPack("₹ 10");
+
+        AssertChips(app, Start + 9_600_000);
+        Assert.False(app.Shows<TargettedIAPController>());
+    }
+}
