@@ -13,7 +13,7 @@ public sealed class StoreScreenItemController : SoftButton
     public StoreScreenItemController(CustomProduct pack, int grade)
     {
         productID = pack.id;
-        var pile = new Image(pack.Picture) { Margin = new(Top: -8, Bottom: -6) };
+        var pile = new Image(pack.Picture) { Margin = new(Top: -2, Bottom: -4) };
         var oneTimeIdentifier = new Pill("ONE TIME OFFER", Tone.Stop)
         {
             Anchor = Anchor.Top,
