@@ -1,0 +1,60 @@
+namespace Zandoria.Game.Lobby.Home;
+
+/// <summary>The video offer: four screens with rising rewards, over a bar with a checkpoint for each.</summary>
+public sealed class LobbyVideoAdsUiController : PopUp
+{
+    public const int Steps = 4;
+    public const int ViewsAtStart = 10;
+
+    const float Pitch = 220;
+
+    readonly VideoStep[] screens;
+    readonly ProgressBar progressBar = new(Pitch * (Steps - 1), 14, Palette.Go) { Anchor = Anchor.Bottom, Y = -13 };
+    readonly Action close;
+
+    public LobbyVideoAdsUiController(Action watch, Action close)
+        : base("", 980)
+    {
+        this.close = close;
+        screens = [.. Enumerable.Range(1, Steps).Select(step => new VideoStep(step, watch) { Width = Pitch })];
+        lobbyAdRewardInfo = new()
+        {
+            Padding = Insets.Symmetric(24, 8),
+            Spacing = 10,
+            Background = Skins.Highlight with { Radius = Skin.Round },
+            Children = [new Caption("You earned", TextStyles.Strong), lobbyAdRewardInfoText],
+        };
+        Content =
+        [
+            new Node { Margin = new(Top: 8), Children = [progressBar, new Row { Children = screens }] },
+            new Node { Height = 44, Children = [new Caption("Each pays more", TextStyles.Note.Sized(17)), lobbyAdRewardInfo] },
+        ];
+    }
+
+    public Row lobbyAdRewardInfo { get; }
+    public Amount lobbyAdRewardInfoText { get; } = new();
+
+    public void ShowRewards(IEnumerable<long> chips)
+    {
+        foreach (var (screen, reward) in screens.Zip(chips))
+            screen.Reward.Text = Utils.FormatNumberToShortString(reward, false);
+    }
+
+    public void SetVideoAdProgressionBar(int adsRemaining)
+    {
+        var watched = ViewsAtStart - adsRemaining;
+        var isInOffer = watched is >= 0 and <= Steps;
+        foreach (var (step, screen) in screens.Index())
+            screen.ShowProgress(isReached: isInOffer && step < watched, isLive: step == watched);
+        progressBar.FillTo(isInOffer ? (watched - 1f) / (Steps - 1) : 0);
+    }
+
+    protected override void OnShown()
+    {
+        var isInterstitial = UiManager.Instance.mainScreen.IsInterstitialLobbyAdShowing;
+        Title.Phrase = isInterstitial ? "WATCH ADS AND EARN COINS" : "WATCH VIDEO ADS AND EARN COINS";
+        screens.RiseIn();
+    }
+
+    protected override void OnCloseRequested() => close();
+}

@@ -1,0 +1,154 @@
+namespace Zandoria.Game.Lobby.Home;
+
+// The ways to a table.
+public sealed partial class MainMenuController
+{
+    const int BlindLimit = 4;
+    const float ClickBlockSeconds = 10;
+
+    public long balanceBeforeEnteringRoom { get; private set; }
+
+    static bool PassesBalanceGate => Config.Generic.CanJoinRoomBalanceCheck();
+
+    /// <summary>Notes the wallet with which the player sets out, against which the visit is summed up.</summary>
+    public void RecordBalanceBeforeTable() => balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
+
+    /// <summary>Sorts the store's items into the price brackets from which the table service gives bots theirs.</summary>
+    static void AddItemsToSendToServer()
+    {
+        var manager = VirtualItemPurchaseManager.Instance;
+        IEnumerable<VirtualItemProduct> items = manager.GetVirtualProducts()?.Values.ToList() ?? [];
+        string Priced(Func<long, bool> fits) => string.Concat(items.Where(item => fits(item.Units)).Select(item => item.id + ","));
+
+        manager.items_A = Priced(price => price <= 30_000);
+        manager.items_B = Priced(price => price <= 69_999);
+        manager.items_C = Priced(price => price <= 99_999);
+        manager.items_D = Priced(price => price <= 4_999_999);
+        manager.items_E = Priced(price => price >= 2_000_001);
+    }
+
+    void OnPlayButtonClicked() => EnterPublicTable("Classic", VariationType.Classic);
+
+    void OnJokerButtonClicked() => EnterPublicTable("Joker", VariationType.Joker);
+
+    void OnMuflisButtonClicked() => EnterPublicTable("Muflis", VariationType.Muflis);
+
+    void OnNoLimitsButtonClicked() => EnterPublicTable("NoLimits", VariationType.Classic, VariationSubType.NoLimits);
+
+    void OnVuzurOduvoVereButtonClicked()
+    {
+        var club = VuzuroduvoVereConfig.Instance;
+        if (!club.CanJoinVarevadoziRoom())
+        {
+            Ui.ShowVarevadoziBuyMessagePopUpScreen(true);
+            return;
+        }
+        Enter("Home_Crorepati_Clicked", club.VuzuroduvoVereGameType, club.VuzuroduvoVereGameSubType, RoomType.VuzurOduvoVere);
+        Backend.specialRewardAwarded = false;
+    }
+
+    void OnSpecialEventButtonClicked()
+    {
+        var special = SpecialEventTableConfig.Instance;
+        Log.Info("PLAY CLICKED");
+        if (special.IsBeingPromoted)
+        {
+            specialEventInfoPanel.Show();
+        }
+        else if (PassesBalanceGate)
+        {
+            Enter("Home_RerodAvero_Clicked", special.SpecialEventGameType, special.SpecialEventGameSubType, RoomType.SpecialEvent);
+            Backend.specialRewardAwarded = false;
+        }
+    }
+
+    void OnPrivateTableButtonClicked()
+    {
+        EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_PT_Clicked");
+        // TODO(PrivateTableSettingsController): Ui.PrivateTableSettingsPopupScreen.Show();
+        RecordBalanceBeforeTable();
+    }
+
+    void EnterPublicTable(string mode, VariationType variation, VariationSubType subType = VariationSubType.Normal)
+    {
+        if (PassesBalanceGate)
+            Enter($"Home_Gamemode_{mode}_Clicked", variation, subType, RoomType.Public);
+    }
+
+    void Enter(string buttonEvent, VariationType variation, VariationSubType subType, RoomType roomType)
+    {
+        EngineAnalytics_Helper.Engine_ButtonClickEvent(buttonEvent);
+        (TableManager.Instance.GameMode, TableManager.Instance.GameSubMode) = (variation, subType);
+        Ui.SetGamePlayScreen((int)variation);
+        OnStarterPackCancelClicked();
+        ConnectToRoom(roomType);
+        rewardVideoButton.Interactable = false;
+    }
+
+    void ConnectToRoom(RoomType roomType)
+    {
+        var (table, bots) = (TableManager.Instance, BotOperationController.Instance);
+        bots.BotCategory = bots.DetermineBotCategoryToDeploy(table.GameMode, table.GameSubMode);
+        NewUserTracker.Pass("TapToPlay", "NewUser_FreeCreditScreen_PlayButton_Clicked");
+        GameManager.Instance.joiningTableThroughInvite = false;
+        // TODO(PrivateTableSettingsController): Ui.PrivateTableSettingsPopupScreen.Hide();
+        (table.RoomType, table.blindLimit) = (roomType, BlindLimit);
+        LeaderboardBackendManager.Instance.LBTrophiesThisSession = 0;
+        Ui.gamePlayScreenController.isPlayerMeStanding = false;
+        RecordBalanceBeforeTable();
+
+        if (Host.Rooms.IsConnectedAndReady)
+        {
+            Multiplayer.Instance.JoinAnotherRoom();
+            clickBlockerObject.Show();
+            StopRoutine(nameof(UnblockClick));
+            After(ClickBlockSeconds, UnblockClick);
+            Ui.EnableTableInfo(overrideBootConfig: false, 0);
+        }
+        else
+        {
+            noInternetPopup.Show();
+        }
+        AdManager.Instance.RequestInterstitial(roomType == RoomType.SpecialEvent);
+    }
+
+    void UnblockClick()
+    {
+        Log.Info("UNBLOCK CLICK");
+        clickBlockerObject.Hide();
+    }
+
+    void OnJoinRoomFailed(string error) => noInternetPopup.Show();
+
+    void OnReconnectPressed()
+    {
+        noInternetPopup.Hide();
+        if (!Host.Rooms.IsConnectedAndReady)
+            Multiplayer.Instance.Connect();
+        EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_ReConnect_Clicked");
+    }
+
+    void UpdateGameButtonContainers()
+    {
+        foreach (var (feature, tile) in gameButtonContainers)
+            tile.IsShown = !KillSwitchManager.Instance.featuresToKill.Contains(feature);
+        UpdateSpecialEventTimerAndButton();
+        if (!starterPackScreen.IsShown)
+            scrollMenu.ScrollToStart();
+    }
+
+    void UpdateSpecialEventTimerAndButton()
+    {
+        var (special, now) = (SpecialEventTableConfig.Instance, Backend.CurrentServerTime());
+        var isRunning = now >= special.SpecialEventStartTime && now < special.SpecialEventEndTime;
+        var isKilled = KillSwitchManager.Instance.featuresToKill.Contains(KillSwitchManager.GameFeatures.SPECIALEVENT);
+        specialEventButton.IsShown = (isRunning || special.IsBeingPromoted) && !isKilled;
+        specialEventButton.Interactable = specialEventButton.IsShown && !ftueContainer.IsShown;
+        if (!specialEventButton.IsShown)
+            return;
+
+        var left = (isRunning ? special.SpecialEventEndTime : special.SpecialEventStartTime) - now;
+        specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";
+        specialEventButton.Describe(isRunning ? "Ends in" : "Starts in", $"{left.Hours}:{left.Minutes}:{left.Seconds}");
+    }
+}

@@ -1,0 +1,34 @@
+namespace Zandoria.Game.Social.Leaderboard;
+
+/// <summary>One of last week's three winners, wreathed, on a step of the podium.</summary>
+public sealed class PodiumPlace : Column, IRankRow
+{
+    readonly AvatarFrame picture;
+    readonly Label playerName = new("", TextStyles.Heading);
+    readonly Label trophyCount = new("", TextStyles.Amount);
+    readonly Label rankPos = new("", TextStyles.Display);
+
+    public PodiumPlace(float pictureSize, float stepHeight)
+    {
+        picture = new(pictureSize * 0.86f) { Y = -pictureSize / 30 };
+        Anchor = Anchor.Bottom;
+        Width = 270;
+        Spacing = 6;
+        Children =
+        [
+            new Node { Background = Skins.Halo, Children = [new Picture("awards/wreath-gold", pictureSize * 1.4f), picture] },
+            playerName,
+            new Row { Spacing = 8, Children = [new Picture("awards/trophy", 30), trophyCount] },
+            new Node { Stretch = Axes.X, Height = stepHeight, Background = Skins.Card with { Border = Palette.Gilt, BorderWidth = 2 }, Children = [rankPos] },
+        ];
+    }
+
+    public void InitLeaderboardEntry(LeaderboardEntry? entry)
+    {
+        IsShown = entry is not null;
+        if (entry is null)
+            return;
+        (playerName.Text, trophyCount.Text, rankPos.Text) = (entry.DisplayName, $"{entry.Value}", $"{entry.Position + 1}");
+        picture.Image.ShowAvatar(entry.Avatar);
+    }
+}
