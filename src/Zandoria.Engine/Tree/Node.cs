@@ -42,6 +42,8 @@ public partial class Node : Actor
                 return;
             if (active)
                 OnHiding();
+            else if (value)
+                OnShowing();
             field = value;
             Parent?.InvalidateLayout();
             Refresh();
@@ -127,6 +129,9 @@ public partial class Node : Actor
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Runs just before the node's own switch goes on, ahead of every lifecycle step.</summary>
+    protected virtual void OnShowing() { }
 
     /// <summary>The last moment at which a node that is itself being hidden still looks as it did.</summary>
     protected virtual void OnHiding() { }

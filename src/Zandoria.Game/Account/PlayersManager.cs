@@ -81,7 +81,7 @@ public sealed class PlayersManager : Singleton<PlayersManager>
             avatar = PicName,
             chips = Wallet.Instance.Chips,
             pData = GetMyRecord(),
-            // TODO(LeaderboardBackendManager): trophies = LeaderboardBackendManager.Instance.CurrentLBTrophies,
+            trophies = LeaderboardBackendManager.Instance.CurrentLBTrophies,
         };
 
     internal ProfileScreenPlayerData GetMyRecord() =>

@@ -16,7 +16,11 @@ public static class GameScenes
 
     static IEnumerable<Node> BuildLoading() =>
         [
-            new Node { Name = nameof(Multiplayer), Components = [new DontDestroyMeOnLoad(), new Multiplayer()] },
+            new Node
+            {
+                Name = nameof(Multiplayer),
+                Components = [new DontDestroyMeOnLoad(), new Multiplayer(), new DeepLinkReceiver()],
+            },
             new Node
             {
                 Name = "Sound",

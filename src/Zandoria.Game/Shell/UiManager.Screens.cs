@@ -3,6 +3,8 @@ namespace Zandoria.Game.Shell;
 // Every screen and pop-up of the game scene. Each starts hidden, is made once, and is kept.
 public sealed partial class UiManager
 {
+    public MainMenuController mainScreen => field ??= new();
+    public AchievementsScreenController achievementsScreen => field ??= new();
     public LoginController loginScreen => field ??= new();
     public WelcomeScreenController welcomeScreen => field ??= new();
     public AvatarScreenController avatarScreen => field ??= new();
@@ -24,14 +26,16 @@ public sealed partial class UiManager
     public SettingsController settingsScreen => Made(ref field);
     public FriendRequestScreenController friendRequestScreen => Made(ref field);
     public FeedbackScreenController feedbackScreen => Made(ref field);
+    public TrophyInfoScreenController trophyInfoScreen => Made(ref field);
+    public LeaderboardScreenView leaderScreen => Made(ref field);
+    public LeaderboardMessagePopUpController messageLeaderboardPopUpScreen => Made(ref field);
     public FetchingProfileController fetchingProfileScreen => Made(ref field);
-
-    // TODO(each screen): one of the scene is "public X name => field ??= new();" with a line in BuildScene;
-    // one made from a template is "public X name => Made(ref field);" with a line in CreateUIObjects.
 
     /// <summary>The scene's own objects, back to front, each made when the loader asks for it.</summary>
     public IEnumerable<Node> BuildScene()
     {
+        yield return mainScreen;
+        yield return achievementsScreen;
         yield return gamePlayScreenZaviVovuz;
         yield return loginScreen;
         yield return welcomeScreen;
@@ -59,6 +63,9 @@ public sealed partial class UiManager
         _ = settingsScreen;
         _ = friendRequestScreen;
         _ = feedbackScreen;
+        _ = trophyInfoScreen;
+        _ = leaderScreen;
+        _ = messageLeaderboardPopUpScreen;
         _ = fetchingProfileScreen;
     }
 

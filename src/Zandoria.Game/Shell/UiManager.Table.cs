@@ -33,10 +33,17 @@ public sealed partial class UiManager
     /// <summary>Goes from the home screen to a table whose boot is already set.</summary>
     public void EnableTableInfoPrivateTable()
     {
-        // TODO(MainMenuController): mainScreen.Hide();
+        mainScreen.Hide();
         gamePlayScreen.Show();
         avatarScreen.Hide();
         // TODO(TableInfoController): tableInfoOKButton.Hide();
+    }
+
+    /// <summary>Runs the table screen's hiding and showing steps, which clear it for another table.</summary>
+    public void RestartTableScreen()
+    {
+        gamePlayScreen.Hide();
+        gamePlayScreen.Show();
     }
 
     void OnJoiningATable(string roomName)

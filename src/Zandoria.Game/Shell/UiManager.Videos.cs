@@ -11,14 +11,16 @@ public sealed partial class UiManager
 
     public void EnableAdCloseButton()
     {
-        // TODO(MainMenuController): mainScreen.closeAdPopUpButton.Show();
+        mainScreen.lobbyVideoAdInfoScreen.CloseButton.Show();
     }
 
     /// <summary>An interstitial covers the game, so a change of focus means that it has been seen.</summary>
     protected override void OnFocusChanged(bool hasFocus)
     {
-        // TODO(MainMenuController): if (mainScreen.IsAdShownInterstitial || mainScreen.IsAdShown_SpecialEvent) mainScreen.RewardInterstitialAmount();
-        // TODO(MainMenuController): else if (mainScreen.IsAdShownInterstitial_OnLobby) mainScreen.RewardInterstitialAmount_OnLobby();
+        if (mainScreen.IsAdShownInterstitial || mainScreen.IsAdShown_SpecialEvent)
+            mainScreen.RewardInterstitialAmount();
+        else if (mainScreen.IsAdShownInterstitial_OnLobby)
+            mainScreen.RewardInterstitialAmount_OnLobby();
     }
 
     void ListenToVideos()
@@ -43,12 +45,13 @@ public sealed partial class UiManager
 
     void HandleOnVideoAdOpening()
     {
-        // TODO(MainMenuController): mainScreen.closeAdPopUpButton.Hide();
+        mainScreen.lobbyVideoAdInfoScreen.CloseButton.Hide();
     }
 
     void HandleOnAdClosed()
     {
-        // TODO(MainMenuController): if (AdManager.Instance is { hasAdCompleted: false, hasAdAwarded: false }) mainScreen.ResetRoomSummaryStats();
+        if (AdManager.Instance is { hasAdCompleted: false, hasAdAwarded: false })
+            mainScreen.ResetRoomSummaryStats();
         After(CloseButtonDelay, EnableAdCloseButton);
     }
 
@@ -59,10 +62,19 @@ public sealed partial class UiManager
             return;
         sinceVideoFinished = null;
 
-        // TODO(MainMenuController): var fromSummary = mainScreen.IsAdShownFromRoomSummary;
-        // TODO(MainMenuController): BackendManager.Instance.LogBackendAnalytics("videoad_completed", new() { ["Ad_Placement"] = fromSummary ? "RoomSummary" : "Lobby" });
-        // TODO(MainMenuController): if (fromSummary) BackendManager.Instance.GrantRoomSummaryVideoAdReward((int)mainScreen.balanceChangePercentageOnReturnToLobby, mainScreen.resultOnReturnToLobby, mainScreen.balanceChangeOnReturnToLobby);
-        // TODO(MainMenuController): else BackendManager.Instance.GrantVideoAdReward("video");
-        // TODO(MainMenuController): mainScreen.ResetRoomSummaryStats();
+        var fromSummary = mainScreen.IsAdShownFromRoomSummary;
+        BackendManager.Instance.LogBackendAnalytics(
+            "videoad_completed",
+            new() { ["Ad_Placement"] = fromSummary ? "RoomSummary" : "Lobby" }
+        );
+        if (fromSummary)
+            BackendManager.Instance.GrantRoomSummaryVideoAdReward(
+                (int)mainScreen.balanceChangePercentageOnReturnToLobby,
+                mainScreen.resultOnReturnToLobby,
+                mainScreen.balanceChangeOnReturnToLobby
+            );
+        else
+            BackendManager.Instance.GrantVideoAdReward("video");
+        mainScreen.ResetRoomSummaryStats();
     }
 }

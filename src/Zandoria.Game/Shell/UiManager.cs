@@ -47,21 +47,21 @@ public sealed partial class UiManager : Component
 
     public void ShowRankOnePopUpScreen(string reward, int rank)
     {
-        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.DisplayRankOnePopUp(reward, rank);
-        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.Show();
+        messageLeaderboardPopUpScreen.DisplayRankOnePopUp(reward, rank);
+        messageLeaderboardPopUpScreen.Show();
     }
 
     public void ShowRank100PlusPopUpScreen(int lastweekRank)
     {
         if (FTUEManager.Instance.IsFTUEEnabled)
             return;
-        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.DisplayRank100PlusPopUP(lastweekRank);
-        // TODO(LeaderboardMessagePopUpController): messageLeaderboardPopUpScreen.Show();
+        messageLeaderboardPopUpScreen.DisplayRank100PlusPopUP(lastweekRank);
+        messageLeaderboardPopUpScreen.Show();
     }
 
     public void SurfaceStarterPackPopUp()
     {
-        // TODO(MainMenuController): mainScreen.DisplayStarterPack();
+        mainScreen.DisplayStarterPack();
     }
 
     /// <summary>Takes the Facebook name and picture for the account, and announces the bonus for linking it.</summary>
@@ -87,7 +87,7 @@ public sealed partial class UiManager : Component
     {
         OpenFirstScreen();
         SurfaceStarterPackPopUp();
-        // TODO(LeaderboardViewController): new LeaderboardViewController().Init(this);
+        LeaderboardViewController.Instance.Init(this);
         BackendManager.Instance.LogBackendAnalytics(
             "time_since_launched",
             new()
@@ -100,14 +100,15 @@ public sealed partial class UiManager : Component
 
     protected override void OnFrame()
     {
-        // TODO(MainMenuController): if (mainScreen.IsActive) ShowReconnectScreen(!Host.Device.IsReachable, Host.Device.IsReachable ? "" : "Reconnecting");
+        if (mainScreen.IsActive)
+            ShowReconnectScreen(!Host.Device.IsReachable, Host.Device.IsReachable ? "" : "Reconnecting");
         HandOverWatchedVideo();
     }
 
     protected override void OnDestroyed()
     {
         StopListeningToVideos();
-        // TODO(LeaderboardViewController): LeaderboardViewController.Instance.Destroy();
+        LeaderboardViewController.Instance.Destroy();
     }
 
     void OpenFirstScreen()

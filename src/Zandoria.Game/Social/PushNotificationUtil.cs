@@ -25,7 +25,10 @@ public sealed class PushNotificationUtil : Singleton<PushNotificationUtil>
         if (pushToken == "" || pushRegistered)
             return;
         if (Host.Backend.IsSignedIn)
-            Host.Backend.Send(new RegisterPushToken(pushToken, false, "Push notifications registered successfully"), _ => pushRegistered = true);
+            Host.Backend.Send(
+                new RegisterPushToken(pushToken, false, "Push notifications registered successfully"),
+                _ => pushRegistered = true
+            );
         else
             LoginToBackend();
     }

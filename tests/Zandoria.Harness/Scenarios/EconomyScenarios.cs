@@ -43,12 +43,12 @@ static class EconomyScenarios
         Collector(world.StageHands("AS KH TD", "2C 5D 9H", "3C 7D JH", "4C 8D QH")).SitDown().UntilMyTurn();
 
     [Scenario("offer-starter")]
-    static TestApp Starter(World world) => world.Launch().PastWelcome().Offer<StaterPackPurchaseScreen>();
+    static TestApp Starter(World world) => world.Launch().AtHome().Offer<StaterPackPurchaseScreen>();
 
     [Scenario("offer-targeted")]
     static TestApp Targeted(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         BackendManager.Instance.TargettedIAP = 0;
         return app.Offer<TargettedIAPController>();
     }
@@ -56,7 +56,7 @@ static class EconomyScenarios
     [Scenario("offer-club", Settle = 2.5f)]
     static TestApp Club(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         UiManager.Instance.ShowVarevadoziBuyMessagePopUpScreen(true);
         return app;
     }
@@ -66,12 +66,12 @@ static class EconomyScenarios
     {
         var start = world.Clock.GetUtcNow() + new TimeSpan(2, 48, 50);
         world.Operator.SetTitleValue("SPECIAL_EVENT_CONFIG", "event_start_time_in_ticks", $"{start.UtcTicks}");
-        return world.Launch().PastWelcome().Offer<SpecialEventInfoDisplayController>();
+        return world.Launch().AtHome().Offer<SpecialEventInfoDisplayController>();
     }
 
     static TestApp Collector(World world)
     {
-        var app = world.Launch().PastWelcome().WithChips(2_480_000);
+        var app = world.Launch().AtHome().WithChips(2_480_000);
         world.Operator.GrantItems(app.PlayerId, "car2", "car4", "token1", "token2", "token5", "token8");
         VirtualItemPurchaseManager.Instance.UpdateSelectedInventory("car4");
         VirtualItemPurchaseManager.Instance.GetInventoryList();

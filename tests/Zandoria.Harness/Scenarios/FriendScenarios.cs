@@ -8,7 +8,7 @@ static class FriendScenarios
     [Scenario("friends")]
     static TestApp Friends(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         foreach (var (place, name) in new[] { "Anika", "Gurdeep", "Meera", "Rohan", "Zoya" }.Index())
         {
             world.Clock.Advance(TimeSpan.FromSeconds(place == 2 ? 60 : 0));
@@ -19,12 +19,12 @@ static class FriendScenarios
     }
 
     [Scenario("friends-none")]
-    static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().PastWelcome());
+    static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().AtHome());
 
     [Scenario("friend-request")]
     static TestApp Request(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         world.Operator.RequestFriendship(Someone(world, "Gurdeep", "avatar4"), app.PlayerId);
         FriendsManager.Instance.GetFriendsList();
         return app;
@@ -34,7 +34,7 @@ static class FriendScenarios
     static TestApp Invitation(World world)
     {
         var friend = Someone(world, "Anika", "avatar3");
-        var app = world.Launch().PastWelcome().Befriend(friend);
+        var app = world.Launch().AtHome().Befriend(friend);
         InviteManager.Instance.inviteList[friend] = new("4815162342", Time.UtcNow);
         InviteManager.Instance.ShowInvite();
         return app;
@@ -43,17 +43,17 @@ static class FriendScenarios
     [Scenario("friend-connecting")]
     static TestApp Connecting(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         UiManager.Instance.connectingToFriendsScreen.Show();
         return app;
     }
 
     [Scenario("referral")]
-    static TestApp Referral(World world) => Over(world.Launch().PastWelcome(), new ReferralScreenView());
+    static TestApp Referral(World world) => Over(world.Launch().AtHome(), new ReferralScreenView());
 
     [Scenario("referral-notice")]
     static TestApp ReferralNotice(World world) =>
-        Over(world.Launch().PastWelcome(), new ReferralEarnedPendingNotificationScreen());
+        Over(world.Launch().AtHome(), new ReferralEarnedPendingNotificationScreen());
 
     static string Someone(World world, string name, string avatar) =>
         world.Operator.SignIn("device of " + name, name, avatar).PlayerId;

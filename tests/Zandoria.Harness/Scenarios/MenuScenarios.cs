@@ -6,7 +6,7 @@ static class MenuScenarios
     [Scenario("settings")]
     static TestApp Settings(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         UiManager.Instance.settingsScreen.Show();
         return app;
     }
@@ -47,7 +47,7 @@ static class MenuScenarios
 
     static TestApp Calendar(World world, int hoursSinceLast)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         var (player, collected) = (
             BackendManager.Instance.BackendID,
             world.Clock.GetUtcNow().AddHours(-hoursSinceLast)

@@ -8,7 +8,7 @@ static class ProfileScenarios
     [Scenario("profile-new")]
     static TestApp NewPlayer(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         UiManager.Instance.SwitchOnOffProfile(true, "");
         return app;
     }
@@ -16,7 +16,7 @@ static class ProfileScenarios
     [Scenario("profile")]
     static TestApp Collector(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         var me = PlayersManager.Instance;
         (me.UserName, me.PicName, me.GoldWreathsEarned, me.BronzeWreathsEarned) = ("Meera", "avatar1", 1, 3);
         world.Operator.GrantItems(BackendManager.Instance.BackendID, "car5", "car8", "token1", "token5", "token7");
@@ -30,7 +30,7 @@ static class ProfileScenarios
     [Scenario("profile-at-table")]
     static TestApp Opponent(World world)
     {
-        var app = world.StageHands("AS KH TD", "2C 7D 9S").Launch().PastWelcome().SitDown().UntilMyTurn();
+        var app = world.StageHands("AS KH TD", "2C 7D 9S").Launch().AtHome().SitDown().UntilMyTurn();
         app.Press(app.SeatAfterMine(1).profileContainer);
         return app;
     }
@@ -38,7 +38,7 @@ static class ProfileScenarios
     [Scenario("profile-fetching")]
     static TestApp Fetching(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         UiManager.Instance.ShowFetchingProfileScreen(BackendManager.Instance.BackendID);
         return app;
     }
@@ -46,7 +46,7 @@ static class ProfileScenarios
     [Scenario("profile-restore")]
     static TestApp Restore(World world)
     {
-        var app = world.Launch().PastWelcome();
+        var app = world.Launch().AtHome();
         var dialog = app.App.Scenes.Root.Add(new UserProfileRestoreScreen());
         dialog.Show();
         dialog.OnConnectionUnavailable();

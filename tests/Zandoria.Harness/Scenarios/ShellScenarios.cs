@@ -39,7 +39,7 @@ static partial class ShellScenarios
 
     static TestApp Ask(World world, Action<UiManager> open)
     {
-        var app = world.Launch().PastLoading();
+        var app = world.Launch().AtHome();
         open(UiManager.Instance);
         return app;
     }

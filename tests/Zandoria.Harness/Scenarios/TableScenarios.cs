@@ -112,7 +112,7 @@ static class TableScenarios
 
     static TestApp Player(World world, long chips = 480_000)
     {
-        var app = world.Launch().PastWelcome().WithChips(chips);
+        var app = world.Launch().AtHome().WithChips(chips);
         PlayersManager.Instance.PicName = "avatar3";
         return app;
     }

@@ -66,10 +66,10 @@ public sealed partial class BackendManager
                 TargettedIAP = value.AsInt();
                 break;
             case ReadOnlyKeys.AchievementStat:
-                // TODO(AchievementConfig): AchievementConfig.Instance.AchievementStatJSON = value.Text;
+                AchievementConfig.Instance.AchievementStatJSON = value.Text;
                 break;
             case ReadOnlyKeys.AchievementProgress:
-                // TODO(AchievementConfig): AchievementConfig.Instance.AchievementProgressJSON = value.Text;
+                AchievementConfig.Instance.AchievementProgressJSON = value.Text;
                 break;
             default:
                 ApplyExperienceValue(key, value);

@@ -46,7 +46,7 @@ public sealed partial class BackendManager
     {
         var info = result.Info;
         BackendID = result.PlayerId;
-        // TODO(LeaderboardBackendManager): LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendID, -1);
+        LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendID, -1);
         GetCatalogItems();
         GetStoreItems();
         AdPolicyManager.Instance.StartWalletOnOfferAvailed = 0;
@@ -72,7 +72,7 @@ public sealed partial class BackendManager
         FriendsManager.Instance.GetFriendsList();
         FriendsManager.Instance.CreateSharedGroupForInvites();
         OnLoginSucceeded?.Invoke(result.NewlyCreated);
-        // TODO(PushNotificationUtil): PushNotificationUtil.Instance.RegisterForPush();
+        PushNotificationUtil.Instance.RegisterForPush();
     }
 
     void ApplyProfile(PlayerProfile profile)

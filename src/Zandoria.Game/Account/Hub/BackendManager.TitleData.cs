@@ -109,7 +109,7 @@ public sealed partial class BackendManager
                 DailyBonusConfig.Instance.DailyBonusConfigJSON = text;
                 break;
             case "ACHIEVEMENT_CONFIG":
-                // TODO(AchievementConfig): AchievementConfig.Instance.AchievementConfigJSON = text;
+                AchievementConfig.Instance.AchievementConfigJSON = text;
                 break;
             case "LEADERBOARD_CONFIG":
                 LeaderboardConfig.Instance.LBConfigJSON = text;

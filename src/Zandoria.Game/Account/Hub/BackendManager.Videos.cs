@@ -16,10 +16,10 @@ public sealed partial class BackendManager
         if (!Host.Device.IsReachable)
             return;
 
-        // TODO(MainMenuController): var home = UiManager.Instance.mainScreen;
-        // TODO(MainMenuController): if (home.rewardIndex < LastRewardStep) home.rewardIndex++;
-        // TODO(MainMenuController): var rewardAmt = home.rewardconfigToUse[home.rewardIndex] * Wallet.ChipsPerUnit;
-        var rewardAmt = 0L;
+        var home = UiManager.Instance.mainScreen;
+        if (home.rewardIndex < LastRewardStep)
+            home.rewardIndex++;
+        var rewardAmt = home.rewardconfigToUse[home.rewardIndex] * Wallet.ChipsPerUnit;
         GrantVideo("GrantVideoRewardv3", new { rewardAmt, wallet = Wallet.Instance.Chips / Wallet.ChipsPerUnit });
     }
 
@@ -51,7 +51,7 @@ public sealed partial class BackendManager
 
         GetVirtualCurrency();
         var policy = AdPolicyManager.Instance;
-        // TODO(MainMenuController): var home = UiManager.Instance.mainScreen; and test home.IsAdShownFromRoomSummary below
+        var home = UiManager.Instance.mainScreen;
         if (answer.Name == "GrantRoomSummaryVideoReward")
         {
             Book(REWARDED_VIDEO_ROOMEXIT, reward);
@@ -60,10 +60,10 @@ public sealed partial class BackendManager
         else
         {
             BookLobbyVideo(reward, viewsLeft);
-            // TODO(MainMenuController): home.adWatched = true; home.UpdatePendingAnim();
-            if (policy.RemainingViewsOnLobby >= OfferViews - 1)
+            home.UpdatePendingAnim();
+            if (policy.RemainingViewsOnLobby >= OfferViews - 1 && home.lobbyVideoAdInfoScreen.IsActive)
             {
-                // TODO(MainMenuController): home.lobbyAdRewardInfoText.Text = ShortChips(reward); home.lobbyAdRewardInfo.Show();
+                home.lobbyVideoAdInfoScreen.ShowEarned(ShortChips(reward));
                 return;
             }
         }

@@ -9,7 +9,8 @@ public sealed class BackendModulesLoadChecker
 
     static readonly OrderedDictionary<string, Action> Fetches = new()
     {
-        // TODO(LeaderboardBackendManager): [LBRANKINFO] = () => LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendManager.Instance.BackendID, -1),
+        [LBRANKINFO] = () =>
+            LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendManager.Instance.BackendID, -1),
         [CATALOG] = () => BackendManager.Instance.GetCatalogItems(),
         [STOREITEMS] = () => BackendManager.Instance.GetStoreItems(),
         [VIDEOREWARDRESET] = () => BackendManager.Instance.ResetVideoRewardCounters(),

@@ -50,8 +50,8 @@ public sealed partial class AdManager : Singleton<AdManager>
         );
     }
 
-    // TODO(MainMenuController): RequestRewardBasedVideo(UiManager.Instance.mainScreen.IsAdShownFromRoomSummary)
-    public void LoadNextAd(AdType network = AdType.PRIMARY) => RequestRewardBasedVideo(false);
+    public void LoadNextAd(AdType network = AdType.PRIMARY) =>
+        RequestRewardBasedVideo(UiManager.Instance.mainScreen.IsAdShownFromRoomSummary);
 
     public bool IsAdReady(AdType network = AdType.PRIMARY) => rewardBasedVideo.IsLoaded;
 

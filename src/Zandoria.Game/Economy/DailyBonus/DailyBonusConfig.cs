@@ -59,7 +59,8 @@ public sealed class DailyBonusConfig
         else if (!CheckStreak())
             return;
 
-        // TODO(DailyBonusScreenController): if (!UiManager.Instance.mainScreen.ftueContainer.IsActive) UiManager.Instance.dailyBonusScreen.Show();
+        if (!UiManager.Instance.mainScreen.ftueContainer.IsActive)
+            UiManager.Instance.dailyBonusScreen.Show();
     }
 
     /// <summary>False while the interval since the last collection is still running.</summary>

@@ -3,7 +3,11 @@ namespace Zandoria.Game.Economy.RoomSummary;
 /// <summary>The summary's banner for the share of the largest pot that an event or the club has paid.</summary>
 public sealed class RoomSummaryDisplayController : Row, IThemed
 {
-    readonly Caption v2Banner_rewardInfoDesc = new("", TextStyles.Strong.Sized(18)) { Stretch = Axes.X, Align = Anchor.Left };
+    readonly Caption v2Banner_rewardInfoDesc = new("", TextStyles.Strong.Sized(18))
+    {
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+    };
     readonly Amount bonusRewardSummaryText = new(TextStyles.Amount.Sized(24));
 
     public RoomSummaryDisplayController()
@@ -18,8 +22,14 @@ public sealed class RoomSummaryDisplayController : Row, IThemed
     {
         IsShown = bonus is not null;
         bonusRewardSummaryText.Text = bonus ?? "";
-        v2Banner_rewardInfoDesc.Phrase = roomType == RoomType.SpecialEvent ? "Credited Rerod Avero Reward" : "Credited Diroduzid Edez Reward";
+        v2Banner_rewardInfoDesc.Phrase =
+            roomType == RoomType.SpecialEvent ? "Credited Rerod Avero Reward" : "Credited Diroduzid Edez Reward";
     }
 
-    public void Wear(Theme theme) => Background = Skins.Highlight with { Fill = theme == Theme.Club ? Palette.Club : Palette.SpecialEvent, BorderWidth = 2 };
+    public void Wear(Theme theme) =>
+        Background = Skins.Highlight with
+        {
+            Fill = theme == Theme.Club ? Palette.Club : Palette.SpecialEvent,
+            BorderWidth = 2,
+        };
 }

@@ -4,7 +4,12 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
 {
     readonly Image smiley = new() { Size = new(104) };
     readonly Caption text1 = new("", TextStyles.Heading.Sized(28)) { Stretch = Axes.X, Align = Anchor.Left };
-    readonly Caption text2 = new("", TextStyles.Body) { Stretch = Axes.X, Align = Anchor.Left, Wrap = true };
+    readonly Caption text2 = new("", TextStyles.Body)
+    {
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+        Wrap = true,
+    };
     readonly Label playerNameText = new("", TextStyles.Overline.Coloured(Palette.Text));
     readonly Caption resultText = new("", TextStyles.Overline);
     readonly Icon chipsBalanceArrow = new("down", 30);
@@ -15,11 +20,17 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
     readonly Caption adOfferDescText = new("", TextStyles.Note) { Stretch = Axes.X, Align = Anchor.Left };
     readonly Badge remainingAdsRoomSummaryBadge = new();
     readonly Caption chipStackInfoText = new("", TextStyles.Overline);
-    readonly Picture packPicture = new("chips/pile3", 140);
-    readonly Amount chipStackRewardText = new(TextStyles.Amount.Sized(26));
+    readonly Picture packPicture = new("chips/pile3", 110);
+    readonly Label chipStackRewardText = new("", TextStyles.Body.Sized(17));
+    readonly Amount packChips = new(TextStyles.Amount.Sized(26));
     readonly Row otherGamesContainer = new() { Spacing = 8, Children = [.. OtherGame.All.Select(GameIcon)] };
     readonly Confetti confetti = new() { Size = new(1000, 560), IsShown = false };
-    readonly GameButton rateUsButton = new("RATE US", OnRateUsClicked, Tone.Quiet) { Height = 50, Icon = "star", FontSize = 18 };
+    readonly GameButton rateUsButton = new("RATE US", OnRateUsClicked, Tone.Quiet)
+    {
+        Height = 50,
+        Icon = "star",
+        FontSize = 18,
+    };
     readonly GameButton buyChipsButton;
     readonly Row videoOffer;
     readonly Column packOffer;
@@ -40,7 +51,13 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             Children =
             [
                 new Column { Stretch = Axes.X, Children = [adOfferHeaderText, adOfferDescText] },
-                new GameButton("WATCH", watchVideo, Tone.Neutral) { Height = 48, Icon = "video", FontSize = 18, Children = [remainingAdsRoomSummaryBadge] },
+                new GameButton("WATCH", watchVideo, Tone.Neutral)
+                {
+                    Height = 48,
+                    Icon = "video",
+                    FontSize = 18,
+                    Children = [remainingAdsRoomSummaryBadge],
+                },
             ],
         };
         packOffer = new()
@@ -50,12 +67,17 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             Padding = 14,
             Spacing = 6,
             Background = Skins.Card,
-            Children = [chipStackInfoText, packPicture, chipStackRewardText, buyChipsButton],
+            Children = [chipStackInfoText, packPicture, chipStackRewardText, packChips, buyChipsButton],
         };
 
         Content =
         [
-            new Row { Stretch = Axes.X, Spacing = 16, Children = [Figures(), packOffer] },
+            new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 16,
+                Children = [Figures(), packOffer],
+            },
             new Row
             {
                 Stretch = Axes.X,
@@ -74,12 +96,22 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             },
         ];
 
-        var flash = new Node { Stretch = Axes.Both, Alpha = 0, Background = new Skin(SKColors.White) };
+        var flash = new Node
+        {
+            Stretch = Axes.Both,
+            Alpha = 0,
+            Background = new Skin(SKColors.White),
+        };
         Children = [confetti, flash];
-        anim = flash.Attach(new Animator().State(Flash, timeline => timeline.FadeTo(0.7f).FadeTo(0, Motion.Slow).Then().Call(TakeScreenshotAndShare)));
+        anim = flash.Attach(
+            new Animator().State(Flash, timeline =>
+                timeline.FadeTo(0.7f).FadeTo(0, Motion.Slow).Then().Call(TakeScreenshotAndShare)
+            )
+        );
     }
 
-    static SoftButton GameIcon(OtherGame game) => new(game.OpenStorePage) { Name = game.Name, Content = [new Picture(game.Icon, 50)] };
+    static SoftButton GameIcon(OtherGame game) =>
+        new(game.OpenStorePage) { Name = game.Name, Content = [new Picture(game.Icon, 50)] };
 
     static Column Figure(Node[] caption, Node[] value) =>
         new()
@@ -90,7 +122,13 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             Children = [new Row { Spacing = 7, Children = caption }, new Row { Spacing = 8, Children = value }],
         };
 
-    GameButton ShareButton(string app, string package) => new(app, () => Share(package), Tone.Quiet) { Height = 44, MinWidth = 0, FontSize = 15 };
+    GameButton ShareButton(string app, string package) =>
+        new(app, () => Share(package), Tone.Quiet)
+        {
+            Height = 44,
+            MinWidth = 0,
+            FontSize = 15,
+        };
 
     Column Figures() =>
         new()
@@ -99,15 +137,35 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             Spacing = 12,
             Children =
             [
-                new Row { Stretch = Axes.X, Spacing = 18, Children = [smiley, new Column { Stretch = Axes.X, Spacing = 2, Children = [text1, text2] }] },
+                new Row
+                {
+                    Stretch = Axes.X,
+                    Spacing = 18,
+                    Children =
+                    [
+                        smiley,
+                        new Column
+                        {
+                            Stretch = Axes.X,
+                            Spacing = 2,
+                            Children = [text1, text2],
+                        },
+                    ],
+                },
                 new Row
                 {
                     Stretch = Axes.X,
                     Spacing = 12,
                     Children =
                     [
-                        Figure([playerNameText, resultText], [new Picture("chips/chip-red", 40), chipSummaryText, chipsBalanceArrow]),
-                        Figure([new Caption("TROPHIES", TextStyles.Overline)], [new Picture("awards/trophy", 44), trophySummaryText]),
+                        Figure(
+                            [playerNameText, resultText],
+                            [new Picture("chips/chip-red", 40), chipSummaryText, chipsBalanceArrow]
+                        ),
+                        Figure(
+                            [new Caption("TROPHIES", TextStyles.Overline)],
+                            [new Picture("awards/trophy", 44), trophySummaryText]
+                        ),
                     ],
                 },
                 rewardBonusContainer,

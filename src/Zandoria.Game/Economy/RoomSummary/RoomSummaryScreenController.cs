@@ -33,8 +33,12 @@ public sealed partial class RoomSummaryScreenController
     {
         var policy = AdPolicyManager.Instance;
         videoOffer.IsShown = offered;
-        adOfferHeaderText.Phrase = won ? policy.GetRewardeVideoAd_Win_Header_Text : policy.GetRewardeVideoAd_Loose_Header_Text;
-        adOfferDescText.Phrase = won ? policy.GetRewardeVideoAd_Win_Footer_Text : policy.GetRewardeVideoAd_Loose_Footer_Text;
+        adOfferHeaderText.Phrase = won
+            ? policy.GetRewardeVideoAd_Win_Header_Text
+            : policy.GetRewardeVideoAd_Loose_Header_Text;
+        adOfferDescText.Phrase = won
+            ? policy.GetRewardeVideoAd_Win_Footer_Text
+            : policy.GetRewardeVideoAd_Loose_Footer_Text;
         remainingAdsRoomSummaryBadge.Text = $"{policy.RemainingViewsOnRoomSummary}";
     }
 
@@ -47,6 +51,7 @@ public sealed partial class RoomSummaryScreenController
         if (pack is null)
             return;
         chipStackRewardText.Text = LanguageManager.Instance.Localise(pack.name).Replace("Chips", "");
+        packChips.Text = Utils.FormatNumberToString(pack.amountToAward);
         buyChipsButton.Detail = pack.price;
         packPicture.Sprite = pack.Picture ?? packPicture.Sprite;
     }

@@ -67,10 +67,4 @@ public sealed class SpecialEventInfoDisplayController : PopUp
         var left = Event.SpecialEventStartTime - BackendManager.Instance.CurrentServerTime();
         specialEventStartTimer.Text = $"{left.Hours}:{left.Minutes}:{left.Seconds}";
     }
-
-    protected override void OnCloseRequested()
-    {
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.specialEventButton.Show();
-        Hide();
-    }
 }

@@ -85,9 +85,10 @@ public sealed partial class StoreScreen
     {
         if (!UiManager.Instance.IsGameScreenActive())
         {
-            // TODO(MainMenuController): var home = UiManager.Instance.mainScreen; home.Show();
-            // TODO(MainMenuController): if (!_hasCompletedPurchase) home.ShowVideRewardOnReturnToLobbyFromStoreWithoutPurchase();
-            _ = _hasCompletedPurchase;
+            var home = UiManager.Instance.mainScreen;
+            home.Show();
+            if (!_hasCompletedPurchase)
+                home.ShowVideRewardOnReturnToLobbyFromStoreWithoutPurchase();
         }
         Hide();
     }

@@ -83,10 +83,8 @@ public sealed partial class AvatarScreenController
 
     void OnAvatarOKClicked()
     {
-        if (!IsComplete(avatarSelectionPanel))
-            return;
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.profilePic.ShowAvatar(Me.PicName);
-        Confirm();
+        if (IsComplete(avatarSelectionPanel))
+            Confirm();
     }
 
     void OnNameOKClicked()
@@ -114,7 +112,7 @@ public sealed partial class AvatarScreenController
     {
         BackendManager.Instance.UpdateDisplayUrl();
         BackendManager.Instance.UpdateDisplayName();
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        UiManager.Instance.mainScreen.Show();
         if (openProfile)
             UiManager.Instance.SwitchOnOffProfile(true, "");
         Hide();

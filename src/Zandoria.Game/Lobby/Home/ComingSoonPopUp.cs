@@ -5,11 +5,16 @@ public sealed class ComingSoonPopUp : PopUp
 {
     public ComingSoonPopUp()
         : base("COMING SOON", 620) =>
-        Content =
-        [
+        Content = [
             new Showcase("awards/trophy-gold", 170),
             new Caption("Weekly leaderboard", TextStyles.Heading.Sized(28)),
-            new Caption("Win trophies at the tables, climb the ranks, and earn chips and wreaths every week.", TextStyles.Body) { Wrap = true },
+            new Caption(
+                "Win trophies at the tables, climb the ranks, and earn chips and wreaths every week.",
+                TextStyles.Body
+            )
+            {
+                Wrap = true,
+            },
             new GameButton("OK", Hide),
         ];
 }

@@ -10,17 +10,47 @@ public sealed class FirstVisitGuide : Modal
 
     public FirstVisitGuide(Action play, Action unlock)
     {
-        var pointer = new Node { Anchor = Anchor.BottomRight, Position = new(22, 50), Children = [ftueTapToPlayText] };
+        var pointer = new Node
+        {
+            Anchor = Anchor.BottomRight,
+            Position = new(22, 50),
+            Children = [ftueTapToPlayText],
+        };
         ftuePopUp_1 = Speech(
             new Caption("Here are your free chips", TextStyles.Lead),
             ftuePopUpAText,
-            new Caption("Three cards each. Bet blind or take a look, and the best hand wins the pot.", TextStyles.Body) { Wrap = true },
-            new GameButton("TAP TO PLAY", play, Tone.Go) { Size = new(320, 72), FontSize = 25, Icon = "cards", Margin = new(Top: 8), Children = [pointer] }
+            new Caption("Three cards each. Bet blind or take a look, and the best hand wins the pot.", TextStyles.Body)
+            {
+                Wrap = true,
+            },
+            new GameButton("TAP TO PLAY", play, Tone.Go)
+            {
+                Size = new(320, 72),
+                FontSize = 25,
+                Icon = "cards",
+                Margin = new(Top: 8),
+                Children = [pointer],
+            }
         );
         ftuePopUp_2 = Speech(
-            new Caption("Well played! The whole house is open to you now.", TextStyles.Lead) { Wrap = true },
-            new Row { Children = [.. new[] { "joker", "muflis", "no-limits", "private" }.Select(mode => new Picture("modes/" + mode, 116))] },
-            new Caption("Try the other tables, collect your daily bonus, and climb the weekly leaderboard.", TextStyles.Body) { Wrap = true },
+            new Caption("The whole house is open to you now!", TextStyles.Lead) { Wrap = true },
+            new Row
+            {
+                Children =
+                [
+                    .. new[] { "joker", "muflis", "no-limits", "private" }.Select(mode => new Picture(
+                        "modes/" + mode,
+                        116
+                    )),
+                ],
+            },
+            new Caption(
+                "Try the other tables, collect your daily bonus, and climb the weekly leaderboard.",
+                TextStyles.Body
+            )
+            {
+                Wrap = true,
+            },
             new GameButton("OK", unlock) { Width = 220, Margin = new(Top: 4) }
         );
 
@@ -34,7 +64,13 @@ public sealed class FirstVisitGuide : Modal
                 Padding = new(36, 28, 36, 38),
                 Spacing = 8,
                 Background = Theme.Normal.Frame,
-                Children = [new Caption("HEY ", TextStyles.Display), new Picture("ornaments/flourish", 24), ftuePopUp_1, ftuePopUp_2],
+                Children =
+                [
+                    new Caption("HEY ", TextStyles.Display),
+                    new Picture("ornaments/flourish", 24),
+                    ftuePopUp_1,
+                    ftuePopUp_2,
+                ],
             },
         ]);
     }
@@ -48,5 +84,11 @@ public sealed class FirstVisitGuide : Modal
 
     protected override void OnFrame() => ftuePopUpAText.Text = RoomConfig.Instance.FTUECreditAmt;
 
-    static Column Speech(params Node[] lines) => new() { Stretch = Axes.X, Spacing = 14, Children = lines };
+    static Column Speech(params Node[] lines) =>
+        new()
+        {
+            Stretch = Axes.X,
+            Spacing = 14,
+            Children = lines,
+        };
 }

@@ -10,6 +10,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
 
     readonly VideoStep[] screens;
     readonly ProgressBar progressBar = new(Pitch * (Steps - 1), 14, Palette.Go) { Anchor = Anchor.Bottom, Y = -13 };
+    readonly Amount lobbyAdRewardInfoText = new();
     readonly Action close;
 
     public LobbyVideoAdsUiController(Action watch, Action close)
@@ -27,12 +28,18 @@ public sealed class LobbyVideoAdsUiController : PopUp
         Content =
         [
             new Node { Margin = new(Top: 8), Children = [progressBar, new Row { Children = screens }] },
-            new Node { Height = 44, Children = [new Caption("Each pays more", TextStyles.Note.Sized(17)), lobbyAdRewardInfo] },
+            new Node { Height = 44, Children = [lobbyAdRewardInfo] },
         ];
     }
 
     public Row lobbyAdRewardInfo { get; }
-    public Amount lobbyAdRewardInfoText { get; } = new();
+
+    public void ShowEarned(string chips)
+    {
+        lobbyAdRewardInfoText.Text = chips;
+        lobbyAdRewardInfo.Show();
+        lobbyAdRewardInfo.PopIn();
+    }
 
     public void ShowRewards(IEnumerable<long> chips)
     {

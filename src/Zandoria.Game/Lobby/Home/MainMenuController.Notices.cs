@@ -11,9 +11,11 @@ public sealed partial class MainMenuController
 
     static readonly DateTime LongAgo = new(636866955340000000);
 
-    public void DisplayStarterPack() => starterPackScreen.IsShown = !Backend.hasPurchasedStarterPack && !FTUEManager.Instance.IsFTUEEnabled;
+    public void DisplayStarterPack() =>
+        starterPackScreen.IsShown = !Backend.hasPurchasedStarterPack && !FTUEManager.Instance.IsFTUEEnabled;
 
-    static bool WasShownToday(string dateKey) => Backend.CurrentServerTime().Date <= Host.Preferences.GetDate(dateKey, LongAgo).Date;
+    static bool WasShownToday(string dateKey) =>
+        Backend.CurrentServerTime().Date <= Host.Preferences.GetDate(dateKey, LongAgo).Date;
 
     static bool ShouldShowFeedbackScreen() =>
         FeedbackScreenController.IsWanted
@@ -60,7 +62,14 @@ public sealed partial class MainMenuController
 
     void Lock(bool locked)
     {
-        Button[] buttons = [.. gameButtonContainers.Values, changeAvatarButton, settingsButton, chipsButton.AddButton, itemButton];
+        Button[] buttons =
+        [
+            .. gameButtonContainers.Values,
+            changeAvatarButton,
+            settingsButton,
+            chipsButton.AddButton,
+            itemButton,
+        ];
         foreach (var button in buttons)
             button.Interactable = !locked;
         referralButton.IsShown = questButton.IsShown = dailyBonusButton.IsShown = rewardVideoButton.IsShown = !locked;

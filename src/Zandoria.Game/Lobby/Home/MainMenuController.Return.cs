@@ -19,10 +19,16 @@ public sealed partial class MainMenuController
     static RoomType LastRoomType => TableManager.Instance.RoomType;
 
     static bool MayShowInterstitial =>
-        Ads.IsInterstitialAdReady(false) && Metrics.Instance.CanShowToNewUser && (!Metrics.Instance.IsPayer || Policy.InterstitialShowToPayers);
+        Ads.IsInterstitialAdReady(false)
+        && Metrics.Instance.CanShowToNewUser
+        && (!Metrics.Instance.IsPayer || Policy.InterstitialShowToPayers);
 
     bool IsEligibleForVideo =>
-        Policy.IsEligibleToShowOffer(Wallet.WalletChangeThisSession > 0, (int)balanceChangePercentageOnReturnToLobby, balanceChangeOnReturnToLobby);
+        Policy.IsEligibleToShowOffer(
+            Wallet.WalletChangeThisSession > 0,
+            (int)balanceChangePercentageOnReturnToLobby,
+            balanceChangeOnReturnToLobby
+        );
 
     /// <summary>The share of the largest pot that an event or the club pays on top; none without a pot.</summary>
     public static string? BonusText(long largestPot, int percent)
@@ -94,7 +100,9 @@ public sealed partial class MainMenuController
         GetAdRewardAmtToDisplay(log: false);
         balanceChangeOnReturnToLobby = balanceBeforeEnteringRoom = 0;
         Wallet.ChipsBetThisGame = Wallet.ChipsWonThisSession = Wallet.ChipsBetThisSession = 0;
-        SpecialEventTableConfig.Instance.MaxPotEarnedThisSession = VuzuroduvoVereConfig.Instance.MaxPotEarnedThisSession = 0;
+        SpecialEventTableConfig.Instance.MaxPotEarnedThisSession = VuzuroduvoVereConfig
+            .Instance
+            .MaxPotEarnedThisSession = 0;
         Wallet.StartingWalletThisSession = Wallet.Chips;
 
         // A video's reward can come when the player is already at the next table.
@@ -118,7 +126,10 @@ public sealed partial class MainMenuController
             if (!isInterstitial && Policy.IsRewardedVideoEnabledOnRoomExit && !IsEligibleForVideo)
                 ShowInterstitialAd();
             var club = VuzuroduvoVereConfig.Instance;
-            Summarise(BonusText(club.MaxPotEarnedThisSession, club.VuzuroduvoVereRewardPercent), mayOfferVideo: !isInterstitial);
+            Summarise(
+                BonusText(club.MaxPotEarnedThisSession, club.VuzuroduvoVereRewardPercent),
+                mayOfferVideo: !isInterstitial
+            );
         }
         FTUEManager.Instance.IsFTUEEnabled = false;
     }
@@ -141,7 +152,8 @@ public sealed partial class MainMenuController
         if (change == 0)
             return false;
         balanceChangeOnReturnToLobby = Math.Abs(change);
-        balanceChangePercentageOnReturnToLobby = start == 0 ? 0 : Math.Min(decimal.Truncate(100m * balanceChangeOnReturnToLobby / start), int.MaxValue);
+        balanceChangePercentageOnReturnToLobby =
+            start == 0 ? 0 : Math.Min(decimal.Truncate(100m * balanceChangeOnReturnToLobby / start), int.MaxValue);
         resultOnReturnToLobby = change > 0 ? "win" : "loss";
         return true;
     }
@@ -149,7 +161,10 @@ public sealed partial class MainMenuController
     void Summarise(string? bonus, bool mayOfferVideo)
     {
         var won = Wallet.WalletChangeThisSession > 0;
-        var offersVideo = mayOfferVideo && Policy is { IsRewardedVideoEnabledOnRoomExit: true, CanShowVideoOfferOnRoomExit: true } && IsEligibleForVideo;
+        var offersVideo =
+            mayOfferVideo
+            && Policy is { IsRewardedVideoEnabledOnRoomExit: true, CanShowVideoOfferOnRoomExit: true }
+            && IsEligibleForVideo;
         if (offersVideo && !Ads.IsAdReady())
             Ads.RequestRewardBasedVideo(isRoomSummary: true);
         roomSummaryPopup.SetRoomSummaryInfo(Utils.FormatNumberToString(balanceChangeOnReturnToLobby), bonus, won);

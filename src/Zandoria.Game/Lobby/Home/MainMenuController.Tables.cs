@@ -11,14 +11,16 @@ public sealed partial class MainMenuController
     static bool PassesBalanceGate => Config.Generic.CanJoinRoomBalanceCheck();
 
     /// <summary>Notes the wallet with which the player sets out, against which the visit is summed up.</summary>
-    public void RecordBalanceBeforeTable() => balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
+    public void RecordBalanceBeforeTable() =>
+        balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
 
     /// <summary>Sorts the store's items into the price brackets from which the table service gives bots theirs.</summary>
     static void AddItemsToSendToServer()
     {
         var manager = VirtualItemPurchaseManager.Instance;
         IEnumerable<VirtualItemProduct> items = manager.GetVirtualProducts()?.Values.ToList() ?? [];
-        string Priced(Func<long, bool> fits) => string.Concat(items.Where(item => fits(item.Units)).Select(item => item.id + ","));
+        string Priced(Func<long, bool> fits) =>
+            string.Concat(items.Where(item => fits(item.Units)).Select(item => item.id + ","));
 
         manager.items_A = Priced(price => price <= 30_000);
         manager.items_B = Priced(price => price <= 69_999);
@@ -43,7 +45,12 @@ public sealed partial class MainMenuController
             Ui.ShowVarevadoziBuyMessagePopUpScreen(true);
             return;
         }
-        Enter("Home_Crorepati_Clicked", club.VuzuroduvoVereGameType, club.VuzuroduvoVereGameSubType, RoomType.VuzurOduvoVere);
+        Enter(
+            "Home_Crorepati_Clicked",
+            club.VuzuroduvoVereGameType,
+            club.VuzuroduvoVereGameSubType,
+            RoomType.VuzurOduvoVere
+        );
         Backend.specialRewardAwarded = false;
     }
 
@@ -57,7 +64,12 @@ public sealed partial class MainMenuController
         }
         else if (PassesBalanceGate)
         {
-            Enter("Home_RerodAvero_Clicked", special.SpecialEventGameType, special.SpecialEventGameSubType, RoomType.SpecialEvent);
+            Enter(
+                "Home_RerodAvero_Clicked",
+                special.SpecialEventGameType,
+                special.SpecialEventGameSubType,
+                RoomType.SpecialEvent
+            );
             Backend.specialRewardAwarded = false;
         }
     }

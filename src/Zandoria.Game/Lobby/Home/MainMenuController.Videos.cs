@@ -21,13 +21,16 @@ public sealed partial class MainMenuController
 
     static int ViewsLeft => Policy.RemainingViewsOnLobby;
     static bool CanWatch => Policy is { CanVideoAdButtonBeEnabledOnLobby: true, IsRewardedVideoEnabledOnLobby: true };
-    static TimeSpan UntilWindowResets => Policy.FirstAdWatchedTimeStamp.AddHours(Policy.ResetAdTimer_InHours) - Backend.CurrentServerTime();
+    static TimeSpan UntilWindowResets =>
+        Policy.FirstAdWatchedTimeStamp.AddHours(Policy.ResetAdTimer_InHours) - Backend.CurrentServerTime();
 
     /// <summary>The table is groups of four keys "r1_LIMIT" to "r4_LIMIT"; a wallet above every limit takes the last.</summary>
     public static long[] TierFor(long startWallet, IEnumerable<KeyValuePair<string, int>> table)
     {
         var tiers = table.Chunk(OfferSteps).Where(tier => tier.Length == OfferSteps).ToList();
-        var chosen = tiers.Find(tier => long.TryParse(tier[^1].Key.After("_"), CultureInfo.InvariantCulture, out var limit) && startWallet < limit);
+        var chosen = tiers.Find(tier =>
+            long.TryParse(tier[^1].Key.After("_"), CultureInfo.InvariantCulture, out var limit) && startWallet < limit
+        );
         return (chosen ?? tiers.LastOrDefault())?.Select(step => (long)step.Value).ToArray() ?? new long[OfferSteps];
     }
 
@@ -78,7 +81,15 @@ public sealed partial class MainMenuController
         lobbyVideoAdInfoScreen.ShowRewards(chips);
         rewardVideoButton.Detail = Rupees.Of(chips.Sum());
         if (log)
-            Backend.LogBackendAnalytics("lobby_offer_videoad_opened", new() { ["SW"] = Policy.StartWalletOnOfferAvailed, ["MaxRwd"] = chips[^1], ["AdsRemain"] = ViewsLeft });
+            Backend.LogBackendAnalytics(
+                "lobby_offer_videoad_opened",
+                new()
+                {
+                    ["SW"] = Policy.StartWalletOnOfferAvailed,
+                    ["MaxRwd"] = chips[^1],
+                    ["AdsRemain"] = ViewsLeft,
+                }
+            );
     }
 
     void UpdateVideoAdButtonOnLobby()
@@ -91,8 +102,10 @@ public sealed partial class MainMenuController
 
         var left = UntilWindowResets;
         if (ViewsLeft != Policy.TotalLobbyAdsToShow && left > TimeSpan.Zero)
-            timeRemainingText.Text = (left.Hours > 0 ? $"{left.Hours} Hrs " : "") + $"{left.Minutes} Mins {left.Seconds} Secs";
-        offerResetTextObject.IsShown = Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && timeRemainingText.Text != "";
+            timeRemainingText.Text =
+                (left.Hours > 0 ? $"{left.Hours} Hrs " : "") + $"{left.Minutes} Mins {left.Seconds} Secs";
+        offerResetTextObject.IsShown =
+            Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && timeRemainingText.Text != "";
     }
 
     void OnShowVideoClickedOnLobby()
@@ -147,7 +160,12 @@ public sealed partial class MainMenuController
     void OnVideoAdFailedToLoad()
     {
         StopWaitingForVideo();
-        Ui.rewardPopUp.Init("Ads are still loading...", "Please try again after some time.", enableChipInfo: false, closeable: true);
+        Ui.rewardPopUp.Init(
+            "Ads are still loading...",
+            "Please try again after some time.",
+            enableChipInfo: false,
+            closeable: true
+        );
     }
 
     void OnShowVideoClicked()
@@ -163,7 +181,8 @@ public sealed partial class MainMenuController
 
     void PlayVideo(AdManager.AdPlacement placement)
     {
-        var network = Chance.Range(0, 100) < Policy.SecondaryAdsFrequency ? AdManager.AdType.SECONDARY : AdManager.AdType.PRIMARY;
+        var network =
+            Chance.Range(0, 100) < Policy.SecondaryAdsFrequency ? AdManager.AdType.SECONDARY : AdManager.AdType.PRIMARY;
         videoAdOfferAvailed = true;
         Ads.ShowRewardedVideoAd(network, placement);
         IsAdShownFromRoomSummary = placement == AdManager.AdPlacement.ROOM_SUMMARY;
@@ -177,7 +196,11 @@ public sealed partial class MainMenuController
             Backend.ResetVideoRewardCounters();
         }
 
-        Dictionary<string, object?> body = new() { ["SW"] = Policy.StartWalletOnOfferAvailed, ["AdsRemain"] = ViewsLeft };
+        Dictionary<string, object?> body = new()
+        {
+            ["SW"] = Policy.StartWalletOnOfferAvailed,
+            ["AdsRemain"] = ViewsLeft,
+        };
         if (ViewsLeft > ViewsAfterOffer)
             body["OfferAvailed"] = videoAdOfferAvailed;
         Backend.LogBackendAnalytics("lobby_offer_videoad_closed", body);

@@ -16,7 +16,12 @@ public sealed partial class MainMenuController
     readonly Label timeRemainingText = new("", TextStyles.Tag);
     readonly Label specialEventBonusText = new Badge { Position = new(6, -10) };
     readonly WeeklyTeaser weeklyTeaser = new();
-    readonly Node clickBlockerObject = new() { Stretch = Axes.Both, TakesPointer = true, IsShown = false };
+    readonly Node clickBlockerObject = new()
+    {
+        Stretch = Axes.Both,
+        TakesPointer = true,
+        IsShown = false,
+    };
     readonly ReferralScreenView referralScrrenView = new();
     readonly SpecialEventInfoDisplayController specialEventInfoPanel = new();
     readonly StaterPackPurchaseScreen starterPackScreen = new();
@@ -28,7 +33,11 @@ public sealed partial class MainMenuController
         Padding = Insets.Symmetric(26, 0),
         Spacing = 12,
         Background = Skins.Pill,
-        Children = [new Picture("awards/trophy", 36), new Caption("Weekly leaderboard coming soon", TextStyles.Amount.Sized(18))],
+        Children =
+        [
+            new Picture("awards/trophy", 36),
+            new Caption("Weekly leaderboard coming soon", TextStyles.Amount.Sized(18)),
+        ],
     };
 
     readonly OrderedDictionary<GameFeatures, ModeTile> gameButtonContainers;
@@ -55,11 +64,35 @@ public sealed partial class MainMenuController
         specialEventButton.Surface.Add(specialEventBonusText);
         gameButtonContainers = new()
         {
-            [GameFeatures.CLASSIC] = new("CLASSIC", "Highest hand wins", "modes/classic", Palette.Classic, OnPlayButtonClicked),
+            [GameFeatures.CLASSIC] = new(
+                "CLASSIC",
+                "Highest hand wins",
+                "modes/classic",
+                Palette.Classic,
+                OnPlayButtonClicked
+            ),
             [GameFeatures.JOKER] = new("JOKER", "One wild card", "modes/joker", Palette.Joker, OnJokerButtonClicked),
-            [GameFeatures.MUFLIS] = new("MUFLIS", "Lowest hand wins", "modes/muflis", Palette.Muflis, OnMuflisButtonClicked),
-            [GameFeatures.NOLIMITS] = new("NO LIMITS", "No pot limit", "modes/no-limits", Palette.NoLimits, OnNoLimitsButtonClicked),
-            [GameFeatures.PRIVATE] = new("PRIVATE", "Play with friends", "modes/private", Palette.Private, OnPrivateTableButtonClicked),
+            [GameFeatures.MUFLIS] = new(
+                "MUFLIS",
+                "Lowest hand wins",
+                "modes/muflis",
+                Palette.Muflis,
+                OnMuflisButtonClicked
+            ),
+            [GameFeatures.NOLIMITS] = new(
+                "NO LIMITS",
+                "No pot limit",
+                "modes/no-limits",
+                Palette.NoLimits,
+                OnNoLimitsButtonClicked
+            ),
+            [GameFeatures.PRIVATE] = new(
+                "PRIVATE",
+                "Play with friends",
+                "modes/private",
+                Palette.Private,
+                OnPrivateTableButtonClicked
+            ),
             [GameFeatures.CROREPATI] = vuzuroduvoVereButton,
             [GameFeatures.SPECIALEVENT] = specialEventButton,
         };
@@ -67,18 +100,40 @@ public sealed partial class MainMenuController
         {
             ShowsThumb = false,
             Height = 366,
-            Children = [new Row { Spacing = 12, Padding = Insets.Symmetric(14, 0), Children = [.. gameButtonContainers.Values] }],
+            Children =
+            [
+                new Row
+                {
+                    Spacing = 12,
+                    Padding = Insets.Symmetric(14, 0),
+                    Children = [.. gameButtonContainers.Values],
+                },
+            ],
         };
 
-        changeAvatarButton = new(OnChangeAvatarClicked) { Name = "my profile", Anchor = Anchor.Left, Content = [PlayerCard()] };
-        chipsButton = new(OnChipsButtonClicked) { Children = [new ChipBalanceDisplayController()] };
+        changeAvatarButton = new(OnChangeAvatarClicked)
+        {
+            Name = "my profile",
+            Anchor = Anchor.Left,
+            Content = [PlayerCard()],
+        };
+        chipsButton = new(OnChipsButtonClicked);
         settingsButton = new("settings", OnSettingsButtonClicked);
         dailyBonusButton = new("Daily bonus", "scenes/calendar", OnBonusButtonClicked) { Badge = dailyBonusDayText };
         questButton = new("Quests", "awards/trophy-gold", OnQuestClicked);
         itemButton = new("Items", "items/token11", OnItemButtonClicked);
         referralButton = new("Refer", "scenes/gift-box", OnReferralButtonClicked);
-        rewardVideoButton = new("WATCH AND EARN", OnShowVideoClickedOnLobby) { Size = new(260, 76), Icon = "video", Children = [remainingAdsLobbyBadge] };
-        offerResetTextObject = new() { IsShown = false, Children = [new Caption("Offer resets in", TextStyles.Note), timeRemainingText] };
+        rewardVideoButton = new("WATCH AND EARN", OnShowVideoClickedOnLobby)
+        {
+            Size = new(260, 76),
+            Icon = "video",
+            Children = [remainingAdsLobbyBadge],
+        };
+        offerResetTextObject = new()
+        {
+            IsShown = false,
+            Children = [new Caption("Offer resets in", TextStyles.Note), timeRemainingText],
+        };
 
         ftueContainer = new(OnPlayButtonClicked, DisableSecondFTUEPopUp);
         lobbyVideoAdInfoScreen = new(OnShowVideoClicked, OnCloseVideoAdPopUpClicked);
@@ -92,14 +147,42 @@ public sealed partial class MainMenuController
             {
                 Stretch = Axes.Both,
                 Margin = new(Top: TopBar + 50, Bottom: BottomBar),
-                Children = [new Node { Height = 72, Children = [weeklyTeaser, leaderboardComingSoonSmallBanner] }, scrollMenu],
+                Children =
+                [
+                    new Node { Height = 72, Children = [weeklyTeaser, leaderboardComingSoonSmallBanner] },
+                    scrollMenu,
+                ],
             },
-            Bar(Anchor.Top, TopBar, changeAvatarButton, new Picture("brand/wordmark", 56), new Row { Anchor = Anchor.Right, Spacing = 18, Children = [chipsButton, settingsButton] }),
+            Bar(
+                Anchor.Top,
+                TopBar,
+                changeAvatarButton,
+                new Picture("brand/wordmark", 56),
+                new Row
+                {
+                    Anchor = Anchor.Right,
+                    Spacing = 18,
+                    Children =
+                    [
+                        new Node { Children = [chipsButton, new ChipBalanceDisplayController()] },
+                        settingsButton,
+                    ],
+                }
+            ),
             Bar(
                 Anchor.Bottom,
                 BottomBar,
-                new Row { Anchor = Anchor.Left, Children = [dailyBonusButton, questButton, itemButton, referralButton] },
-                new Row { Anchor = Anchor.Right, Spacing = 18, Children = [offerResetTextObject, rewardVideoButton] }
+                new Row
+                {
+                    Anchor = Anchor.Left,
+                    Children = [dailyBonusButton, questButton, itemButton, referralButton],
+                },
+                new Row
+                {
+                    Anchor = Anchor.Right,
+                    Spacing = 18,
+                    Children = [offerResetTextObject, rewardVideoButton],
+                }
             ),
             clickBlockerObject,
             ftueContainer,
@@ -126,7 +209,12 @@ public sealed partial class MainMenuController
             Background = Skins.Bar,
             Children =
             [
-                new Node { Stretch = Axes.Both, Padding = Insets.Symmetric(26, 0), Children = content },
+                new Node
+                {
+                    Stretch = Axes.Both,
+                    Padding = Insets.Symmetric(26, 0),
+                    Children = content,
+                },
                 new Divider { Anchor = edge == Anchor.Top ? Anchor.Bottom : Anchor.Top },
             ],
         };
@@ -147,7 +235,16 @@ public sealed partial class MainMenuController
                         {
                             Anchor = Anchor.Left,
                             Spacing = 5,
-                            Children = [new Node { Size = new(36), Background = Art.Get("awards/level"), Children = [level] }, experience],
+                            Children =
+                            [
+                                new Node
+                                {
+                                    Size = new(36),
+                                    Background = Art.Get("awards/level"),
+                                    Children = [level],
+                                },
+                                experience,
+                            ],
                         },
                     ],
                 },

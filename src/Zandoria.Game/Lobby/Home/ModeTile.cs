@@ -24,7 +24,11 @@ public sealed class ModeTile : SoftButton
                 Stretch = Axes.X,
                 Height = 222,
                 Clips = true,
-                Children = [new Image(Art.Get("ornaments/rosette").Tinted(SKColors.White.Faded(0.2f))) { Size = new(214) }, picture],
+                Children =
+                [
+                    new Image(Art.Get("ornaments/rosette").Tinted(SKColors.White.Faded(0.2f))) { Size = new(214) },
+                    picture,
+                ],
             },
             new Column
             {
@@ -37,11 +41,20 @@ public sealed class ModeTile : SoftButton
                 Background = new Skin(SKColors.Black.Faded(0.42f), Corner - 6),
                 Children =
                 [
-                    new Caption(name, TextStyles.Heading.Sized(23) with { LineHeight = 1.12f }) { Wrap = true, Stretch = Axes.X, Height = 54 },
+                    new Caption(name, TextStyles.Heading.Sized(23) with { LineHeight = 1.12f })
+                    {
+                        Wrap = true,
+                        Stretch = Axes.X,
+                        Height = 54,
+                    },
                     new Row { Spacing = 5, Children = [hint, figure] },
                 ],
             },
-            new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Transparent, Corner) { Border = Palette.Gilt, BorderWidth = 3 } },
+            new Node
+            {
+                Stretch = Axes.Both,
+                Background = new Skin(SKColors.Transparent, Corner) { Border = Palette.Gilt, BorderWidth = 3 },
+            },
         ];
     }
 
@@ -58,6 +71,9 @@ public sealed class ModeTile : SoftButton
     {
         base.OnStateChanged();
         var isHovered = State == ButtonState.Hovered;
-        picture.Animate().ScaleTo(isHovered ? 1.08f : 1, Motion.Normal, Ease.OutBack).RotateTo(isHovered ? -3 : 0, Motion.Normal);
+        picture
+            .Animate()
+            .ScaleTo(isHovered ? 1.08f : 1, Motion.Normal, Ease.OutBack)
+            .RotateTo(isHovered ? -3 : 0, Motion.Normal);
     }
 }

@@ -21,7 +21,12 @@ public sealed class VideoStep : Column
                 new Column
                 {
                     Spacing = 10,
-                    Children = [new Node { Children = [pile] }, Reward, new Node { Height = 36, Children = [new Icon("video", 30) { Alpha = 0.6f }, play] }],
+                    Children =
+                    [
+                        new Node { Children = [pile] },
+                        Reward,
+                        new Node { Height = 36, Children = [new Icon("video", 30) { Alpha = 0.6f }, play] },
+                    ],
                 },
             ],
         };
@@ -29,7 +34,12 @@ public sealed class VideoStep : Column
         Children =
         [
             screen,
-            new Node { Size = new(40), Background = Skins.Pill with { Fill = Palette.Night }, Children = [new Label($"{step}", TextStyles.Amount), checkPoint] },
+            new Node
+            {
+                Size = new(40),
+                Background = Skins.Pill with { Fill = Palette.Night },
+                Children = [new Label($"{step}", TextStyles.Amount), checkPoint],
+            },
         ];
     }
 
@@ -41,7 +51,10 @@ public sealed class VideoStep : Column
             checkPoint.PopIn();
         checkPoint.IsShown = isReached;
         screen.Interactable = play.IsShown = isLive;
-        screen.Skin = isLive ? Skins.Highlight : isReached ? Skins.Well : Skins.Card;
+        screen.Skin =
+            isLive ? Skins.Highlight
+            : isReached ? Skins.Well
+            : Skins.Card;
         screen.Tint = isReached ? Palette.Dimmed : SKColors.White;
         if (isLive)
             pile.Bob();

@@ -7,18 +7,31 @@ public sealed class WeeklyTeaser : Row
     const float SecondsPerWinner = 4;
 
     readonly Label currentWeekIndex = new("", TextStyles.Amount.Sized(17));
-    readonly Caption currentWeekFreshStart = new("A fresh start: win trophies to lead the week", TextStyles.Body.Sized(17));
+    readonly Caption currentWeekFreshStart = new(
+        "A fresh start: win trophies to lead the week",
+        TextStyles.Body.Sized(17)
+    );
     readonly Leader[] currentWeek = [.. Enumerable.Range(0, Places).Select(_ => new Leader())];
     readonly Leader lastWeek = new();
     readonly SoftButton lastWeekLeaderboardButton;
 
     public WeeklyTeaser()
     {
-        lastWeekLeaderboardButton = Half("last week", OnLastWeekLeaderBoardButtonClicked, "awards/wreath-gold", [new Caption("LAST WEEK", currentWeekIndex.Style), lastWeek]);
+        lastWeekLeaderboardButton = Half(
+            "last week",
+            OnLastWeekLeaderBoardButtonClicked,
+            "awards/wreath-gold",
+            [new Caption("LAST WEEK", currentWeekIndex.Style), lastWeek]
+        );
         Spacing = 14;
         Children =
         [
-            Half("this week", OnCurrentWeekLeaderBoardButtonClicked, "awards/trophy", [currentWeekIndex, currentWeekFreshStart, .. currentWeek]),
+            Half(
+                "this week",
+                OnCurrentWeekLeaderBoardButtonClicked,
+                "awards/trophy",
+                [currentWeekIndex, currentWeekFreshStart, .. currentWeek]
+            ),
             lastWeekLeaderboardButton,
         ];
     }
@@ -34,8 +47,12 @@ public sealed class WeeklyTeaser : Row
             row.Fill(currentWeekFreshStart.IsShown ? null : top[place]);
 
         var winners = lists.Top3_LastWeekLeaderboardEntries;
-        lastWeekLeaderboardButton.IsShown = LeaderboardBackendManager.Instance.LastWeekVersion != -1;
-        lastWeek.Fill(winners.Count == 0 ? null : winners[(int)(Time.SinceStart / SecondsPerWinner) % Math.Min(winners.Count, Places)]);
+        lastWeekLeaderboardButton.IsShown = LeaderboardBackendManager.HasLastWeek;
+        lastWeek.Fill(
+            winners.Count == 0
+                ? null
+                : winners[(int)(Time.SinceStart / SecondsPerWinner) % Math.Min(winners.Count, Places)]
+        );
     }
 
     static void OnCurrentWeekLeaderBoardButtonClicked() => Open("Home_LB_CW_Clicked").OnCurrentWeekLbClicked();
@@ -54,7 +71,16 @@ public sealed class WeeklyTeaser : Row
         {
             Name = name,
             Skin = Skins.Pill,
-            Content = [new Row { Height = 56, Padding = new(18, 0, 14, 0), Spacing = 12, Children = [new Picture(art, 36), .. content] }],
+            Content =
+            [
+                new Row
+                {
+                    Height = 56,
+                    Padding = new(18, 0, 14, 0),
+                    Spacing = 12,
+                    Children = [new Picture(art, 36), .. content],
+                },
+            ],
         };
 
     sealed class Leader : Row
@@ -68,7 +94,16 @@ public sealed class WeeklyTeaser : Row
         {
             Width = 150;
             Spacing = 8;
-            Children = [picture, new Column { Stretch = Axes.X, Spacing = -2, Children = [name, trophies] }];
+            Children =
+            [
+                picture,
+                new Column
+                {
+                    Stretch = Axes.X,
+                    Spacing = -2,
+                    Children = [name, trophies],
+                },
+            ];
         }
 
         public void Fill(LeaderboardEntry? entry)

@@ -145,6 +145,6 @@ public sealed partial class LoginController : FullScreen
     void GoHome()
     {
         Hide();
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        UiManager.Instance.mainScreen.Show();
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class WelcomeScreenController : FullScreen
     static void OnAnimationAboutToFinish()
     {
         SetGuestProfile();
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        UiManager.Instance.mainScreen.Show();
     }
 
     void OnCloseClicked()

@@ -32,7 +32,7 @@ public abstract partial class ProfilePopUp
     /// <summary>Nobody's trophies are shown until the leaderboard has answered for the local player.</summary>
     protected void UpdateTrophyCount(int count)
     {
-        // TODO(LeaderboardBackendManager): trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
+        trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
     }
 
     protected void ShowWreaths(int gold, int silver, int bronze) =>

@@ -42,6 +42,8 @@ public class Modal : Node
 
     protected override bool OnBack() => !LetsBackThrough;
 
+    protected sealed override void OnShowing() => BringToFront();
+
     /// <summary>Hiding is immediate for the game; only a picture of the pop-up stays, to ease out.</summary>
     protected sealed override void OnHiding()
     {
@@ -66,7 +68,6 @@ public class Modal : Node
 
     void EaseIn(Timeline timeline)
     {
-        BringToFront();
         timeline.On(Backdrop).FadeTo(0).FadeTo(1, Motion.Normal);
         timeline.On(Sheet).FadeTo(0).MoveTo(SlidesFrom).FadeTo(1, Motion.Quick).MoveTo(Vector2.Zero, Motion.Slow);
     }

@@ -31,20 +31,7 @@ public sealed partial class LoadingTextController
             Children = [loadingBar, status],
         };
 
-        noInternetPopup = new PopUp("NO INTERNET", 580)
-        {
-            CloseButton = { IsShown = false },
-            LetsBackThrough = true,
-            Content =
-            [
-                new Showcase("scenes/offline", 150) { Shines = false },
-                new Caption("We could not reach the tables. Check your connection and try again.", TextStyles.Lead)
-                {
-                    Wrap = true,
-                },
-                new GameButton("RECONNECT", Reconnect) { Icon = "refresh" },
-            ],
-        };
+        noInternetPopup = new NoInternetPopUp(Reconnect) { LetsBackThrough = true };
 
         Name = ObjectName;
         IsShown = true;

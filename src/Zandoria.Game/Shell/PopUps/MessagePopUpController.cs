@@ -14,8 +14,7 @@ public sealed partial class MessagePopUpController
     {
         Multiplayer.Instance.SwitchTable("", false, false);
         Hide();
-        UiManager.Instance.gamePlayScreen.Hide();
-        UiManager.Instance.gamePlayScreen.Show();
+        UiManager.Instance.RestartTableScreen();
         Notices.SwitchTableInitiated.Broadcast();
     }
 }

@@ -10,7 +10,10 @@ public sealed class NoInternetPopUp : PopUp
         Content =
         [
             new Showcase("scenes/offline", 150) { Shines = false },
-            new Caption("We could not reach the tables. Check your connection and try again.", TextStyles.Lead) { Wrap = true },
+            new Caption("We could not reach the tables. Check your connection and try again.", TextStyles.Lead)
+            {
+                Wrap = true,
+            },
             new GameButton("RECONNECT", reconnect) { Icon = "refresh" },
         ];
     }

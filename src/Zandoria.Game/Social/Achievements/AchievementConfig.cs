@@ -7,7 +7,10 @@ namespace Zandoria.Game.Social.Achievements;
 public sealed class AchievementStatsTracker(JsonObject? groups = null)
 {
     public int Count(string tracker, string key) =>
-        groups?[tracker] is JsonObject counters && int.TryParse($"{counters[key]}", CultureInfo.InvariantCulture, out var count) ? count : 0;
+        groups?[tracker] is JsonObject counters
+        && int.TryParse($"{counters[key]}", CultureInfo.InvariantCulture, out var count)
+            ? count
+            : 0;
 }
 
 /// <summary>The achievements that there are, and the player's counters and statuses as the backend last told them.</summary>
@@ -42,25 +45,34 @@ public sealed class AchievementConfig
             achievementProgressDict.Clear();
             foreach (var (key, status) in ObjectIn(value))
             {
-                if (int.TryParse(key, CultureInfo.InvariantCulture, out var number) && Enum.TryParse<Achievement_Status>($"{status}", out var parsed))
+                if (
+                    int.TryParse(key, CultureInfo.InvariantCulture, out var number)
+                    && Enum.TryParse<Achievement_Status>($"{status}", out var parsed)
+                )
                     achievementProgressDict[number] = parsed;
             }
         }
     }
 
     /// <summary>By number, not by place, so that a skipped definition shifts no other.</summary>
-    public AchievementObjectClass? Find(int number) => achievementObjList.Find(achievement => achievement.achievementNumber == number);
+    public AchievementObjectClass? Find(int number) =>
+        achievementObjList.Find(achievement => achievement.achievementNumber == number);
 
-    public Achievement_Status GetStatus(AchievementObjectClass achievement) => achievementProgressDict.GetValueOrDefault(achievement.achievementNumber);
+    public Achievement_Status GetStatus(AchievementObjectClass achievement) =>
+        achievementProgressDict.GetValueOrDefault(achievement.achievementNumber);
 
-    static JsonObject ObjectIn(string json) => JsonNode.Parse(json) as JsonObject ?? throw new JsonException("An object was expected.");
+    static JsonObject ObjectIn(string json) =>
+        JsonNode.Parse(json) as JsonObject ?? throw new JsonException("An object was expected.");
 
     static AchievementObjectClass? TryRead(JsonNode? row)
     {
         static int Number(JsonNode? cell) => int.Parse($"{cell}", CultureInfo.InvariantCulture);
         try
         {
-            if (row is not JsonArray { Count: >= 4 } cells || AchievementObjectClass.Named<AchievementDuration>($"{cells[3]}") is not { } duration)
+            if (
+                row is not JsonArray { Count: >= 4 } cells
+                || AchievementObjectClass.Named<AchievementDuration>($"{cells[3]}") is not { } duration
+            )
                 throw new FormatException("It needs a number, a definition, a reward and a duration.");
             return new(Number(cells[0]), $"{cells[1]}", Number(cells[2]), Enum.Parse<AchievementDuration>(duration));
         }

@@ -23,7 +23,21 @@ public sealed class AchievementEntryController : Row, IRewardEntry
         Children =
         [
             badge,
-            new Column { Stretch = Axes.X, Spacing = 4, Children = [nameText, new Row { Anchor = Anchor.Left, Spacing = 10, Children = [fill, progressText] }] },
+            new Column
+            {
+                Stretch = Axes.X,
+                Spacing = 4,
+                Children =
+                [
+                    nameText,
+                    new Row
+                    {
+                        Anchor = Anchor.Left,
+                        Spacing = 10,
+                        Children = [fill, progressText],
+                    },
+                ],
+            },
             rewardText,
             new Node { Width = 140, Children = [collectRewardBtn, loadingCircle, locked] },
         ];
@@ -45,7 +59,10 @@ public sealed class AchievementEntryController : Row, IRewardEntry
         rewardText.Text = Utils.FormatNumberToString(obj.reward);
         fill.Fill = isComplete ? 1 : progress / (float)Math.Max(obj.winsNeeded, 1);
         badge.Sprite = Art.Get(isComplete ? "awards/star" : "awards/star-empty");
-        Background = isComplete ? Skins.Highlight : progress > 0 ? Skins.Card : Skins.Well;
+        Background =
+            isComplete ? Skins.Highlight
+            : progress > 0 ? Skins.Card
+            : Skins.Well;
         (collectRewardBtn.IsShown, locked.IsShown, loadingCircle.IsShown) = (isComplete, !isComplete, false);
     }
 

@@ -33,7 +33,8 @@ public sealed partial class AchievementObjectClass
         description = Markup().Replace(rawString, "");
 
         string Tag(string name) => ParseAchievementTags(rawString, name);
-        var game = Tag("gameType") == NoLimits ? nameof(VariationSubType.NoLimits) : Named<VariationType>(Tag("gameType"));
+        var game =
+            Tag("gameType") == NoLimits ? nameof(VariationSubType.NoLimits) : Named<VariationType>(Tag("gameType"));
         var hand = Named<HandKind>(Tag("handKind").Replace(" ", ""));
         var room = Named<RoomType>(Tag("roomType")) ?? nameof(RoomType.Public);
         counter =
@@ -54,14 +55,19 @@ public sealed partial class AchievementObjectClass
     {
         if (strToParse.Split($"<{tag}>", 2) is not [_, var rest])
             return "";
-        return rest.Split($"</{tag}>", 2) is [var value, _] ? value : throw new FormatException($"The tag {tag} is never closed.");
+        return rest.Split($"</{tag}>", 2) is [var value, _]
+            ? value
+            : throw new FormatException($"The tag {tag} is never closed.");
     }
 
     public int GetProgress(AchievementStatsTracker stats) => stats.Count(counter.Tracker, counter.Key);
 
     internal static string? Named<T>(string text)
         where T : struct, Enum =>
-        text == "" ? null : Enum.GetNames<T>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase)) ?? throw new FormatException($"There is no {typeof(T).Name} {text}.");
+        text == ""
+            ? null
+            : Enum.GetNames<T>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase))
+                ?? throw new FormatException($"There is no {typeof(T).Name} {text}.");
 
     [GeneratedRegex("<.*?>")]
     private static partial Regex Markup();

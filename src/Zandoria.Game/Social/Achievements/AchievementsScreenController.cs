@@ -3,17 +3,32 @@ namespace Zandoria.Game.Social.Achievements;
 /// <summary>The achievements still open, with those that can be collected on top.</summary>
 public sealed class AchievementsScreenController : PopUp
 {
-    readonly Column rows = new() { Stretch = Axes.X, Spacing = 8, Padding = new(Right: 10) };
+    readonly Column rows = new()
+    {
+        Stretch = Axes.X,
+        Spacing = 8,
+        Padding = new(Right: 10),
+    };
     readonly Column allDone = new()
     {
         Spacing = 16,
-        Children = [new Showcase("awards/trophy-gold", 170), new Caption("Every quest is done. Well played!", TextStyles.Heading)],
+        Children =
+        [
+            new Showcase("awards/trophy-gold", 170),
+            new Caption("Every quest is done. Well played!", TextStyles.Heading),
+        ],
     };
     bool isAchievementUpdated;
 
     public AchievementsScreenController()
         : base("QUESTS", 900, 610) =>
-        Content = [new Node { Stretch = Axes.Both, Children = [new ScrollView { Stretch = Axes.Both, Children = [rows] }, allDone] }];
+        Content = [
+            new Node
+            {
+                Stretch = Axes.Both,
+                Children = [new ScrollView { Stretch = Axes.Both, Children = [rows] }, allDone],
+            },
+        ];
 
     protected override void OnShown()
     {
@@ -42,7 +57,9 @@ public sealed class AchievementsScreenController : PopUp
     {
         var config = AchievementConfig.Instance;
         var open = config
-            .achievementObjList.Where(achievement => config.GetStatus(achievement) != Achievement_Status.RewardCollected)
+            .achievementObjList.Where(achievement =>
+                config.GetStatus(achievement) != Achievement_Status.RewardCollected
+            )
             .OrderBy(achievement => config.GetStatus(achievement) != Achievement_Status.Complete)
             .ToList();
         while (rows.Children.Count < open.Count)

@@ -11,8 +11,7 @@ public sealed class CrossPromoController : PopUp
 
     public CrossPromoController()
         : base("MORE GAMES", 520) =>
-        Content =
-        [
+        Content = [
             new SoftButton(() => shown.OpenStorePage()) { Name = "promoted title", Content = [imageToChange] },
             name,
             new Caption("Press the picture to see it in the store", TextStyles.Note.Sized(17)),

@@ -35,7 +35,10 @@ public sealed class NativeAchievementsManager : Singleton<NativeAchievementsMana
 
     static void Check(int achievement, long count, int threshold)
     {
-        if (count != threshold || Host.Settings.PlatformAchievementIds.ElementAtOrDefault(achievement - 1) is not { } id)
+        if (
+            count != threshold
+            || Host.Settings.PlatformAchievementIds.ElementAtOrDefault(achievement - 1) is not { } id
+        )
             return;
         Host.Achievements.ReportProgress(id, 100, Reported);
         Host.Preferences.SetInt($"achievement{achievement}", 1);

@@ -47,8 +47,7 @@ public sealed class InvteScreenController()
             Notices.SwitchTableInitiated.Broadcast();
             return;
         }
-        // TODO(MainMenuController): ui.mainScreen.balanceBeforeEnteringRoom = Wallet.Instance.Chips;
-        Wallet.Instance.StartingWalletThisSession = Wallet.Instance.Chips;
+        ui.mainScreen.RecordBalanceBeforeTable();
         Multiplayer.Instance.JoinGame(roomNumber);
     }
 }

@@ -28,7 +28,12 @@ public sealed partial class LeaderboardBackendManager
             UiManager.Instance.ShowRank100PlusPopUpScreen(rank);
         else
             UiManager.Instance.ShowRankOnePopUpScreen(Utils.FormatNumberToShortString(reward, false), rank);
-        Wallet.Instance.SetAnalyticsValue("Wallet.Leaderboard.Reward", reward, isTransaction: true, incrementStatValue: true);
+        Wallet.Instance.SetAnalyticsValue(
+            "Wallet.Leaderboard.Reward",
+            reward,
+            isTransaction: true,
+            incrementStatValue: true
+        );
     }
 
     static void BookWreath(int rank)
@@ -48,7 +53,10 @@ public sealed partial class LeaderboardBackendManager
     void OnPlayerLeaderboardRewardDataReceived(DataResult answer)
     {
         isReadingReward = false;
-        long Read(string key) => long.TryParse(answer.Data.GetValueOrDefault(key), CultureInfo.InvariantCulture, out var value) ? value : Unknown;
+        long Read(string key) =>
+            long.TryParse(answer.Data.GetValueOrDefault(key), CultureInfo.InvariantCulture, out var value)
+                ? value
+                : Unknown;
         var (reward, rank) = (Read(RewardKey), int.CreateSaturating(Read(RankKey)));
         if (reward == Unknown && rank == Unknown)
             return;
@@ -56,6 +64,9 @@ public sealed partial class LeaderboardBackendManager
         BookWreath(rank);
         if (reward != Unknown)
             ShowLeaderboardRewardScreen(reward, rank);
-        BackendManager.Instance.SetPlayerData(new() { [RewardKey] = Nothing, [RankKey] = Nothing }, DataPermission.Private);
+        BackendManager.Instance.SetPlayerData(
+            new() { [RewardKey] = Nothing, [RankKey] = Nothing },
+            DataPermission.Private
+        );
     }
 }

@@ -39,15 +39,21 @@ public sealed partial class LeaderboardBackendManager
     /// <summary>Trophies won before the first rank answer count from 0.</summary>
     public void AddTrophies(int won) => CurrentLBTrophies = Math.Max(CurrentLBTrophies, 0) + won;
 
-    public void GetTop10LeaderboardInfo(int count) => Ask(new ReadLeaderboard(Trophies, count), OnLeaderboardResultReceviedCallback);
+    public void GetTop10LeaderboardInfo(int count) =>
+        Ask(new ReadLeaderboard(Trophies, count), OnLeaderboardResultReceviedCallback);
 
     public void GetAroundPlayerLeaderboardInfo(int count) =>
-        Ask(new ReadLeaderboardAround(Trophies, Me, count), answer => OnLeaderBoardAroundPlayerResultsReady?.Invoke(ListOf(answer)));
+        Ask(new ReadLeaderboardAround(Trophies, Me, count), answer =>
+            OnLeaderBoardAroundPlayerResultsReady?.Invoke(ListOf(answer))
+        );
 
     public void GetLastWeeksLeaderboardInfo()
     {
         if (CurrentLBVersion > 0)
-            Ask(new ReadLeaderboard(Trophies, LastWeekPlaces, Version: CurrentLBVersion - 1), OnLastWeekLeaderboardResultReceviedCallback);
+            Ask(
+                new ReadLeaderboard(Trophies, LastWeekPlaces, Version: CurrentLBVersion - 1),
+                OnLastWeekLeaderboardResultReceviedCallback
+            );
     }
 
     /// <param name="version">A past week's, or <see cref="Unknown"/> for this week.</param>
@@ -57,17 +63,24 @@ public sealed partial class LeaderboardBackendManager
             return;
         if (version != Unknown)
         {
-            Ask(new ReadLeaderboardAround(Trophies, backendId, 1, version), OnMyLastWeekLeaderboardRankInfoReceviedCallback);
+            Ask(
+                new ReadLeaderboardAround(Trophies, backendId, 1, version),
+                OnMyLastWeekLeaderboardRankInfoReceviedCallback
+            );
             return;
         }
 
         _shouldUpdateTrophyCount = true;
         MarkModule(LoadingState.Fetching);
-        Host.Backend.Send(new ReadLeaderboardAround(Trophies, backendId, 1), OnMyLeaderboardRankInfoReceviedCallback, error =>
-        {
-            OnBackendErrorCallBack(error);
-            MarkModule(LoadingState.NotLoaded);
-        });
+        Host.Backend.Send(
+            new ReadLeaderboardAround(Trophies, backendId, 1),
+            OnMyLeaderboardRankInfoReceviedCallback,
+            error =>
+            {
+                OnBackendErrorCallBack(error);
+                MarkModule(LoadingState.NotLoaded);
+            }
+        );
     }
 
     public void GetMyLeaderboardCurrentRankInfo(int version, bool takeOverTrophies)
@@ -82,9 +95,11 @@ public sealed partial class LeaderboardBackendManager
     static void Ask(IBackendRequest<LeaderboardResult> request, Action<LeaderboardResult> answered) =>
         Host.Backend.Send(request, answered, OnBackendErrorCallBack);
 
-    static IReadOnlyList<LeaderboardEntry>? ListOf(LeaderboardResult answer) => answer.Entries.Count > 0 ? answer.Entries : null;
+    static IReadOnlyList<LeaderboardEntry>? ListOf(LeaderboardResult answer) =>
+        answer.Entries.Count > 0 ? answer.Entries : null;
 
-    static void MarkModule(LoadingState state) => BackendModulesLoadChecker.Instance.ChangeModuleStatus(ModuleStrings.LBRANKINFO, state);
+    static void MarkModule(LoadingState state) =>
+        BackendModulesLoadChecker.Instance.ChangeModuleStatus(ModuleStrings.LBRANKINFO, state);
 
     static void OnBackendErrorCallBack(BackendError error)
     {

@@ -35,7 +35,8 @@ public sealed class LeaderboardEntryView : Row, IRankRow
         picture.Image.ShowAvatar(entry.Avatar);
         Background =
             entry.PlayerId == BackendManager.Instance.BackendID ? Skins.Highlight with { Radius = 12, BorderWidth = 2 }
-            : Medals.For(rank)?.Metal() is { } metal ? new Skin(metal.Faded(rank == 1 ? 0.3f : 0.13f), 12) { Border = metal.Faded(0.45f), BorderWidth = 1 }
+            : Medals.For(rank)?.Metal() is { } metal
+                ? new Skin(metal.Faded(rank == 1 ? 0.3f : 0.13f), 12) { Border = metal.Faded(0.45f), BorderWidth = 1 }
             : Skins.Well;
     }
 }

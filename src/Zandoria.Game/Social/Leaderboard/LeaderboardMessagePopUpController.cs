@@ -6,7 +6,10 @@ public sealed class LeaderboardMessagePopUpController : PopUp
     readonly RankMedal medal = new(170);
     readonly Amount rewardText = new(TextStyles.BigAmount);
     readonly Label rankText = new("", TextStyles.Heading.Sized(26));
-    readonly Caption encouragement = new("Keep winning trophies to reach the rewards this week.", TextStyles.Body) { Wrap = true };
+    readonly Caption encouragement = new("Keep winning trophies to reach the rewards this week.", TextStyles.Body)
+    {
+        Wrap = true,
+    };
     readonly Showcase glory = new("awards/trophy", 180);
     readonly Confetti confetti = new() { Size = new(900, 540) };
 

@@ -9,7 +9,11 @@ public sealed partial class LeaderboardScreenView : PopUp
     readonly Column messagePanel = new()
     {
         Spacing = 18,
-        Children = [new Showcase("awards/trophy", 170), new Caption("The leaderboard is being prepared. Please check back soon.", TextStyles.Lead)],
+        Children =
+        [
+            new Showcase("awards/trophy", 170),
+            new Caption("The leaderboard is being prepared. Please check back soon.", TextStyles.Lead),
+        ],
     };
 
     readonly Tab currentWeekTab;
@@ -22,21 +26,46 @@ public sealed partial class LeaderboardScreenView : PopUp
     public LeaderboardScreenView()
         : base("LEADERBOARD", 1100, 650)
     {
-        tabs = new(currentWeekTab = new("THIS WEEK", OnCurrentWeekLbClicked), lastWeekTab = new("LAST WEEK", OnLastWeekLBClicked));
-        countdownContainer = new() { Spacing = 8, Children = [new Icon("clock", 22), new Caption("Ends in", TextStyles.Note.Sized(17)), countdown] };
-        topPanel = new() { Stretch = Axes.Both, Spacing = 18, Children = [List(topRows), List(furtherRows)] };
+        tabs = new(
+            currentWeekTab = new("THIS WEEK", OnCurrentWeekLbClicked),
+            lastWeekTab = new("LAST WEEK", OnLastWeekLBClicked)
+        );
+        countdownContainer = new()
+        {
+            Spacing = 8,
+            Children = [new Icon("clock", 22), new Caption("Ends in", TextStyles.Note.Sized(17)), countdown],
+        };
+        topPanel = new()
+        {
+            Stretch = Axes.Both,
+            Spacing = 18,
+            Children = [List(topRows), List(furtherRows)],
+        };
         lastWeekPanel = new() { Spacing = 16, Children = [podium[1], podium[0], podium[2]] };
 
         Body.Padding = new(30, 42, 30, 26);
         Body.Spacing = 10;
         Content =
         [
-            new Row { Stretch = Axes.X, Spacing = 16, Children = [tabs, new Spacer(), countdownContainer, new IconButton("info", OnTrophyInfoClicked, 44)] },
+            new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 16,
+                Children = [tabs, new Spacer(), countdownContainer, new IconButton("info", OnTrophyInfoClicked, 44)],
+            },
             new Node { Stretch = Axes.Both, Children = [topPanel, lastWeekPanel, messagePanel] },
         ];
     }
 
-    static LeaderboardEntryView[] Block() => [.. Enumerable.Range(0, LeaderboardViewController.BlockSize).Select(_ => new LeaderboardEntryView())];
+    static LeaderboardEntryView[] Block() =>
+        [.. Enumerable.Range(0, LeaderboardViewController.BlockSize).Select(_ => new LeaderboardEntryView())];
 
-    static Column List(LeaderboardEntryView[] rows) => new() { Stretch = Axes.Both, Gather = Anchor.Top, Spacing = 4, Children = rows };
+    static Column List(LeaderboardEntryView[] rows) =>
+        new()
+        {
+            Stretch = Axes.Both,
+            Gather = Anchor.Top,
+            Spacing = 4,
+            Children = rows,
+        };
 }

@@ -13,7 +13,9 @@ public sealed partial class LeaderboardScreenView
     public static string Countdown(TimeSpan remaining)
     {
         var left = remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining;
-        return left.TotalHours <= HoursLeftToShow ? $"{(int)left.TotalHours}hrs:{left.Minutes}mins" : $"{left.Days} days";
+        return left.TotalHours <= HoursLeftToShow
+            ? $"{(int)left.TotalHours}hrs:{left.Minutes}mins"
+            : $"{left.Days} days";
     }
 
     public void OnCurrentWeekLbClicked() => Select(currentWeekTab, topPanel, Lists.Leaderboard_State);
@@ -34,7 +36,10 @@ public sealed partial class LeaderboardScreenView
 
     protected override void OnFrame()
     {
-        if (!KillSwitchManager.Instance.LeaderboardKilled && LeaderboardBackendManager.Instance.currentLeaderboardResetTime is { } reset)
+        if (
+            !KillSwitchManager.Instance.LeaderboardKilled
+            && LeaderboardBackendManager.Instance.currentLeaderboardResetTime is { } reset
+        )
             countdown.Text = Countdown(reset - BackendManager.Instance.CurrentServerTime());
     }
 
@@ -43,9 +48,7 @@ public sealed partial class LeaderboardScreenView
     static void OnTrophyInfoClicked()
     {
         EngineAnalytics_Helper.Engine_ButtonClickEvent("TI_LB_Clicked");
-
-        // A frame later, so that it opens in front of this screen even while this screen is opening.
-        App.Current.Post(UiManager.Instance.trophyInfoScreen.Show);
+        UiManager.Instance.trophyInfoScreen.Show();
     }
 
     static void Fill(IEnumerable<IRankRow> rows, IReadOnlyList<LeaderboardEntry> entries)

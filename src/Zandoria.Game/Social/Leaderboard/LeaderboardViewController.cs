@@ -23,7 +23,11 @@ public sealed class LeaderboardViewController
     public IReadOnlyList<LeaderboardEntry> Top3_LastWeekLeaderboardEntries { get; private set; } = [];
 
     public LeaderboardState Leaderboard_State =>
-        StateOf(Top10_LeaderboardEntries.Count > 0 && Top10_LeaderboardEntries.Count + AroundPlayer_LeaderboardEntries.Count >= MIN_ENTRIES_TO_SHOW_LEADERBOARD);
+        StateOf(
+            Top10_LeaderboardEntries.Count > 0
+                && Top10_LeaderboardEntries.Count + AroundPlayer_LeaderboardEntries.Count
+                    >= MIN_ENTRIES_TO_SHOW_LEADERBOARD
+        );
 
     public LeaderboardState LastWeek_Leaderboard_State => StateOf(Top3_LastWeekLeaderboardEntries.Count > 0);
 
@@ -59,9 +63,12 @@ public sealed class LeaderboardViewController
         }
     }
 
-    void UpdateLeaderboardTop10(IReadOnlyList<LeaderboardEntry>? entries) => Top10_LeaderboardEntries = entries ?? Top10_LeaderboardEntries;
+    void UpdateLeaderboardTop10(IReadOnlyList<LeaderboardEntry>? entries) =>
+        Top10_LeaderboardEntries = entries ?? Top10_LeaderboardEntries;
 
-    void UpdateLeaderboardAroundPlayer(IReadOnlyList<LeaderboardEntry>? entries) => AroundPlayer_LeaderboardEntries = entries ?? AroundPlayer_LeaderboardEntries;
+    void UpdateLeaderboardAroundPlayer(IReadOnlyList<LeaderboardEntry>? entries) =>
+        AroundPlayer_LeaderboardEntries = entries ?? AroundPlayer_LeaderboardEntries;
 
-    void UpdateLeaderboardTop3(IReadOnlyList<LeaderboardEntry>? entries) => Top3_LastWeekLeaderboardEntries = entries ?? Top3_LastWeekLeaderboardEntries;
+    void UpdateLeaderboardTop3(IReadOnlyList<LeaderboardEntry>? entries) =>
+        Top3_LastWeekLeaderboardEntries = entries ?? Top3_LastWeekLeaderboardEntries;
 }

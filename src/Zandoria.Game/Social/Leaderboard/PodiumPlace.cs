@@ -16,10 +16,20 @@ public sealed class PodiumPlace : Column, IRankRow
         Spacing = 6;
         Children =
         [
-            new Node { Background = Skins.Halo, Children = [new Picture("awards/wreath-gold", pictureSize * 1.4f), picture] },
+            new Node
+            {
+                Background = Skins.Halo,
+                Children = [new Picture("awards/wreath-gold", pictureSize * 1.4f), picture],
+            },
             playerName,
             new Row { Spacing = 8, Children = [new Picture("awards/trophy", 30), trophyCount] },
-            new Node { Stretch = Axes.X, Height = stepHeight, Background = Skins.Card with { Border = Palette.Gilt, BorderWidth = 2 }, Children = [rankPos] },
+            new Node
+            {
+                Stretch = Axes.X,
+                Height = stepHeight,
+                Background = Skins.Card with { Border = Palette.Gilt, BorderWidth = 2 },
+                Children = [rankPos],
+            },
         ];
     }
 
@@ -28,7 +38,11 @@ public sealed class PodiumPlace : Column, IRankRow
         IsShown = entry is not null;
         if (entry is null)
             return;
-        (playerName.Text, trophyCount.Text, rankPos.Text) = (entry.DisplayName, $"{entry.Value}", $"{entry.Position + 1}");
+        (playerName.Text, trophyCount.Text, rankPos.Text) = (
+            entry.DisplayName,
+            $"{entry.Value}",
+            $"{entry.Position + 1}"
+        );
         picture.Image.ShowAvatar(entry.Avatar);
     }
 }

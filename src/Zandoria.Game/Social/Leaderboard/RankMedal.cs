@@ -10,7 +10,11 @@ public sealed class RankMedal : Node
     public RankMedal(float size)
     {
         number = new("", TextStyles.Strong.Sized(Math.Max(size * 0.3f, 15)));
-        stars = new() { Anchor = Anchor.Bottom, Children = [new Picture("awards/star", size / 3), new Picture("awards/star", size / 3)] };
+        stars = new()
+        {
+            Anchor = Anchor.Bottom,
+            Children = [new Picture("awards/star", size / 3), new Picture("awards/star", size / 3)],
+        };
         Size = new(size);
         Children = [medal, number, stars];
     }
@@ -19,7 +23,11 @@ public sealed class RankMedal : Node
     {
         var earned = Medals.For(rank);
         medal.Sprite = earned is { } metal ? Art.Get(metal.ArtOf("medal")) : null;
-        (number.Text, number.Colour, number.Y) = ($"{rank}", earned is null ? Palette.Text : Palette.Ink, earned is null ? 0 : -Height / 16);
+        (number.Text, number.Colour, number.Y) = (
+            $"{rank}",
+            earned is null ? Palette.Text : Palette.Ink,
+            earned is null ? 0 : -Height / 16
+        );
         stars.IsShown = rank is 1 or 2;
         stars.Children[0].IsShown = rank == 1;
     }

@@ -19,14 +19,30 @@ public sealed class TrophyInfoScreenController : PopUp
         Body.Spacing = 10;
         Content =
         [
-            Section(Line("BOOT", bootAmtCategories), new Divider(), Line("Trophies for a win", normalWinTrophies), Line("Extra for a big win", bigWinTrophies)),
+            Section(
+                Line("BOOT", bootAmtCategories),
+                new Divider(),
+                Line("Trophies for a win", normalWinTrophies),
+                Line("Extra for a big win", bigWinTrophies)
+            ),
             new Row
             {
                 Spacing = 18,
-                Children = [new Pill("BIG WIN", Tone.Gold), new Label(BigWinDescription, TextStyles.Body.Sized(17)) { ReadsColourTags = true, Align = Anchor.Left }],
+                Children =
+                [
+                    new Pill("BIG WIN", Tone.Gold),
+                    new Label(BigWinDescription, TextStyles.Body.Sized(17))
+                    {
+                        ReadsColourTags = true,
+                        Align = Anchor.Left,
+                    },
+                ],
             },
             Section(
-                Line("WEEKLY REWARDS", [.. Enum.GetValues<Medal>().Select(medal => new Picture(medal.ArtOf("wreath"), 76))]),
+                Line(
+                    "WEEKLY REWARDS",
+                    [.. Enum.GetValues<Medal>().Select(medal => new Picture(medal.ArtOf("wreath"), 76))]
+                ),
                 new Divider(),
                 Line("Chips", rewards),
                 Line("Players rewarded", rewardGapPool)
@@ -38,13 +54,29 @@ public sealed class TrophyInfoScreenController : PopUp
 
     static Label[] Cells(TextStyle style) => [new("", style), new("", style), new("", style)];
 
-    static Column Section(params Node[] lines) => new() { Stretch = Axes.X, Padding = Insets.Symmetric(20, 12), Spacing = 9, Background = Skins.Well, Children = lines };
+    static Column Section(params Node[] lines) =>
+        new()
+        {
+            Stretch = Axes.X,
+            Padding = Insets.Symmetric(20, 12),
+            Spacing = 9,
+            Background = Skins.Well,
+            Children = lines,
+        };
 
     static Grid Line(string heading, Node[] cells) =>
         new(4)
         {
             Stretch = Axes.X,
-            Children = [new Caption(heading, heading.Any(char.IsLower) ? TextStyles.Body : TextStyles.Overline) { Stretch = Axes.X, Align = Anchor.Left }, .. cells],
+            Children =
+            [
+                new Caption(heading, heading.Any(char.IsLower) ? TextStyles.Body : TextStyles.Overline)
+                {
+                    Stretch = Axes.X,
+                    Align = Anchor.Left,
+                },
+                .. cells,
+            ],
         };
 
     static void Write<T>(Label[] cells, params IEnumerable<T> values)
@@ -59,7 +91,12 @@ public sealed class TrophyInfoScreenController : PopUp
         var config = LeaderboardConfig.Instance;
         var (boots, lastRanks) = (config.GetBootConfig(), config.GetRankConfig());
 
-        Write(bootAmtCategories, $"{Chips(boots[0])} - {Chips(boots[1], less: 1)}", $"{Chips(boots[1])} - {Chips(boots[2], less: 1)}", $"{Chips(boots[2])}+");
+        Write(
+            bootAmtCategories,
+            $"{Chips(boots[0])} - {Chips(boots[1], less: 1)}",
+            $"{Chips(boots[1])} - {Chips(boots[2], less: 1)}",
+            $"{Chips(boots[2])}+"
+        );
         Write(normalWinTrophies, config.GetTrophiesPerGame());
         Write(bigWinTrophies, config.GetBigWinTrophiesPerGame());
         Write(rewards, config.GetRewardConfig().Select(units => Chips(units)));

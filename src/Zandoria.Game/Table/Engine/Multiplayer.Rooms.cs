@@ -75,7 +75,7 @@ public sealed partial class Multiplayer
         {
             IsReconnectingAndRejoining = false;
             Ui?.gamePlayScreen.Show();
-            // TODO(MainMenuController): Ui?.mainScreen.Hide();
+            Ui?.mainScreen.Hide();
             StandardEventSender.Instance.RejoinTable();
             IsReconnectingToOldRoom = false;
         }
@@ -105,7 +105,7 @@ public sealed partial class Multiplayer
     {
         Ui?.connectingToFriendsScreen.Hide();
         ResetValues();
-        // TODO(MainMenuController): Ui?.mainScreen.Show();
+        Ui?.mainScreen.Show();
         Ui?.gamePlayScreen.Hide();
 
         switch (error.Code)

@@ -23,8 +23,6 @@ public sealed partial class TableManager : Singleton<TableManager>
     public string? sideshowChallengedID;
     public string? dealerID;
     public VariationType GameMode;
-    public bool isSpecialEvent;
-    public bool isVuzurOduvoVere;
     public VariationSubType GameSubMode;
     public RoomType RoomType;
     public bool roundInProgress;

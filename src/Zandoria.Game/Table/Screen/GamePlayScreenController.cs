@@ -45,7 +45,7 @@ public abstract partial class GamePlayScreenController : FullScreen
             seat.ResetPlayerInfoStats();
         }
         Hide();
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
+        UiManager.Instance.mainScreen.Show();
         Table.LeaveTable();
     }
 

@@ -55,7 +55,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     protected override void HandleWinnerMessage(string winnerId, string reason)
     {
         After(PotDisappears, DisablePotAmount);
-        // TODO(LeaderboardBackendManager): LeaderboardBackendManager.Instance.GetMyLeaderboardCurrentRankInfo(LeaderboardBackendManager.Instance.CurrentLBVersion, false);
+        LeaderboardBackendManager.Instance.GetMyLeaderboardCurrentRankInfo(
+            LeaderboardBackendManager.Instance.CurrentLBVersion,
+            false
+        );
         base.HandleWinnerMessage(winnerId, reason);
     }
 

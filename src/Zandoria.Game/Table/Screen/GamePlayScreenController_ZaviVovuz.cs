@@ -6,7 +6,6 @@ namespace Zandoria.Game.Table.Screen;
 public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenController
 {
     const float GreetingDelay = 2;
-    const string FirstVisitKey = "FIRST_TIME_MAIN_MENU";
     const string SecondVisitKey = "SECOND_TIME_MAIN_MENU";
 
     static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
@@ -48,7 +47,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         foreach (var seat in UIControllers)
             seat.DefaultState();
 
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
+        UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
         BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
         EnableMainMenu();
     }
@@ -153,8 +152,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     static void CountVisit()
     {
         var preferences = Host.Preferences;
-        var (first, second) = (preferences.GetSwitch(FirstVisitKey), preferences.GetSwitch(SecondVisitKey));
-        preferences.SetSwitch(FirstVisitKey, first && !second);
+        var (first, second) = (
+            preferences.GetSwitch(MainMenuController.FirstVisitKey),
+            preferences.GetSwitch(SecondVisitKey)
+        );
+        preferences.SetSwitch(MainMenuController.FirstVisitKey, first && !second);
         preferences.SetSwitch(SecondVisitKey, second);
     }
 
@@ -175,8 +177,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         var backend = BackendManager.Instance;
         var roomType = Table.RoomType;
         Hide();
-        // TODO(MainMenuController): UiManager.Instance.mainScreen.Show();
-        // TODO(MainMenuController): if (roomType == RoomType.SpecialEvent) UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit(); else UiManager.Instance.mainScreen.ShowRoomSummary();
+        UiManager.Instance.mainScreen.Show();
+        if (roomType == RoomType.SpecialEvent)
+            UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit();
+        else
+            UiManager.Instance.mainScreen.ShowRoomSummary();
 
         backend.UpdateStatistic("Chips", Wallet.Instance.Chips);
         FriendsManager.Instance.GetFriendsList();

@@ -179,7 +179,8 @@ public sealed partial class StandardEventReceiver : Singleton<StandardEventRecei
         if (award is not [var forTheHand, var bonus])
             return;
 
-        // TODO(LeaderboardBackendManager): if (table.RoomType != RoomType.Private) LeaderboardBackendManager.Instance.CurrentLBTrophies += forTheHand + bonus;
+        if (table.RoomType != RoomType.Private)
+            LeaderboardBackendManager.Instance.AddTrophies(forTheHand + bonus);
         if (!KillSwitchManager.Instance.LeaderboardKilled)
             Notices.TrophiesWon.Broadcast(winner, forTheHand + bonus);
     }

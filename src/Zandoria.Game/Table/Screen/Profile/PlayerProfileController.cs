@@ -58,7 +58,7 @@ public sealed class PlayerProfileController : ProfilePopUp
 
     protected override void OnFrame()
     {
-        // TODO(LeaderboardBackendManager): UpdateTrophyCount(LeaderboardBackendManager.Instance.CurrentLBTrophies);
+        UpdateTrophyCount(LeaderboardBackendManager.Instance.CurrentLBTrophies);
     }
 
     void OnAddFriendButtonPressed()

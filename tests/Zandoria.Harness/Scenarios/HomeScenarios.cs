@@ -1,0 +1,138 @@
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>The home screen, what it says unasked, and the way back to it from a table.</summary>
+static class HomeScenarios
+{
+    [Scenario("home")]
+    static TestApp Home(World world)
+    {
+        var app = world.Launch().AtHome();
+        (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName) = ("Meera", "avatar1");
+        return app;
+    }
+
+    [Scenario("home-first-visit")]
+    static TestApp FirstVisit(World world) => world.Launch().PastWelcome();
+
+    [Scenario("home-second-visit")]
+    static TestApp SecondVisit(World world) => Pressing(FirstVisit(world).Visit("TAP TO PLAY", wins: true), "OK");
+
+    [Scenario("home-event-soon")]
+    static TestApp EventSoon(World world)
+    {
+        var start = world.Clock.GetUtcNow().AddMinutes(75);
+        world.Operator.SetTitleValue("SPECIAL_EVENT_CONFIG", "event_start_time_in_ticks", $"{start.UtcTicks}");
+        return Pressing(Home(world), "SPECIAL EVENT");
+    }
+
+    [Scenario("home-coming-soon")]
+    static TestApp ComingSoon(World world)
+    {
+        world.Operator.SetTitleData("KILL_SWITCH", "LEADERBOARD");
+        return Home(world);
+    }
+
+    [Scenario("home-coming-soon-banner")]
+    static TestApp ComingSoonBanner(World world) => Pressing(ComingSoon(world), "OK");
+
+    [Scenario("video-offer-0")]
+    static TestApp Offer(World world) => Pressing(Home(world), "WATCH AND EARN");
+
+    [Scenario("video-offer-1")]
+    static TestApp OfferAfterOne(World world) => Pressing(Offer(world), "video 1").SitThroughAd();
+
+    [Scenario("video-offer-2")]
+    static TestApp OfferAfterTwo(World world) => Pressing(OfferAfterOne(world), "video 2").SitThroughAd();
+
+    [Scenario("video-offer-3")]
+    static TestApp OfferAfterThree(World world) => Pressing(OfferAfterTwo(world), "video 3").SitThroughAd();
+
+    [Scenario("video-offer-4")]
+    static TestApp OfferAfterFour(World world) => Pressing(OfferAfterThree(world), "video 4").SitThroughAd();
+
+    [Scenario("summary-win", Settle = 2)]
+    static TestApp Win(World world) => Home(world).WithChips(50_000_000).Visit("CLASSIC", wins: true);
+
+    [Scenario("summary-loss")]
+    static TestApp Loss(World world) => Home(world).Visit("CLASSIC", wins: false);
+
+    [Scenario("summary-event", Settle = 2)]
+    static TestApp SpecialEvent(World world) => Home(world).Visit("SPECIAL EVENT", wins: true).SitThroughAd();
+
+    [Scenario("summary-club", Settle = 2)]
+    static TestApp Club(World world) => Home(world).WithChips(50_000_000).Visit("DIRODUZID EDEZ", wins: true);
+
+    [Scenario("leaderboard-trophy-info")]
+    static TestApp TrophyInfo(World world) => Pressing(Home(world), "this week");
+
+    [Scenario("leaderboard")]
+    static TestApp ThisWeek(World world)
+    {
+        var app = Home(world);
+        world.Operator.SetTrophies(
+            app.PlayerId,
+            world
+                .Services.Backend.Ask(new ReadLeaderboard("Trophies", 1, 12), BackendManager.Instance.SessionTicket)
+                .Entries[0]
+                .Value
+        );
+        Pressing(app.Run(61), "this week").PressBack();
+        return app;
+    }
+
+    [Scenario("leaderboard-last-week")]
+    static TestApp LastWeek(World world)
+    {
+        var app = Pressing(Rank(world), "OK");
+        app.PressBack();
+        app.PressBack();
+        Pressing(app, "last week").PressBack();
+        return app;
+    }
+
+    [Scenario("leaderboard-rank")]
+    static TestApp Rank(World world)
+    {
+        var app = Home(world);
+        world.Operator.SetTrophies(app.PlayerId, 5_000);
+        Host.Preferences.SetSwitch(AvatarScreenController.NeverShownKey, false);
+        app.Quit();
+        world.Clock.Advance(TimeSpan.FromDays(7));
+        return Pressing(app.Restart().PastLoading().WithBonusStreak(1, 0), "PLAY AS GUEST");
+    }
+
+    [Scenario("leaderboard-great-effort")]
+    static TestApp GreatEffort(World world)
+    {
+        var app = Home(world);
+        UiManager.Instance.ShowRank100PlusPopUpScreen(142);
+        return app;
+    }
+
+    [Scenario("quests")]
+    static TestApp Quests(World world) => Pressing(Pressing(Home(world).Visit("CLASSIC", wins: true), "OK"), "Quests");
+
+    [Scenario("promotion-panel")]
+    static TestApp PromotionPanel(World world)
+    {
+        var app = Home(world);
+        app.App.Scenes.Root.Add(new Game.Social.Dormant.CrossPromoController()).Show();
+        return app;
+    }
+
+    [Scenario("promotion")]
+    static TestApp Promotion(World world)
+    {
+        var app = Home(world);
+        var promotion = Game.Social.Dormant.CrossPromotionManager.Instance;
+        world.Clock.Advance(TimeSpan.FromDays(4));
+        promotion.ShowAd();
+        return app;
+    }
+
+    static TestApp Pressing(TestApp app, string button)
+    {
+        app.Press(button);
+        return app;
+    }
+}
