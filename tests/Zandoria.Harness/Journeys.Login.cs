@@ -9,6 +9,40 @@ public static partial class Journeys
         return app.RunUntil(() => !app.Shows<WelcomeScreenController>());
     }
 
+    /// <summary>Takes a returning player to the home screen, as a guest if they are asked.</summary>
+    public static TestApp PastLogin(this TestApp app)
+    {
+        if (app.PastLoading().Shows<LoginController>())
+            app.Press("PLAY AS GUEST");
+        if (app.Shows<AvatarScreenController>())
+            app.Press("OK");
+        return app.UntilHome();
+    }
+
+    /// <summary>Runs until the home screen is open, with none of the screens that lead to it in front.</summary>
+    public static TestApp UntilHome(this TestApp app) =>
+        app.RunUntil(() =>
+            app.Shows<MainMenuController>()
+            && !app.Shows<WelcomeScreenController>()
+            && !app.Shows<LoginController>()
+            && !app.Shows<AvatarScreenController>()
+        );
+
+    /// <summary>Closes the offer with which the home screen meets a returning player.</summary>
+    public static TestApp DeclineStarterPack(this TestApp app)
+    {
+        app.Press(app.WaitFor<StaterPackPurchaseScreen>().CloseButton);
+        return app;
+    }
+
+    /// <summary>Presses the Facebook button of the login screen or the settings, and agrees in the dialog.</summary>
+    public static TestApp LogInToFacebook(this TestApp app)
+    {
+        app.Press("LOGIN WITH FACEBOOK");
+        app.Press("Continue");
+        return app.Run(1);
+    }
+
     /// <summary>Announces an outage, with an hour's notice, to the apps that sign in from now on.</summary>
     public static void AnnounceOutage(this World world, TimeSpan startsIn, TimeSpan lasts)
     {

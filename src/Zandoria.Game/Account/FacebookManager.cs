@@ -44,6 +44,15 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
             Host.Facebook.LogIn(ReadPermissions, LoginCallBack);
     }
 
+    /// <summary>For a login button: a player whose profile could not be fetched is logged in already.</summary>
+    public void LoginOrFetchProfile()
+    {
+        if (IsLoggedIn())
+            GetUserProfile();
+        else
+            Login();
+    }
+
     public void Logout()
     {
         if (IsLoggedIn())

@@ -63,15 +63,10 @@ public sealed partial class Wallet : Singleton<Wallet>
     /// <summary>Whether anybody has bought chips on this device.</summary>
     public bool IsBuyer
     {
-        get => bool.TryParse(Host.Preferences.GetString(IS_BUYER), out var isBuyer) && isBuyer;
-        set
-        {
-            Host.Preferences.SetString(IS_BUYER, value.ToString());
-            WriteToPlayerPrefs();
-        }
+        get => Host.Preferences.GetSwitch(IS_BUYER, fallback: false);
+        set => Host.Preferences.SetSwitch(IS_BUYER, value);
     }
 
-    /// <summary>With <paramref name="overrideParams"/>, the current table's kind replaces the one given.</summary>
     /// <summary>Counts a stake in every bet counter; the balance itself follows the table.</summary>
     public void BookBet(long amount)
     {
@@ -83,6 +78,7 @@ public sealed partial class Wallet : Singleton<Wallet>
             SetChipsWonOrBetByVariationType(stat, amount, overrideParams: true, incrementStatValue: true);
     }
 
+    /// <summary>With <paramref name="overrideParams"/>, the current table's kind replaces the one given.</summary>
     public long GetChipsWonOrBetByVariationType(
         StatKind stat,
         bool overrideParams,

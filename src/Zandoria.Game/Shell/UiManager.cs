@@ -73,6 +73,10 @@ public sealed partial class UiManager : Component
         BackendManager.Instance.UpdateDisplayName();
         ShowMessagePopUpScreen(true, "Congrats, You got 1 Lakh chips", false);
         Wallet.Instance.SetAnalyticsValue(Wallet.PlayerPrefsStrings.FB_LOGIN_BONUS, FacebookBonus, true, true);
+
+        // The backend has paid it already. At a table, the balance is the table's to report.
+        if (!IsGameScreenActive())
+            BackendManager.Instance.GetVirtualCurrency();
     }
 
     protected override void OnCreated()

@@ -28,10 +28,19 @@ public abstract class AccountTest : IDisposable
 
     protected static TestApp SignedIn(TestApp app) => app.RunUntil(() => Hub.SessionTicket is not null).Run(0.2f);
 
-    protected static void LogInToFacebook(TestApp app)
+    /// <summary>Launches the game as far as the login screen, on a day whose bonus has been collected.</summary>
+    protected TestApp AtLogin() => World.Launch(Device).PastLoading().WithBonusStreak(1, hoursSinceLast: 0);
+
+    /// <summary>The home screen is open, and shows this name, these chips and the player's picture.</summary>
+    protected static void AssertHome(TestApp app, string name = "Asha", string chips = "₹ 2.00 L")
     {
-        app.Press("LOGIN WITH FACEBOOK");
-        app.Press("Continue");
-        app.RunUntil(() => FacebookManager.Instance.UserID != "").Run(1);
+        var home = app.UntilHome().Run(0.5f).WaitFor<MainMenuController>();
+        var shown = home.Descendants().Where(node => node.IsActive).ToList();
+        var texts = shown.OfType<Label>().Select(label => label.Text).ToList();
+
+        Assert.Contains(name, texts);
+        Assert.Contains(chips, texts);
+        var picture = AvatarManager.Instance.profilePicImages[PlayersManager.Instance.PicName];
+        Assert.Contains(shown.OfType<AvatarFrame>(), frame => frame.Image.Sprite == picture);
     }
 }

@@ -6,20 +6,48 @@ public sealed class ConfigurationTests : AccountTest
     [InlineData(null)]
     [InlineData("{ not json")]
     [InlineData("""{"boot":"x","version":[],"LowTier":7,"dailyBonus_raw":[[]],"achievements_raw":[3],"1":"y"}""")]
-    public void The_game_opens_with_each_title_key_in_turn_missing_or_garbage(string? text)
+    public void The_home_screen_is_reached_with_each_title_key_in_turn_missing_or_garbage(string? text)
     {
         World.FrameSeconds = 0.25f;
         foreach (var (key, shipped) in World.Operator.TitleData.ToList())
         {
             World.Operator.SetTitleData(key, text);
 
-            var app = World.Launch(Device).RunUntil(() => UiManager.Exists, what: $"the game despite {key}").Run(3);
+            var app = World.Launch(Device).RunUntil(() => UiManager.Exists, what: $"the game despite {key}");
 
-            Assert.Equal(StartingChips, Wallet.Instance.Chips);
+            AssertHome(app.PastLogin().Run(3));
             Assert.Equal(key != "LEADERBOARD_CONFIG", LeaderboardConfig.Instance.GetRankConfig()[0] > 0);
             app.Quit();
             World.Operator.SetTitleData(key, shipped);
         }
+    }
+
+    [Fact]
+    public void A_new_player_reaches_the_home_screen_with_no_title_data_at_all()
+    {
+        foreach (var key in World.Operator.TitleData.Keys.ToList())
+            World.Operator.SetTitleData(key, null);
+
+        var app = World.Launch().PastWelcome().Run(3);
+
+        AssertHome(app, PlayersManager.Instance.UserName);
+    }
+
+    [Theory]
+    [InlineData("JOKER,LEADERBOARD", "JOKER", true)]
+    [InlineData("PRIVATE,CROREPATI,NOLIMITS", "NO LIMITS,PRIVATE,DIRODUZID EDEZ", false)]
+    [InlineData("CLASSIC,MUFLIS,SPECIALEVENT", "CLASSIC,MUFLIS,SPECIAL EVENT", false)]
+    [InlineData("joker, MUFLIS,7", "", false)]
+    public void The_kill_switch_takes_what_it_names_exactly_off_the_home_screen(string kill, string gone, bool board)
+    {
+        string[] tiles = ["CLASSIC", "JOKER", "MUFLIS", "NO LIMITS", "PRIVATE", "DIRODUZID EDEZ", "SPECIAL EVENT"];
+        World.Operator.SetTitleData("KILL_SWITCH", kill);
+
+        var app = AtLogin().PastLogin();
+
+        AssertHome(app);
+        Assert.Equal(gone, string.Join(',', tiles.Except(app.Texts)));
+        Assert.Equal((board, !board), (app.Sees("Weekly leaderboard coming soon"), app.Shows<WeeklyTeaser>()));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Zandoria.Facilities.Facebook;
 using static Zandoria.Game.Account.Hub.BackendModulesLoadChecker;
 
 namespace Zandoria.Game.Tests.Account;
@@ -6,44 +5,81 @@ namespace Zandoria.Game.Tests.Account;
 public sealed class SignInTests : AccountTest
 {
     [Fact]
-    public void A_first_start_creates_an_account_and_a_second_finds_it_as_it_was_left()
+    public void A_first_start_welcomes_a_new_guest_and_a_second_finds_the_account_as_it_was_left()
     {
-        var app = SignedIn(World.Launch());
-        var (id, code) = (Hub.BackendID, Hub.PlayerReferralId);
+        var app = World.Launch();
+        app.WaitFor("V7.0 (102)");
+        app.WaitFor<WelcomeScreenController>();
+        var (id, code) = (Hub.BackendID, Hub.PlayerReferralId!);
+        Assert.True(app.Run(2.8f).Shows<WelcomeScreenController>() && !app.Shows<MainMenuController>());
 
-        Assert.True(FTUEManager.Instance.IsFTUEEnabled);
-        Assert.Equal(StartingChips, Wallet.Instance.GetAnalyticsValue("Wallet.StartingChips"));
+        AssertHome(app, "Guest" + code[^3..]);
+        Assert.Equal(("PP_BRND_ANON", true), (PlayersManager.Instance.PicName, app.Sees("TAP TO PLAY")));
         Assert.Matches("^0[0-6][0-9A-Za-z]{4}$", code);
         Assert.Equal("""{"PUHSMCount":0,"IHSMOn":true}""", World.Operator.UserData(id, "PHSMS"));
         Assert.Equal(20, PlayersManager.Instance.RequiredXPForNextLevel);
-        Assert.NotEmpty(Hub.Catalog!);
-        Assert.NotEmpty(Hub.Store!);
         Assert.DoesNotContain(app.Log, entry => entry.Message.StartsWith("Got error"));
 
-        (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName) = ("Ravi", "avatar7");
-        Hub.UpdateDisplayName();
-        Hub.UpdateDisplayUrl();
-        app = SignedIn(app.Restart());
+        app = app.WithChips(345_600).Restart().PastLogin();
 
-        Assert.False(FTUEManager.Instance.IsFTUEEnabled);
-        Assert.Equal((id, code), (Hub.BackendID, Hub.PlayerReferralId));
-        Assert.Equal(("Ravi", "avatar7"), (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName));
+        AssertHome(app, "Guest" + code[^3..], "₹ 3.46 L");
+        Assert.Equal((id, code, false), (Hub.BackendID, Hub.PlayerReferralId, app.Sees("TAP TO PLAY")));
         Assert.Equal(StartingChips, Wallet.Instance.GetAnalyticsValue("Wallet.StartingChips"));
-        Assert.Equal(StartingChips, Wallet.Instance.Chips);
     }
 
     [Fact]
-    public void A_failed_sign_in_offers_to_reconnect()
+    public void A_returning_guest_can_answer_everything_that_meets_them_and_go_on_to_a_table()
+    {
+        var app = World.Launch().PastWelcome().Restart().PastLoading();
+        app.Press("PLAY AS GUEST");
+
+        app.Press(app.WaitFor<DailyBonusScreenController>().CloseButton);
+        app.Press("OK");
+        app.DeclineStarterPack();
+
+        AssertHome(app, PlayersManager.Instance.UserName, "₹ 2.10 L");
+        app.Press("CLASSIC");
+        app.RunUntil(() => app.MySeat.playerData is not null);
+    }
+
+    [Fact]
+    public void Losing_the_network_on_the_home_screen_covers_it_until_the_network_is_back()
+    {
+        var app = World.Launch().AtHome();
+
+        app.Link.IsReachable = false;
+        Assert.True(app.Run(10).Sees("Reconnecting"));
+        app.Link.IsReachable = true;
+
+        app.Run(10).Press("CLASSIC");
+        app.RunUntil(() => app.MySeat.playerData is not null);
+    }
+
+    [Fact]
+    public void A_player_who_quit_during_the_welcome_is_asked_for_a_name_at_the_next_start()
+    {
+        World.Operator.SetTitleValue("MISC_CONFIG", "SHOW_FB_LOGIN", "false");
+        var app = World.Launch().PastLoading().WithBonusStreak(1, hoursSinceLast: 0).Restart();
+
+        app.Type(app.WaitFor<InputField>(), "Ravi");
+        app.Press("OK");
+
+        AssertHome(app, "Ravi");
+    }
+
+    [Fact]
+    public void A_failed_sign_in_offers_to_reconnect_until_it_succeeds()
     {
         var app = World.Launch(Device);
         app.Link.IsReachable = false;
-        app.WaitFor("NO INTERNET");
+        app.Press("RECONNECT");
+        Assert.True(app.Run(20).Sees("NO INTERNET"));
+        Assert.Equal(0, app.WaitFor<ProgressBar>().Fill);
 
         app.Link.IsReachable = true;
         app.Press("RECONNECT");
-        app.PastLoading();
 
-        Assert.Equal(Me, Hub.BackendID);
+        AssertHome(app.PastLogin());
     }
 
     [Theory]
@@ -51,6 +87,9 @@ public sealed class SignInTests : AccountTest
     [InlineData(nameof(ReadCatalog), ModuleStrings.CATALOG)]
     [InlineData(nameof(ReadStore), ModuleStrings.STOREITEMS)]
     [InlineData(nameof(ReadServerTime), ModuleStrings.SERVERTIME)]
+    [InlineData(nameof(ReadLeaderboardAround), ModuleStrings.LBRANKINFO)]
+    [InlineData(nameof(ReadFriends), ModuleStrings.FRIENDS)]
+    [InlineData(nameof(CreateSharedGroup), ModuleStrings.CREATESHAREDGROUP)]
     public void A_module_that_fails_is_no_failed_sign_in_and_is_fetched_again(string lost, string module)
     {
         var app = World.Launch(Device);
@@ -58,7 +97,6 @@ public sealed class SignInTests : AccountTest
         Hub.OnLoginFailed += () => failures++;
         Lose();
         app.PastLoading();
-        Instance.RunCheckList();
         Recover();
 
         // Also when it fails at a later sign-in, after the check has ended.
@@ -117,45 +155,5 @@ public sealed class SignInTests : AccountTest
         app.Run(0.1f);
         Assert.Equal(after, World.Operator.Balance(Me));
         Assert.Equal("true", World.Operator.UserData(Me, "VCRefactored"));
-    }
-
-    [Fact]
-    public void Facebook_is_linked_once_and_then_signs_in_to_the_same_account_with_no_secret_logged()
-    {
-        var app = SignIn().PastLoading();
-        var (links, signIns) = (0, 0);
-        Hub.OnFBFirstLink += () => links++;
-        LogInToFacebook(app);
-
-        Hub.OnLoginSucceeded += _ => signIns++;
-        Hub.CheckIfFbAccountAlreadyLinked();
-        var facebookId = FacebookManager.Instance.UserID;
-        Hub.GetBackendIDsFromFacebookIDs([facebookId]);
-        Hub.GetBackendIDsFromFacebookIDs([facebookId]);
-        app.Run(1);
-
-        Assert.Equal((1, 1), (links, signIns));
-        Assert.Equal(Me, Hub.fbIdToBackendIdDict[facebookId]);
-        Assert.Equal(StartingChips + 100_000, Wallet.Instance.Chips);
-        string[] secrets = [Device.Id, Hub.SessionTicket!, FacebookManager.Instance.GetAccessTokenString()];
-        Assert.DoesNotContain(app.Log, entry => secrets.Any(entry.Message.Contains));
-    }
-
-    [Theory]
-    [InlineData(FacebookFault.GraphFails)]
-    [InlineData(FacebookFault.PicturesFail)]
-    public void A_Facebook_player_whose_profile_cannot_be_fetched_can_reconnect(FacebookFault fault)
-    {
-        var app = SignIn().PastLoading();
-        LogInToFacebook(app);
-        app = app.Restart();
-        app.Facilities.Facebook.Fault = fault;
-        app.WaitFor("NO INTERNET");
-
-        app.Facilities.Facebook.Fault = FacebookFault.None;
-        app.Press("RECONNECT");
-        app.PastLoading();
-
-        Assert.Equal(Me, Hub.BackendID);
     }
 }

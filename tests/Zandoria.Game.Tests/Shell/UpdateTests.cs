@@ -45,7 +45,7 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Fact]
-    public void A_forced_update_leads_only_to_the_store()
+    public void A_forced_update_leads_only_to_the_store_until_it_is_withdrawn()
     {
         world.Operator.SetTitleData(
             "BUILD_UPDATE",
@@ -61,6 +61,25 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal(("Version 8", "New:\n• Rules"), (screen.header.Text, screen.content.Text));
         Assert.EndsWith("details?id=com.quorvath.zandoria", Assert.Single(app.Device.OpenedPages).AbsoluteUri);
         Assert.Equal((true, false, false), (screen.IsActive, app.Shows<SoftUpdateScreen>(), UiManager.Exists));
+
+        world.Operator.SetTitleData("BUILD_UPDATE", null);
+        app = app.Restart().PastLoading().WithBonusStreak(1, hoursSinceLast: 0);
+        app.Press("PLAY AS GUEST");
+        app.Type(app.WaitFor<InputField>(), "Ravi");
+        app.Press("OK");
+        app.UntilHome();
+    }
+
+    [Fact]
+    public void An_update_that_is_forced_during_play_bars_the_home_screen_after_the_table()
+    {
+        var app = world.Launch().AtHome();
+        world.Operator.SetTitleData("BUILD_UPDATE", """{"forceUpdate": "true", "android": "true", "version": "8"}""");
+
+        var screen = app.Visit("CLASSIC", wins: true).UntilHome().WaitFor<ForceUpdateScreen>();
+        app.Run(10).PressBack();
+
+        Assert.True(app.CanPress(screen.Descendants().OfType<GameButton>().Single()));
     }
 
     [Fact]
@@ -75,10 +94,10 @@ public sealed class UpdateTests : IDisposable
         app.Run(3);
         Assert.False(UiManager.Exists);
         app.Press("LATER");
-        app.PastLoading();
+        app.PastWelcome().UntilHome();
 
         world.Clock.Advance(TimeSpan.FromHours(5.9));
-        app = app.Restart().PastLoading();
+        app = app.Restart().PastLogin();
 
         world.Clock.Advance(TimeSpan.FromHours(0.1));
         app = app.Restart();

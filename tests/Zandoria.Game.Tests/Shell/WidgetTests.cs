@@ -86,4 +86,26 @@ public sealed class WidgetTests
         Assert.Equal((20, new Vector2(86, 10)), (ring.thikness, plate.Size));
         Assert.Equal(25, outline.X, 0.1f);
     }
+
+    [Fact]
+    public void Queued_screens_show_one_at_a_time_and_the_end_is_told_once()
+    {
+        var app = new BareApp();
+        var (queue, ends) = (DisplayQueue.Instance, 0);
+        var (first, second) = (Screen(), Screen());
+        queue.OnInActive += () => ends++;
+
+        foreach (var screen in new[] { first, app.Add(new Node { IsShown = false }), second, first })
+            queue.Add(screen);
+
+        foreach (var (shown, waiting) in new[] { (first, second), (second, first), (first, second) })
+        {
+            app.Run(0.2f);
+            Assert.Equal((true, false, 0), (shown.IsActive, waiting.IsActive, ends));
+            shown.Hide();
+        }
+        Assert.Equal((1, false), (ends, queue.IsActive()));
+
+        Node Screen() => app.Add(new Node { IsShown = false, Components = [new QueueableDisplay()] });
+    }
 }

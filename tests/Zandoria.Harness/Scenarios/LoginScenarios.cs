@@ -16,9 +16,7 @@ static class LoginScenarios
     {
         var app = Login(world);
         app.Facilities.Facebook.Fault = FacebookFault.DialogsFail;
-        app.Press("LOGIN WITH FACEBOOK");
-        app.Press("Continue");
-        return app;
+        return app.LogInToFacebook();
     }
 
     [Scenario("login-outage")]

@@ -2,6 +2,7 @@ using System.Globalization;
 using SkiaSharp;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine.Drawing;
+using Zandoria.Game.Shell.Languages;
 using Zandoria.Harness;
 using Zandoria.Harness.Scenarios;
 
@@ -45,7 +46,7 @@ sealed class GalleryCommand
             var problem = arg switch
             {
                 "--out" when args.TryDequeue(out folder) => null,
-                "--language" when args.TryDequeue(out language) => null,
+                "--language" when args.TryDequeue(out var name) => ReadLanguage(name),
                 "--size" when args.TryDequeue(out var text) => ReadSize(text),
                 ['-', ..] => $"Cannot read the option {arg}.",
                 _ => Choose(arg),
@@ -54,6 +55,13 @@ sealed class GalleryCommand
                 return problem;
         }
         return folder is null && chosen.Count != 1 ? "Name one screen to open, or a folder with --out." : null;
+    }
+
+    string? ReadLanguage(string name)
+    {
+        var known = LanguageManager.AllLanguagesSupported;
+        language = known.FirstOrDefault(other => other.Equals(name, StringComparison.OrdinalIgnoreCase));
+        return language is null ? $"There is no language {name}; choose from {string.Join(", ", known)}." : null;
     }
 
     string? ReadSize(string text)

@@ -63,7 +63,7 @@ public sealed partial class BackendManager
                 GetVirtualCurrency();
                 GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
             },
-            GrantFailed(entry)
+            GrantFailed(entry, "Got error granting achievement reward ")
         );
 
     public void ResetIAPBracketData() =>
@@ -95,10 +95,10 @@ public sealed partial class BackendManager
         specialEventMaxPotWon = NoPot;
     }
 
-    static Action<BackendError> GrantFailed(IRewardEntry? entry) =>
+    static Action<BackendError> GrantFailed(IRewardEntry? entry, string leadIn = "") =>
         error =>
         {
-            Complain("Got error granting achievement reward ")(error);
+            Complain(leadIn)(error);
             entry?.OnGrantFailed();
         };
 

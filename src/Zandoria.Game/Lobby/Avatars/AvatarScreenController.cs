@@ -95,7 +95,8 @@ public sealed partial class AvatarScreenController
 
     bool IsComplete(AvatarPanel panel)
     {
-        nameWarning.Phrase = Me.UserName.Length switch
+        // The backend drops the blanks around a name.
+        nameWarning.Phrase = Me.UserName.Trim().Length switch
         {
             0 => "PLEASE ENTER NAME",
             < ShortestName or > LongestName => "PLEASE ENTER 3 TO 25 CHARACTERS",

@@ -77,7 +77,7 @@ public sealed partial class LoginController : FullScreen
     void OnFacebookButtonClicked()
     {
         fbButtonPressed = true;
-        Facebook.Login();
+        Facebook.LoginOrFetchProfile();
         loginInfoPanel.ShowWaiting();
         UiManager.Instance.CreateUIObjects();
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Login_FB_Button_Clicked");

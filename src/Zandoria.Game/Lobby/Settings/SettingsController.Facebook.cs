@@ -30,7 +30,7 @@ public sealed partial class SettingsController
 
     void OnFBLoginClicked()
     {
-        Facebook.Login();
+        Facebook.LoginOrFetchProfile();
         fbButtonPressed = true;
         loginInfoPanel.ShowWaiting();
     }

@@ -1,0 +1,68 @@
+using Zandoria.Engine.Input;
+using Zandoria.Game.Tests.Account;
+
+namespace Zandoria.Game.Tests.Lobby;
+
+public sealed class AvatarTests : AccountTest
+{
+    [Fact]
+    public void A_guest_is_asked_once_for_a_name_and_a_picture_and_the_backend_keeps_them()
+    {
+        var app = AtLogin();
+        app.Press("PLAY AS GUEST");
+        var name = app.WaitFor<InputField>();
+        Assert.Equal("Asha", name.Text);
+
+        app.Press("avatar7");
+        app.Type(name, "Ravi");
+        app.Press("OK");
+        AssertHome(app, "Ravi");
+        Assert.False(app.Shows<MainMenuPlayerProfileController>());
+
+        app = app.Restart();
+        (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName) = ("", "");
+        app.PastLoading().Press("PLAY AS GUEST");
+        AssertHome(app, "Ravi");
+        Assert.Equal("avatar7", PlayersManager.Instance.PicName);
+    }
+
+    [Theory]
+    [InlineData("", "PLEASE ENTER NAME")]
+    [InlineData("     ", "PLEASE ENTER NAME")]
+    [InlineData("Jo", "PLEASE ENTER 3 TO 25 CHARACTERS")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "PLEASE ENTER 3 TO 25 CHARACTERS")]
+    [InlineData("Joe", null)]
+    [InlineData("abcdefghijklmnopqrstuvwxy", null)]
+    public void A_name_has_3_to_25_characters(string name, string? warning)
+    {
+        var app = AtLogin();
+        app.Press("PLAY AS GUEST");
+
+        app.Type(app.WaitFor<InputField>(), name);
+        app.PressKey(EditKey.Delete);
+        app.Press("OK");
+
+        if (warning is null)
+            AssertHome(app, name);
+        else
+            Assert.True(app.Sees(warning));
+    }
+
+    [Fact]
+    public void From_the_profile_the_current_picture_is_kept_and_a_Facebook_picture_replaces_the_last_avatar()
+    {
+        var app = AtLogin().LogInToFacebook();
+        var facebookId = FacebookManager.Instance.UserID;
+        app.Press("OK");
+
+        app.DeclineStarterPack().Press("my profile");
+        app.Press("EDIT NAME");
+
+        Assert.Equal(["avatar15", facebookId], app.All<AvatarChoice>().TakeLast(2).Select(choice => choice.Name));
+        Assert.Equal(facebookId, PlayersManager.Instance.PicName);
+        app.Press("avatar2");
+        app.Press("OK");
+        app.WaitFor<MainMenuPlayerProfileController>();
+        AssertHome(app, "Player", "₹ 3.00 L");
+    }
+}
