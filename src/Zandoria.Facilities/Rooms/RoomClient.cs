@@ -59,6 +59,8 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
 
     public bool LeaveRoom(bool becomeInactive = true)
     {
+        // A line that is still being opened must not lead back into the room.
+        rejoinsOnConnect = false;
         if (State is not (RoomClientState.InRoom or RoomClientState.Joining))
             return false;
         State = RoomClientState.Leaving;

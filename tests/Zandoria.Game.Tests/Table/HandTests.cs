@@ -2,22 +2,9 @@ using Zandoria.Services.Tables.Bots;
 
 namespace Zandoria.Game.Tests.Table;
 
-/// <summary>Hands played through the table screen against the real table service, for a boot of 500.</summary>
-public sealed class HandTests : IDisposable
+/// <summary>Hands played through the table screen against the real table service.</summary>
+public sealed class HandTests : TableTest
 {
-    const long Chips = 480_000;
-    const long Boot = 500;
-    const string Trail = "AS AH AD";
-    const string Rubbish = "2C 5D 9H";
-    const string Pair = "KS KH 3D";
-
-    readonly World world = new();
-
-    static long Purse => Wallet.Instance.Chips;
-    long Banked => world.Operator.Balance(BackendManager.Instance.BackendID);
-
-    public void Dispose() => world.Dispose();
-
     [Theory]
     [InlineData(VariationType.Classic, VariationSubType.Normal, Trail, Rubbish, true, "CLASSIC")]
     [InlineData(VariationType.Classic, VariationSubType.NoLimits, Rubbish, Pair, false, "NO LIMITS")]
@@ -204,14 +191,6 @@ public sealed class HandTests : IDisposable
         app.Run(1);
 
         Assert.Equal(arrives, arrived);
-    }
-
-    TestApp Player(long chips = Chips) => world.Launch().PastWelcome().WithChips(chips);
-
-    TestApp AtMyTurn(params string[] hands)
-    {
-        world.StageHands(hands);
-        return Player().SitDown().UntilMyTurn();
     }
 
     /// <summary>Presses a button until it is disabled, and notes the stake after each press.</summary>

@@ -68,14 +68,13 @@ public sealed partial class Multiplayer
         if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
         {
             Ui?.connectingToFriendsScreen.Hide();
-            Ui?.gamePlayScreen.Show();
+            ShowTable();
         }
 
         if (IsReconnectingAndRejoining || IsReconnectingToOldRoom)
         {
             IsReconnectingAndRejoining = false;
-            Ui?.gamePlayScreen.Show();
-            Ui?.mainScreen.Hide();
+            ShowTable();
             StandardEventSender.Instance.RejoinTable();
             IsReconnectingToOldRoom = false;
         }
@@ -87,6 +86,12 @@ public sealed partial class Multiplayer
 
         disconnectReason = DisconnectReasonEnum.None;
         NoteActivity();
+    }
+
+    static void ShowTable()
+    {
+        Ui?.gamePlayScreen.Show();
+        Ui?.mainScreen.Hide();
     }
 
     static void AdoptTermsOf(RoomInfo room)
@@ -105,12 +110,19 @@ public sealed partial class Multiplayer
     {
         Ui?.connectingToFriendsScreen.Hide();
         ResetValues();
-        Ui?.mainScreen.Show();
-        Ui?.gamePlayScreen.Hide();
+
+        // A player who is given another room stays at the table: from the home screen they would pay boots unawares.
+        var getsAnotherRoom =
+            error.Code == RoomError.AlreadyJoined && disconnectReason != DisconnectReasonEnum.FriendInviteAccepted;
+        if (!getsAnotherRoom)
+        {
+            Ui?.mainScreen.Show();
+            Ui?.gamePlayScreen.Hide();
+        }
 
         switch (error.Code)
         {
-            case RoomError.AlreadyJoined when disconnectReason != DisconnectReasonEnum.FriendInviteAccepted:
+            case RoomError.AlreadyJoined when getsAnotherRoom:
                 CreateAndJoinRoom();
                 break;
             case RoomError.RoomNotFound:

@@ -45,10 +45,14 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             ToggleActionButtons(true);
     }
 
-    void SetTableInfo()
+    static long GetPotLimit() => HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInPotLimit;
+
+    static long GetChaalLimit() => HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInChaalLimit;
+
+    static void SetTableInfo()
     {
-        Table.maxPot = HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInPotLimit;
-        Table.maxChaal = HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInChaalLimit;
+        Table.maxPot = GetPotLimit();
+        Table.maxChaal = GetChaalLimit();
         Table.maxBlind = Table.RoomType == RoomType.Private ? Table.blindLimit : TableManager.DefaultBlindLimit;
     }
 
@@ -61,11 +65,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         betButton.Detail = Rupees.Tight(baseBet);
     }
 
-    /// <summary>After a switch or an invitation the screen is up before the new table's terms are known.</summary>
+    /// <summary>After a switch the screen is up before the table's terms are known, and a guest never chose its blind limit.</summary>
     void OnTableInfo(long boot, long blindLimit, long chaalLimit, long potLimit)
     {
-        if (baseBet == Table.BootAmount && tableTypeText.Phrase == TableTitle && Table.maxChaal == chaalLimit)
+        var shown = (baseBet, Table.maxBlind, Table.maxChaal, tableTypeText.Phrase);
+        if (shown == (Table.BootAmount, blindLimit, chaalLimit, TableTitle))
             return;
+        Table.blindLimit = (byte)blindLimit;
         SetTableInfo();
         UpdateTableInfo();
         foreach (var seat in UIControllers)

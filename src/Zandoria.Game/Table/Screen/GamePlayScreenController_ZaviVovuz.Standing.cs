@@ -5,7 +5,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 {
     public const float TIME_CAN_STAND_FOR = 60;
 
-    static readonly TimeSpan LongestAbsence = TimeSpan.FromMinutes(1);
+    const float LongestAbsence = 60;
 
     DateTime stoodUpTime;
     DateTime? timeWentToBackground;
@@ -38,10 +38,15 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     protected override void OnFocusChanged(bool hasFocus)
     {
+        StopRoutine(nameof(TimeOut));
         if (!hasFocus)
+        {
+            // A minimised game runs on, and would pay a boot for every hand until it is looked at again.
             timeWentToBackground = ServerTime;
-        else if (ServerTime - timeWentToBackground >= LongestAbsence)
-            LeaveTable(Multiplayer.DisconnectReasonEnum.Timeout);
+            After(LongestAbsence, TimeOut);
+        }
+        else if ((ServerTime - timeWentToBackground)?.TotalSeconds >= LongestAbsence)
+            TimeOut();
         else if (isPlayerMeStanding)
             RestartCountdown(Math.Max(0, TIME_CAN_STAND_FOR - (float)(ServerTime - stoodUpTime).TotalSeconds));
     }
@@ -50,6 +55,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     {
         if (playerID == LocalId)
             tipButton.Hide();
+    }
+
+    /// <summary>The player's seat keeps the wallet in step, but one who is standing has none.</summary>
+    void OnDealerPaidFor(string playerID, long chips)
+    {
+        if (isPlayerMeStanding && playerID == LocalId)
+            playerMeObjectController.UpdatePlayerBalance(chips);
     }
 
     void RestartCountdown(float seconds)
@@ -61,6 +73,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     IEnumerable<Wait> StartCountdownToLeaveTable(float timer)
     {
         yield return Wait.Seconds(timer);
-        LeaveTable(Multiplayer.DisconnectReasonEnum.Timeout);
+        TimeOut();
     }
+
+    void TimeOut() => LeaveTable(Multiplayer.DisconnectReasonEnum.Timeout);
 }

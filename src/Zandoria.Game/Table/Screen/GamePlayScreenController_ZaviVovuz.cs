@@ -119,6 +119,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         ListenWhileShown(Notices.BootCollected, OnBootAmountCollected);
         ListenWhileShown(Notices.CardsAlreadyDistributed, _ => EnablePotAmount());
         ListenWhileShown(Notices.PlayerStoodUp, OnPlayerStoodUp);
+        ListenWhileShown(Notices.PlayerBalanceUpdated, UpdatePlayerBalance);
+        ListenWhileShown(Notices.DealerPurchaseAmountCollected, OnDealerPaidFor);
         ListenWhileShown(Notices.TipCollected, TipCollected);
         ListenWhileShown(Notices.StoreItemsFetched, () => chipsButton.Interactable = true);
         ListenWhileShown(Notices.PlayerSawCards, OnPlayerSeenCards);

@@ -53,6 +53,9 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
 
     public override void Populate()
     {
+        // The turn and the items may be an earlier player's; the table announces this one's next.
+        StopTimer();
+        inventory.Clear();
         EnterFirstState();
         cards.IsShown = IsPlaying;
         cards.ResetState();
