@@ -48,6 +48,10 @@ public sealed partial class UiManager
 
     void OnJoiningATable(string roomName)
     {
+        // A link takes the player to a table past whatever the home screen has opened by itself.
+        avatarScreen.Hide();
+        dailyBonusScreen.Hide();
+
         StandardEventSender.Instance.SendBotConfiguration();
         StandardEventSender.Instance.JoinTable(PlayersManager.Instance.LocalPlayerRealtimeID);
         StandardEventSender.Instance.SetMinPlayersNeeded();

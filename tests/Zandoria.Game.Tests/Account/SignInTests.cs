@@ -33,8 +33,9 @@ public sealed class SignInTests : AccountTest
         var app = World.Launch().PastWelcome().Restart().PastLoading();
         app.Press("PLAY AS GUEST");
 
-        app.Press(app.WaitFor<DailyBonusScreenController>().CloseButton);
-        app.Press("OK");
+        var bonus = app.WaitFor<DailyBonusScreenController>();
+        app.Run(1).Press("OK");
+        app.Press(bonus.CloseButton);
         app.DeclineStarterPack();
 
         AssertHome(app, PlayersManager.Instance.UserName, "₹ 2.10 L");
@@ -55,11 +56,28 @@ public sealed class SignInTests : AccountTest
         app.RunUntil(() => app.MySeat.playerData is not null);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_given_at_the_start_leads_to_its_table(bool isNewPlayer)
+    {
+        World.StageHands("AS KH TD", "2C 7D 9S").Launch().AtHome().SitDown();
+        var room = Host.Rooms.CurrentRoom!.Name;
+
+        var app = World.Launch(isNewPlayer ? null : Device);
+        app.Facilities.Device.OpenLink($"zandoria://table/{room}");
+        app.PastLoading().Press(isNewPlayer ? "LET'S PLAY" : "PLAY AS GUEST");
+        app.RunUntil(() => app.MySeat.playerData is not null).Run(1);
+
+        Assert.Equal(room, Host.Rooms.CurrentRoom?.Name);
+        Assert.False(app.Shows<DailyBonusScreenController>() || app.Shows<AvatarScreenController>());
+    }
+
     [Fact]
     public void A_player_who_quit_during_the_welcome_is_asked_for_a_name_at_the_next_start()
     {
         World.Operator.SetTitleValue("MISC_CONFIG", "SHOW_FB_LOGIN", "false");
-        var app = World.Launch().PastLoading().WithBonusStreak(1, hoursSinceLast: 0).Restart();
+        var app = World.Launch().PastLoading().Restart();
 
         app.Type(app.WaitFor<InputField>(), "Ravi");
         app.Press("OK");

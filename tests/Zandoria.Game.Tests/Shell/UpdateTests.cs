@@ -63,7 +63,7 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal((true, false, false), (screen.IsActive, app.Shows<SoftUpdateScreen>(), UiManager.Exists));
 
         world.Operator.SetTitleData("BUILD_UPDATE", null);
-        app = app.Restart().PastLoading().WithBonusStreak(1, hoursSinceLast: 0);
+        app = app.Restart().PastLoading();
         app.Press("PLAY AS GUEST");
         app.Type(app.WaitFor<InputField>(), "Ravi");
         app.Press("OK");

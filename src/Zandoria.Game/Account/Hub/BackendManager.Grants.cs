@@ -63,7 +63,7 @@ public sealed partial class BackendManager
                 GetVirtualCurrency();
                 GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
             },
-            GrantFailed(entry, "Got error granting achievement reward ")
+            GrantFailed(entry)
         );
 
     public void ResetIAPBracketData() =>
@@ -95,10 +95,10 @@ public sealed partial class BackendManager
         specialEventMaxPotWon = NoPot;
     }
 
-    static Action<BackendError> GrantFailed(IRewardEntry? entry, string leadIn = "") =>
+    static Action<BackendError> GrantFailed(IRewardEntry? entry) =>
         error =>
         {
-            Complain(leadIn)(error);
+            Complain("Got error granting achievement reward ")(error);
             entry?.OnGrantFailed();
         };
 

@@ -6,8 +6,8 @@ public sealed partial class BackendManager
 {
     const int LastRewardStep = 3;
 
-    /// <summary>A lobby video is part of the offer when at least this many views were left before it.</summary>
-    const int OfferViews = 7;
+    /// <summary>How many lobby videos are left after the last one of the offer.</summary>
+    const int ViewsLeftAfterOffer = 6;
 
     /// <summary>Asks for the reward of the lobby offer's next step.</summary>
     /// <param name="adType">"video" or "interstitial"; both pay alike.</param>
@@ -61,7 +61,7 @@ public sealed partial class BackendManager
         {
             BookLobbyVideo(reward, viewsLeft);
             home.UpdatePendingAnim();
-            if (policy.RemainingViewsOnLobby >= OfferViews - 1 && home.lobbyVideoAdInfoScreen.IsActive)
+            if (policy.RemainingViewsOnLobby >= ViewsLeftAfterOffer && home.lobbyVideoAdInfoScreen.IsActive)
             {
                 home.lobbyVideoAdInfoScreen.ShowEarned(ShortChips(reward));
                 return;
@@ -78,7 +78,7 @@ public sealed partial class BackendManager
             new()
             {
                 ["Ad_Placement"] = "Lobby",
-                ["Category"] = policy.RemainingViewsOnLobby < OfferViews ? "Normal" : "Offer",
+                ["Category"] = policy.LobbyVideoCategory,
                 ["SW"] = policy.StartWalletOnOfferAvailed,
                 ["Rwd"] = reward,
                 ["AdsRemain"] = viewsLeft,

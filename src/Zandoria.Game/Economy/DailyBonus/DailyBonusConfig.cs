@@ -59,7 +59,8 @@ public sealed class DailyBonusConfig
         else if (!CheckStreak())
             return;
 
-        if (!UiManager.Instance.mainScreen.ftueContainer.IsActive)
+        // The answer may find the player at a table already, as when a link started the game.
+        if (!UiManager.Instance.mainScreen.ftueContainer.IsActive && !UiManager.Instance.IsGameScreenActive())
             UiManager.Instance.dailyBonusScreen.Show();
     }
 

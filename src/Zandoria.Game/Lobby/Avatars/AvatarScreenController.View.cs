@@ -17,6 +17,9 @@ public sealed partial class AvatarScreenController : PopUp
         nameField.Edited += OnNameChanged;
         nameField.Submitted += _ => OnAvatarOKClicked();
 
+        // The home screen's own pop-ups may open at any moment; they wait behind this screen, unseen.
+        Layer = Layers.PopUp + 1;
+        Backdrop.Background = new NightSky(Theme.Normal.Night);
         CloseButton.Hide();
         Content =
         [
