@@ -118,7 +118,7 @@ static class Launcher
         {
             return open();
         }
-        catch (Exception e) when (e.IsFileError() || e is DbException)
+        catch (Exception e) when (e.IsFileError() || e is DbException or InvalidDataException)
         {
             throw new StartupException($"cannot keep data in {folder}: {e.Message}");
         }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Net.Sockets;
 using Zandoria.Server;
 
 try
@@ -8,7 +9,16 @@ try
     return 0;
 }
 catch (Exception failure)
-    when (failure is ArgumentException or IOException or UnauthorizedAccessException or DbException)
+    when (failure
+            is ArgumentException
+                or FormatException
+                or InvalidOperationException
+                or InvalidDataException
+                or IOException
+                or SocketException
+                or UnauthorizedAccessException
+                or DbException
+    )
 {
     Console.Error.WriteLine($"zandoria-server: {failure.Message}");
     return 1;

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
+using Zandoria.Platform.Protocol;
 using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
@@ -31,33 +33,44 @@ public sealed class RoomsHub(ServiceKeeper keeper) : Hub
             Context.Abort();
     }
 
-    public ChannelReader<byte[]> Listen()
+    public IAsyncEnumerable<byte[]> Listen(CancellationToken gone)
     {
         if (Me.IsListening)
             Context.Abort();
         Me.IsListening = true;
-        return Me.Outbox.Reader;
+        return Me.Outgoing(gone);
     }
 
     /// <summary>A client that falls too far behind is dropped, so that nothing waits for it.</summary>
     private sealed class Peer(Action hangUp) : IRoomPeer
     {
-        private const int LongestQueue = 512;
+        private const int MostQueuedBytes = 2 * ValueCodec.MaxBytes;
 
-        public Channel<byte[]> Outbox { get; } = Channel.CreateBounded<byte[]>(LongestQueue);
+        private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+        private int queuedBytes;
+
         public Allowance Allowance { get; } = new();
         public RoomConnection? Connection { get; set; }
         public bool IsListening { get; set; }
 
+        public async IAsyncEnumerable<byte[]> Outgoing([EnumeratorCancellation] CancellationToken gone)
+        {
+            await foreach (var frame in outbox.Reader.ReadAllAsync(gone))
+            {
+                yield return frame;
+                Interlocked.Add(ref queuedBytes, -frame.Length);
+            }
+        }
+
         public void Deliver(byte[] frame)
         {
-            if (!Outbox.Writer.TryWrite(frame))
+            if (Interlocked.Add(ref queuedBytes, frame.Length) > MostQueuedBytes || !outbox.Writer.TryWrite(frame))
                 Close();
         }
 
         public void Close()
         {
-            Outbox.Writer.TryComplete();
+            outbox.Writer.TryComplete();
             hangUp();
         }
     }

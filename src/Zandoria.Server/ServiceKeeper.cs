@@ -14,14 +14,23 @@ public sealed class ServiceKeeper : BackgroundService
     private readonly FileStream claim;
     private bool isStopped;
 
-    public ServiceKeeper(string folder, IHubContext<BackendHub> devices, ILogger<ServiceKeeper> log)
+    public ServiceKeeper(
+        ServiceOptions options,
+        IHubContext<BackendHub> devices,
+        IHostApplicationLifetime lifetime,
+        ILogger<ServiceKeeper> log
+    )
     {
         this.log = log;
 
         // A second server would take this one's open hands for a crash's, and give their stakes back.
-        Directory.CreateDirectory(folder);
-        claim = File.Open(Path.Combine(folder, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        services = new(new() { DataFolder = folder, Log = line => log.LogWarning("{Line}", line) });
+        var lockFile = Path.Combine(options.DataFolder!, "server.lock");
+        claim = File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        services = new(options with { Log = line => log.LogWarning("{Line}", line) });
+        services.Rooms.TableFailed += fault => log.LogError(fault, "A table failed, and has been closed");
+
+        // The web server takes seconds to close its lines, in which no turn should run out.
+        lifetime.ApplicationStopping.Register(() => Do(services => services.Rooms.Stop()));
         services.Backend.PushSent += message =>
             devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
     }
@@ -33,7 +42,7 @@ public sealed class ServiceKeeper : BackgroundService
             return isStopped ? default : question(services);
     }
 
-    /// <summary>A fault in one table's work is logged, and the other tables play on.</summary>
+    /// <summary>A fault is logged, and the server goes on.</summary>
     public void Do(Action<ServiceHost> work)
     {
         try
@@ -55,10 +64,12 @@ public sealed class ServiceKeeper : BackgroundService
         using var timer = new PeriodicTimer(TickInterval);
         using var stop = stopping.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
-            Do(static services => services.Tick());
+        {
+            Do(static services => services.Backend.Tick());
+            Do(static services => services.Rooms.Tick());
+        }
     }
 
-    /// <summary>Returns the stakes of open hands.</summary>
     public override void Dispose()
     {
         base.Dispose();

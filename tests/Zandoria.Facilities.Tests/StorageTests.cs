@@ -19,6 +19,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Each_server_is_shown_its_own_device_id_and_the_same_one_every_time()
+    {
+        string IdAt(string server)
+        {
+            using var visit = new Rig(new PerServerStorage(new FolderStorage(folder), new(server)));
+            return visit.Facilities.Device.Id;
+        }
+
+        string[] servers = ["http://one:5055", "http://one:5056", "https://one:5055", "http://two:5055"];
+        Assert.Distinct([rig.Facilities.Device.Id, .. servers.Select(IdAt)]);
+        Assert.Equal(IdAt("http://one:5055"), IdAt("http://ONE:5055/"));
+    }
+
+    [Fact]
     public void Saved_preferences_outlive_a_kill_in_the_middle_of_a_later_save()
     {
         Preferences.SetString("name", "मीरा \"₹\"\n");

@@ -1,3 +1,4 @@
+using Zandoria.Dev.Bench;
 using Zandoria.Dev.Gallery;
 using Zandoria.Dev.Simulate;
 
@@ -5,6 +6,7 @@ return args switch
 {
     ["gallery", .. var options] => GalleryCommand.Run(options),
     ["simulate", .. var options] => SimulateCommand.Run(options),
+    ["bench", "server", .. var options] => await ServerBench.Run(options),
     _ => Explain(),
 };
 
@@ -15,5 +17,6 @@ static int Explain()
     Console.Error.WriteLine(
         "simulate [--seed N] [--hands N]                              play crowds against the services"
     );
+    Console.Error.WriteLine(ServerBench.Usage);
     return 2;
 }

@@ -66,11 +66,14 @@ internal sealed class AuditedBank(Func<BackendService> backend, Tally tally) : I
         return completed;
     }
 
-    public void ReturnOpenStakes()
+    public void ReturnOpenStakes(string? handId)
     {
-        Bank.ReturnOpenStakes();
-        Book(ChipSource.StakeReturned, openStakes.Values.Sum(stakes => stakes.Values.Sum()));
-        openStakes.Clear();
+        Bank.ReturnOpenStakes(handId);
+        foreach (var (hand, stakes) in openStakes.Where(open => open.Key == (handId ?? open.Key)).ToList())
+        {
+            Book(ChipSource.StakeReturned, stakes.Values.Sum());
+            openStakes.Remove(hand);
+        }
         CompareWithLedger();
     }
 

@@ -12,29 +12,33 @@ namespace Zandoria.Facilities.Network;
 /// <summary>Reaches the services on a server. Calls queue here and leave in order; the caller never waits.</summary>
 public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDisposable
 {
-    readonly Channel<(BackendCall Call, Action<BackendReply> OnReply)> calls = Channel.CreateUnbounded<(
-        BackendCall,
-        Action<BackendReply>
-    )>();
+    static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
+    readonly Channel<Pending> calls = Channel.CreateUnbounded<Pending>();
     readonly RemoteRoomTransport rooms;
+    readonly HubConnection hub;
+    readonly Task firstAttempt;
     readonly Task sending;
-    volatile HubConnection? hub;
 
     public RemoteServiceLink(Uri server)
     {
         rooms = new RemoteRoomTransport(server);
-        sending = Task.Run(() => SendCalls(server));
+        hub = Hubs.At(server, ServerProtocol.BackendHub).WithAutomaticReconnect(new NeverGiveUp()).Build();
+        hub.On<PushMessage>(ServerProtocol.Push, message => PushSent?.Invoke(message));
+        firstAttempt = Task.Run(TryOpen);
+        sending = Task.Run(SendCalls);
     }
 
     public event Action<PushMessage>? PushSent;
 
-    public bool IsReachable => hub?.State == HubConnectionState.Connected;
+    /// <summary>The server has the benefit of the doubt until it has been tried once.</summary>
+    public bool IsReachable => !firstAttempt.IsCompleted || hub.State == HubConnectionState.Connected;
     public IBackendTransport Backend => this;
     public IRoomTransport Rooms => rooms;
 
     void IBackendTransport.Send(BackendCall call, Action<BackendReply> onReply)
     {
-        if (!calls.Writer.TryWrite((call, onReply)))
+        if (!calls.Writer.TryWrite(new(call, onReply)))
             onReply(new(null, BackendError.Unreachable(call.Operation)));
     }
 
@@ -45,33 +49,44 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
         Task.WaitAll([sending, rooms.Closed], Hubs.Farewell);
     }
 
-    static async Task<BackendReply> Ask(HubConnection line, BackendCall call)
+    async Task SendCalls()
+    {
+        await firstAttempt;
+        await using var line = hub;
+        using var pauses = new PeriodicTimer(RetryPause);
+        _ = KeepTrying(pauses);
+        await foreach (var (call, onReply) in calls.Reader.ReadAllAsync())
+            onReply(await Ask(call));
+    }
+
+    async Task<BackendReply> Ask(BackendCall call)
     {
         try
         {
-            // SignalR finds a lost line again by itself, but leaves the very first attempt to its caller.
-            if (line.State == HubConnectionState.Disconnected)
-                await line.StartInTime();
-            return await line.InvokeAsync<BackendReply>(ServerProtocol.Call, call);
+            if (IsReachable)
+                return await hub.InvokeAsync<BackendReply>(ServerProtocol.Call, call);
         }
         catch (Exception)
         {
-            return new(null, BackendError.Unreachable(call.Operation));
+            // However the line failed, the game hears of it in one way.
         }
+        return new(null, BackendError.Unreachable(call.Operation));
     }
 
-    async Task SendCalls(Uri server)
+    /// <summary>SignalR finds a lost line again by itself, but not one that never opened or that the server ended.</summary>
+    async Task KeepTrying(PeriodicTimer pauses)
     {
-        await using var line = hub = Hubs.At(server, ServerProtocol.BackendHub)
-            .WithAutomaticReconnect(new EverySecond())
-            .Build();
-        line.On<PushMessage>(ServerProtocol.Push, message => PushSent?.Invoke(message));
-        await foreach (var (call, onReply) in calls.Reader.ReadAllAsync())
-            onReply(await Ask(line, call));
+        while (await pauses.WaitForNextTickAsync())
+            if (hub.State == HubConnectionState.Disconnected)
+                await TryOpen();
     }
 
-    sealed class EverySecond : IRetryPolicy
+    async Task TryOpen() => await hub.StartInTime().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+    sealed record Pending(BackendCall Call, Action<BackendReply> OnReply);
+
+    sealed class NeverGiveUp : IRetryPolicy
     {
-        public TimeSpan? NextRetryDelay(RetryContext retryContext) => TimeSpan.FromSeconds(1);
+        public TimeSpan? NextRetryDelay(RetryContext retryContext) => RetryPause;
     }
 }

@@ -3,10 +3,19 @@ using System.Text;
 
 namespace Zandoria.Facilities.Storage;
 
-/// <summary>Keeps a separate set of credentials for one server, so that it cannot sign in as the player at another.</summary>
+/// <summary>
+/// Keeps a separate set of credentials for one server, so that it cannot sign in as the player at another,
+/// and separate preferences, since they hold that account's name, tallies and last table.
+/// </summary>
 public sealed class PerServerStorage(IStorage device, Uri server) : IStorage
 {
-    static readonly string[] Credentials = [StoredFiles.DeviceId, StoredFiles.Facebook, StoredFiles.Billing];
+    static readonly string[] AccountFiles =
+    [
+        StoredFiles.DeviceId,
+        StoredFiles.Facebook,
+        StoredFiles.Billing,
+        StoredFiles.Preferences,
+    ];
 
     readonly string prefix =
         $"server-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server.AbsoluteUri.TrimEnd('/'))))[..32]}-";
@@ -21,5 +30,5 @@ public sealed class PerServerStorage(IStorage device, Uri server) : IStorage
 
     public void Rename(string name, string newName) => device.Rename(Own(name), Own(newName));
 
-    string Own(string name) => Credentials.Any(name.StartsWith) ? prefix + name : name;
+    string Own(string name) => AccountFiles.Any(name.StartsWith) ? prefix + name : name;
 }

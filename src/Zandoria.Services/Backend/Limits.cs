@@ -20,6 +20,8 @@ internal static class Limits
     public const int Friends = 200;
     public const int Invitations = 50;
     public const int Events = 200;
+    public const int LedgerRows = 500;
+    public const int Receipts = 10_000;
     public const int Tickets = 16;
 
     public static void Check(long count, int limit, string what) =>

@@ -66,15 +66,15 @@ internal sealed class TableBank(BackendParts parts) : ITableBank
         });
     }
 
-    public void ReturnOpenStakes() =>
+    public void ReturnOpenStakes(string? handId) =>
         db.Transact(() =>
         {
-            var stakes = db.Rows($"SELECT hand, player, chips FROM stake", row =>
+            var stakes = db.Rows($"SELECT hand, player, chips FROM stake WHERE hand = coalesce({handId}, hand)", row =>
                 (row.GetString(0), row.GetString(1), row.GetInt64(2))
             );
             foreach (var (hand, player, chips) in stakes)
                 ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
-            db.Execute($"DELETE FROM stake");
+            db.Execute($"DELETE FROM stake WHERE hand = coalesce({handId}, hand)");
         });
 
     private void Pay(SettledHand hand, HandShare share)

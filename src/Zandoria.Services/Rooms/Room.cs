@@ -35,6 +35,7 @@ internal sealed partial class Room : ITableRoom
     }
 
     public string Name { get; }
+    public required Identity Founder { get; init; }
     public ValueTable Properties { get; }
     public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
     public bool IsListed => options.IsVisible && !isPrivate;
@@ -115,6 +116,17 @@ internal sealed partial class Room : ITableRoom
             members.Remove(member);
         table.Leave(member.Identity);
         AnnounceState();
+    }
+
+    /// <summary>Hangs up on every member, whose rejoin then finds the table closed, and gives back the stakes.</summary>
+    public void Abandon()
+    {
+        foreach (var connection in members.Select(member => member.Connection).OfType<RoomConnection>())
+        {
+            connection.Room = null;
+            connection.Close();
+        }
+        table.ReturnStakes();
     }
 
     public void Handle(RoomConnection from, Request request)

@@ -6,6 +6,7 @@ namespace Zandoria.Services.Rooms;
 internal static class RoomErrors
 {
     public static readonly RoomError Invalid = new(RoomError.InvalidRequest, "No table can be set up like that");
+    public static readonly RoomError TooMany = new(RoomError.InvalidRequest, "Too many tables are open");
     public static readonly RoomError NameTaken = new(RoomError.NameTaken, "A room of that name exists");
     public static readonly RoomError AlreadyJoined = new(RoomError.AlreadyJoined, "You are already in that room");
     public static readonly RoomError NotFound = new(RoomError.RoomNotFound, "There is no such room");

@@ -12,6 +12,10 @@ public sealed class RoomService
 {
     private const int MaxNameLength = 40;
     private const int MaxListedRooms = 200;
+    private const int MaxRooms = 2_000;
+
+    /// <summary>A room outlives its founder's visit by minutes, so this leaves plenty for hopping between tables.</summary>
+    private const int MaxRoomsByOneFounder = 64;
     private static readonly TimeSpan LobbyRefresh = TimeSpan.FromSeconds(1);
 
     private readonly TableContext context;
@@ -26,6 +30,9 @@ public sealed class RoomService
         context = new TableContext(bank, clock, random, options);
         bank.ReturnOpenStakes();
     }
+
+    /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
+    public event Action<Exception>? TableFailed;
 
     public TableOptions Options => context.Options;
     public int RoomCount => rooms.Count;
@@ -43,8 +50,11 @@ public sealed class RoomService
     {
         var now = context.Clock.GetUtcNow();
         for (var i = rooms.Count - 1; i >= 0; i--)
-            if (!rooms.GetAt(i).Value.Tick(now))
-                rooms.RemoveAt(i);
+            Guard(rooms.GetAt(i).Value, room =>
+            {
+                if (!room.Tick(now))
+                    rooms.Remove(room.Name);
+            });
 
         if (now >= nextLobbyRefresh)
         {
@@ -80,11 +90,12 @@ public sealed class RoomService
                 from.Send(new Reply.Pong(context.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
                 break;
             case Request.LeaveRoom leave:
-                from.Room?.Leave(from, leave.BecomeInactive);
+                if (from.Room is { } left)
+                    Guard(left, _ => left.Leave(from, leave.BecomeInactive));
                 from.Send(new Reply.Left());
                 break;
             case var _ when from.Room is { } room:
-                room.Handle(from, request);
+                Guard(room, _ => room.Handle(from, request));
                 break;
             case Request.Hello hello:
                 from.Identity = context.Bank.AccountOf(hello.Ticket) is { } account ? new Identity(account) : null;
@@ -123,15 +134,41 @@ public sealed class RoomService
             return RoomErrors.Invalid;
         if (rooms.ContainsKey(name))
             return RoomErrors.NameTaken;
+        var founder = creator.Identity!;
+        if (rooms.Count >= MaxRooms || rooms.Values.Count(room => room.Founder == founder) >= MaxRoomsByOneFounder)
+            return RoomErrors.TooMany;
 
         // A private room's name is its only key, so it is long enough not to be guessed.
         while (name.Length == 0 || rooms.ContainsKey(name))
             name = context.Random.NextInt64(1_000_000_000, 10_000_000_000).ToString(CultureInfo.InvariantCulture);
 
-        var room = new Room(name, options, rules, context);
+        var room = new Room(name, options, rules, context) { Founder = founder };
         rooms.Add(name, room);
         room.Admit(creator);
         return null;
+    }
+
+    /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
+    private void Guard(Room room, Action<Room> work)
+    {
+        try
+        {
+            work(room);
+        }
+        catch (Exception fault) when (TableFailed is { } report)
+        {
+            report(fault);
+            rooms.Remove(room.Name);
+            try
+            {
+                room.Abandon();
+            }
+            catch (Exception unpaid)
+            {
+                // The stakes stay on record, and go back when the service stops or next starts.
+                report(unpaid);
+            }
+        }
     }
 
     private static void Report(RoomConnection to, RoomError? error)

@@ -17,8 +17,8 @@ public interface ITableBank
     /// </summary>
     IReadOnlyDictionary<string, int[]> Settle(SettledHand hand);
 
-    /// <summary>Gives back the stakes of every hand that was never settled. The room service calls it as it starts and stops.</summary>
-    void ReturnOpenStakes();
+    /// <summary>Gives back the stakes of one unsettled hand or, as the room service starts and stops, of them all.</summary>
+    void ReturnOpenStakes(string? handId = null);
 
     /// <summary>Takes chips for good. Returns the new balance, or null when the wallet is short.</summary>
     long? Spend(string account, long chips, TableExpense expense);

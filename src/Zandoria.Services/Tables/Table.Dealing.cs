@@ -20,6 +20,8 @@ internal sealed partial class Table
     /// <summary>The least demanding player decides, so that nobody can hold the others up.</summary>
     private int MinPlayers => Present.Select(person => person.MinPlayers).DefaultIfEmpty(2).Min();
 
+    public void ReturnStakes() => bank.ReturnOpenStakes(handId);
+
     private void DealSoon()
     {
         if (hand is null && !next.IsSet)

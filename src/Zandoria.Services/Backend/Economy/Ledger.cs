@@ -65,6 +65,12 @@ internal sealed class Ledger(Database db, TimeProvider clock)
                 db.Execute(
                     $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
                 );
+                db.Execute(
+                    $"""
+                    DELETE FROM ledger WHERE rowid IN
+                        (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT -1 OFFSET {Limits.LedgerRows})
+                    """
+                );
             }
             return true;
         });

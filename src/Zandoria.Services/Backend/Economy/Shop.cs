@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Billing;
 using Zandoria.Services.Backend.Configuration;
@@ -10,6 +11,7 @@ namespace Zandoria.Services.Backend.Economy;
 internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts, PlayerData data)
 {
     private const string ReceiptKey = "ReceiptKey";
+    private const string ReceiptCountKey = "ReceiptCount";
     private const int Purchased = 0;
 
     public IReadOnlyList<string> Items(string player) =>
@@ -67,6 +69,15 @@ internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts
             "Receipt already used"
         );
         accounts.AddPurchaseValue(player, pack.Rupees);
+        CountReceipt(player);
+    }
+
+    /// <summary>Every paid receipt is remembered for good, so there is an end to how many one account may bring.</summary>
+    private void CountReceipt(string player)
+    {
+        var count = int.Parse(data.Internal[player, ReceiptCountKey] ?? "0", CultureInfo.InvariantCulture) + 1;
+        Limits.Check(count, Limits.Receipts, "purchases");
+        data.Internal[player, ReceiptCountKey] = count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>No store vouches for a practice purchase, so an account keeps to the key of its first receipt.</summary>

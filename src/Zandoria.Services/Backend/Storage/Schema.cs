@@ -45,8 +45,9 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS ledger (
             player TEXT NOT NULL, at INTEGER NOT NULL, chips INTEGER NOT NULL, source TEXT NOT NULL, reference TEXT
         );
+        CREATE INDEX IF NOT EXISTS ledger_by_player ON ledger (player);
 
-        -- Running sums of the ledger, so that checking the books does not read every row.
+        -- Running sums of the ledger, which itself keeps only each player's latest rows.
         CREATE TABLE IF NOT EXISTS ledger_total (source TEXT PRIMARY KEY, chips INTEGER NOT NULL) WITHOUT ROWID;
         CREATE TRIGGER IF NOT EXISTS ledger_sums AFTER INSERT ON ledger BEGIN
             INSERT INTO ledger_total VALUES (new.source, new.chips)

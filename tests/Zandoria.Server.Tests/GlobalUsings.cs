@@ -1,0 +1,12 @@
+global using Xunit;
+global using Zandoria.Facilities;
+global using Zandoria.Facilities.Network;
+global using Zandoria.Platform.Backend;
+global using Zandoria.Platform.Protocol;
+global using static Zandoria.Platform.Protocol.StandardGameEvents;
+global using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
+global using Zandoria.Platform.Rooms;
+global using Zandoria.Server.Tests.Venues;
+global using Zandoria.Services;
+global using Zandoria.Services.Backend;
+global using Zandoria.Simulation;

@@ -1,0 +1,30 @@
+using Zandoria.Services.Tables.Cards;
+
+namespace Zandoria.Server.Tests.Venues;
+
+/// <summary>A venue whose services the test can reach into. Their clock stands still, so no turn runs out on a slow machine.</summary>
+public abstract class StagedVenue : Venue
+{
+    private readonly ManualClock clock = new();
+
+    protected ServiceOptions Options => new() { Clock = clock };
+
+    public abstract T Look<T>(Func<ServiceHost, T> question);
+
+    public void Arrange(Action<ServiceHost> change) =>
+        Look(services =>
+        {
+            change(services);
+            return true;
+        });
+
+    public void Stack(params string[] hands) =>
+        Arrange(services => services.Rooms.Options.Decks = new StackedDecks(hands));
+
+    public override void Pass(TimeSpan time) =>
+        Arrange(services =>
+        {
+            clock.Advance(time);
+            services.Tick();
+        });
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Zandoria.Facilities.Network;
+using Zandoria.Platform.Backend;
+using Zandoria.Platform.Protocol;
+using Zandoria.Platform.Rooms;
+using Zandoria.Services.Tables.Rules;
+using Zandoria.Simulation;
+using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
+
+namespace Zandoria.Dev.Bench;
+
+/// <summary>Five players, each with both lines to the server, who meet at a private table and play briskly.</summary>
+internal sealed class BenchTable
+{
+    private static readonly TableRules Rules = new(
+        VariationType.Classic,
+        VariationSubType.Normal,
+        RoomType.Private,
+        100,
+        4
+    );
+
+    private readonly List<HeadlessPlayer> players = [];
+    private readonly Random random;
+    private long? thinkingSince;
+    private TimeSpan thinkingTime;
+    private long movedAt;
+    private int yetToHear;
+
+    private BenchTable(int number) => random = new(number);
+
+    /// <summary>In milliseconds, from sending a move until the last of the five has been handed its broadcast.</summary>
+    public List<double> Latencies { get; } = [];
+    public int Seated => players.Count(player => player.Client.InRoom && player.View.IsSeated);
+
+    public static async Task<BenchTable> SignIn(Uri server, int number)
+    {
+        var table = new BenchTable(number);
+        for (var seat = 0; seat < TableProtocol.Seats; seat++)
+        {
+            var link = new RemoteServiceLink(server);
+            var account = await link.Ask(new SignInWithDevice($"bench-{number}-{seat}"));
+            var player = new HeadlessPlayer(account.PlayerId, account.Ticket, link.Rooms, TimeProvider.System);
+            player.Client.EventReceived += (code, _, _) => table.Hear((ZaviVovuzGameEvents)code);
+            table.players.Add(player);
+        }
+        return table;
+    }
+
+    public void Step()
+    {
+        foreach (var player in players)
+        {
+            player.Client.Pump();
+            if (player.Client.State == RoomClientState.InLobby)
+                Enter(player);
+            else if (player.View.IsMyTurn && yetToHear == 0 && HasThought())
+                Move(player);
+        }
+    }
+
+    private void Enter(HeadlessPlayer player)
+    {
+        if (player == players[0])
+            player.Client.CreateRoom("", HeadlessPlayer.RoomFor(Rules));
+        else if (players[0].Client.CurrentRoom is { } room)
+            player.Client.JoinRoom(room.Name);
+    }
+
+    /// <summary>A second on average: several times as fast as people play.</summary>
+    private bool HasThought()
+    {
+        if (thinkingSince is null)
+            (thinkingSince, thinkingTime) = (Stopwatch.GetTimestamp(), TimeSpan.FromSeconds(2 * random.NextDouble()));
+        return Stopwatch.GetElapsedTime(thinkingSince.Value) >= thinkingTime;
+    }
+
+    private void Move(HeadlessPlayer player)
+    {
+        (thinkingSince, movedAt, yetToHear) = (null, Stopwatch.GetTimestamp(), players.Count);
+        if (random.Next(4) > 0)
+            player.Send(Client_PlaceBet, player.View.MinBet);
+        else if (player.View.CanShow)
+            player.Send(Client_Show, player.View.MinBet);
+        else
+            player.Send(Client_Fold);
+    }
+
+    private void Hear(ZaviVovuzGameEvents code)
+    {
+        if (code is Server_BetPlacedBalance or Server_Player_Fold && yetToHear > 0 && --yetToHear == 0)
+            Latencies.Add(Stopwatch.GetElapsedTime(movedAt).TotalMilliseconds);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zandoria.Simulation;
+
+/// <summary>A real server on a free port of this machine. Whoever uses it must refer to the server's project.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    private const string Announcement = "Now listening on: ";
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    private readonly Process process;
+
+    private ServerProcess(Process process, Uri address) => (this.process, Address) = (process, address);
+
+    public Uri Address { get; }
+    public long PeakMemory => Refreshed.PeakWorkingSet64;
+    public TimeSpan ProcessorTime => Refreshed.TotalProcessorTime;
+
+    private Process Refreshed
+    {
+        get
+        {
+            process.Refresh();
+            return process;
+        }
+    }
+
+    /// <exception cref="InvalidOperationException">The server did not start; the message is what it said.</exception>
+    public static async Task<ServerProcess> Start(string folder, params string[] options)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Zandoria.Server.dll");
+        var process = Process.Start(
+            new ProcessStartInfo("dotnet", [program, "--data", folder, "--urls", "http://127.0.0.1:0", .. options])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync().WaitAsync(Patience) is { } line)
+            {
+                if (line.Split(Announcement) is not [_, var address])
+                    continue;
+                _ = process.StandardOutput.ReadToEndAsync();
+                return new(process, new(address));
+            }
+            throw new InvalidOperationException(await process.StandardError.ReadToEndAsync());
+        }
+        catch
+        {
+            process.Kill();
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Sends SIGTERM, and returns the exit code.</summary>
+    public async Task<int> Terminate()
+    {
+        using var signal = Process.Start("sh", ["-c", $"kill {process.Id.ToString(CultureInfo.InvariantCulture)}"]);
+        await process.WaitForExitAsync().WaitAsync(Patience);
+        return process.ExitCode;
+    }
+
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+}
