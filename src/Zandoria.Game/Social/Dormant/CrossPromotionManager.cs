@@ -26,7 +26,8 @@ public sealed class CrossPromotionManager : Singleton<CrossPromotionManager>
                 Content =
                 [
                     new Showcase(OtherGame.All[0].Icon, 170),
-                    new Caption("From the makers of this game", TextStyles.Heading),
+                    new Label(OtherGame.All[0].Name, TextStyles.Title),
+ new Caption("From the makers of this game", TextStyles.Body),
                     new GameButton("GET IT NOW", NavigateToStore, Tone.Go) { Icon = "download" },
                 ],
             }

@@ -10,6 +10,9 @@ public sealed partial class LeaderboardBackendManager
     /// <summary>A second reading before the first has been answered would find, and book, the same week again.</summary>
     bool isReadingReward;
 
+    /// <summary>The write that settles the week already booked here, until the backend has it.</summary>
+    Dictionary<string, string>? settlement;
+
     public void GetLeaderboardRewardInfoData()
     {
         if (isReadingReward)
@@ -18,7 +21,8 @@ public sealed partial class LeaderboardBackendManager
         Host.Backend.Send(new ReadUserData([RewardKey, RankKey]), OnPlayerLeaderboardRewardDataReceived, error =>
         {
             isReadingReward = false;
-            Log.Error($"Got error fetching player title info {error.Report} {error.Message}");
+            foreach (var line in new[] { "Got error fetching player title info", error.Report, error.Message })
+                Log.Error(line);
         });
     }
 
@@ -36,7 +40,8 @@ public sealed partial class LeaderboardBackendManager
         );
     }
 
-    static void BookWreath(int rank)
+    /// <summary>One write carries the wreath and clears the week, so the backend cannot keep one without the other.</summary>
+    static Dictionary<string, string> BookWreath(int rank)
     {
         var me = PlayersManager.Instance;
         var (key, count) = Medals.For(rank) switch
@@ -46,8 +51,10 @@ public sealed partial class LeaderboardBackendManager
             Medal.Bronze => (UserDataKeys.BronzeWreath, ++me.BronzeWreathsEarned),
             _ => (null, 0),
         };
+        Dictionary<string, string> records = new() { [RewardKey] = Nothing, [RankKey] = Nothing };
         if (key is not null)
-            BackendManager.Instance.SetPlayerData(key, $"{count}", DataPermission.Private);
+            records[key] = $"{count}";
+        return records;
     }
 
     void OnPlayerLeaderboardRewardDataReceived(DataResult answer)
@@ -59,14 +66,17 @@ public sealed partial class LeaderboardBackendManager
                 : Unknown;
         var (reward, rank) = (Read(RewardKey), int.CreateSaturating(Read(RankKey)));
         if (reward == Unknown && rank == Unknown)
+        {
+            settlement = null;
             return;
+        }
 
-        BookWreath(rank);
-        if (reward != Unknown)
-            ShowLeaderboardRewardScreen(reward, rank);
-        BackendManager.Instance.SetPlayerData(
-            new() { [RewardKey] = Nothing, [RankKey] = Nothing },
-            DataPermission.Private
-        );
+        if (settlement is null)
+        {
+            settlement = BookWreath(rank);
+            if (reward != Unknown)
+                ShowLeaderboardRewardScreen(reward, rank);
+        }
+        BackendManager.Instance.SetPlayerData(settlement, DataPermission.Private, () => settlement = null);
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class LeaderboardScreenView
     const string OpenedKey = "LEADERBOARD_OPENED_FIRST_TIME";
     const int HoursLeftToShow = 24;
 
+    Tab? selectedTab;
+
     static LeaderboardViewController Lists => Instance;
 
     public static string Countdown(TimeSpan remaining)
@@ -27,7 +29,10 @@ public sealed partial class LeaderboardScreenView
         lastWeekTab.IsShown = LeaderboardBackendManager.HasLastWeek;
         if (!KillSwitchManager.Instance.LeaderboardKilled)
             FillRows();
-        OnCurrentWeekLbClicked();
+        if (lastWeekTab.IsShown && selectedTab == lastWeekTab)
+            OnLastWeekLBClicked();
+        else
+            OnCurrentWeekLbClicked();
         if (Host.Preferences.GetSwitch(OpenedKey, fallback: false))
             return;
         OnTrophyInfoClicked();
@@ -67,7 +72,7 @@ public sealed partial class LeaderboardScreenView
 
     void Select(Tab tab, Node panel, LeaderboardState state)
     {
-        tabs.Select(tab);
+        tabs.Select(selectedTab = tab);
         topPanel.IsShown = lastWeekPanel.IsShown = false;
         panel.IsShown = state == LeaderboardState.READY;
         messagePanel.IsShown = !panel.IsShown;

@@ -8,7 +8,7 @@ public sealed class PodiumPlace : Column, IRankRow
     readonly Label trophyCount = new("", TextStyles.Amount);
     readonly Label rankPos = new("", TextStyles.Display);
 
-    public PodiumPlace(float pictureSize, float stepHeight)
+    public PodiumPlace(float pictureSize, float stepHeight, Medal step)
     {
         picture = new(pictureSize * 0.86f) { Y = -pictureSize / 30 };
         Anchor = Anchor.Bottom;
@@ -27,8 +27,8 @@ public sealed class PodiumPlace : Column, IRankRow
             {
                 Stretch = Axes.X,
                 Height = stepHeight,
-                Background = Skins.Card with { Border = Palette.Gilt, BorderWidth = 2 },
-                Children = [rankPos],
+                Background = new Skin(step.Metal().Faded(0.22f), 14) { Border = step.Metal(), BorderWidth = 2 },
+                Children = [new Row { Spacing = 14, Children = [new Picture("ornaments/laurel-left", 46), rankPos, new Picture("ornaments/laurel-right", 46)] }],
             },
         ];
     }
