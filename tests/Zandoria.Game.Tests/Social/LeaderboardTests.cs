@@ -12,9 +12,7 @@ public sealed class LeaderboardTests : TableTest
         var app = Player();
         var twentieth = LeaderboardViewController.Instance.Top10_LeaderboardEntries[19].Value;
         world.Operator.SetTrophies(app.PlayerId, twentieth - 1);
-        app = app.Restart().PastLoading();
-        app.Press("PLAY AS GUEST");
-        app.UntilHome().Run(1);
+        app = ComeBack(app, daysLater: 0);
         Assert.True(Board.CurrentLBRank > 20);
 
         app.Visit("CLASSIC", wins: true).Press("OK");
@@ -31,11 +29,8 @@ public sealed class LeaderboardTests : TableTest
     {
         var app = Player();
         world.Operator.SetTrophies(app.PlayerId, 5_000);
-        app.Quit();
-        world.Clock.Advance(TimeSpan.FromDays(7));
 
-        app = app.Restart().PastLoading().WithBonusStreak(1, 0);
-        app.Press("PLAY AS GUEST");
+        app = ComeBack(app, daysLater: 7);
         app.WaitFor("Leaderboard Rank 1 achieved!");
         app.Run(1).Press("OK");
         AskForReward(app);
@@ -97,6 +92,17 @@ public sealed class LeaderboardTests : TableTest
     [InlineData(1441, "1 days")]
     public void The_countdown_turns_to_hours_on_the_last_day_and_stops_at_zero(int minutes, string text) =>
         Assert.Equal(text, LeaderboardScreenView.Countdown(TimeSpan.FromMinutes(minutes)));
+
+    static TestApp ComeBack(TestApp app, int daysLater)
+    {
+        Host.Preferences.SetSwitch(AvatarScreenController.NeverShownKey, false);
+        app.World.Operator.SetUserData(app.PlayerId, UserDataKeys.StarterPackPurchased, "true");
+        app.Quit();
+        app.World.Clock.Advance(TimeSpan.FromDays(daysLater));
+        var returned = app.Restart().PastLoading().WithBonusStreak(1, hoursSinceLast: 0);
+        returned.Press("PLAY AS GUEST");
+        return returned.UntilHome().Run(1);
+    }
 
     static TestApp AskForReward(TestApp app)
     {

@@ -1,0 +1,91 @@
+using Zandoria.Game.Social.Sharing;
+using Zandoria.Game.Tests.Table;
+
+namespace Zandoria.Game.Tests.Social;
+
+/// <summary>Two apps in one world: requests, invitations and referrals.</summary>
+public sealed class FriendTests : TableTest
+{
+    public FriendTests() => world.StageHands(Trail);
+
+    [Theory]
+    [InlineData("ACCEPT", true)]
+    [InlineData("REJECT", false)]
+    public void A_request_made_at_the_table_is_answered_there(string answer, bool areFriends)
+    {
+        var asker = Player().SitDown();
+        var other = Player().SitDownWith(asker);
+        var (otherId, askerId) = (other.PlayerId, asker.PlayerId);
+
+        FriendsManager.Instance.AddFriend(otherId);
+        other.Press(answer);
+        other.Run(1);
+
+        Assert.False(other.Shows<FriendRequestScreenController>());
+        Assert.Equal(areFriends, IsFriend(other, askerId));
+        Assert.Equal(areFriends, IsFriend(asker, otherId));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_invitation_leads_to_the_friends_table(bool fromAnotherTable)
+    {
+        var (host, guest) = (Player(), Player());
+        guest.Befriend(host.PlayerId);
+        if (fromAnotherTable)
+            guest.SitDown(VariationType.Muflis);
+        host.SitDown().Run(5).InviteFirstFriend();
+        var room = RoomName;
+
+        guest.WaitFor<InvteScreenController>();
+        guest.Press("JOIN");
+
+        guest.RunUntil(() => RoomName == room && guest.MySeat.playerData is not null).Run(2);
+        Assert.False(guest.Shows<ConnectingToFriendsScreen>());
+        Assert.Equal("CLASSIC", guest.Table.tableTypeText.Text);
+    }
+
+    [Fact]
+    public void Stale_invitations_and_empty_pop_ups_close_unseen()
+    {
+        var app = Player();
+        var invitations = InviteManager.Instance;
+        invitations.inviteList["A"] = invitations.inviteList["B"] = new("room", Time.UtcNow.AddMinutes(-5));
+
+        invitations.ShowInvite();
+        app.Run(1);
+        Assert.True(invitations.startPoll);
+        Assert.Empty(invitations.inviteList);
+
+        UiManager.Instance.inviteScreen.Show();
+        UiManager.Instance.friendRequestScreen.Show();
+        Assert.False(app.Run(1).Shows<FriendOffer>());
+    }
+
+    [Fact]
+    public void A_referral_pays_both_players_once()
+    {
+        var referrerId = Player().PlayerId;
+        var code = BackendManager.Instance.PlayerReferralId!;
+        var app = Player();
+
+        app.Press("Refer");
+        app.Type(app.WaitFor<ReferralScreenView>().Descendants().OfType<TextInput>().Single(), code);
+        app.Press("REDEEM");
+        app.WaitFor("CONGRATULATIONS");
+        BackendManager.Instance.RedeemReferralCode(referrerId);
+        app.Run(1);
+
+        Assert.Equal((Chips + 50_000, Banked), (Purse, Purse));
+        Assert.Equal(Chips + 50_000, world.Operator.Balance(referrerId));
+    }
+
+    static bool IsFriend(TestApp app, string id)
+    {
+        app.Use();
+        FriendsManager.Instance.GetFriendsList();
+        app.Run(1);
+        return FriendsManager.Instance.friendsDict.GetValueOrDefault(id)?.Tags?.Contains(FriendTags.Done) == true;
+    }
+}
