@@ -25,8 +25,11 @@ public sealed partial class BackendManager
     public void SetPlayerData(string key, string value, DataPermission permissionLevel) =>
         WriteUserData(new() { [key] = value }, permissionLevel, $"Got error updating value : {key}");
 
-    public void SetPlayerData(Dictionary<string, string> data, DataPermission permissionLevel, Action? written = null) =>
-        WriteUserData(data, permissionLevel, "Got error updating user data dict", written);
+    public void SetPlayerData(
+        Dictionary<string, string> data,
+        DataPermission permissionLevel,
+        Action? written = null
+    ) => WriteUserData(data, permissionLevel, "Got error updating user data dict", written);
 
     public void DeletePlayerData(IEnumerable<string> keysToRemove)
     {
@@ -96,8 +99,21 @@ public sealed partial class BackendManager
     public void SetPlayerHandStrengthMeterSetting(HandStrengthMeterSetting setting) =>
         SetPlayerData(UserDataKeys.HandStrengthMeter, JsonSerializer.Serialize(setting), DataPermission.Private);
 
-    static void WriteUserData(Dictionary<string, string> data, DataPermission permission, string complaint, Action? written = null) =>
-        Send(new WriteUserData(data, permission), _ => { Log.Info("Successfully updated user data"); written?.Invoke(); }, Complain(complaint));
+    static void WriteUserData(
+        Dictionary<string, string> data,
+        DataPermission permission,
+        string complaint,
+        Action? written = null
+    ) =>
+        Send(
+            new WriteUserData(data, permission),
+            _ =>
+            {
+                Log.Info("Successfully updated user data");
+                written?.Invoke();
+            },
+            Complain(complaint)
+        );
 
     static void Apply(HandStrengthMeterSetting setting)
     {

@@ -27,7 +27,7 @@ public sealed class CrossPromotionManager : Singleton<CrossPromotionManager>
                 [
                     new Showcase(OtherGame.All[0].Icon, 170),
                     new Label(OtherGame.All[0].Name, TextStyles.Title),
- new Caption("From the makers of this game", TextStyles.Body),
+                    new Caption("From the makers of this game", TextStyles.Body),
                     new GameButton("GET IT NOW", NavigateToStore, Tone.Go) { Icon = "download" },
                 ],
             }

@@ -4,7 +4,12 @@ public sealed partial class LeaderboardScreenView : PopUp
 {
     readonly LeaderboardEntryView[] topRows = Block();
     readonly LeaderboardEntryView[] furtherRows = Block();
-    readonly PodiumPlace[] podium = [new(180, 150, Medal.Gold), new(146, 110, Medal.Silver), new(132, 78, Medal.Bronze)];
+    readonly PodiumPlace[] podium =
+    [
+        new(180, 150, Medal.Gold),
+        new(146, 110, Medal.Silver),
+        new(132, 78, Medal.Bronze),
+    ];
     readonly Label countdown = new("", TextStyles.Amount.Sized(18));
     readonly Column messagePanel = new()
     {

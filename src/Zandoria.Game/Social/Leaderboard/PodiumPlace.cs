@@ -28,7 +28,19 @@ public sealed class PodiumPlace : Column, IRankRow
                 Stretch = Axes.X,
                 Height = stepHeight,
                 Background = new Skin(step.Metal().Faded(0.22f), 14) { Border = step.Metal(), BorderWidth = 2 },
-                Children = [new Row { Spacing = 14, Children = [new Picture("ornaments/laurel-left", 46), rankPos, new Picture("ornaments/laurel-right", 46)] }],
+                Children =
+                [
+                    new Row
+                    {
+                        Spacing = 14,
+                        Children =
+                        [
+                            new Picture("ornaments/laurel-left", 46),
+                            rankPos,
+                            new Picture("ornaments/laurel-right", 46),
+                        ],
+                    },
+                ],
             },
         ];
     }
