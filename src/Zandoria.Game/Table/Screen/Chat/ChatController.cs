@@ -1,0 +1,31 @@
+namespace Zandoria.Game.Table.Screen.Chat;
+
+/// <summary>The bubble in which a seat's chat lines show for a moment.</summary>
+public sealed class ChatController : Node
+{
+    const float ShowSeconds = 4;
+
+    readonly SpeechBubble bubble;
+
+    public ChatController()
+    {
+        Size = new(210, 56);
+        Origin = Anchor.Bottom;
+        var textBox = new Label("", TextStyles.Strong.Sized(16).Coloured(Palette.Ink)) { Wrap = true };
+        bubble = Add(new SpeechBubble(textBox, tail: Anchor.Bottom) { Anchor = Anchor.Bottom });
+    }
+
+    public void Populate(string text)
+    {
+        bubble.Say(text);
+
+        // So that the same line is not taken again at the next change of the room's properties.
+        Multiplayer.Instance.Sync(new() { [RoomKeys.Chat] = "", [RoomKeys.ChatFrom] = RoomKeys.Nobody });
+        StopRoutine(nameof(SwitchOff));
+        After(ShowSeconds, SwitchOff);
+    }
+
+    public void SwitchOff() => bubble.Say("");
+
+    protected override void OnHidden() => SwitchOff();
+}

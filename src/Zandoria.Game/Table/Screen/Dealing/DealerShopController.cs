@@ -1,0 +1,65 @@
+namespace Zandoria.Game.Table.Screen.Dealing;
+
+/// <summary>Where the player pays for another dealer.</summary>
+public sealed class DealerShopController : PopUp
+{
+    readonly GamePlayScreenController screen;
+    readonly Dealer dealerController;
+    readonly Row dealerPurchaseList = new() { Spacing = 12 };
+
+    public DealerShopController(GamePlayScreenController screen, Dealer dealerController)
+        : base("CHOOSE YOUR DEALER", 1060)
+    {
+        (this.screen, this.dealerController) = (screen, dealerController);
+        Backdrop.Clicked += Hide;
+        Content = [dealerPurchaseList];
+    }
+
+    protected override void OnShown()
+    {
+        dealerPurchaseList.DestroyChildren();
+        foreach (var (persona, price) in Prices.In(RoomConfig.Instance.DealerPurchasePrice))
+        {
+            if (Dealer.PictureOf(persona) is { } picture)
+                dealerPurchaseList.Add(Offer(persona, picture, price));
+        }
+        dealerPurchaseList.Children.RiseIn();
+    }
+
+    protected override void OnHidden() => Hide();
+
+    SoftButton Offer(string persona, Sprite picture, long cost) =>
+        new(() => SelectDealer(persona, cost))
+        {
+            Name = persona,
+            Width = 188,
+            Skin = persona == Dealer.Persona ? Skins.Highlight : Skins.Card,
+            Content =
+            [
+                new Column
+                {
+                    Padding = new(0, 14, 0, 18),
+                    Children =
+                    [
+                        new Image(picture) { Width = 182 },
+                        new Divider { Margin = new(12, 0, 12, 10) },
+                        new Label(persona, TextStyles.Heading),
+                        new Amount { Text = $"{cost}", Margin = new(Top: 6) },
+                    ],
+                },
+            ],
+        };
+
+    void SelectDealer(string selectedDealer, long cost)
+    {
+        Hide();
+        if (cost > Wallet.Instance.Chips)
+        {
+            screen.insufficientFundsPopup.Show();
+            return;
+        }
+        StandardEventSender.Instance.PurchaseDealer(cost);
+        dealerController.OnDealerAvatarChanged(selectedDealer);
+        screen.dealer.RiseIn();
+    }
+}

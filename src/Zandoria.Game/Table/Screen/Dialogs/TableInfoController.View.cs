@@ -1,0 +1,44 @@
+namespace Zandoria.Game.Table.Screen.Dialogs;
+
+public sealed partial class TableInfoController : PopUp
+{
+    readonly Caption gameVariationInfoText = new("Lowest Hand Wins", TextStyles.Heading);
+    readonly Label specialEventRewardInfoText = new("", TextStyles.BigAmount);
+    readonly Label specialEventEndTimerText = new("", TextStyles.Amount);
+    readonly Label normalWinTrophies = new("", TextStyles.Amount);
+    readonly Label bigWinTrophies = new("", TextStyles.Amount);
+    readonly TermsRow terms = new("BOOT", "MAX BLINDS", "CHAAL LIMIT", "POT LIMIT");
+    readonly Row specialEventRewardInfoBanner;
+    readonly Row specialEventEndTime;
+    readonly Row trophyElements;
+
+    public TableInfoController()
+        : base("", 820)
+    {
+        specialEventRewardInfoBanner = new()
+        {
+            Padding = Insets.Symmetric(26, 6),
+            Spacing = 14,
+            Background = Skins.Card,
+            Children = [specialEventRewardInfoText, new Caption("of your biggest pot, paid again as a reward", TextStyles.Body)],
+        };
+        specialEventEndTime = new() { Spacing = 8, Children = [new Icon("clock", 22), new Caption("Ends in", TextStyles.Body), specialEventEndTimerText] };
+        trophyElements = new() { Spacing = 40, Children = [Trophies("Win", normalWinTrophies), Trophies("Big win", bigWinTrophies)] };
+        okButton = new("OK", OnOKClicked);
+        Content =
+        [
+            gameVariationInfoText,
+            specialEventRewardInfoBanner,
+            terms,
+            trophyElements,
+            specialEventEndTime,
+            new Node { Height = 56, Children = [new Spinner(40), okButton] },
+        ];
+    }
+
+    /// <summary>Hidden until the room has been joined.</summary>
+    public GameButton okButton { get; }
+
+    static Row Trophies(string occasion, Label count) =>
+        new() { Spacing = 8, Children = [new Caption(occasion, TextStyles.Body), new Picture("awards/trophy", 32), count] };
+}

@@ -1,0 +1,49 @@
+namespace Zandoria.Game.Table.Screen.Menu;
+
+/// <summary>A question with a yes and a no, which does not outlast the table that it was asked at.</summary>
+public abstract class Confirmation : PopUp
+{
+    protected Confirmation(string title, string question)
+        : base(title, 560) =>
+        Content =
+        [
+            new Caption(question, TextStyles.Lead) { Wrap = true, Padding = new(Top: 12) },
+            new Caption("Chips that you have put in the pot stay there.", TextStyles.Note.Sized(17)) { Wrap = true },
+            new Row { Spacing = 18, Children = [new GameButton("NO", Hide, Tone.Quiet), new GameButton("YES", Confirm)] },
+        ];
+
+    protected abstract void OnYesButtonClicked();
+
+    protected override void OnHidden() => Hide();
+
+    void Confirm()
+    {
+        Hide();
+        OnYesButtonClicked();
+    }
+}
+
+/// <summary>Asks before leaving for the home screen.</summary>
+public sealed class ExitLobbyController(GamePlayScreenController screen) : Confirmation("LEAVE TABLE", "Do you want to leave this table?")
+{
+    protected override void OnYesButtonClicked() => screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
+}
+
+/// <summary>Asks before moving to another table of the same kind.</summary>
+public sealed class SwitchTableController(GamePlayScreenController screen) : Confirmation("SWITCH TABLE", "Do you want to move to another table?")
+{
+    protected override void OnYesButtonClicked()
+    {
+        if (!Config.Generic.CanJoinRoomBalanceCheck())
+        {
+            screen.LeaveTable(Multiplayer.DisconnectReasonEnum.SwitchTable);
+            UiManager.Instance.ShowMessagePopUpScreen(true, "Insufficient Balance.", false);
+            return;
+        }
+        GameManager.Instance.joiningTableThroughInvite = false;
+        Multiplayer.Instance.SwitchTable("", isRoomFull: false, isDeepLink: false);
+        UiManager.Instance.RestartTableScreen();
+        screen.UIControllers.ForEach(seat => seat.ResetPlayerInfoStats());
+        Notices.SwitchTableInitiated.Broadcast();
+    }
+}
