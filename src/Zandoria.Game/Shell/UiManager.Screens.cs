@@ -12,6 +12,7 @@ public sealed partial class UiManager
     public InventoryScreenController inventoryScreen => field ??= new();
     public ConnectingToFriendsScreen connectingToFriendsScreen => field ??= new();
     public MainMenuPlayerProfileController mainMenuPlayerProfieScreen => field ??= new();
+    public PrivateTableSettingsController PrivateTableSettingsPopupScreen => field ??= new();
     public DailyBonusScreenController dailyBonusScreen => field ??= new();
     public MessagePopUpController messagePopUpScreen => field ??= new();
     public GenericMessagePopUpController rewardPopUp => field ??= new();
@@ -20,6 +21,8 @@ public sealed partial class UiManager
 
     public FriendsScreenController friendsScreen => Made(ref field);
     public InvteScreenController inviteScreen => Made(ref field);
+    public ChatScreenController chatScreen => Made(ref field);
+    public GiftScreenController giftScreen => Made(ref field);
     public VuzuroduvoVereBuyMessagePopUp vuzuroduvoVereBuyMessagePopUpScreen => Made(ref field);
     public PlayerProfileController playerProfileScreen => Made(ref field);
     public StoreScreen storeScreen => Made(ref field);
@@ -43,6 +46,7 @@ public sealed partial class UiManager
         yield return inventoryScreen;
         yield return connectingToFriendsScreen;
         yield return mainMenuPlayerProfieScreen;
+        yield return PrivateTableSettingsPopupScreen;
         yield return dailyBonusScreen;
         yield return rewardPopUp;
         yield return messagePopUpScreen;
@@ -57,6 +61,8 @@ public sealed partial class UiManager
         Log.Error("CreateUIObjects");
         _ = friendsScreen;
         _ = inviteScreen;
+        _ = chatScreen;
+        _ = giftScreen;
         _ = vuzuroduvoVereBuyMessagePopUpScreen;
         _ = playerProfileScreen;
         _ = storeScreen;

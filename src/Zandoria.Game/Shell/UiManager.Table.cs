@@ -36,7 +36,7 @@ public sealed partial class UiManager
         mainScreen.Hide();
         gamePlayScreen.Show();
         avatarScreen.Hide();
-        // TODO(TableInfoController): tableInfoOKButton.Hide();
+        gamePlayScreen.tableInfoDialog.okButton.Hide();
     }
 
     /// <summary>Runs the table screen's hiding and showing steps, which clear it for another table.</summary>
@@ -55,6 +55,6 @@ public sealed partial class UiManager
         StandardEventSender.Instance.SendBotConfiguration();
         StandardEventSender.Instance.JoinTable(PlayersManager.Instance.LocalPlayerRealtimeID);
         StandardEventSender.Instance.SetMinPlayersNeeded();
-        // TODO(TableInfoController): tableInfoOKButton.Show();
+        gamePlayScreen.tableInfoDialog.okButton.Show();
     }
 }

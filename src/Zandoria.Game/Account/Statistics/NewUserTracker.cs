@@ -7,14 +7,15 @@ public static class NewUserTracker
         BackendManager.Instance.installDate is not { } installed
         || installed.Date == BackendManager.Instance.CurrentServerTime().Date;
 
-    /// <summary>Marks a milestone as passed, and sends its analytics event, if it has one, the first time.</summary>
-    public static void Pass(string milestone, string? eventName = null)
+    /// <summary>Marks a milestone as passed, and sends its analytics event if it has one. True when it counted.</summary>
+    public static bool Pass(string milestone, string? eventName = null)
     {
         var key = $"{nameof(NewUserTracker)}.{milestone}";
         if (Host.Preferences.GetFlag(key))
-            return;
+            return false;
         if (eventName is not null && IsInstallDay)
             EngineAnalytics_Helper.Engine_LogEvent(eventName);
         Host.Preferences.SetFlag(key);
+        return IsInstallDay;
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class MainMenuController
     void OnPrivateTableButtonClicked()
     {
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_PT_Clicked");
-        // TODO(PrivateTableSettingsController): Ui.PrivateTableSettingsPopupScreen.Show();
+        Ui.PrivateTableSettingsPopupScreen.Show();
         RecordBalanceBeforeTable();
     }
 
@@ -103,7 +103,7 @@ public sealed partial class MainMenuController
         bots.BotCategory = bots.DetermineBotCategoryToDeploy(table.GameMode, table.GameSubMode);
         NewUserTracker.Pass("TapToPlay", "NewUser_FreeCreditScreen_PlayButton_Clicked");
         GameManager.Instance.joiningTableThroughInvite = false;
-        // TODO(PrivateTableSettingsController): Ui.PrivateTableSettingsPopupScreen.Hide();
+        Ui.PrivateTableSettingsPopupScreen.Hide();
         (table.RoomType, table.blindLimit) = (roomType, BlindLimit);
         LeaderboardBackendManager.Instance.LBTrophiesThisSession = 0;
         Ui.gamePlayScreenController.isPlayerMeStanding = false;

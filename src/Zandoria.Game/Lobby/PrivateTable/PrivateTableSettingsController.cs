@@ -27,11 +27,21 @@ public sealed class PrivateTableSettingsController : PopUp
         Body.Spacing = 12;
         Content =
         [
-            new Stepper("GAME", variationTypeText, step => Change(() => variation = (VariationType)(((int)variation + Variations + step) % Variations)), "back", "next"),
+            new Stepper(
+                "GAME",
+                variationTypeText,
+                step => Change(() => variation = (VariationType)(((int)variation + Variations + step) % Variations)),
+                "back",
+                "next"
+            ),
             bootStepper,
             blindStepper,
             limits,
-            new GameButton("START", () => StartButtonPressed(ladder[rung]), Tone.Go) { Size = new(260, 60), Margin = new(Top: 6) },
+            new GameButton("START", () => StartButtonPressed(ladder[rung]), Tone.Go)
+            {
+                Size = new(260, 60),
+                Margin = new(Top: 6),
+            },
         ];
     }
 

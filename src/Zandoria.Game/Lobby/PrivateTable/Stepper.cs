@@ -14,7 +14,13 @@ public sealed class Stepper : Row
         Stretch = Axes.X;
         Padding = Insets.Symmetric(20, 12);
         Background = Skins.Well;
-        Children = [new Caption(name, TextStyles.Overline.Sized(17)) { Stretch = Axes.X, Align = Anchor.Left }, less, value, more];
+        Children =
+        [
+            new Caption(name, TextStyles.Overline.Sized(17)) { Stretch = Axes.X, Align = Anchor.Left },
+            less,
+            value,
+            more,
+        ];
     }
 
     public void Allow(bool canLower, bool canRaise) => (less.Interactable, more.Interactable) = (canLower, canRaise);

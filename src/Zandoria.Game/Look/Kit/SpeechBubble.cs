@@ -15,7 +15,14 @@ public sealed class SpeechBubble : Node
         Pivot = tail;
         Children =
         [
-            new Node { Anchor = tail, Origin = Anchor.Centre, Size = new(14), Rotation = 45, Background = new Skin(Skins.Bubble.Fill, 2) },
+            new Node
+            {
+                Anchor = tail,
+                Origin = Anchor.Centre,
+                Size = new(14),
+                Rotation = 45,
+                Background = new Skin(Skins.Bubble.Fill, 2),
+            },
             label,
         ];
     }

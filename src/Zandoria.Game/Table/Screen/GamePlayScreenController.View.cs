@@ -25,6 +25,10 @@ public abstract partial class GamePlayScreenController
     public readonly IconButton menuButton;
     public readonly IconButton infoButton;
     public readonly IconButton chatButton;
+    public readonly Dealer dealerChat;
+    public readonly DealerShopController dealerShopScreen;
+    public readonly MenuController menuController;
+    public readonly TableInfoController tableInfoDialog = new();
     public readonly InsufficientFundsPopUp insufficientFundsPopup;
 
     public readonly Row actionButtonsContainer = new()
@@ -63,6 +67,7 @@ public abstract partial class GamePlayScreenController
             Size = new(200),
             Content = [dealer],
         };
+        dealerChat = new Dealer(this) { Position = TableLayout.DealerBubble };
         board = new Node
         {
             Size = Stage.Canvas,
@@ -81,6 +86,7 @@ public abstract partial class GamePlayScreenController
                 cloth,
                 .. UIControllers,
                 playerMeObjectController,
+                dealerChat,
             ],
         };
 
@@ -116,7 +122,23 @@ public abstract partial class GamePlayScreenController
         infoButton = new IconButton("info", OnInfoButtonClicked) { Anchor = Anchor.TopLeft, Position = new(84, 14) };
         chatButton = new IconButton("chat", OnChatButtonClicked) { Anchor = Anchor.TopRight, Position = new(-20, 14) };
         insufficientFundsPopup = new InsufficientFundsPopUp(OnBuyChipsClicked);
-        Children = [board, bar, menuButton, infoButton, chatButton, insufficientFundsPopup];
+        dealerShopScreen = new DealerShopController(this, dealerChat);
+        menuController = new MenuController(this);
+        Children =
+        [
+            board,
+            bar,
+            menuButton,
+            infoButton,
+            chatButton,
+            insufficientFundsPopup,
+            tableInfoDialog,
+            dealerShopScreen,
+            menuController,
+            menuController.exitLobbyController,
+            menuController.switchTableController,
+            menuController.helpController,
+        ];
 
         display = Attach(new TableDisplayController(this));
         SwapPlayer3Controller(true);

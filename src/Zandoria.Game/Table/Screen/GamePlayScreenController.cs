@@ -99,33 +99,32 @@ public abstract partial class GamePlayScreenController : FullScreen
 
     public void HideSwitchTablePopUp()
     {
-        // TODO(MenuController): menuController.switchTableController.Hide();
+        menuController.switchTableController.Hide();
     }
 
     protected virtual void HandleWinnerMessage(string winnerId, string reason)
     {
         ToggleActionButtons(false);
-        // TODO(the experience notice): StartRoutine(ExecuteWinnerActions(winnerId));
     }
 
     protected virtual void OnInfoButtonClicked()
     {
-        // TODO(TableInfoController): hide the three dialogs, then show the one for Table.RoomType.
+        tableInfoDialog.Show();
     }
 
     void OnMenuButtonClicked()
     {
-        // TODO(MenuController): AdManager.Instance.HideBannerView(); menuController.Show(); menuButton.Hide();
+        menuController.Show();
     }
 
     void OnChatButtonClicked()
     {
-        // TODO(ChatScreenController): UiManager.Instance.chatScreen.Show();
+        UiManager.Instance.chatScreen.Show();
     }
 
     void OnDealerShopClicked()
     {
-        // TODO(DealerShopController): dealerShopScreen.Show();
+        dealerShopScreen.Show();
     }
 
     void OnChipsButtonClicked()
@@ -138,6 +137,6 @@ public abstract partial class GamePlayScreenController : FullScreen
     {
         insufficientFundsPopup.Hide();
         OnChipsButtonClicked();
-        // TODO(GiftScreenController): UiManager.Instance.giftScreen.Hide();
+        UiManager.Instance.giftScreen.Hide();
     }
 }

@@ -9,7 +9,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const float PotAppears = 1.1f;
     const float PotDisappears = 3.1f;
     const float MessageShown = 3;
-    const string FirstBootKey = "NewUserTracker.FirstBoot";
 
     /// <summary>Deals three rounds, each from the player after the dealer to the dealer.</summary>
     public IEnumerable<Wait> DealCardsFirstTime()
@@ -60,11 +59,12 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             false
         );
         base.HandleWinnerMessage(winnerId, reason);
+        StartRoutine(ExecuteWinnerActions(winnerId));
     }
 
     void Reset()
     {
-        // TODO(the experience notice): StopRoutine(nameof(ExecuteWinnerActions));
+        StopRoutine(nameof(ExecuteWinnerActions));
         StopRoutine(nameof(DisablePotAmount));
         StopRoutine(nameof(EnablePotAmount));
         maxChaalReached = false;
@@ -88,14 +88,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void OnBootAmountCollected()
     {
         After(PotAppears, EnablePotAmount);
-        if (Host.Preferences.GetInt(FirstBootKey) != 0)
-            return;
-        if ((BackendManager.Instance.installDate ?? ServerTime).Date == ServerTime.Date)
-        {
-            EngineAnalytics_Helper.Engine_LogEvent("NewUser_FirstGame_Boot_Collected");
+        if (NewUserTracker.Pass("FirstBoot", "NewUser_FirstGame_Boot_Collected"))
             firstGameId = GameManager.Instance.currentGameId;
-        }
-        Host.Preferences.SetInt(FirstBootKey, 1);
     }
 
     void EnablePotAmount()
@@ -148,12 +142,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     void DisplaySideshowPopup(string name)
     {
-        // TODO(SideshowUiController): sideShowPopup.requester = name; sideShowPopup.Show();
+        sideShowPopup.requester = name;
+        sideShowPopup.Show();
         CloseDistractions();
     }
 
     void HideSideshowPopup()
     {
-        // TODO(SideshowUiController): sideShowPopup.Hide();
+        sideShowPopup.Hide();
     }
 }

@@ -23,7 +23,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
                 Earn("Lose", LossXp);
             yield return Wait.NextFrame;
         }
-        NewUserTracker.Pass("FirstGameComplete", firstGameId == GameManager.Instance.currentGameId ? "NewUser_FirstGameComplete" : null);
+        NewUserTracker.Pass(
+            "FirstGameComplete",
+            firstGameId == GameManager.Instance.currentGameId ? "NewUser_FirstGameComplete" : null
+        );
     }
 
     void Earn(string result, int xp)
@@ -68,7 +71,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void WatchRank()
     {
         var rank = LeaderboardBackendManager.Instance.CurrentLBRank;
-        if (rank != currentRank && currentRank != LeaderboardBackendManager.Unknown && !KillSwitchManager.Instance.LeaderboardKilled)
+        if (
+            rank != currentRank
+            && currentRank != LeaderboardBackendManager.Unknown
+            && !KillSwitchManager.Instance.LeaderboardKilled
+        )
             notices.DisplayLeaderboardRankUpdatePopUp(hasRankRisen: rank < currentRank, Math.Abs(rank - currentRank));
         currentRank = rank;
         if (notices.IsRankShowing)
@@ -81,7 +88,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     {
         foreach (var achievement in numbers.Select(AchievementConfig.Instance.Find).OfType<AchievementObjectClass>())
         {
-            notices.ShowAchievement($"{achievement.description}\t\t{achievement.winsNeeded}/{achievement.winsNeeded}", AchievementSeconds);
+            notices.ShowAchievement(
+                $"{achievement.description}\t\t{achievement.winsNeeded}/{achievement.winsNeeded}",
+                AchievementSeconds
+            );
             yield return Wait.Seconds(AchievementSeconds);
         }
     }

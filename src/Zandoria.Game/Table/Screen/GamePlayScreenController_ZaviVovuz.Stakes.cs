@@ -60,7 +60,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     {
         tableTypeText.Phrase = TableTitle;
         display.ChangeInGameTable();
-        // TODO(TableInfoController): DecideTableInfoToLoad(); tableInfoDialog.UpdateTableInfo();
+        tableInfoDialog.UpdateTableInfo();
         minBet = baseBet = currentBet = Table.BootAmount;
         betButton.Detail = Rupees.Tight(baseBet);
     }

@@ -7,6 +7,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     public readonly PotView pot = new() { Position = TableLayout.Pot };
     public readonly HandStrengthMeterPopUp handStrengthMeterPopUp = new();
+    public readonly SideshowUiController sideShowPopup = new();
+    public readonly TableStatsScreen tableStats;
     public readonly GameButton packButton;
     public readonly GameButton showButton;
     public readonly GameButton sideshowButton;
@@ -31,6 +33,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     readonly Caption hintText = new("", TextStyles.Body.Coloured(Palette.TextMuted));
     readonly Label hintAmount = new("", TextStyles.Amount);
+    readonly TableNotices notices = new();
     readonly Row hint;
     readonly Animator panel;
 
@@ -105,8 +108,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         );
         Add(handStrengthMeterPopUp);
 
-        // TODO(Dealer): the speech bubble goes on the board, centred on TableLayout.DealerBubble, within 250 x 76; the persona is display.normalDealer.
-        // TODO(TableStatsScreen): tableStats goes on the right of the bar, within 400 x 72.
+        Add(sideShowPopup);
+        Add(notices);
+        Add(new LevelUIController { Anchor = Anchor.TopRight, Position = new(-88, 21) });
+        tableStats = bar.Add(new TableStatsScreen(packButton) { Anchor = Anchor.Right, X = -20 });
     }
 
     static void Allow(Button button, bool isAllowed, float dimmed = 0.35f)

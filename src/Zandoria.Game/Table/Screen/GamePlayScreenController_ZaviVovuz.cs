@@ -54,7 +54,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
 
     public void ShowTableStats()
     {
-        // TODO(TableStatsScreen): tableStats.Show();
+        tableStats.Show();
     }
 
     protected override void OnCreated()
@@ -65,10 +65,9 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
 
     protected override void OnShown()
     {
-        // TODO(the achievement notice): achievementPopupList.Clear();
         CountVisit();
-        // TODO(TableInfoController): DecideTableInfoToLoad(); tableInfoDialog.SetTableInfoPopUp(); tableInfoDialog.Show();
-        // TODO(PrivateTableSettingsController): UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
+        tableInfoDialog.Show();
+        UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
         Host.Rooms.IsDeliveryPaused = false;
         isPlayerMeStanding = false;
         timeWentToBackground = null;
@@ -82,7 +81,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         Listen();
 
         FriendsManager.Instance.GetFriendOnlineStatus();
-        // TODO(the rank notice): currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
+        currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
         SetTableInfo();
         UpdateTableInfo();
     }
@@ -91,17 +90,17 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     {
         ShowHint();
         ValidateSpecialEventEligibility();
-        // TODO(the rank notice): the rank check and the rank pop-up's timer.
+        WatchRank();
     }
 
     protected override void OnHidden()
     {
-        // TODO(the achievement notice): destroy the notices in achievementPopupList.
-        // TODO(ChatScreenController): UiManager.Instance.chatScreen.ClearChatLog(); UiManager.Instance.chatScreen.Hide();
+        UiManager.Instance.chatScreen.ClearChatLog();
+        UiManager.Instance.chatScreen.Hide();
         UiManager.Instance.friendsScreen.Hide();
         UiManager.Instance.playerProfileScreen.Hide();
         Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
-        // TODO(MenuController): menuController.Hide(); menuButton.Show();
+        UiManager.Instance.giftScreen.Hide();
     }
 
     void Listen()
@@ -125,9 +124,9 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         ListenWhileShown(Notices.StoreItemsFetched, () => chipsButton.Interactable = true);
         ListenWhileShown(Notices.PlayerSawCards, OnPlayerSeenCards);
         ListenWhileShown(Notices.WalletUpdatedOnPurchase, WalletUpdatedOnPurchase);
-        // TODO(the trophy notice): ListenWhileShown(Notices.TrophiesWon, HandleTrophyUpdatePopUp);
-        // TODO(the level notice): ListenWhileShown(Notices.LevelUp, LevelupPopupCallBack);
-        // TODO(the achievement notice): ListenWhileShown(Notices.AchievementCompleted, ShowAchievementUpdatePopUp);
+        ListenWhileShown(Notices.TrophiesWon, HandleTrophyUpdatePopUp);
+        ListenWhileShown(Notices.LevelUp, LevelupPopupCallBack);
+        ListenWhileShown(Notices.AchievementCompleted, ShowAchievementUpdatePopUp);
     }
 
     void ClearTheTable()
@@ -146,8 +145,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
             handStrengthMeterPopUp,
         ];
         Array.ForEach(leftOvers, node => node.Hide());
-        // TODO(the experience notice): xPPopup.Hide(); levelupPopup.Hide();
-        // TODO(TableStatsScreen): tableStats.Hide();
+        tableStats.Hide();
     }
 
     /// <summary>The first table ends the home screen's first visit.</summary>

@@ -62,7 +62,11 @@ public sealed partial class StandardEventReceiver
 
     static void OnBotGift(Dictionary<string, string> gift)
     {
-        // TODO(GiftScreenController): Ui.giftScreen.BotSelectGift(gift.GetValueOrDefault(PayloadKeys.BotGiftType, ""), gift.GetValueOrDefault(PayloadKeys.BotGiftSender, ""), gift.GetValueOrDefault(PayloadKeys.BotGiftReceiver, ""));
+        GiftScreenController.BotSelectGift(
+            gift.GetValueOrDefault(PayloadKeys.BotGiftType, ""),
+            gift.GetValueOrDefault(PayloadKeys.BotGiftSender, ""),
+            gift.GetValueOrDefault(PayloadKeys.BotGiftReceiver, "")
+        );
     }
 
     /// <summary>Each record is a backend id, games played, games won and net winnings.</summary>

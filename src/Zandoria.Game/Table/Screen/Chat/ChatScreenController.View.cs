@@ -2,10 +2,22 @@ namespace Zandoria.Game.Table.Screen.Chat;
 
 public sealed partial class ChatScreenController : PopUp
 {
-    static readonly SKColor[] colorArray = [Palette.TextGold, Palette.Gain, Colour.Hex(0x7cc4ff), Colour.Hex(0xff9ad0), Colour.Hex(0xffab6b)];
+    static readonly SKColor[] colorArray =
+    [
+        Palette.TextGold,
+        Palette.Gain,
+        Colour.Hex(0x7cc4ff),
+        Colour.Hex(0xff9ad0),
+        Colour.Hex(0xffab6b),
+    ];
 
     readonly InputField inputFieldObject = new("Type a message") { Stretch = Axes.X, MaxLength = 80 };
-    readonly Column chatLogVerticalLayoutContainer = new() { Stretch = Axes.X, Padding = 12, Spacing = 8 };
+    readonly Column chatLogVerticalLayoutContainer = new()
+    {
+        Stretch = Axes.X,
+        Padding = 12,
+        Spacing = 8,
+    };
     readonly Caption silence = new("Say hello to the table", TextStyles.Note.Sized(18));
     readonly ScrollView log;
 
@@ -23,11 +35,31 @@ public sealed partial class ChatScreenController : PopUp
                 Spacing = 14,
                 Children =
                 [
-                    new Node { Stretch = Axes.Both, Background = Skins.Well, Children = [log, silence] },
-                    new Column { Width = 220, Stretch = Axes.Y, Spacing = 8, Children = [.. QuickChatString.Select(phrase => QuickPhrase(phrase.ToUpperInvariant()))] },
+                    new Node
+                    {
+                        Stretch = Axes.Both,
+                        Background = Skins.Well,
+                        Children = [log, silence],
+                    },
+                    new Column
+                    {
+                        Width = 220,
+                        Stretch = Axes.Y,
+                        Spacing = 8,
+                        Children = [.. QuickChatString.Select(phrase => QuickPhrase(phrase.ToUpperInvariant()))],
+                    },
                 ],
             },
-            new Row { Stretch = Axes.X, Spacing = 14, Children = [inputFieldObject, new GameButton("SEND", OnSendButtonClicked, Tone.Go) { Width = 220, Icon = "send" }] },
+            new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 14,
+                Children =
+                [
+                    inputFieldObject,
+                    new GameButton("SEND", OnSendButtonClicked, Tone.Go) { Width = 220, Icon = "send" },
+                ],
+            },
         ];
     }
 
@@ -43,7 +75,12 @@ public sealed partial class ChatScreenController : PopUp
             Children =
             [
                 new Label(Dealer.GetName(item.FromPlayerID), TextStyles.Tag.Coloured(item.Color)) { Anchor = side },
-                new Label(item.Message, TextStyles.Body.Sized(18)) { Anchor = side, Align = side, Wrap = true },
+                new Label(item.Message, TextStyles.Body.Sized(18))
+                {
+                    Anchor = side,
+                    Align = side,
+                    Wrap = true,
+                },
             ],
         };
     }

@@ -5,7 +5,16 @@ public sealed partial class ChatScreenController
 {
     const int ChatLogLimit = 10;
 
-    static readonly string[] QuickChatString = ["Jaldi Khelo", "Blind Khelo", "I Won!", "Hi All", "Good Luck", "Its Your Day", "Thanks"];
+    static readonly string[] QuickChatString =
+    [
+        "Jaldi Khelo",
+        "Blind Khelo",
+        "I Won!",
+        "Hi All",
+        "Good Luck",
+        "Its Your Day",
+        "Thanks",
+    ];
 
     readonly Queue<ChatItem> chatLogList = [];
 

@@ -5,7 +5,14 @@ public sealed partial class Dealer
     const string GreetedKey = "NewUser";
 
     static readonly string[] positiveWinMessages = ["Congrats!", "Well Played", "You won the sideshow"];
-    static readonly string[] sadLoseMessages = ["Better luck next time!", "Hard luck!", "Koi nai!", "Dont lose hope!", "Maybe next time!"];
+    static readonly string[] sadLoseMessages =
+    [
+        "Better luck next time!",
+        "Hard luck!",
+        "Koi nai!",
+        "Dont lose hope!",
+        "Maybe next time!",
+    ];
 
     static readonly string[] welcomeBackMessages =
     [
@@ -43,11 +50,15 @@ public sealed partial class Dealer
     {
         ListenWhileShown(Notices.RoundWinner, HandleWinnerMessage);
         ListenWhileShown(Notices.NewPlayerJoined, OnPlayerJoined);
-        ListenWhileShown(Notices.PlayerFolded, id => DoDealerChat(IsMe(id) ? Fixed(Chance.Pick(sadLoseMessages)) : GetName(id) + " folded"));
+        ListenWhileShown(Notices.PlayerFolded, id =>
+            DoDealerChat(IsMe(id) ? Fixed(Chance.Pick(sadLoseMessages)) : GetName(id) + " folded")
+        );
         ListenWhileShown(Notices.PlayerLeftRoom, id => SayOfOthers(id, " left the table"));
         ListenWhileShown(Notices.PlayerStoodUp, id => SayOfOthers(id, " stood up"));
         ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
-        ListenWhileShown(Notices.SideshowRejected, () => DoDealerChat(Who(lastChallengedId) + " rejected the sideshow"));
+        ListenWhileShown(Notices.SideshowRejected, () =>
+            DoDealerChat(Who(lastChallengedId) + " rejected the sideshow")
+        );
         ListenWhileShown(Notices.SideshowWinner, UpdateSideshowWinner);
         ListenWhileShown(Notices.SideshowLooser, UpdateSideshowLooserScreen);
         ListenWhileShown(Notices.SideshowDraw, () => DoDealerChat(Fixed("The sideshow was a draw!")));
@@ -66,7 +77,8 @@ public sealed partial class Dealer
             DoDealerChat(GetName(id) + deed);
     }
 
-    void SayBet(string id, string kind, long amount) => DoDealerChat($"{Who(id)} played a {kind} of {Utils.FormatNumberToString(amount)}");
+    void SayBet(string id, string kind, long amount) =>
+        DoDealerChat($"{Who(id)} played a {kind} of {Utils.FormatNumberToString(amount)}");
 
     void HandleWinnerMessage(string id, string reason)
     {
@@ -116,7 +128,11 @@ public sealed partial class Dealer
     }
 
     void OnInsufficientBalanceError(string id) =>
-        DoDealerChat(IsMe(id) ? Fixed("You have been removed from table due to insufficient funds") : GetName(id) + " left the table");
+        DoDealerChat(
+            IsMe(id)
+                ? Fixed("You have been removed from table due to insufficient funds")
+                : GetName(id) + " left the table"
+        );
 
     void OnPlayerCalledShow(Dictionary<string, long> balances)
     {

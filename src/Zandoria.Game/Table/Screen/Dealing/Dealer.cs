@@ -10,7 +10,10 @@ public sealed partial class Dealer : Node
     const float LineSeconds = 2.5f;
 
     readonly GamePlayScreenController screen;
-    readonly Label dealerChatText = new("", TextStyles.Body.Sized(17).Coloured(Palette.Ink) with { LineHeight = 1.2f }) { Wrap = true };
+    readonly Label dealerChatText = new("", TextStyles.Body.Sized(17).Coloured(Palette.Ink) with { LineHeight = 1.2f })
+    {
+        Wrap = true,
+    };
     readonly SpeechBubble dealerChatBubble;
 
     public Dealer(GamePlayScreenController screen)
@@ -22,7 +25,8 @@ public sealed partial class Dealer : Node
 
     public static string Persona => Host.Preferences.GetString(PersonaKey, Personas[0]);
 
-    public static Sprite? PictureOf(string persona) => Art.Find($"dealers/dealer{Array.IndexOf(Personas, persona) + 1}");
+    public static Sprite? PictureOf(string persona) =>
+        Art.Find($"dealers/dealer{Array.IndexOf(Personas, persona) + 1}");
 
     public void OnDealerAvatarChanged(string name)
     {

@@ -26,7 +26,11 @@ public sealed class SideshowUiController : PopUp
             new Row
             {
                 Spacing = 18,
-                Children = [new GameButton("REJECT", () => Answer(false), Tone.Stop), new GameButton("ACCEPT", () => Answer(true), Tone.Go)],
+                Children =
+                [
+                    new GameButton("REJECT", () => Answer(false), Tone.Stop),
+                    new GameButton("ACCEPT", () => Answer(true), Tone.Go),
+                ],
             },
         ];
     }

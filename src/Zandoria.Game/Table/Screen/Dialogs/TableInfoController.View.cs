@@ -20,10 +20,22 @@ public sealed partial class TableInfoController : PopUp
             Padding = Insets.Symmetric(26, 6),
             Spacing = 14,
             Background = Skins.Card,
-            Children = [specialEventRewardInfoText, new Caption("of your biggest pot, paid again as a reward", TextStyles.Body)],
+            Children =
+            [
+                specialEventRewardInfoText,
+                new Caption("of your biggest pot, paid again as a reward", TextStyles.Body),
+            ],
         };
-        specialEventEndTime = new() { Spacing = 8, Children = [new Icon("clock", 22), new Caption("Ends in", TextStyles.Body), specialEventEndTimerText] };
-        trophyElements = new() { Spacing = 40, Children = [Trophies("Win", normalWinTrophies), Trophies("Big win", bigWinTrophies)] };
+        specialEventEndTime = new()
+        {
+            Spacing = 8,
+            Children = [new Icon("clock", 22), new Caption("Ends in", TextStyles.Body), specialEventEndTimerText],
+        };
+        trophyElements = new()
+        {
+            Spacing = 40,
+            Children = [Trophies("Win", normalWinTrophies), Trophies("Big win", bigWinTrophies)],
+        };
         okButton = new("OK", OnOKClicked);
         Content =
         [
@@ -40,5 +52,9 @@ public sealed partial class TableInfoController : PopUp
     public GameButton okButton { get; }
 
     static Row Trophies(string occasion, Label count) =>
-        new() { Spacing = 8, Children = [new Caption(occasion, TextStyles.Body), new Picture("awards/trophy", 32), count] };
+        new()
+        {
+            Spacing = 8,
+            Children = [new Caption(occasion, TextStyles.Body), new Picture("awards/trophy", 32), count],
+        };
 }

@@ -9,7 +9,9 @@ public sealed partial class TableInfoController
     static TableManager Table => TableManager.Instance;
 
     static string VariationName =>
-        (Table.GameMode, Table.GameSubMode) is (VariationType.Classic, VariationSubType.NoLimits) ? "NO LIMITS" : Table.GameMode.ToString().ToUpperInvariant();
+        (Table.GameMode, Table.GameSubMode) is (VariationType.Classic, VariationSubType.NoLimits)
+            ? "NO LIMITS"
+            : Table.GameMode.ToString().ToUpperInvariant();
 
     public void SetTableInfoPopUp()
     {
@@ -51,7 +53,10 @@ public sealed partial class TableInfoController
         var tier = Array.FindLastIndex(config.GetBootConfig(), lowest => boot >= lowest * Wallet.ChipsPerUnit);
         trophyElements.IsShown = tier >= 0 && Table.RoomType != RoomType.Private;
         if (trophyElements.IsShown)
-            (normalWinTrophies.Text, bigWinTrophies.Text) = ($"{config.GetTrophiesPerGame()[tier]}", $"{config.GetBigWinTrophiesPerGame()[tier]}");
+            (normalWinTrophies.Text, bigWinTrophies.Text) = (
+                $"{config.GetTrophiesPerGame()[tier]}",
+                $"{config.GetBigWinTrophiesPerGame()[tier]}"
+            );
     }
 
     void DisableTableInfo() => Hide();

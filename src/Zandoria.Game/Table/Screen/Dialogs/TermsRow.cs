@@ -10,16 +10,14 @@ public sealed class TermsRow : Row
         figures = [.. names.Select(_ => new Label("", TextStyles.Strong.Sized(25)))];
         Stretch = Axes.X;
         Spacing = 12;
-        AddRange(
-            names.Zip(figures, (name, figure) => new Column
-            {
-                Stretch = Axes.X,
-                Padding = Insets.Symmetric(8, 16),
-                Spacing = 4,
-                Background = Skins.Well,
-                Children = [new Caption(name, TextStyles.Overline), figure],
-            })
-        );
+        AddRange(names.Zip(figures, (name, figure) => new Column
+                {
+                    Stretch = Axes.X,
+                    Padding = Insets.Symmetric(8, 16),
+                    Spacing = 4,
+                    Background = Skins.Well,
+                    Children = [new Caption(name, TextStyles.Overline), figure],
+                }));
     }
 
     public void Write(params string[] values)

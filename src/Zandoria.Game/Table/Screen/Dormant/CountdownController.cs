@@ -19,7 +19,11 @@ public sealed class CountdownController : Node
         Size = new(150);
         Background = Skins.Pill;
         Children = [ring, number];
-        animator = Attach(new Animator { Initial = Counting }.State(Counting, timeline => timeline.Count(Counting, Length, 0, Draw, Length, Ease.Linear)));
+        animator = Attach(
+            new Animator { Initial = Counting }.State(Counting, timeline =>
+                timeline.Count(Counting, Length, 0, Draw, Length, Ease.Linear)
+            )
+        );
     }
 
     protected override void OnShown() => targetTime = Time.UtcNow.AddSeconds(CountdownTime);

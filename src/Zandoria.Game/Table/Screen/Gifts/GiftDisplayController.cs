@@ -25,9 +25,14 @@ public sealed class GiftDisplayController : Node
             return;
 
         // A bot's gift names its sender by backend id. It flies over the board, so that no seat covers it.
-        var sender = screen.UIControllers.Find(other => other.playerData is { } player && (player.PlayerRealtimeID == senderId || player.PlayerBackendID == senderId));
+        var sender = screen.UIControllers.Find(other =>
+            other.playerData is { } player
+            && (player.PlayerRealtimeID == senderId || player.PlayerBackendID == senderId)
+        );
         var picture = new Image(gift.Sprite) { Size = Size };
-        var flier = g = screen.board.Add(new Node { Scale = new(gift.GetGiftOrientation(seat.Place.Slot), 1), Children = [picture] });
+        var flier = g = screen.board.Add(
+            new Node { Scale = new(gift.GetGiftOrientation(seat.Place.Slot), 1), Children = [picture] }
+        );
         flier
             .Animate()
             .MoveTo(flier.PositionOver((sender ?? screen.UIControllers[0]).giftController))
@@ -36,7 +41,15 @@ public sealed class GiftDisplayController : Node
             .Call(() => Land(gift, picture));
         Showing = gift;
 
-        Multiplayer.Instance.Sync(new() { [RoomKeys.Gift] = 0, [RoomKeys.GiftFrom] = RoomKeys.Nobody, [RoomKeys.GiftTo] = RoomKeys.Nobody, [RoomKeys.GiftAll] = false });
+        Multiplayer.Instance.Sync(
+            new()
+            {
+                [RoomKeys.Gift] = 0,
+                [RoomKeys.GiftFrom] = RoomKeys.Nobody,
+                [RoomKeys.GiftTo] = RoomKeys.Nobody,
+                [RoomKeys.GiftAll] = false,
+            }
+        );
         After(WaitTime, RemoveGiftFromDisplay);
     }
 

@@ -17,7 +17,18 @@ public sealed class GiftScreenController : PopUp
         Content =
         [
             gifts,
-            new Row { Stretch = Axes.X, Spacing = 12, Children = [currencyText, new Spacer(), new Caption("Send to everybody", TextStyles.Strong), sendAllButton] },
+            new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 12,
+                Children =
+                [
+                    currencyText,
+                    new Spacer(),
+                    new Caption("Send to everybody", TextStyles.Strong),
+                    sendAllButton,
+                ],
+            },
         ];
     }
 
@@ -30,7 +41,12 @@ public sealed class GiftScreenController : PopUp
         if (!Host.Rooms.IsMasterClient || Gift.Numbered(number) is not { } gift)
             return;
         Multiplayer.Instance.SendGift(number, receiver, sender, sendGiftToAll: false);
-        StandardEventSender.Instance.GiveGift(Prices.In(RoomConfig.Instance.AllGiftConfig).GetValueOrDefault(giftName), sender, receiver, gift.Type);
+        StandardEventSender.Instance.GiveGift(
+            Prices.In(RoomConfig.Instance.AllGiftConfig).GetValueOrDefault(giftName),
+            sender,
+            receiver,
+            gift.Type
+        );
     }
 
     public void DisplayPopularGifts() => Display(RoomConfig.Instance.PopularGiftConfig);
@@ -61,7 +77,18 @@ public sealed class GiftScreenController : PopUp
             Name = "GiftButton_" + gift.Name,
             Size = new(120, 144),
             Skin = Skins.Card,
-            Content = [new Column { Spacing = 8, Children = [new Image(gift.Sprite) { Size = new(86) }, new Amount(TextStyles.Amount.Sized(18)) { Text = $"{price}" }] }],
+            Content =
+            [
+                new Column
+                {
+                    Spacing = 8,
+                    Children =
+                    [
+                        new Image(gift.Sprite) { Size = new(86) },
+                        new Amount(TextStyles.Amount.Sized(18)) { Text = $"{price}" },
+                    ],
+                },
+            ],
         };
 
     void SelectGift(Gift gift, long price)
@@ -79,7 +106,17 @@ public sealed class GiftScreenController : PopUp
             return;
 
         Log.Info("Sending gifts to " + receiver.PlayerRealtimeID);
-        Multiplayer.Instance.SendGift(Gift.NumberOf(gift.Name), receiver.PlayerRealtimeID, PlayersManager.Instance.LocalPlayerRealtimeID, sendAllButton.IsOn);
-        StandardEventSender.Instance.GiveGift(total, BackendManager.Instance.BackendID, receiver.PlayerBackendID, gift.Type);
+        Multiplayer.Instance.SendGift(
+            Gift.NumberOf(gift.Name),
+            receiver.PlayerRealtimeID,
+            PlayersManager.Instance.LocalPlayerRealtimeID,
+            sendAllButton.IsOn
+        );
+        StandardEventSender.Instance.GiveGift(
+            total,
+            BackendManager.Instance.BackendID,
+            receiver.PlayerBackendID,
+            gift.Type
+        );
     }
 }

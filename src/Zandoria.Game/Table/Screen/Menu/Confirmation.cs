@@ -5,11 +5,14 @@ public abstract class Confirmation : PopUp
 {
     protected Confirmation(string title, string question)
         : base(title, 560) =>
-        Content =
-        [
+        Content = [
             new Caption(question, TextStyles.Lead) { Wrap = true, Padding = new(Top: 12) },
             new Caption("Chips that you have put in the pot stay there.", TextStyles.Note.Sized(17)) { Wrap = true },
-            new Row { Spacing = 18, Children = [new GameButton("NO", Hide, Tone.Quiet), new GameButton("YES", Confirm)] },
+            new Row
+            {
+                Spacing = 18,
+                Children = [new GameButton("NO", Hide, Tone.Quiet), new GameButton("YES", Confirm)],
+            },
         ];
 
     protected abstract void OnYesButtonClicked();
@@ -24,13 +27,15 @@ public abstract class Confirmation : PopUp
 }
 
 /// <summary>Asks before leaving for the home screen.</summary>
-public sealed class ExitLobbyController(GamePlayScreenController screen) : Confirmation("LEAVE TABLE", "Do you want to leave this table?")
+public sealed class ExitLobbyController(GamePlayScreenController screen)
+    : Confirmation("LEAVE TABLE", "Do you want to leave this table?")
 {
     protected override void OnYesButtonClicked() => screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
 }
 
 /// <summary>Asks before moving to another table of the same kind.</summary>
-public sealed class SwitchTableController(GamePlayScreenController screen) : Confirmation("SWITCH TABLE", "Do you want to move to another table?")
+public sealed class SwitchTableController(GamePlayScreenController screen)
+    : Confirmation("SWITCH TABLE", "Do you want to move to another table?")
 {
     protected override void OnYesButtonClicked()
     {

@@ -18,11 +18,20 @@ public sealed class HelpController : PopUp
     static readonly (string Word, string Rule)[] Moves =
     [
         ("BOOT", "Everyone puts the boot into the pot and is dealt three cards, face down."),
-        ("BLIND", "Bet without looking at your cards, for half of what a seen player pays. After the blind limit your cards are turned for you."),
+        (
+            "BLIND",
+            "Bet without looking at your cards, for half of what a seen player pays. After the blind limit your cards are turned for you."
+        ),
         ("CHAAL", "Bet after seeing your cards. On any turn you may double the stake, up to the chaal limit."),
         ("PACK", "Give up the hand. If your time runs out, you pack."),
-        ("SIDESHOW", "Ask the seen player before you to compare hands in private. The loser packs; with equal hands both stay."),
-        ("SHOW", "With two players left, pay one more stake to compare hands. At the pot limit, everyone shows. Equal hands split the pot."),
+        (
+            "SIDESHOW",
+            "Ask the seen player before you to compare hands in private. The loser packs; with equal hands both stay."
+        ),
+        (
+            "SHOW",
+            "With two players left, pay one more stake to compare hands. At the pot limit, everyone shows. Equal hands split the pot."
+        ),
     ];
 
     readonly Column contentController = Rules(
@@ -64,7 +73,11 @@ public sealed class HelpController : PopUp
         After(ClosingSeconds, Hide);
     }
 
-    static Column Rules(string goal, IEnumerable<(string Name, string Meaning, CardFace[] Cards)> bestFirst, string remark) =>
+    static Column Rules(
+        string goal,
+        IEnumerable<(string Name, string Meaning, CardFace[] Cards)> bestFirst,
+        string remark
+    ) =>
         new()
         {
             Stretch = Axes.X,
@@ -73,14 +86,31 @@ public sealed class HelpController : PopUp
             Children =
             [
                 new Caption(goal, TextStyles.Heading),
-                new Grid(3) { Stretch = Axes.X, Spacing = new(10), Children = [.. bestFirst.Select((hand, place) => Hand(place + 1, hand.Name, hand.Meaning, hand.Cards))] },
+                new Grid(3)
+                {
+                    Stretch = Axes.X,
+                    Spacing = new(10),
+                    Children =
+                    [
+                        .. bestFirst.Select((hand, place) => Hand(place + 1, hand.Name, hand.Meaning, hand.Cards)),
+                    ],
+                },
                 new Caption(remark, TextStyles.Body.Sized(17)) { Wrap = true },
                 new Divider(),
                 .. Moves.Select(move => new Row
                 {
                     Stretch = Axes.X,
                     Spacing = 18,
-                    Children = [new Pill(move.Word, Tone.Gold) { Size = new(130, 30) }, new Caption(move.Rule, TextStyles.Body.Sized(17)) { Stretch = Axes.X, Align = Anchor.Left, Wrap = true }],
+                    Children =
+                    [
+                        new Pill(move.Word, Tone.Gold) { Size = new(130, 30) },
+                        new Caption(move.Rule, TextStyles.Body.Sized(17))
+                        {
+                            Stretch = Axes.X,
+                            Align = Anchor.Left,
+                            Wrap = true,
+                        },
+                    ],
                 }),
             ],
         };
@@ -98,7 +128,12 @@ public sealed class HelpController : PopUp
                 new Column
                 {
                     Stretch = Axes.X,
-                    Children = [new Label($"{place}", TextStyles.Amount), new Caption(name, TextStyles.Strong), new Caption(meaning, TextStyles.Note)],
+                    Children =
+                    [
+                        new Label($"{place}", TextStyles.Amount),
+                        new Caption(name, TextStyles.Strong),
+                        new Caption(meaning, TextStyles.Note),
+                    ],
                 },
             ],
         };

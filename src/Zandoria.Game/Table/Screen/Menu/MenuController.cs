@@ -31,7 +31,11 @@ public sealed class MenuController : Modal, IThemed
                     new Row
                     {
                         Stretch = Axes.X,
-                        Children = [new IconButton("back", OnBackButtonClicked, 46), new Caption("MENU", TextStyles.Title) { Stretch = Axes.X, Margin = new(Right: 46) }],
+                        Children =
+                        [
+                            new IconButton("back", OnBackButtonClicked, 46),
+                            new Caption("MENU", TextStyles.Title) { Stretch = Axes.X, Margin = new(Right: 46) },
+                        ],
                     },
                     Entry("LEAVE TABLE", "exit", () => GiveWayTo(exitLobbyController)),
                     switchTable,
@@ -72,7 +76,13 @@ public sealed class MenuController : Modal, IThemed
         return true;
     }
 
-    static GameButton Entry(string caption, string icon, Action clicked) => new(caption, clicked, Tone.Quiet) { Stretch = Axes.X, Icon = icon, FontSize = 19 };
+    static GameButton Entry(string caption, string icon, Action clicked) =>
+        new(caption, clicked, Tone.Quiet)
+        {
+            Stretch = Axes.X,
+            Icon = icon,
+            FontSize = 19,
+        };
 
     void OnBackButtonClicked()
     {

@@ -22,7 +22,13 @@ public sealed class LevelUIController : Row
 
     protected override void OnShown() => StartRoutine(Refresh());
 
-    static Node Shield(Label number) => new() { Size = new(38), Background = Art.Get("awards/level"), Children = [number] };
+    static Node Shield(Label number) =>
+        new()
+        {
+            Size = new(38),
+            Background = Art.Get("awards/level"),
+            Children = [number],
+        };
 
     IEnumerable<Wait> Refresh()
     {

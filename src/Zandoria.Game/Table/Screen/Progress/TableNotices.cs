@@ -10,7 +10,12 @@ public sealed class TableNotices : Node
     readonly Label trophies = Figure();
     readonly Label places = Figure();
     readonly Icon arrow = new("up", 30);
-    readonly Column banners = new() { Anchor = Anchor.Top, Y = 10, Spacing = 6 };
+    readonly Column banners = new()
+    {
+        Anchor = Anchor.Top,
+        Y = 10,
+        Spacing = 6,
+    };
     readonly Toast xPPopup;
     readonly Toast trophyPopup;
     readonly Toast leaderboardRankUpdatePopUp;
@@ -19,9 +24,22 @@ public sealed class TableNotices : Node
     {
         xPPopup = new(Brief, new Picture("awards/xp", 38), xp);
         trophyPopup = new(Brief, new Picture("awards/trophy", 38), trophies);
-        leaderboardRankUpdatePopUp = new(RankSeconds, new Caption("Weekly rank", TextStyles.Strong), arrow, places) { Position = TableLayout.DealerBubble };
+        leaderboardRankUpdatePopUp = new(RankSeconds, new Caption("Weekly rank", TextStyles.Strong), arrow, places)
+        {
+            Position = TableLayout.DealerBubble,
+        };
         Stretch = Axes.Both;
-        Children = [new Row { Position = new(-230, -318), Spacing = 8, Children = [trophyPopup, xPPopup] }, leaderboardRankUpdatePopUp, banners];
+        Children =
+        [
+            new Row
+            {
+                Position = new(-230, -318),
+                Spacing = 8,
+                Children = [trophyPopup, xPPopup],
+            },
+            leaderboardRankUpdatePopUp,
+            banners,
+        ];
     }
 
     public bool IsRankShowing => leaderboardRankUpdatePopUp.IsShown;
@@ -39,15 +57,35 @@ public sealed class TableNotices : Node
     public void ShowLevel(int level, long reward, float seconds) =>
         Announce(
             seconds,
-            new Node { Size = new(64), Background = Art.Get("awards/level"), Children = [new Label($"{level}", TextStyles.Strong.Sized(24))] },
-            new Column { Children = [new Caption("LEVEL UP", TextStyles.Title.Sized(24)), new Label(Rupees.Of(reward), TextStyles.Amount)] }
+            new Node
+            {
+                Size = new(64),
+                Background = Art.Get("awards/level"),
+                Children = [new Label($"{level}", TextStyles.Strong.Sized(24))],
+            },
+            new Column
+            {
+                Children =
+                [
+                    new Caption("LEVEL UP", TextStyles.Title.Sized(24)),
+                    new Label(Rupees.Of(reward), TextStyles.Amount),
+                ],
+            }
         );
 
     public void ShowAchievement(string info, float seconds) =>
         Announce(
             seconds,
             new Picture("awards/star", 46),
-            new Column { MaxWidth = 300, Children = [new Caption("QUEST COMPLETE", TextStyles.Overline), new Label(info, TextStyles.Strong.Sized(17))] }
+            new Column
+            {
+                MaxWidth = 300,
+                Children =
+                [
+                    new Caption("QUEST COMPLETE", TextStyles.Overline),
+                    new Label(info, TextStyles.Strong.Sized(17)),
+                ],
+            }
         );
 
     static Label Figure() => new("", TextStyles.Amount.Sized(24));

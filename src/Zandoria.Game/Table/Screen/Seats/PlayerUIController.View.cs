@@ -28,6 +28,8 @@ public partial class PlayerUIController : IThemed
     public readonly SoftButton sitButton;
     public readonly IconButton giftButton;
     public readonly InGameItemDisplayController itemDisplayController;
+    public readonly GiftDisplayController giftController;
+    public readonly ChatController chatController;
     public readonly StatusBox statusText;
     public readonly TimerRing timerImage = new() { Size = new(AvatarSize + 20), IsShown = false };
     public readonly Label timerText = new("", TextStyles.Tag)
@@ -101,8 +103,8 @@ public partial class PlayerUIController : IThemed
         };
         occupied = new Node { Children = [timerImage, profileContainer] };
 
-        // TODO(GiftDisplayController): giftController's gifts land on giftButton (place.Gift), within 64 x 64.
-        // TODO(ChatController): add chatController last, with Origin = Anchor.Bottom, Position = place.Chat, within 210 x 56.
+        giftController = new(screen, this) { Position = place.Gift * 1.25f };
+        chatController = new() { Position = place.Chat };
         Children =
         [
             spotlight,
@@ -115,6 +117,8 @@ public partial class PlayerUIController : IThemed
             statusText,
             giftButton,
             timerText,
+            giftController,
+            chatController,
         ];
         Animator = Attach(States());
     }

@@ -53,7 +53,6 @@ public partial class PlayerUIController : Node
             return;
         GetProfilePic();
         nameText.Text = player.name;
-        // TODO(GiftDisplayController): giftController.playerID = player.PlayerRealtimeID;
     }
 
     public void GetProfilePic()
@@ -100,7 +99,7 @@ public partial class PlayerUIController : Node
         RemoveAllListeners();
         BrindlockDebug.Log("default state");
         cardsDistributed = false;
-        // TODO(GiftDisplayController): giftController.playerID = ""; giftController.RemoveGiftFromDisplay();
+        giftController.RemoveGiftFromDisplay();
     }
 
     public void StandingState() => DefaultState();
@@ -178,13 +177,14 @@ public partial class PlayerUIController : Node
     {
         if (!Holds(playerId))
             return;
-        // TODO(ChatScreenController): UiManager.Instance.chatScreen.AddToChatList(playerId, message, playerData.Pos);
-        // TODO(ChatController): chatController.Populate(message);
+        UiManager.Instance.chatScreen.AddToChatList(playerId, message, playerData!.Pos);
+        chatController.Populate(message);
     }
 
     public void GiftItemReceived(string fromPlayerID, string toPlayerID, int itemID, string sendToAll)
     {
-        // TODO(GiftDisplayController): if (playerData is { } player && (bool.Parse(sendToAll) || Holds(toPlayerID))) giftController.DisplayGift(fromPlayerID, player.PlayerRealtimeID, itemID);
+        if (playerData is not null && (bool.Parse(sendToAll) || Holds(toPlayerID)))
+            giftController.DisplayGift(fromPlayerID, itemID);
         inviteButton.Hide();
     }
 
@@ -251,7 +251,6 @@ public partial class PlayerUIController : Node
         if (!Animator.IsIn(SeatStates.Active))
             Animator.SetTrigger(SeatStates.ActiveTrigger);
         statusText.IsShown = balanceFrame.IsShown = isPlayerMe;
-        // TODO(GiftDisplayController): giftController.playerID = playerData?.PlayerRealtimeID ?? "";
     }
 
     /// <summary>The player's chips have changed; at the local seat the wallet follows.</summary>
@@ -297,7 +296,8 @@ public partial class PlayerUIController : Node
 
     void OnGiftButtonClicked()
     {
-        // TODO(GiftScreenController): set UiManager.Instance.giftScreen's toPlayerRealtimeID and toPlayerBackendID to playerData's, and Show() it.
+        UiManager.Instance.giftScreen.Receiver = playerData;
+        UiManager.Instance.giftScreen.Show();
     }
 
     void OnInviteButtonClicked()

@@ -54,7 +54,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
     {
         if (playerData is null || !allPlayerStrength.TryGetValue(playerData.PlayerRealtimeID, out var reported))
             return;
-        // TODO(StrengthMeterController): strengthMeter?.Hide();
+        strengthMeter?.Hide();
         strength = reported;
     }
 
@@ -116,7 +116,8 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     void ShowStrengthMeter()
     {
-        // TODO(StrengthMeterController): strengthMeter?.handStrength = (float)strength; strengthMeter?.Show();
+        strengthMeter?.handStrength = (float)strength;
+        strengthMeter?.Show();
     }
 
     void UpdateShowCardsOnMaxBlindReached(string playerId)

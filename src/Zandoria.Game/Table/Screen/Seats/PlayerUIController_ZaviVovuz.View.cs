@@ -9,6 +9,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
 
     /// <summary>Only the local player's seat has one.</summary>
     public readonly GameButton? seeButton;
+    public readonly StrengthMeterController? strengthMeter;
 
     public readonly Node sideshow_Outline = new()
     {
@@ -52,6 +53,6 @@ public sealed partial class PlayerUIController_ZaviVovuz
                 IsShown = false,
             }
         );
-        // TODO(StrengthMeterController): strengthMeter = Add(new StrengthMeterController { Position = place.Hand + new Vector2(0, 92), IsShown = false }); within 220 x 34.
+        strengthMeter = Add(new StrengthMeterController { Position = place.Hand + new Vector2(0, 96) });
     }
 }

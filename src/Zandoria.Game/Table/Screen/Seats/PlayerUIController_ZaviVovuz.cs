@@ -85,7 +85,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         if (isPlayerMe)
             screen.isPlayerMeStanding = false;
         DefaultState();
-        // TODO(ChatController): chatController.Hide();
+        chatController.SwitchOff();
         inviteButton.IsShown = TakesInvitations;
     }
 
@@ -104,6 +104,6 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
     void HideOwnControls()
     {
         seeButton?.Hide();
-        // TODO(StrengthMeterController): strengthMeter?.Hide();
+        strengthMeter?.Hide();
     }
 }

@@ -6,13 +6,54 @@ public sealed class StrengthMeterController : Row
     const int Steps = 10;
 
     // The upper bound of each step, in the units of the table service's strengths.
-    static readonly double[] classic_ranges = [11311, 12622, 13933, 15244, 16555, 29566, 36555, 56909, 76909, 10_434_800];
-    static readonly double[] joker_ranges = [20000.499, 29566, 34861.701, 36555, 50085.293, 56909, 70085.293, 76909, 90019.683, 104349];
-    static readonly double[] muflis_ranges = [10000.279, 10019.719, 10196.839, 11594.359, 14783.077, 20000.021, 30000.279, 50000.117, 70000.117, 10_434_800];
+    static readonly double[] classic_ranges =
+    [
+        11311,
+        12622,
+        13933,
+        15244,
+        16555,
+        29566,
+        36555,
+        56909,
+        76909,
+        10_434_800,
+    ];
+    static readonly double[] joker_ranges =
+    [
+        20000.499,
+        29566,
+        34861.701,
+        36555,
+        50085.293,
+        56909,
+        70085.293,
+        76909,
+        90019.683,
+        104349,
+    ];
+    static readonly double[] muflis_ranges =
+    [
+        10000.279,
+        10019.719,
+        10196.839,
+        11594.359,
+        14783.077,
+        20000.021,
+        30000.279,
+        50000.117,
+        70000.117,
+        10_434_800,
+    ];
 
     static readonly Brush Glow = new(Palette.Stop.From, Palette.Gold, Palette.Gain);
 
-    readonly Node[] lights = [.. Enumerable.Range(0, Steps).Select(step => new Node { Stretch = Axes.Both, Background = new Skin(Glow.At(step / (Steps - 1f)), 4) })];
+    readonly Node[] lights =
+    [
+        .. Enumerable
+            .Range(0, Steps)
+            .Select(step => new Node { Stretch = Axes.Both, Background = new Skin(Glow.At(step / (Steps - 1f)), 4) }),
+    ];
 
     public StrengthMeterController()
     {
@@ -21,7 +62,14 @@ public sealed class StrengthMeterController : Row
         Padding = Insets.Symmetric(12, 7);
         Spacing = 3;
         Background = Skins.Pill;
-        AddRange(lights.Select(light => new Node { Stretch = Axes.Both, Background = new Skin(SKColors.White.Faded(0.14f), 4), Children = [light] }));
+        AddRange(
+            lights.Select(light => new Node
+            {
+                Stretch = Axes.Both,
+                Background = new Skin(SKColors.White.Faded(0.14f), 4),
+                Children = [light],
+            })
+        );
     }
 
     public float handStrength { get; set; }
@@ -38,7 +86,10 @@ public sealed class StrengthMeterController : Row
             _ => classic_ranges,
         };
         var step = Array.FindIndex(ranges, bound => bound >= strength);
-        return step < 0 ? null : variation != VariationType.Muflis ? step : step == Steps - 1 ? 0 : Steps - step;
+        return step < 0 ? null
+            : variation != VariationType.Muflis ? step
+            : step == Steps - 1 ? 0
+            : Steps - step;
     }
 
     protected override void OnShown()
