@@ -2,22 +2,26 @@ namespace Zandoria.Harness;
 
 public static partial class Journeys
 {
-    public static TestApp StandUp(this TestApp app)
+    /// <summary>Opens the table's menu, and picks an entry by its words.</summary>
+    public static TestApp PickFromMenu(this TestApp app, string entry)
     {
-        Host.Rooms.Raise(StandardGameEvents.Client_StandUp);
-        return app.RunUntil(() => app.Table.isPlayerMeStanding);
+        app.RunUntil(() => !app.Shows<TableInfoController>()).Press(app.Table.menuButton);
+        app.Press(entry);
+        return app;
     }
+
+    public static TestApp StandUp(this TestApp app) =>
+        app.PickFromMenu("STAND UP").RunUntil(() => app.Table.isPlayerMeStanding);
 
     public static TestApp SwitchTable(this TestApp app)
     {
-        Multiplayer.Instance.SwitchTable("", false, false);
-        UiManager.Instance.RestartTableScreen();
+        app.PickFromMenu("SWITCH TABLE").Press("YES");
         return app;
     }
 
     public static TestApp LeaveTable(this TestApp app)
     {
-        app.Table.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
+        app.PickFromMenu("LEAVE TABLE").Press("YES");
         return app;
     }
 

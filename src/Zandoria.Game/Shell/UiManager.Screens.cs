@@ -21,8 +21,6 @@ public sealed partial class UiManager
 
     public FriendsScreenController friendsScreen => Made(ref field);
     public InvteScreenController inviteScreen => Made(ref field);
-    public ChatScreenController chatScreen => Made(ref field);
-    public GiftScreenController giftScreen => Made(ref field);
     public VuzuroduvoVereBuyMessagePopUp vuzuroduvoVereBuyMessagePopUpScreen => Made(ref field);
     public PlayerProfileController playerProfileScreen => Made(ref field);
     public StoreScreen storeScreen => Made(ref field);
@@ -33,6 +31,10 @@ public sealed partial class UiManager
     public LeaderboardScreenView leaderScreen => Made(ref field);
     public LeaderboardMessagePopUpController messageLeaderboardPopUpScreen => Made(ref field);
     public FetchingProfileController fetchingProfileScreen => Made(ref field);
+
+    // These lie on the table screen, so that its questions and warnings open in front of them.
+    public ChatScreenController chatScreen => Made(ref field, gamePlayScreen);
+    public GiftScreenController giftScreen => Made(ref field, gamePlayScreen);
 
     /// <summary>The scene's own objects, back to front, each made when the loader asks for it.</summary>
     public IEnumerable<Node> BuildScene()
@@ -75,7 +77,7 @@ public sealed partial class UiManager
         _ = fetchingProfileScreen;
     }
 
-    static T Made<T>(ref T? screen)
+    static T Made<T>(ref T? screen, Node? parent = null)
         where T : Node, new() =>
-        screen is { IsDestroyed: false } ? screen : screen = App.Current.Scenes.Root.Add(new T());
+        screen is { IsDestroyed: false } ? screen : screen = (parent ?? App.Current.Scenes.Root).Add(new T());
 }

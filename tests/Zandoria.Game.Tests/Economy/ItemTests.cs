@@ -16,6 +16,7 @@ public sealed class ItemTests : EconomyTest
         var other = Player().SitDownWith(buyer.SitDown());
         other.RunUntil(() => Shows(other, "token1"));
 
+        buyer.Press("OK");
         buyer.Press(buyer.MySeat.itemDisplayController);
         buyer.Press("CARS");
         buyer.Press("Hatchback");

@@ -31,7 +31,7 @@ static class TableScenarios
     [Scenario("table-turn-seen", Settle = 9)]
     static TestApp Seen(World world) => MidHand(world);
 
-    [Scenario("table-crowded", Settle = 0.6f)]
+    [Scenario("table-crowded", Settle = 0.3f)]
     static TestApp Crowded(World world)
     {
         var app = MidHand(world).Run(1);
@@ -39,8 +39,11 @@ static class TableScenarios
         {
             seat.nameText.Text = "Venkatanarasimha Rajuvaripeta";
             seat.itemDisplayController.Populate($"car{slot + 2}");
+            seat.chatController.Populate("That was my pot, and you know it! Play fast, the tea is getting cold");
+            seat.giftController.DisplayGift("", 2 * slot + 8);
         }
-        return app.Play("SIDESHOW");
+        app.Play("SIDESHOW").Run(0.7f).SendGift(app.SeatAfterMine(3), "Tomato");
+        return app;
     }
 
     [Scenario("table-other-turn", Settle = 0.5f)]

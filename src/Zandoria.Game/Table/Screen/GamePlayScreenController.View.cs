@@ -45,6 +45,9 @@ public abstract partial class GamePlayScreenController
     /// <summary>The band along the window's lower edge.</summary>
     public readonly Node bar;
 
+    /// <summary>Gifts cross the table here, under every card, name and amount.</summary>
+    public readonly Node giftLane = new() { Stretch = Axes.Both };
+
     /// <summary>What lies on the cloth, under the seats and their flying cards and chips.</summary>
     protected readonly Node cloth = new() { Stretch = Axes.Both };
 
@@ -83,6 +86,7 @@ public abstract partial class GamePlayScreenController
                 dealerShopButton,
                 felt,
                 tableTypeText,
+                giftLane,
                 cloth,
                 .. UIControllers,
                 playerMeObjectController,

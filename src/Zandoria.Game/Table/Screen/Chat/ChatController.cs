@@ -7,12 +7,15 @@ public sealed class ChatController : Node
 
     readonly SpeechBubble bubble;
 
-    public ChatController()
+    public ChatController(Anchor tail)
     {
-        Size = new(210, 56);
-        Origin = Anchor.Bottom;
-        var textBox = new Label("", TextStyles.Strong.Sized(16).Coloured(Palette.Ink)) { Wrap = true };
-        bubble = Add(new SpeechBubble(textBox, tail: Anchor.Bottom) { Anchor = Anchor.Bottom });
+        Size = new(210, 64);
+        Origin = tail;
+        var textBox = new Label("", TextStyles.Strong.Sized(16).Coloured(Palette.Ink) with { LineHeight = 1.15f })
+        {
+            Wrap = true,
+        };
+        bubble = Add(new SpeechBubble(textBox, tail) { Anchor = tail });
     }
 
     public void Populate(string text)

@@ -19,7 +19,7 @@ public sealed partial class Dealer : Node
     public Dealer(GamePlayScreenController screen)
     {
         this.screen = screen;
-        Size = new(250, 76);
+        Size = new(240, 76);
         dealerChatBubble = Add(new SpeechBubble(dealerChatText, tail: Anchor.Left) { Anchor = Anchor.Left });
     }
 

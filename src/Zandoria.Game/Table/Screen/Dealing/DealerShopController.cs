@@ -52,12 +52,12 @@ public sealed class DealerShopController : PopUp
 
     void SelectDealer(string selectedDealer, long cost)
     {
-        Hide();
         if (cost > Wallet.Instance.Chips)
         {
             screen.insufficientFundsPopup.Show();
             return;
         }
+        Hide();
         StandardEventSender.Instance.PurchaseDealer(cost);
         dealerController.OnDealerAvatarChanged(selectedDealer);
         screen.dealer.RiseIn();

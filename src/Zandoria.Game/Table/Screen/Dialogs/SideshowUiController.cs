@@ -26,6 +26,7 @@ public sealed class SideshowUiController : PopUp
             new Row
             {
                 Spacing = 18,
+                Margin = new(Top: 8),
                 Children =
                 [
                     new GameButton("REJECT", () => Answer(false), Tone.Stop),

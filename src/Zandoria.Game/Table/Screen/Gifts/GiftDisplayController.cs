@@ -24,21 +24,18 @@ public sealed class GiftDisplayController : Node
         if (Gift.Numbered(number) is not { } gift)
             return;
 
-        // A bot's gift names its sender by backend id. It flies over the board, so that no seat covers it.
+        // A bot's gift names its sender by backend id.
         var sender = screen.UIControllers.Find(other =>
             other.playerData is { } player
             && (player.PlayerRealtimeID == senderId || player.PlayerBackendID == senderId)
         );
-        var picture = new Image(gift.Sprite) { Size = Size };
-        var flier = g = screen.board.Add(
-            new Node { Scale = new(gift.GetGiftOrientation(seat.Place.Slot), 1), Children = [picture] }
-        );
+        var flier = g = screen.giftLane.Add(Facing(gift, new Image(gift.Sprite) { Size = Size }));
         flier
             .Animate()
             .MoveTo(flier.PositionOver((sender ?? screen.UIControllers[0]).giftController))
-            .MoveTo(flier.PositionOver(this), FlightSeconds, Ease.InOut)
+            .MoveTo(flier.PositionOver(this), FlightSeconds, Ease.Linear)
             .Then()
-            .Call(() => Land(gift, picture));
+            .Call(() => Land(gift));
         Showing = gift;
 
         Multiplayer.Instance.Sync(
@@ -62,8 +59,14 @@ public sealed class GiftDisplayController : Node
 
     protected override void OnHidden() => RemoveGiftFromDisplay();
 
-    void Land(Gift gift, Node picture)
+    Node Facing(Gift gift, Image picture) =>
+        new() { Scale = new(gift.GetGiftOrientation(seat.Place.Slot), 1), Children = [picture] };
+
+    void Land(Gift gift)
     {
+        g?.Destroy();
+        var picture = new Image(gift.Sprite) { Size = Size };
+        g = Add(Facing(gift, picture));
         seat.giftButton.Alpha = 0;
         gift.Land(picture.Animate());
     }

@@ -94,14 +94,12 @@ public sealed class GiftScreenController : PopUp
     void SelectGift(Gift gift, long price)
     {
         var total = price * (sendAllButton.IsOn ? TableManager.PlayersOnScreen.Count() : 1);
-
-        // Closed in either case, since the table's own pop-up would open behind it.
-        Hide();
         if (Wallet.Instance.Chips < total)
         {
             UiManager.Instance.gamePlayScreenController.insufficientFundsPopup.Show();
             return;
         }
+        Hide();
         if (Receiver is not { } receiver)
             return;
 

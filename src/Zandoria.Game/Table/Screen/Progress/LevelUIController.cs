@@ -7,7 +7,7 @@ public sealed class LevelUIController : Row
 
     readonly Label levelText = new("", TextStyles.Tag);
     readonly Label NextLevel = new("", TextStyles.Tag);
-    readonly ProgressBar xpMeter = new(110, 12);
+    readonly ProgressBar xpMeter = new(72, 12);
     readonly Amount rewardForNextLevel = new(TextStyles.Amount.Sized(15));
 
     public LevelUIController()

@@ -1,6 +1,6 @@
 namespace Zandoria.Game.Table.Screen.Progress;
 
-/// <summary>The notices of progress, in the space on either side of the dealer.</summary>
+/// <summary>The notices of progress, on either side of the dealer and in the middle of the cloth.</summary>
 public sealed class TableNotices : Node
 {
     const float Brief = 2.2f;
@@ -13,7 +13,7 @@ public sealed class TableNotices : Node
     readonly Column banners = new()
     {
         Anchor = Anchor.Top,
-        Y = 10,
+        Position = new(-280, 6),
         Spacing = 6,
     };
     readonly Toast xPPopup;
@@ -33,7 +33,7 @@ public sealed class TableNotices : Node
         [
             new Row
             {
-                Position = new(-230, -318),
+                Position = TableLayout.Title,
                 Spacing = 8,
                 Children = [trophyPopup, xPPopup],
             },
@@ -59,7 +59,7 @@ public sealed class TableNotices : Node
             seconds,
             new Node
             {
-                Size = new(64),
+                Size = new(52),
                 Background = Art.Get("awards/level"),
                 Children = [new Label($"{level}", TextStyles.Strong.Sized(24))],
             },

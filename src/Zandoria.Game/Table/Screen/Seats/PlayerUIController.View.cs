@@ -103,8 +103,8 @@ public partial class PlayerUIController : IThemed
         };
         occupied = new Node { Children = [timerImage, profileContainer] };
 
-        giftController = new(screen, this) { Position = place.Gift * 1.25f };
-        chatController = new() { Position = place.Chat };
+        giftController = new(screen, this) { Position = place.Gift * new Vector2(1.25f, 0.7f) };
+        chatController = new(place.ChatTail) { Position = place.Chat };
         Children =
         [
             spotlight,

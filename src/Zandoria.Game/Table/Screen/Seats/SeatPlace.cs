@@ -2,10 +2,13 @@ namespace Zandoria.Game.Table.Screen.Seats;
 
 /// <summary>Where a seat lies on the table, and where its things lie around its centre.</summary>
 /// <param name="Inward">1 when the middle of the table is to the seat's right, -1 when to its left.</param>
-/// <param name="Chat">The middle of the chat bubble's lower edge.</param>
+/// <param name="Chat">The tip of the chat bubble's tail.</param>
 public sealed record SeatPlace(int Slot, Vector2 Centre, int Inward, Vector2 Hand, Vector2 Item, Vector2 Chat)
 {
     public bool IsOwn { get; init; }
+
+    /// <summary>The bottom seat speaks sideways, since its stake and its neighbour's cards lie above it.</summary>
+    public Anchor ChatTail => Slot == TableManager.LocalSlot ? Anchor.Right : Anchor.Bottom;
 
     public Vector2 Gift => new(-52 * Inward, -30);
 

@@ -1,0 +1,101 @@
+using Zandoria.Services.Tables.Bots;
+
+namespace Zandoria.Game.Tests.Table;
+
+/// <summary>The dealer shop, the rank notice, the sideshow question, the gauge and the private table's set-up.</summary>
+public sealed class TablePopUpTests : TableTest
+{
+    [Theory]
+    [InlineData(5000, "Zolvie", 0)]
+    [InlineData(4999, "Ravessa", 4999)]
+    public void A_dealer_is_granted_only_when_the_wallet_covers_the_price(long wallet, string deals, long left)
+    {
+        var app = AtMyTurn(Trail, Pair).WithChips(wallet);
+
+        app.Press(app.Table.dealerShopButton);
+        app.Press("Zolvie");
+        app.Run(0.5f);
+
+        Assert.Equal((deals, left, left), (Dealer.Persona, Purse, Banked));
+        Assert.Same(Dealer.PictureOf(deals), app.Table.dealer.Sprite);
+    }
+
+    [Fact]
+    public void A_rank_that_only_becomes_known_is_no_fall_and_a_change_shows_for_two_seconds()
+    {
+        var rival = world.Operator.SignIn("rival's device").PlayerId;
+        world.Operator.SetTrophies(rival, 900_000);
+        world.StageHands(Trail, Pair);
+        var app = world.Launch();
+        app.Link.Loses = call => call.Operation == nameof(ReadLeaderboardAround);
+        app.AtHome().WithChips(Chips).SitDown().UntilMyTurn();
+        Assert.Equal(LeaderboardBackendManager.Unknown, LeaderboardBackendManager.Instance.CurrentLBRank);
+        app.Link.Loses = null;
+
+        Assert.False(app.RankWith(800_000).Sees("Weekly rank"));
+        Assert.True(app.RankWith(1_000_000).Sees("Weekly rank"));
+        Assert.False(app.Run(2).Sees("Weekly rank"));
+    }
+
+    [Theory]
+    [InlineData("ACCEPT", true)]
+    [InlineData("REJECT", false)]
+    [InlineData(null, false)]
+    public void A_sideshow_is_asked_over_the_open_chat_and_compared_only_when_accepted(string? answer, bool compared)
+    {
+        var app = AtMyTurn(Trail, Pair, Rubbish).SeeCards();
+        world.BotsPlay(bot =>
+            bot.Seat != 1 ? BotMove.Wait
+            : bot.HasSeen ? BotMove.AskSideshow
+            : BotMove.See
+        );
+        app.Play("CHAAL").Press(app.Table.chatButton);
+        app.WaitFor<SideshowUiController>();
+
+        if (answer is not null)
+            app.Press(answer);
+        app.RunUntil(() => app.SeatAfterMine(2).timerImage.IsShown);
+
+        Assert.False(app.Shows<SideshowUiController>());
+        Assert.Equal(compared, app.SeatAfterMine(1).statusText.Text == "PACKED");
+    }
+
+    [Theory]
+    [InlineData(VariationType.Classic, 11311f, 0)]
+    [InlineData(VariationType.Classic, 11311.5f, 1)]
+    [InlineData(VariationType.Joker, 104350f, null)]
+    [InlineData(VariationType.Muflis, 10000.1f, 10)]
+    [InlineData(VariationType.Muflis, 70000f, 2)]
+    [InlineData(VariationType.Muflis, 90000f, 0)]
+    public void The_gauge_takes_the_first_step_that_holds_the_strength(
+        VariationType variation,
+        float strength,
+        int? index
+    ) => Assert.Equal(index, StrengthMeterController.IndexFor(strength, variation));
+
+    [Theory]
+    [InlineData(100, "100 200 400 800 1000")]
+    [InlineData(300, "100 300 600 1200 2400 3000")]
+    [InlineData(1000, "100 200 400 800 1000 2000 4000 8000 10000")]
+    [InlineData(5000, "500 1000 2000 4000 5000 10000 20000 40000 50000")]
+    public void A_private_boot_is_chosen_from_a_ladder_around_the_public_one(long boot, string ladder) =>
+        Assert.Equal(ladder, string.Join(' ', BootLadder.Around(boot)));
+
+    [Fact]
+    public void A_private_table_is_played_on_the_chosen_terms_and_cannot_be_switched()
+    {
+        var app = Player();
+        foreach (var button in new[] { "PRIVATE", "GAME down", "BOOT up", "MAX BLINDS down", "START" })
+            app.Press(button);
+
+        app.WaitFor("₹ 1,000");
+        var table = TableManager.Instance;
+        app.Run(1).Press("OK");
+
+        Assert.Equal(
+            (2 * Boot, 3, "PRIVATE TABLE: MUFLIS"),
+            (table.BootAmount, (int)table.maxBlind, app.Table.tableTypeText.Text)
+        );
+        Assert.Throws<TimeoutException>(() => app.PickFromMenu("SWITCH TABLE"));
+    }
+}

@@ -1,0 +1,127 @@
+using Zandoria.Services.Tables.Bots;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>What hangs on the table: its dialogs, menu, notices, chat, gifts and dealer shop.</summary>
+static class TablePopUpScenarios
+{
+    static readonly string[] Hands = ["AS KS QS", "JH JD 4C", "9C 7D 2H", "TD 8C 3S", "KH 6D 5C"];
+
+    [Scenario("table-info")]
+    static TestApp Info(World world) => Player(world).SitDown(VariationType.Muflis);
+
+    [Scenario("table-info-event")]
+    static TestApp EventInfo(World world) => Player(world).SitDown(roomType: RoomType.SpecialEvent);
+
+    [Scenario("table-info-club")]
+    static TestApp ClubInfo(World world) => Player(world, 24_000_000).SitDown(roomType: RoomType.VuzurOduvoVere);
+
+    [Scenario("table-statistics", Settle = 3)]
+    static TestApp Statistics(World world) =>
+        Player(world, seats: 2).SitDown(roomType: RoomType.SpecialEvent).Play("SHOW").UntilResult();
+
+    [Scenario("table-countdown", Settle = 1.4f)]
+    static TestApp Countdown(World world)
+    {
+        var app = Player(world, seats: 1).SitDown().Run(5);
+        app.Table.board.Add(new Game.Table.Screen.Dormant.CountdownController()).Show();
+        return app;
+    }
+
+    [Scenario("table-sideshow-asked")]
+    static TestApp SideshowAsked(World world)
+    {
+        var app = AtMyTurn(world).SeeCards();
+        world.BotsPlay(bot => bot.HasSeen ? BotMove.AskSideshow : BotMove.See);
+        return app.Play("CHAAL").RunUntil(app.Shows<SideshowUiController>);
+    }
+
+    [Scenario("table-menu")]
+    static TestApp Menu(World world)
+    {
+        var app = AtMyTurn(world);
+        app.Press(app.Table.menuButton);
+        return app;
+    }
+
+    [Scenario("table-leave")]
+    static TestApp Leave(World world) => AtMyTurn(world).PickFromMenu("LEAVE TABLE");
+
+    [Scenario("table-switch")]
+    static TestApp Switch(World world) => AtMyTurn(world).PickFromMenu("SWITCH TABLE");
+
+    [Scenario("table-help")]
+    static TestApp Help(World world) => AtMyTurn(world).PickFromMenu("HOW TO PLAY");
+
+    [Scenario("table-help-muflis")]
+    static TestApp MuflisHelp(World world) =>
+        Player(world).SitDown(VariationType.Muflis).UntilMyTurn().PickFromMenu("HOW TO PLAY");
+
+    [Scenario("table-notice-experience", Settle = 0.5f)]
+    static TestApp Experience(World world)
+    {
+        var app = Player(world, seats: 2).SitDown().Play("SHOW");
+        return app.RunUntil(() => app.All<Toast>().Count() >= 2);
+    }
+
+    [Scenario("table-notice-level", Settle = 2.4f)]
+    static TestApp Level(World world)
+    {
+        var app = AtMyTurn(world);
+        (PlayersManager.Instance.Level, PlayersManager.Instance.RewardForCurrentLevel) = (7, 15_000);
+        Notices.LevelUp.Broadcast();
+        return app;
+    }
+
+    [Scenario("table-notice-rank", Settle = 0.4f)]
+    static TestApp Rank(World world) => AtMyTurn(world).RankWith(1).RankWith(100_000);
+
+    [Scenario("table-notice-achievement")]
+    static TestApp Achievement(World world)
+    {
+        var app = AtMyTurn(world);
+        Notices.AchievementCompleted.Broadcast([1]);
+        return app;
+    }
+
+    [Scenario("table-chat")]
+    static TestApp Chat(World world)
+    {
+        var (host, guest) = (Player(world), Player(world));
+        guest.SitDownWith(host.SitDown().UntilMyTurn()).Run(4.5f);
+        guest.Say("Namaste! Room for one more?").Run(0.3f);
+        host.Say("Of course. We deal you in on the next hand, so keep your chips ready").Run(0.3f);
+        guest.Say("Good luck, all").Run(0.3f);
+        host.Press(host.Table.chatButton);
+        return host;
+    }
+
+    [Scenario("table-gift-picker")]
+    static TestApp GiftPicker(World world)
+    {
+        var app = AtMyTurn(world);
+        app.Press(app.SeatAfterMine(1).giftButton);
+        return app;
+    }
+
+    [Scenario("table-dealer-shop")]
+    static TestApp DealerShop(World world)
+    {
+        var app = AtMyTurn(world);
+        app.Press(app.Table.dealerShopButton);
+        return app;
+    }
+
+    [Scenario("private-table")]
+    static TestApp PrivateTable(World world)
+    {
+        var app = Player(world);
+        app.Press("PRIVATE");
+        return app;
+    }
+
+    static TestApp Player(World world, long chips = 480_000, int seats = 3) =>
+        world.StageHands(Hands[..seats]).Launch().AtHome().WithChips(chips);
+
+    static TestApp AtMyTurn(World world) => Player(world).SitDown().UntilMyTurn();
+}
