@@ -5,8 +5,6 @@ public sealed class PrivateTableSettingsController : PopUp
 {
     const int Variations = 3;
     const int RungsAboveBase = 4;
-    const int BootsInChaalLimit = 128;
-    const int BootsInPotLimit = 1024;
 
     readonly Caption variationTypeText = new("", TextStyles.Heading);
     readonly Label bootAmountText = new("", TextStyles.Amount.Sized(26));
@@ -73,7 +71,10 @@ public sealed class PrivateTableSettingsController : PopUp
         var boot = ladder[rung];
         variationTypeText.Phrase = variation.ToString().ToUpperInvariant();
         (bootAmountText.Text, blindLimit.Text) = (Rupees.Tight(boot), $"{blinds}");
-        limits.Write(Rupees.Tight(boot * BootsInChaalLimit), Rupees.Tight(boot * BootsInPotLimit));
+        limits.Write(
+            Rupees.Tight(boot * TableManager.BootsInChaalLimit),
+            Rupees.Tight(boot * TableManager.BootsInPotLimit)
+        );
         bootStepper.Allow(canLower: rung > 0, canRaise: rung < ladder.Length - 1);
         blindStepper.Allow(canLower: blinds > 1, canRaise: blinds < TableManager.DefaultBlindLimit);
     }

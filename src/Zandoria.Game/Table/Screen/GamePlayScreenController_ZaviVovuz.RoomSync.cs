@@ -3,8 +3,6 @@ namespace Zandoria.Game.Table.Screen;
 // Chat, gifts and friend requests travel as room properties, which any player can write: nothing in them is trusted.
 public sealed partial class GamePlayScreenController_ZaviVovuz
 {
-    const int GiftKinds = 17;
-
     void Core_Multiplayer_Instance_OnSync(ValueTable changed)
     {
         if (Host.Rooms.CurrentRoom?.Properties is not { } current)
@@ -59,7 +57,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             return true;
         if (
             !room.TryGet<string>(RoomKeys.GiftFrom, out var sender)
-            || room.GetOr(RoomKeys.Gift, 0) is not (>= 1 and <= GiftKinds and var gift)
+            || !room.TryGet<int>(RoomKeys.Gift, out var gift)
+            || Gift.Numbered(gift) is null
             || !bool.TryParse(room.GetOr(RoomKeys.GiftAll, ""), out var toAll)
         )
             return false;

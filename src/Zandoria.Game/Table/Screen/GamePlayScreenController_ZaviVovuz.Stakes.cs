@@ -3,8 +3,6 @@ namespace Zandoria.Game.Table.Screen;
 // The table's limits, the stake on the bet button, and which moves the local player is offered.
 public sealed partial class GamePlayScreenController_ZaviVovuz
 {
-    const long BootsInPotLimit = 1024;
-    const long BootsInChaalLimit = 128;
     const int LeastPlayersForSideshow = 3;
     const float PanelLeaves = 1;
 
@@ -45,9 +43,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             ToggleActionButtons(true);
     }
 
-    static long GetPotLimit() => HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInPotLimit;
+    static long GetPotLimit() => HasNoLimits ? TableManager.NoLimit : Table.BootAmount * TableManager.BootsInPotLimit;
 
-    static long GetChaalLimit() => HasNoLimits ? TableManager.NoLimit : Table.BootAmount * BootsInChaalLimit;
+    static long GetChaalLimit() =>
+        HasNoLimits ? TableManager.NoLimit : Table.BootAmount * TableManager.BootsInChaalLimit;
 
     static void SetTableInfo()
     {
