@@ -1,7 +1,7 @@
 namespace Zandoria.Engine.Input;
 
 /// <summary>Takes the window's pointer and keys to the nodes they are meant for. Points are in stage units.</summary>
-public sealed class InputRouter(App app)
+public sealed partial class InputRouter(App app)
 {
     const float DragThreshold = 8;
 
@@ -30,6 +30,8 @@ public sealed class InputRouter(App app)
         {
             var movement = point - Pointer;
             Pointer = point;
+            if (IsPointerDown && movement != Vector2.Zero)
+                RecordTouch(TouchPhase.Moved);
             if (pressed is not null && dragged is null && Vector2.Distance(point, pressedAt) > DragThreshold)
                 OfferDrag(pressed);
             dragged?.OnDrag(point, movement);
@@ -40,6 +42,7 @@ public sealed class InputRouter(App app)
         Route(() =>
         {
             IsPointerDown = true;
+            RecordTouch(TouchPhase.Began);
             pressedAt = Pointer;
             pressed = app.Stage.NodeAt(Pointer);
             Focus(pressed as TextInput);
@@ -49,6 +52,7 @@ public sealed class InputRouter(App app)
     public void ReleasePointer() =>
         Route(() =>
         {
+            RecordTouch(TouchPhase.Ended);
             var (wasPressed, wasDragged) = (pressed, dragged);
             (pressed, dragged, IsPointerDown) = (null, null, false);
             wasDragged?.OnDragEnd();
@@ -89,6 +93,8 @@ public sealed class InputRouter(App app)
     internal void EndFrame()
     {
         BackPressed = false;
+        if (touches.Count > 0)
+            touches.RemoveAt(0);
 
         // What lies under a resting pointer changes when a screen opens or a list scrolls.
         if (Pointer.X >= 0 && hoverRevision != app.Stage.Revision)

@@ -23,9 +23,11 @@ public sealed record DeploymentSettings
     /// <summary>The app store's scheme and host.</summary>
     public string StoreHost { get; set; } = "https://store.zandoria.invalid";
     public string PrivacyPolicyAddress { get; set; } = "https://zandoria.invalid/privacy";
-    public string CloudDatabaseAddress { get; set; } = "https://database.zandoria.invalid";
-    public string GeolocationAddress { get; set; } = "https://location.zandoria.invalid/xml/";
-    public string TimeServiceAddress { get; set; } = "https://time.zandoria.invalid/actualtime.cgi?unit=us";
+
+    // Whole addresses, which only dormant components ask for. A request for an empty one fails.
+    public string CloudDatabaseAddress { get; set; } = "";
+    public string GeolocationAddress { get; set; } = "";
+    public string TimeServiceAddress { get; set; } = "";
 
     public string TitleId { get; set; } = "2A4D";
 

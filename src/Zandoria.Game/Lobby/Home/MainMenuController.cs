@@ -44,7 +44,7 @@ public sealed partial class MainMenuController : FullScreen
         clickBlockerObject.Hide();
         Host.Rooms.IsDeliveryPaused = false;
         Multiplayer.Instance.OnSelfJoinRoomFailed += OnJoinRoomFailed;
-        // TODO(DailyBonusManager): DailyBonusManager.Instance.CheckForDailyBonus(false);
+        DailyBonusManager.Instance.CheckForDailyBonus(false);
         noInternetPopup.Hide();
         ExplainRemovalFromTable();
         roomSummaryPopup.Hide();

@@ -1,0 +1,63 @@
+using Zandoria.Game.Table.Screen.Dormant;
+using Zandoria.Harness.Scenarios;
+
+namespace Zandoria.Game.Tests.Dormant;
+
+public sealed class AndarBaharTests : IDisposable
+{
+    readonly World world = new();
+    readonly List<string> results = [];
+    readonly TestApp app;
+    readonly GamePlayScreenController_AndarBahar table;
+
+    public AndarBaharTests()
+    {
+        app = DormantScenarios.AndarBahar(world);
+        table = app.WaitFor<GamePlayScreenController_AndarBahar>();
+        Notices.AndarBaharResult.AddListener(results.Add);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(3, "Bahar")]
+    [InlineData(8, "Andar")]
+    public void The_side_that_gets_the_jokers_value_wins_and_every_chip_leaves(int match, string winner)
+    {
+        DealJoker(match);
+        app.Press(table.andarButton);
+        Assert.False(table.baharButton.IsActive);
+        app.Press(table.DealCardsButton);
+        app.Press(table.baharButton);
+        app.Press(table.DealCardsButton);
+        app.RunUntil(() => results.Count > 0);
+        var dealer = app.WaitFor<DealerUIController_AndarBahar>();
+        Assert.Equal(10, dealer.Children.Count);
+        Assert.Single(app.All<BetContainer_AndarBahar>());
+
+        app.Run(4);
+        Assert.Equal([winner], results);
+        Assert.Empty(dealer.Children);
+        Assert.False(app.Shows<BetContainer_AndarBahar>());
+    }
+
+    [Fact]
+    public void A_new_game_stops_a_running_deal()
+    {
+        DealJoker(match: 20);
+        for (var press = 0; press < 3; press++)
+            app.Press(table.DealCardsButton);
+        app.Run(30);
+        Assert.Empty(results);
+        Assert.All(table.cardController.cards, card => Assert.Null(card.DealtTo));
+    }
+
+    void DealJoker(int match)
+    {
+        app.Press(table.DealCardsButton);
+        table.cardController.UpdateCardInfo([
+            .. Enumerable.Range(0, 52).Select(i => new Card(value: i % match == 0 ? 7 : 2)),
+        ]);
+        app.Press(table.DealCardsButton);
+    }
+}

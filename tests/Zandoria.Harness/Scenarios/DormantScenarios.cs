@@ -1,0 +1,103 @@
+using System.Text.Json.Nodes;
+using Zandoria.Game.Economy.Dormant;
+using Zandoria.Game.Shell.Dormant.StartUp;
+using Zandoria.Game.Shell.Dormant.TestCases;
+using Zandoria.Game.Table.Screen.Dormant;
+using Zandoria.Platform.Backend;
+
+namespace Zandoria.Harness.Scenarios;
+
+/// <summary>The screens that nothing in the game opens.</summary>
+public static class DormantScenarios
+{
+    [Scenario("andar-bahar")]
+    public static TestApp AndarBahar(World world)
+    {
+        var app = world.Launch().AtHome();
+        UiManager.Instance.mainScreen.Hide();
+        UiManager.Instance.gamePlayScreenAndarBahar.Show();
+        return app.Run(0.1f);
+    }
+
+    [Scenario("andar-bahar-result")]
+    static TestApp AndarBaharResult(World world)
+    {
+        var app = AndarBahar(world);
+        var table = app.WaitFor<GamePlayScreenController_AndarBahar>();
+        foreach (
+            var button in new[]
+            {
+                table.DealCardsButton,
+                table.DealCardsButton,
+                table.andarButton,
+                table.DealCardsButton,
+                table.baharButton,
+            }
+        )
+            app.Press(button);
+        if (app.Run(1.2f).Sees("DEAL"))
+            app.Press(table.DealCardsButton);
+        return app.RunUntil(() => !table.gameRunning, 30);
+    }
+
+    [Scenario("wheel")]
+    static TestApp WheelToSpin(World world) => Wheel(world, reward: 25000);
+
+    [Scenario("wheel-waiting")]
+    static TestApp WheelWaiting(World world) => Wheel(world, reward: 0);
+
+    public static TestApp Wheel(World world, int reward)
+    {
+        var app = world.Launch().AtHome();
+        var answer = new JsonObject
+        {
+            ["reward"] = $$"""{"CH": {{reward}}}""",
+            ["lastCollectedTimeStamp"] = "2024-03-01T08:00:00Z",
+            ["dailyBonusServerTimeStamp"] = "2024-03-01T19:24:12Z",
+            ["dailyBonusTimeInterval"] = "86400",
+        };
+        DailyBonusManager.Instance.DailyBonusResultCallBack(new ScriptResult("", answer));
+        app.App.Scenes.Root.Add(new DailyBonusScreenController_OLD()).Show();
+        return app;
+    }
+
+    [Scenario("bootstrapper")]
+    static TestApp Bootstrapper(World world) =>
+        world
+            .Launch()
+            .PastLoading()
+            .ShowAlone(
+                new GameBootstrapper
+                {
+                    bypassBackendSelection = false,
+                    servers =
+                    [
+                        new() { serverName = "Local", address = "127.0.0.1" },
+                        new() { serverName = "MockServer", address = "none" },
+                    ],
+                }
+            );
+
+    [Scenario("bootstrapper-loading")]
+    public static TestApp BootstrapperLoading(World world)
+    {
+        var app = world
+            .Launch()
+            .PastLoading()
+            .ShowAlone(new LoadingScreen { Components = [new GameAdministrator(), new GameLoadingManager()] });
+        app.Run(0.1f);
+        GameAdministrator.Instance.InitiateLogin();
+        app.Run(2);
+        Notices.LoginSuccessful.Broadcast();
+        return app;
+    }
+
+    [Scenario("test-bench")]
+    static TestApp TestBench(World world)
+    {
+        var app = world.Launch().AtHome();
+        app.App.Scenes.Root.Add(new UIManager()).Show();
+        app.Press("MULTIPLAYER");
+        return app;
+    }
+}
