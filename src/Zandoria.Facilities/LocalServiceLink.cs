@@ -35,13 +35,23 @@ public sealed class LocalServiceLink(ServiceHost services) : IServiceLink, IBack
     /// <summary>Picks backend calls that are lost on their way, while the rest get through.</summary>
     public Predicate<BackendCall>? Loses { get; set; }
 
+    /// <summary>Carries the backend's replies to the game, when it likes, and perhaps as something else.</summary>
+    public Action<BackendReply, Action<BackendReply>> CarriesReply { get; set; } = (reply, deliver) => deliver(reply);
+
+    /// <summary>While set, what the room service sends waits on the line.</summary>
+    public bool IsLagging
+    {
+        get => rooms.IsLagging;
+        set => rooms.IsLagging = value;
+    }
+
     public IBackendTransport Backend => this;
     public IRoomTransport Rooms => rooms;
 
     void IBackendTransport.Send(BackendCall call, Action<BackendReply> onReply)
     {
         if (IsReachable && Loses?.Invoke(call) != true)
-            backend.Send(call, onReply);
+            backend.Send(call, reply => CarriesReply(reply, onReply));
         else
             onReply(new(null, BackendError.Unreachable(call.Operation)));
     }

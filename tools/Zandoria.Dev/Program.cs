@@ -5,6 +5,7 @@ using Zandoria.Dev.Simulate;
 return args switch
 {
     ["gallery", .. var options] => GalleryCommand.Run(options),
+    ["simulate", "--ui", .. var options] => SimulateUiCommand.Run(options),
     ["simulate", .. var options] => SimulateCommand.Run(options),
     ["bench", "server", .. var options] => await ServerBench.Run(options),
     _ => Explain(),
@@ -17,6 +18,7 @@ static int Explain()
     Console.Error.WriteLine(
         "simulate [--seed N] [--hands N]                              play crowds against the services"
     );
+    Console.Error.WriteLine(SimulateUiCommand.Usage);
     Console.Error.WriteLine(ServerBench.Usage);
     return 2;
 }

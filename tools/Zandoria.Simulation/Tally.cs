@@ -11,11 +11,11 @@ public sealed class Tally
 
     public int Hands { get; private set; }
 
-    /// <summary>A hash of every hand's id, pot and payouts, in order: equal for equal runs.</summary>
+    /// <summary>A hash of all that was imprinted, such as every hand's pot and payouts, in order: equal for equal runs.</summary>
     public ulong Fingerprint { get; private set; } = 14695981039346656037;
     public IReadOnlyDictionary<string, int> Counts => counts;
 
-    internal void Count(string what) => counts[what] = counts.GetValueOrDefault(what) + 1;
+    public void Count(string what) => counts[what] = counts.GetValueOrDefault(what) + 1;
 
     internal void Add(SettledHand hand)
     {
@@ -30,10 +30,12 @@ public sealed class Tally
         if (hand.Shares.Any(share => share.Fee > 0))
             Count("meter fees");
 
-        var summary = FormattableString.Invariant(
-            $"{hand.Id} {hand.Pot} {string.Join(' ', hand.Shares.Select(s => s.Payout))}"
-        );
-        foreach (var letter in Encoding.UTF8.GetBytes(summary))
+        Imprint($"{hand.Id} {hand.Pot} {string.Join(' ', hand.Shares.Select(s => s.Payout))}");
+    }
+
+    public void Imprint(FormattableString happening)
+    {
+        foreach (var letter in Encoding.UTF8.GetBytes(FormattableString.Invariant(happening)))
             Fingerprint = (Fingerprint ^ letter) * 1099511628211;
     }
 

@@ -5,7 +5,9 @@ public sealed class EventBus
 {
     readonly Dictionary<string, Delegate?> listeners = [];
 
-    public int ListenerCount => listeners.Values.Sum(chain => chain?.GetInvocationList().Length ?? 0);
+    public IEnumerable<Delegate> Listeners => listeners.Values.SelectMany(chain => chain?.GetInvocationList() ?? []);
+
+    public int ListenerCount => Listeners.Count();
 
     internal void Add(string name, Delegate listener) =>
         listeners[name] = Delegate.Combine(listeners.GetValueOrDefault(name), listener);

@@ -13,6 +13,9 @@ public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTra
     /// <summary>A cut line just falls silent, as a real one does: the client has to notice for itself.</summary>
     public bool IsCut { get; private set; }
 
+    /// <summary>While set, frames from the service wait on the line.</summary>
+    public bool IsLagging { get; set; }
+
     public TransportState State =>
         connection is not null && (connection.IsOpen || IsCut) ? TransportState.Open : TransportState.Closed;
 
@@ -35,7 +38,11 @@ public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTra
 
     public void Send(byte[] frame) => connection?.Receive(frame);
 
-    public bool TryReceive([MaybeNullWhen(false)] out byte[] frame) => inbox.TryDequeue(out frame);
+    public bool TryReceive([MaybeNullWhen(false)] out byte[] frame)
+    {
+        frame = null;
+        return !IsLagging && inbox.TryDequeue(out frame);
+    }
 
     public void Close()
     {

@@ -1,0 +1,93 @@
+using Zandoria.Harness;
+using Zandoria.Simulation;
+
+namespace Zandoria.Dev.Simulate;
+
+// Once the faults stop, the monkey behaves like a player who knows the way.
+internal sealed partial class Monkey
+{
+    const long EnoughChips = 200_000;
+    const float Pace = 0.7f;
+    const float WalletSettles = 15;
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    static readonly long[] Fortunes = [0, 900, 4_000, 30_000, 500_000, 20_000_000];
+    static readonly string[] WaysOn = ["close", "back", "OK", "LET'S PLAY", "PLAY AS GUEST", "LEAVE TABLE", "YES"];
+
+    long Banked => troop.World.Operator.Balance(App.PlayerId);
+
+    /// <summary>Finds the way home, to a turn at a table and home again, without a restart; then takes stock.</summary>
+    public void ProveAllIsWell()
+    {
+        Seek("the home screen", IsHome, HeadHome);
+        Seek("a turn at a table", () => IsAtTable() && App.Table.packButton.Interactable, HeadForTable);
+        Seek("the home screen after a table", IsHome, HeadHome);
+        Wait(WalletSettles);
+        Seek("a quiet home screen", IsHome, HeadHome);
+
+        var (banked, shown) = (Banked, Wallet.Instance.Chips);
+        Breach.Unless(
+            shown / Wallet.ChipsPerUnit == banked / Wallet.ChipsPerUnit,
+            $"{name} is shown {shown} chips, and has {banked}."
+        );
+        census.Take(App);
+        App.Log.Clear();
+
+        // Left alone, a monkey buys its way to riches, and never meets what the poor do.
+        if (troop.OneIn(2))
+            App.WithChips(troop.Pick(Fortunes));
+    }
+
+    void Seek(string goal, Func<bool> isReached, Action<List<Node>> move)
+    {
+        troop.Note($"{name} seeks {goal}");
+        for (var deadline = troop.Now + Patience; !isReached(); Wait(Pace))
+        {
+            Breach.Unless(troop.Now < deadline, $"{name} finds no way to {goal}.");
+            if (Pressable() is [_, ..] widgets)
+                move(widgets);
+        }
+    }
+
+    void Wait(float seconds)
+    {
+        for (var end = troop.Now.AddSeconds(seconds); troop.Now < end; )
+            troop.Step();
+    }
+
+    bool IsHome() => App.Use().App.Find<UiManager>() is not null && Pressable().Any(IsClassicTile);
+
+    bool IsAtTable() => App.Use().App.Find<UiManager>()?.IsGameScreenActive() == true;
+
+    static bool IsClassicTile(Node widget) => widget is ModeTile && WordsOn(widget) == "CLASSIC";
+
+    void HeadHome(List<Node> widgets)
+    {
+        if (IsAtTable() && widgets.Contains(App.Table.menuButton))
+            Press(App.Table.menuButton);
+        else
+            PressOn(widgets);
+    }
+
+    void HeadForTable(List<Node> widgets)
+    {
+        if (widgets.Find(IsClassicTile) is { } tile)
+        {
+            if (Banked < EnoughChips)
+                App.WithChips(EnoughChips);
+            Press(tile);
+        }
+        else if (!IsAtTable() || !widgets.Contains(App.Table.menuButton))
+            PressOn(widgets);
+        else if (App.Table.isPlayerMeStanding)
+            Press(App.Table.menuButton);
+    }
+
+    /// <summary>Presses something that looks like a way on or, failing that, anything.</summary>
+    void PressOn(List<Node> widgets)
+    {
+        if (widgets.OfType<TextInput>().FirstOrDefault() is { } field && troop.OneIn(3))
+            App.Type(field, name);
+        var ways = widgets.FindAll(widget => WaysOn.Contains(WordsOn(widget)));
+        Press(troop.Pick(ways.Count > 0 && !troop.OneIn(20) ? ways : widgets));
+    }
+}
