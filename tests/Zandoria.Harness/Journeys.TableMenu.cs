@@ -11,17 +11,17 @@ public static partial class Journeys
     }
 
     public static TestApp StandUp(this TestApp app) =>
-        app.PickFromMenu("STAND UP").RunUntil(() => app.Table.isPlayerMeStanding);
+        app.FromTableMenu("STAND UP").RunUntil(() => app.Table.isPlayerMeStanding);
 
-    public static TestApp SwitchTable(this TestApp app)
-    {
-        app.PickFromMenu("SWITCH TABLE").Press("YES");
-        return app;
-    }
+    public static TestApp SwitchTable(this TestApp app) => app.FromTableMenu("SWITCH TABLE", "YES");
 
-    public static TestApp LeaveTable(this TestApp app)
+    public static TestApp LeaveTable(this TestApp app) => app.FromTableMenu("LEAVE TABLE", "YES");
+
+    /// <summary>Opens the table's menu, and presses these buttons one after another.</summary>
+    public static TestApp FromTableMenu(this TestApp app, params string[] buttons)
     {
-        app.PickFromMenu("LEAVE TABLE").Press("YES");
+        app.RunUntil(() => app.TryPress(app.Table.menuButton));
+        Array.ForEach(buttons, app.Press);
         return app;
     }
 

@@ -53,8 +53,11 @@ public sealed class RandomPlayTests : TableTest
         {
             if (Purse <= TableManager.Instance.BootAmount)
                 app.WithChips(Chips);
-            app.TryPress(table.UIControllers[random.Next(TableProtocol.Seats)].sitButton);
+            if (table.UIControllers.Select(seat => seat.sitButton).Where(app.CanPress).ToList() is [_, ..] free)
+                app.Press(free[random.Next(free.Count)]);
         }
+        else if (table.sideShowPopup.IsShown && random.Next(50) == 0)
+            app.Press(random.Next(2) == 0 ? "ACCEPT" : "REJECT");
         else if (random.Next(150) == 0)
             app.TryPress(random.Next(2) == 0 ? table.tipButton : app.MySeat.seeButton!);
         return Dismiss(app).Table.packButton.Interactable;
@@ -109,12 +112,14 @@ public sealed class RandomPlayTests : TableTest
         stakesAccepted++;
     }
 
-    /// <summary>Closes whatever pop-up covers the table.</summary>
+    /// <summary>Closes whatever covers the table and needs no answer.</summary>
     static TestApp Dismiss(TestApp app)
     {
-        for (var tries = 0; tries < 20 && app.All<PopUp>().LastOrDefault() is { } popUp; tries++)
+        for (var tries = 0; tries < 20 && app.All<PopUp>().LastOrDefault(CanClose) is { } popUp; tries++)
             if (!app.TryPress(popUp.CloseButton))
                 app.Run(0.1f);
         return app;
+
+        static bool CanClose(PopUp popUp) => popUp.CloseButton.IsShown;
     }
 }

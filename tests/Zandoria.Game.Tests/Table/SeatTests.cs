@@ -103,6 +103,44 @@ public sealed class SeatTests : TableTest
     }
 
     [Fact]
+    public void A_switch_with_an_empty_wallet_leads_home_and_into_no_other_room()
+    {
+        var app = AtMyTurn(Trail, Pair).WithChips(99);
+
+        app.SwitchTable().WaitFor("Insufficient Balance.");
+
+        app.Run(5);
+        Assert.Equal((RoomClientState.InLobby, false), (Host.Rooms.State, app.Table.IsActive));
+    }
+
+    [Fact]
+    public void A_dealer_bought_while_standing_comes_out_of_the_wallet()
+    {
+        var app = AtMyTurn(Trail, Pair, Rubbish).StandUp();
+
+        app.PressAt(app.Table.dealerShopButton.CentreOnStage - new System.Numerics.Vector2(0, 30));
+        app.Press("Zolvie");
+
+        app.Run(1);
+        Assert.Equal((Chips - Boot - 5_000, Chips - Boot - 5_000), (Purse, Banked));
+    }
+
+    [Fact]
+    public void The_hand_in_which_a_Special_Event_ends_is_played_out()
+    {
+        world.StageHands(Trail, Pair);
+        var app = Player();
+        var untilEnd = SpecialEventTableConfig.Instance.SpecialEventEndTime - world.Clock.GetUtcNow().UtcDateTime;
+        world.Clock.Advance(untilEnd - TimeSpan.FromSeconds(10));
+
+        app.SitDown(roomType: RoomType.SpecialEvent).UntilMyTurn().Run(10);
+        app.Play("SHOW").UntilResult().RunUntil(() => !app.Table.IsActive, withinSeconds: 2.5f);
+
+        Assert.Equal(Multiplayer.DisconnectReasonEnum.EventEnded, Multiplayer.Instance.DisconnectReason);
+        Assert.True(Purse > Chips);
+    }
+
+    [Fact]
     public void Chips_bought_during_a_turn_can_be_bet_in_that_turn()
     {
         world.StageHands(Trail, Pair);

@@ -41,6 +41,34 @@ public sealed class SideshowTests : TableTest
         Assert.Equal(("₹ 5,500", Chips - 5 * Boot), (app.Table.pot.Label.Text, Purse));
     }
 
+    [Theory]
+    [InlineData(Rubbish, "ACCEPT", false, true)]
+    [InlineData(Trail, "ACCEPT", true, false)]
+    [InlineData(Trail, "REJECT", false, false)]
+    [InlineData(Trail, null, false, false)]
+    public void A_player_who_is_asked_for_a_sideshow_has_ten_seconds_to_answer(
+        string theirs,
+        string? answer,
+        bool iPack,
+        bool theyPack
+    )
+    {
+        var app = AtMyTurn(Pair, theirs, "4C 7D TH").SeeCards();
+        var (asker, next) = (app.SeatAfterMine(1), app.SeatAfterMine(2));
+        world.BotsPlay(bot => bot.HasSeen ? BotMove.AskSideshow : BotMove.See);
+
+        var popUp = app.Play("CHAAL").WaitFor<SideshowUiController>();
+        Assert.Equal(asker.nameText.Text, popUp.requester);
+        app.Run(9);
+        if (answer is not null)
+            app.Press(answer);
+        app.RunUntil(() => next.timerImage.IsShown, withinSeconds: 2.5f).Run(0.1f);
+
+        Assert.False(popUp.IsShown);
+        Assert.Equal((iPack, theyPack), (HasPacked(app.MySeat), HasPacked(asker)));
+        Assert.Equal(iPack || theyPack, asker.cards.IsFaceUp);
+    }
+
     [Fact]
     public void A_sideshow_between_two_others_shows_the_player_no_cards_and_leaves_a_show_to_be_asked_for()
     {

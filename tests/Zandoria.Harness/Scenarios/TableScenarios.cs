@@ -69,12 +69,8 @@ static class TableScenarios
         Player(world.StageHands("AS KD 9C", "AH KC 9D")).SitDown().Play("SHOW").UntilResult();
 
     [Scenario("table-standing")]
-    static TestApp Standing(World world)
-    {
-        var app = Player(world.StageHands(FullTable[..3])).SitDown().UntilMyTurn();
-        Host.Rooms.Raise(StandardGameEvents.Client_StandUp);
-        return app.Run(2);
-    }
+    static TestApp Standing(World world) =>
+        Player(world.StageHands(FullTable[..3])).SitDown().UntilMyTurn().StandUp().Run(2);
 
     [Scenario("table-joined-mid-hand", Settle = 5)]
     static TestApp Joined(World world)

@@ -3,7 +3,6 @@ namespace Zandoria.Game.Lobby.Home;
 // The ways to a table.
 public sealed partial class MainMenuController
 {
-    const int BlindLimit = 4;
     const float ClickBlockSeconds = 10;
 
     public long balanceBeforeEnteringRoom { get; private set; }
@@ -104,7 +103,7 @@ public sealed partial class MainMenuController
         NewUserTracker.Pass("TapToPlay", "NewUser_FreeCreditScreen_PlayButton_Clicked");
         GameManager.Instance.joiningTableThroughInvite = false;
         Ui.PrivateTableSettingsPopupScreen.Hide();
-        (table.RoomType, table.blindLimit) = (roomType, BlindLimit);
+        (table.RoomType, table.blindLimit) = (roomType, TableManager.DefaultBlindLimit);
         LeaderboardBackendManager.Instance.LBTrophiesThisSession = 0;
         Ui.gamePlayScreenController.isPlayerMeStanding = false;
         RecordBalanceBeforeTable();

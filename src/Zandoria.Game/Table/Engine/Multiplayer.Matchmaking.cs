@@ -120,7 +120,8 @@ public sealed partial class Multiplayer
     void OnReceivedRoomListUpdate()
     {
         rooms = Client.GetRoomList();
-        if (disconnectReason == DisconnectReasonEnum.SwitchTable)
+        // A switch that was refused for lack of chips has the same reason, and has led home.
+        if (disconnectReason == DisconnectReasonEnum.SwitchTable && IsAtTableScreen)
             JoinAnotherRoom();
         else if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
             JoinGame(RoomNameToJoin);

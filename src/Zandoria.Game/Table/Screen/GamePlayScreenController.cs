@@ -97,20 +97,14 @@ public abstract partial class GamePlayScreenController : FullScreen
     /// <summary>The label shows the wallet, whatever balance is announced.</summary>
     public void UpdatePlayerBalance(long balance) => mePlayerBalance.Text = Rupees.Of(Wallet.Instance.Chips);
 
-    public void HideSwitchTablePopUp()
-    {
-        menuController.switchTableController.Hide();
-    }
+    public static void TableInfoAlreadyLoaded(TableInfoController tableInfo) =>
+        tableInfo.anim.SetTrigger(TableInfoController.AlreadyLoaded);
 
-    protected virtual void HandleWinnerMessage(string winnerId, string reason)
-    {
-        ToggleActionButtons(false);
-    }
+    public void HideSwitchTablePopUp() => menuController.switchTableController.Hide();
 
-    protected virtual void OnInfoButtonClicked()
-    {
-        tableInfoDialog.Show();
-    }
+    protected virtual void HandleWinnerMessage(string winnerId, string reason) => ToggleActionButtons(false);
+
+    protected virtual void OnInfoButtonClicked() => tableInfoDialog.Show();
 
     void OnMenuButtonClicked()
     {

@@ -55,9 +55,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         Table.maxBlind = Table.RoomType == RoomType.Private ? Table.blindLimit : TableManager.DefaultBlindLimit;
     }
 
+    void SetTableVisually() => tableTypeText.Phrase = TableTitle.Of(Table);
+
     void UpdateTableInfo()
     {
-        tableTypeText.Phrase = TableTitle;
+        SetTableVisually();
         display.ChangeInGameTable();
         tableInfoDialog.UpdateTableInfo();
         minBet = baseBet = currentBet = Table.BootAmount;
@@ -68,13 +70,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void OnTableInfo(long boot, long blindLimit, long chaalLimit, long potLimit)
     {
         var shown = (baseBet, Table.maxBlind, Table.maxChaal, tableTypeText.Phrase);
-        if (shown == (Table.BootAmount, blindLimit, chaalLimit, TableTitle))
+        if (shown == (Table.BootAmount, blindLimit, chaalLimit, TableTitle.Of(Table)))
             return;
         Table.blindLimit = (byte)blindLimit;
         SetTableInfo();
         UpdateTableInfo();
         foreach (var seat in UIControllers)
-            seat.inviteButton.IsShown = Table.RoomType is RoomType.Public or RoomType.Private;
+            seat.inviteButton.IsShown = PlayerUIController.TakesInvitations;
     }
 
     void UpdateMinBetAmt(long newBetAmt)

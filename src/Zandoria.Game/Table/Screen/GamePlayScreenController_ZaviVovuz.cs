@@ -11,23 +11,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
     static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
 
-    static string TableTitle =>
-        Table.RoomType switch
-        {
-            RoomType.SpecialEvent => SpecialEventTableConfig.Instance.SpecialEventTableInfoText.ToUpperInvariant(),
-            RoomType.VuzurOduvoVere => VuzuroduvoVereConfig.Instance.VuzuroduvoVereTableInfoText.ToUpperInvariant(),
-            RoomType.Private => "PRIVATE TABLE: " + VariationTitle,
-            _ => VariationTitle,
-        };
-
-    static string VariationTitle =>
-        Table.GameMode switch
-        {
-            VariationType.Muflis => "MUFLIS",
-            VariationType.Joker => "JOKER",
-            _ => HasNoLimits ? "NO LIMITS" : "CLASSIC",
-        };
-
     public static byte[]? SerializeCard(object? value) =>
         value is Card card ? [(byte)card.Suite, (byte)card.Value] : null;
 
@@ -52,10 +35,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         EnableMainMenu();
     }
 
-    public void ShowTableStats()
-    {
-        tableStats.Show();
-    }
+    public void ShowTableStats() => tableStats.Show();
 
     protected override void OnCreated()
     {

@@ -37,6 +37,9 @@ public sealed partial class TableInfoController : PopUp
             Children = [Trophies("Win", normalWinTrophies), Trophies("Big win", bigWinTrophies)],
         };
         okButton = new("OK", OnOKClicked);
+        anim = terms.Attach(
+            new Animator().State(Ready, _ => terms.Children.RiseIn()).State(AlreadyLoaded, _ => okButton.Show())
+        );
         Content =
         [
             gameVariationInfoText,
@@ -47,6 +50,8 @@ public sealed partial class TableInfoController : PopUp
             new Node { Height = 56, Children = [new Spinner(40), okButton] },
         ];
     }
+
+    public Animator anim { get; }
 
     /// <summary>Hidden until the room has been joined.</summary>
     public GameButton okButton { get; }

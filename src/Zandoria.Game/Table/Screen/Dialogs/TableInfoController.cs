@@ -3,27 +3,24 @@ namespace Zandoria.Game.Table.Screen.Dialogs;
 /// <summary>A table's terms, shown on arrival until it closes itself, and again from the info button.</summary>
 public sealed partial class TableInfoController
 {
+    public const string AlreadyLoaded = "TableInfoAlreadyLoaded";
+
+    const string Ready = "TableInfoReady";
     const float ReadingSeconds = 4;
     const float EventReadingSeconds = 5;
 
     static TableManager Table => TableManager.Instance;
 
-    static string VariationName =>
-        (Table.GameMode, Table.GameSubMode) is (VariationType.Classic, VariationSubType.NoLimits)
-            ? "NO LIMITS"
-            : Table.GameMode.ToString().ToUpperInvariant();
-
     public void SetTableInfoPopUp()
     {
         var (special, club) = (SpecialEventTableConfig.Instance, VuzuroduvoVereConfig.Instance);
-        var (heading, rewardPercent) = Table.RoomType switch
+        int? rewardPercent = Table.RoomType switch
         {
-            RoomType.SpecialEvent => (special.SpecialEventTableInfoText, special.SpecialEventRewardPercent),
-            RoomType.VuzurOduvoVere => (club.VuzuroduvoVereTableInfoText, club.VuzuroduvoVereRewardPercent),
-            RoomType.Private => ("PRIVATE TABLE: " + VariationName, null),
-            _ => (VariationName, (int?)null),
+            RoomType.SpecialEvent => special.SpecialEventRewardPercent,
+            RoomType.VuzurOduvoVere => club.VuzuroduvoVereRewardPercent,
+            _ => null,
         };
-        Title.Phrase = heading.ToUpperInvariant();
+        Title.Phrase = TableTitle.Of(Table);
         gameVariationInfoText.IsShown = rewardPercent is null && Table.GameMode == VariationType.Muflis;
         specialEventRewardInfoBanner.IsShown = rewardPercent is not null;
         specialEventRewardInfoText.Text = $"{rewardPercent}%";
@@ -39,7 +36,7 @@ public sealed partial class TableInfoController
         var hasNoLimits = Table.GameSubMode == VariationSubType.NoLimits;
         terms.Write(Rupees.Of(Table.BootAmount), $"{Table.maxBlind}", Limit(Table.maxChaal), Limit(Table.maxPot));
         DetermineTrophyInfo(Table.BootAmount);
-        terms.Children.RiseIn();
+        anim.SetTrigger(Ready);
 
         StopRoutine(nameof(DisableTableInfo));
         After(Table.RoomType == RoomType.SpecialEvent ? EventReadingSeconds : ReadingSeconds, DisableTableInfo);

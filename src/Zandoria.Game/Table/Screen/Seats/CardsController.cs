@@ -3,7 +3,7 @@ namespace Zandoria.Game.Table.Screen.Seats;
 /// <summary>A seat's three cards.</summary>
 public sealed class CardsController : Node
 {
-    public const int CardsInHand = 3;
+    public const int CardsInHand = Payload.CardsInHand;
 
     static readonly SKColor Beaten = Colour.Hex(0xa6a2b0);
 

@@ -28,7 +28,7 @@ public partial class PlayerUIController : Node
     }
 
     protected static TableManager Table => TableManager.Instance;
-    protected static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
+    public static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
 
     public virtual void AddAllListeners()
     {
