@@ -46,11 +46,29 @@ public sealed partial class UiManager
         gamePlayScreen.Show();
     }
 
+    /// <summary>A link or an invitation can come over any of these, behind which the player would pay boots unawares.</summary>
+    void CloseLobbyScreens()
+    {
+        Node[] screens =
+        [
+            avatarScreen,
+            dailyBonusScreen,
+            mainMenuPlayerProfieScreen,
+            achievementsScreen,
+            leaderScreen,
+            trophyInfoScreen,
+            storeScreen,
+            vuzuroduvoVereBuyMessagePopUpScreen,
+            settingsScreen,
+            feedbackScreen,
+        ];
+        Array.ForEach(screens, screen => screen.Hide());
+    }
+
     void OnJoiningATable(string roomName)
     {
-        // A link takes the player to a table past whatever the home screen has opened by itself.
-        avatarScreen.Hide();
-        dailyBonusScreen.Hide();
+        if (GameManager.Instance.joiningTableThroughInvite)
+            CloseLobbyScreens();
 
         StandardEventSender.Instance.SendBotConfiguration();
         StandardEventSender.Instance.JoinTable(PlayersManager.Instance.LocalPlayerRealtimeID);

@@ -49,7 +49,12 @@ static class FriendScenarios
     }
 
     [Scenario("referral")]
-    static TestApp Referral(World world) => Over(world.Launch().AtHome(), new ReferralScreenView());
+    static TestApp Referral(World world)
+    {
+        var app = world.Launch().AtHome();
+        app.Press("Refer");
+        return app;
+    }
 
     [Scenario("referral-notice")]
     static TestApp ReferralNotice(World world) =>

@@ -29,7 +29,7 @@ public sealed class RoomSummaryDisplayController : Row, IThemed
     public void Wear(Theme theme) =>
         Background = Skins.Highlight with
         {
-            Fill = theme == Theme.Club ? Palette.Club : Palette.SpecialEvent,
+            Fill = theme == Theme.Club ? Palette.Club : Palette.Classic,
             BorderWidth = 2,
         };
 }

@@ -41,7 +41,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
         : base("SUMMARY", 960, PackGrant.Starter)
     {
         this.confirm = confirm;
-        buyChipsButton = new("BUY", OnBuyClicked, Tone.Go) { Size = new(200, 64) };
+        buyChipsButton = new("BUY", OnBuyClicked, Tone.Go) { Size = new(200, 64), Margin = new(Top: 4) };
         videoOffer = new()
         {
             Stretch = Axes.X,
@@ -116,7 +116,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
     static Column Figure(Node[] caption, Node[] value) =>
         new()
         {
-            Stretch = Axes.X,
+            Stretch = Axes.Both,
             Padding = 14,
             Background = Skins.Well,
             Children = [new Row { Spacing = 7, Children = caption }, new Row { Spacing = 8, Children = value }],
@@ -133,7 +133,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
     Column Figures() =>
         new()
         {
-            Stretch = Axes.X,
+            Stretch = Axes.Both,
             Spacing = 12,
             Children =
             [
@@ -154,7 +154,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
                 },
                 new Row
                 {
-                    Stretch = Axes.X,
+                    Stretch = Axes.Both,
                     Spacing = 12,
                     Children =
                     [

@@ -11,6 +11,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
     readonly VideoStep[] screens;
     readonly ProgressBar progressBar = new(Pitch * (Steps - 1), 14, Palette.Go) { Anchor = Anchor.Bottom, Y = -13 };
     readonly Amount lobbyAdRewardInfoText = new();
+    readonly Caption encouragement = new("Watch all four videos to collect every reward", TextStyles.Body);
     readonly Action close;
 
     public LobbyVideoAdsUiController(Action watch, Action close)
@@ -28,7 +29,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
         Content =
         [
             new Node { Margin = new(Top: 8), Children = [progressBar, new Row { Children = screens }] },
-            new Node { Height = 44, Children = [lobbyAdRewardInfo] },
+            new Node { Height = 44, Children = [encouragement, lobbyAdRewardInfo] },
         ];
     }
 
@@ -62,6 +63,8 @@ public sealed class LobbyVideoAdsUiController : PopUp
         Title.Phrase = isInterstitial ? "WATCH ADS AND EARN COINS" : "WATCH VIDEO ADS AND EARN COINS";
         screens.RiseIn();
     }
+
+    protected override void OnFrame() => encouragement.IsShown = !lobbyAdRewardInfo.IsShown;
 
     protected override void OnCloseRequested() => close();
 }

@@ -6,8 +6,11 @@ public sealed partial class MainMenuController
     /// <summary>True until the first table has been shown.</summary>
     public const string FirstVisitKey = "FIRST_TIME_MAIN_MENU";
 
-    const string SecondVisitKey = "SECOND_TIME_MAIN_MENU";
+    /// <summary>True until the guide has shown the newcomer round.</summary>
+    public const string SecondVisitKey = "SECOND_TIME_MAIN_MENU";
+
     const string ComingSoonKey = "COMINGSOON_DISPLAY_DATE";
+    const float GuideFadeSeconds = 0.3f;
 
     static readonly DateTime LongAgo = new(636866955340000000);
 
@@ -33,6 +36,11 @@ public sealed partial class MainMenuController
     {
         if (ShouldShowFeedbackScreen())
             Ui.feedbackScreen.Show();
+        EnableComingSoonBanner();
+    }
+
+    void EnableComingSoonBanner()
+    {
         if (!KillSwitchManager.Instance.LeaderboardKilled || WasShownToday(ComingSoonKey))
             return;
         leaderboardComingSoonBigBanner.Show();
@@ -43,11 +51,14 @@ public sealed partial class MainMenuController
     void DisplayFTUEPopUps()
     {
         ftueContainer.Hide();
+        scrollMenu.Show();
         if (FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey))
         {
             var isFirstVisit = Host.Preferences.GetSwitch(FirstVisitKey);
             ftueContainer.Present(isFirstVisit);
-            if (!isFirstVisit)
+            if (isFirstVisit)
+                scrollMenu.Hide();
+            else
                 Host.Preferences.SetString(SecondVisitKey, "false");
         }
         Lock(ftueContainer.IsShown);
@@ -55,9 +66,10 @@ public sealed partial class MainMenuController
 
     void DisableSecondFTUEPopUp()
     {
-        ftueContainer.Hide();
         Lock(false);
         PlayEntrance();
+        ftueContainer.Animator.SetTrigger(Modal.Disappear);
+        After(GuideFadeSeconds, ftueContainer.Hide);
     }
 
     void Lock(bool locked)

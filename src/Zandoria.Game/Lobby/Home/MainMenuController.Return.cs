@@ -78,7 +78,9 @@ public sealed partial class MainMenuController
         var isEvent = IsAdShown_SpecialEvent;
         IsAdShownInterstitial = IsAdShown_SpecialEvent = false;
 
-        var tally = isEvent ? "Wallet.Ad.Interstitial.RoomExit.SpecialEvent" : "Wallet.Ad.Interstitial.RoomExit";
+        var tally = isEvent
+            ? Wallet.PlayerPrefsStrings.REWARDED_INTERSTITIAL_ROOMEXIT_SPECIALEVENT
+            : Wallet.PlayerPrefsStrings.REWARDED_INTERSTITIAL_ROOMEXIT;
         Wallet.SetAnalyticsValue(tally, Policy.InterstitialReward, isTransaction: true, incrementStatValue: true);
         Ads.DestroyInterstitialAd(isEvent);
         if (isEvent)
@@ -100,9 +102,8 @@ public sealed partial class MainMenuController
         GetAdRewardAmtToDisplay(log: false);
         balanceChangeOnReturnToLobby = balanceBeforeEnteringRoom = 0;
         Wallet.ChipsBetThisGame = Wallet.ChipsWonThisSession = Wallet.ChipsBetThisSession = 0;
-        SpecialEventTableConfig.Instance.MaxPotEarnedThisSession = VuzuroduvoVereConfig
-            .Instance
-            .MaxPotEarnedThisSession = 0;
+        SpecialEventTableConfig.Instance.MaxPotEarnedThisSession = 0;
+        VuzuroduvoVereConfig.Instance.MaxPotEarnedThisSession = 0;
         Wallet.StartingWalletThisSession = Wallet.Chips;
 
         // A video's reward can come when the player is already at the next table.

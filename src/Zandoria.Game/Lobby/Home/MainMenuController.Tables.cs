@@ -10,8 +10,16 @@ public sealed partial class MainMenuController
     static bool PassesBalanceGate => Config.Generic.CanJoinRoomBalanceCheck();
 
     /// <summary>Notes the wallet with which the player sets out, against which the visit is summed up.</summary>
-    public void RecordBalanceBeforeTable() =>
+    public void RecordBalanceBeforeTable()
+    {
+        // A link or an invitation can come over an open summary, whose chips must not count in the next.
+        if (roomSummaryPopup.IsShown)
+        {
+            roomSummaryPopup.Hide();
+            ResetRoomSummaryStats();
+        }
         balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
+    }
 
     /// <summary>Sorts the store's items into the price brackets from which the table service gives bots theirs.</summary>
     static void AddItemsToSendToServer()
@@ -157,6 +165,9 @@ public sealed partial class MainMenuController
         specialEventButton.Interactable = specialEventButton.IsShown && !ftueContainer.IsShown;
         if (!specialEventButton.IsShown)
             return;
+
+        // The tile gives way to its info panel but keeps its place, so that the others do not shift.
+        specialEventButton.Surface.IsShown = !specialEventInfoPanel.IsShown;
 
         var left = (isRunning ? special.SpecialEventEndTime : special.SpecialEventStartTime) - now;
         specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";

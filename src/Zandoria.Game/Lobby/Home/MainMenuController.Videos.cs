@@ -108,6 +108,8 @@ public sealed partial class MainMenuController
             Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && timeRemainingText.Text != "";
     }
 
+    void UpdateLobbyAdsDisplay() => rewardVideoButton.Icon = IsInterstitialLobbyAdShowing ? "eye" : "video";
+
     void OnShowVideoClickedOnLobby()
     {
         GetAdRewardAmtToDisplay(log: true);

@@ -19,7 +19,9 @@ public sealed partial class MainMenuController : FullScreen
     {
         InviteManager.Instance.startPoll = true;
         new UserInfoLog().Log(true);
-        Log.Info($"rbonus:{MiscConfig.Instance.NoOfReferrals * MiscConfig.Instance.ReferralBonus}");
+        var referralBonus = MiscConfig.Instance.NoOfReferrals * MiscConfig.Instance.ReferralBonus;
+        Log.Info($"rbonus:{referralBonus}");
+        referralScrrenView.referralBonusText.Text = Utils.FormatNumberToShortString(referralBonus, fullText: true);
 
         Notices.StoreItemsFetched.AddListener(StoreItemsFetched);
         Notices.DailyBonusInfoFetched.AddListener(FetchDailyBonusServerTime);
@@ -67,6 +69,7 @@ public sealed partial class MainMenuController : FullScreen
         ShowPlayer();
         UpdateVideoAdButtonOnLobby();
         UpdateSpecialEventTimerAndButton();
+        UpdateLobbyAdsDisplay();
         if (!KillSwitchManager.Instance.LeaderboardKilled)
             weeklyTeaser.UpdateLeaderboardEntry();
     }

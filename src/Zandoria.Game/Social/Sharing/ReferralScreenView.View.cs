@@ -69,7 +69,13 @@ public sealed partial class ReferralScreenView : PopUp
                             new Row
                             {
                                 Spacing = 6,
-                                Children = [new Caption("Friends you can refer:", TextStyles.Note), referralCount],
+                                Children =
+                                [
+                                    new Caption("Friends you can refer:", TextStyles.Note),
+                                    referralCount,
+                                    new Caption("Earn up to:", TextStyles.Note) { Margin = new(Left: 22) },
+                                    referralBonusText,
+                                ],
                             },
                         ],
                     },
@@ -93,6 +99,9 @@ public sealed partial class ReferralScreenView : PopUp
             codeEntry,
         ];
     }
+
+    /// <summary>What all the referrals that a player may make would pay together.</summary>
+    public Label referralBonusText { get; } = new("", TextStyles.Tag);
 
     static Column Reward(string whose, Amount amount) =>
         new()

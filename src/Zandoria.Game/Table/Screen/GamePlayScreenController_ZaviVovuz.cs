@@ -6,7 +6,6 @@ namespace Zandoria.Game.Table.Screen;
 public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenController
 {
     const float GreetingDelay = 2;
-    const string SecondVisitKey = "SECOND_TIME_MAIN_MENU";
 
     static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
     static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
@@ -134,10 +133,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         var preferences = Host.Preferences;
         var (first, second) = (
             preferences.GetSwitch(MainMenuController.FirstVisitKey),
-            preferences.GetSwitch(SecondVisitKey)
+            preferences.GetSwitch(MainMenuController.SecondVisitKey)
         );
         preferences.SetSwitch(MainMenuController.FirstVisitKey, first && !second);
-        preferences.SetSwitch(SecondVisitKey, second);
+        preferences.SetSwitch(MainMenuController.SecondVisitKey, second);
     }
 
     static void SendMessageToDealer() => Notices.NewPlayerJoined.Broadcast(LocalId);
