@@ -4,20 +4,36 @@ namespace Zandoria.Harness;
 
 public static partial class Journeys
 {
-    /// <summary>Opens the store on its chip packs, and waits until the items are on their shelves too.</summary>
+    /// <summary>Opens the store by the wallet's button, and waits until the items are on their shelves too.</summary>
     public static TestApp OpenStore(this TestApp app)
     {
-        app.RunUntil(() => IAPManager.Instance.products.Count > 0).Run(0.2f);
-        UiManager.Instance.storeScreen.OpenOnChips();
+        app.Press("add chips");
         return app.Run(0.5f);
     }
 
-    /// <summary>Shows a new copy of one of the home screen's offers, over whatever is on screen.</summary>
-    public static TestApp Offer<T>(this TestApp app)
-        where T : Node, new()
+    /// <summary>Starts the game again after a while away, and declines whatever the home screen then offers.</summary>
+    public static TestApp ComeBack(this TestApp app, TimeSpan after)
     {
-        app.RunUntil(() => IAPManager.Instance.IsInitialized());
-        app.App.Scenes.Root.Add(new T()).Show();
+        app.Quit();
+        app.World.Clock.Advance(after);
+        app = app.Restart().PastLogin().Run(1);
+        while (app.Shows<PopUp>())
+        {
+            var open = app.All<PopUp>().Count();
+            app.PressBack();
+            app.RunUntil(() => app.All<PopUp>().Count() < open);
+        }
+        return app;
+    }
+
+    /// <summary>Starts the game again, which meets a player who has bought no starter pack with its offer.</summary>
+    public static TestApp AtStarterOffer(this TestApp app) => app.Restart().PastLogin().Run(0.5f);
+
+    /// <summary>Puts the player in the first bracket of offers, and goes past a room summary to the offer.</summary>
+    public static TestApp AtTargetedOffer(this TestApp app)
+    {
+        app.World.Operator.SetReadOnlyData(app.PlayerId, ReadOnlyKeys.PlayerOfBracket, "0");
+        app.Visit("CLASSIC", wins: false).Run(1).Press("OK");
         return app.Run(0.5f);
     }
 

@@ -11,7 +11,9 @@ public sealed class PurchaseTests : EconomyTest
     [Fact]
     public void A_pack_is_credited_and_tallied_once_however_many_screens_listen()
     {
-        var app = Player().Offer<StaterPackPurchaseScreen>().OpenStore();
+        var app = Player().AtStarterOffer();
+        UiManager.Instance.storeScreen.OpenOnChips();
+        Assert.True(app.Run(0.5f).Shows<StaterPackPurchaseScreen>());
         Assert.Equal(7, app.All<StoreScreenItemController>().Count());
 
         app.BuyPack(Pack).WaitFor("You got 64.00 L Chips.");
@@ -27,7 +29,10 @@ public sealed class PurchaseTests : EconomyTest
     public void A_pack_bought_at_a_table_reaches_the_seat()
     {
         world.Services.Rooms.Options.BotCount = 0;
-        var app = Player().SitDown().OpenStore().BuyPack(Pack);
+        var app = Player().SitDown();
+        app.Press("OK");
+
+        app.OpenStore().BuyPack(Pack);
 
         AssertChips(app, Start + PackChips);
         Assert.Equal(Start + PackChips, app.MySeat.playerData!.Bank);
@@ -43,7 +48,7 @@ public sealed class PurchaseTests : EconomyTest
     {
         var app = world.Launch();
         app.Facilities.Billing.Fault = fault;
-        app.PastWelcome().WithChips(Start).OpenStore();
+        app.AtHome().WithChips(Start).OpenStore();
 
         if (pays is { } answer)
             app.BuyPack(Pack, answer);
@@ -70,7 +75,7 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Equal(1, app.Facilities.Billing.UnconfirmedCount);
         app.Kill();
 
-        app = app.Restart().PastLoading().Run(1);
+        app = app.Restart().PastLogin().Run(1);
 
         AssertChips(app, Start + PackChips);
         Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
@@ -79,7 +84,7 @@ public sealed class PurchaseTests : EconomyTest
     [Fact]
     public void The_starter_pack_survives_a_failure_and_is_sold_once()
     {
-        var app = Player().Offer<StaterPackPurchaseScreen>();
+        var app = Player().AtStarterOffer();
         app.Facilities.Billing.Fault = BillingFault.Declines;
         app.BuyPack("BUY NOW");
         app.Facilities.Billing.Fault = BillingFault.None;
@@ -89,6 +94,7 @@ public sealed class PurchaseTests : EconomyTest
         AssertChips(app, Start + 12_500_000);
         Assert.False(app.Shows<StaterPackPurchaseScreen>());
         Assert.Equal("true", world.Operator.UserData(app.PlayerId, "StarterPackPurchased"));
+        app.Press("OK");
         Assert.Equal(6, app.OpenStore().All<StoreScreenItemController>().Count());
     }
 
@@ -97,14 +103,16 @@ public sealed class PurchaseTests : EconomyTest
     [InlineData(5_000_000, "1 Crore Chips", 10_000_000)]
     public void The_club_pack_opens_the_club(long wallet, string pack, long chips)
     {
-        var app = Player().WithChips(wallet);
-        UiManager.Instance.ShowVarevadoziBuyMessagePopUpScreen(true);
+        var app = Player(wallet);
+        app.Press("DIRODUZID EDEZ");
 
         app.BuyPack(pack);
 
         AssertChips(app, wallet + chips);
         Assert.Equal(chips, Wallet.Instance.GetAnalyticsValue(IAP_CC_PACK));
-        Assert.True(VuzuroduvoVereConfig.Instance.CanJoinVarevadoziRoom());
+        app.Press("OK");
+        app.Press("DIRODUZID EDEZ");
+        app.RunUntil(() => app.MySeat.playerData is not null);
     }
 
     [Fact]
@@ -112,14 +120,14 @@ public sealed class PurchaseTests : EconomyTest
     {
         world.Operator.SetTitleData("TARGETTED_IAPS", """{"com.quorvath.zandoria.offer0.a":"0","unknown":"0"}""");
         world.Operator.SetTitleValue("MISC_CONFIG", "TARGETTED_IAP_0", "50");
-        var app = Player();
-        BackendManager.Instance.TargettedIAP = 0;
-        app.Offer<TargettedIAPController>();
+        var app = Player().AtTargetedOffer();
+        var before = Banked;
         Assert.True(app.Sees("64.00 L") && app.Sees("32.00 L"));
 
         app.BuyPack("₹ 10");
 
-        AssertChips(app, Start + 9_600_000);
+        AssertChips(app, before + 9_600_000);
         Assert.False(app.Shows<TargettedIAPController>());
+        Assert.Equal(-1, BackendManager.Instance.TargettedIAP);
     }
 }

@@ -43,30 +43,20 @@ static class EconomyScenarios
         Collector(world.StageHands("AS KH TD", "2C 5D 9H", "3C 7D JH", "4C 8D QH")).SitDown().UntilMyTurn();
 
     [Scenario("offer-starter")]
-    static TestApp Starter(World world) => world.Launch().AtHome().Offer<StaterPackPurchaseScreen>();
+    static TestApp Starter(World world) => world.Launch().AtHome().AtStarterOffer();
 
     [Scenario("offer-targeted")]
-    static TestApp Targeted(World world)
-    {
-        var app = world.Launch().AtHome();
-        BackendManager.Instance.TargettedIAP = 0;
-        return app.Offer<TargettedIAPController>();
-    }
+    static TestApp Targeted(World world) => world.Launch().AtHome().AtTargetedOffer();
 
     [Scenario("offer-club", Settle = 2.5f)]
-    static TestApp Club(World world)
-    {
-        var app = world.Launch().AtHome();
-        UiManager.Instance.ShowVarevadoziBuyMessagePopUpScreen(true);
-        return app;
-    }
+    static TestApp Club(World world) => world.Launch().AtHome().Pressing("DIRODUZID EDEZ");
 
     [Scenario("event-info")]
     static TestApp EventInfo(World world)
     {
         var start = world.Clock.GetUtcNow() + new TimeSpan(2, 48, 50);
         world.Operator.SetTitleValue("SPECIAL_EVENT_CONFIG", "event_start_time_in_ticks", $"{start.UtcTicks}");
-        return world.Launch().AtHome().Offer<SpecialEventInfoDisplayController>();
+        return world.Launch().AtHome().Pressing("SPECIAL EVENT");
     }
 
     static TestApp Collector(World world)
