@@ -8,20 +8,29 @@ internal sealed partial class Monkey
 {
     const long EnoughChips = 200_000;
     const float Pace = 0.7f;
-    const float WalletSettles = 15;
+    const float WalletSettles = 7;
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
     static readonly long[] Fortunes = [0, 900, 4_000, 30_000, 500_000, 20_000_000];
     static readonly string[] WaysOn = ["close", "back", "OK", "LET'S PLAY", "PLAY AS GUEST", "LEAVE TABLE", "YES"];
 
     long Banked => troop.World.Operator.Balance(App.PlayerId);
 
-    /// <summary>Finds the way home, to a turn at a table and home again, without a restart; then takes stock.</summary>
+    /// <summary>A seat without its screen pays boots unawares; a table screen without a room waits for ever.</summary>
+    public void CheckWhereabouts()
+    {
+        bool Agree() => IsAtTable() == Host.Rooms.InRoom && !(IsAtTable() && UiManager.Instance.mainScreen.IsActive);
+
+        // The two differ for a moment on the way to and from a table.
+        for (var deadline = troop.Now.AddSeconds(WalletSettles); !Agree(); troop.Step())
+            Breach.Unless(troop.Now < deadline, $"{name}'s screen does not fit the room state {Host.Rooms.State}.");
+    }
+
+    /// <summary>Finds the way to a turn at a table and home again, without a restart; then takes stock.</summary>
     public void ProveAllIsWell()
     {
+        Seek("a turn at a table", () => IsAtTable() && App.CanPress(App.Table.packButton), HeadForTable);
         Seek("the home screen", IsHome, HeadHome);
-        Seek("a turn at a table", () => IsAtTable() && App.Table.packButton.Interactable, HeadForTable);
-        Seek("the home screen after a table", IsHome, HeadHome);
-        Wait(WalletSettles);
+        troop.Wait(WalletSettles);
         Seek("a quiet home screen", IsHome, HeadHome);
 
         var (banked, shown) = (Banked, Wallet.Instance.Chips);
@@ -29,7 +38,10 @@ internal sealed partial class Monkey
             shown / Wallet.ChipsPerUnit == banked / Wallet.ChipsPerUnit,
             $"{name} is shown {shown} chips, and has {banked}."
         );
+        CheckWhereabouts();
         census.Take(App);
+        if (App.Log.Find(IsDroppedMessage) is { } dropped)
+            throw new Breach($"{name} could not read the table: {dropped.Message}");
         App.Log.Clear();
 
         // Left alone, a monkey buys its way to riches, and never meets what the poor do.
@@ -40,19 +52,18 @@ internal sealed partial class Monkey
     void Seek(string goal, Func<bool> isReached, Action<List<Node>> move)
     {
         troop.Note($"{name} seeks {goal}");
-        for (var deadline = troop.Now + Patience; !isReached(); Wait(Pace))
+        for (var deadline = troop.Now + Patience; !isReached(); troop.Wait(Pace))
         {
             Breach.Unless(troop.Now < deadline, $"{name} finds no way to {goal}.");
             if (Pressable() is [_, ..] widgets)
                 move(widgets);
+            else if (UiManager.Exists)
+                App.PressBack();
         }
     }
 
-    void Wait(float seconds)
-    {
-        for (var end = troop.Now.AddSeconds(seconds); troop.Now < end; )
-            troop.Step();
-    }
+    static bool IsDroppedMessage(LogEntry entry) =>
+        entry.Kind == LogKind.Error && entry.Message.Contains("dropped", StringComparison.OrdinalIgnoreCase);
 
     bool IsHome() => App.Use().App.Find<UiManager>() is not null && Pressable().Any(IsClassicTile);
 

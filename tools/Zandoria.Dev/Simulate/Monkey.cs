@@ -30,6 +30,7 @@ internal sealed partial class Monkey : IDisposable
     Renderer renderer = null!;
     Census census = null!;
     DateTimeOffset actsAt;
+    bool isGambling;
 
     public Monkey(Troop troop, string name, bool restarts)
     {
@@ -39,6 +40,7 @@ internal sealed partial class Monkey : IDisposable
 
     public TestApp App { get; private set; } = null!;
     public Weather Weather { get; private set; } = null!;
+    public string LastRoom { get; private set; } = "none";
 
     /// <summary>One frame of a storm.</summary>
     public void Romp()
@@ -53,8 +55,12 @@ internal sealed partial class Monkey : IDisposable
             : troop.OneIn(5) ? 0.1
             : 1.5;
         actsAt = troop.Now.AddSeconds(troop.Random.NextDouble() * longestPause);
+        LastRoom = App.Facilities.Rooms.CurrentRoom?.Name ?? LastRoom;
+        isGambling ^= troop.OneIn(100);
         if (restarts && troop.OneIn(150))
             End();
+        else if (isGambling && IsAtTable() && !troop.OneIn(8))
+            Gamble();
         else
             Fiddle();
         if (troop.OneIn(40))
@@ -112,11 +118,34 @@ internal sealed partial class Monkey : IDisposable
                 Count("presses anywhere");
                 App.PressAt(AnyPoint());
                 break;
+            case 4 when troop.OneIn(3):
+                Count("opens a link");
+                App.Facilities.Device.OpenLink(troop.AnyLink);
+                break;
             default:
                 if (Pressable() is [_, ..] widgets)
                     Press(widgets.MinBy(widget => troop.Random.NextDouble() * Familiarity(widget))!);
                 break;
         }
+    }
+
+    /// <summary>Keeps to the cards: pressing at random, a monkey would seldom see a hand to its end.</summary>
+    void Gamble()
+    {
+        var (table, widgets) = (App.Table, Pressable());
+        Node?[] plays =
+        [
+            table.betButton,
+            table.showButton,
+            table.sideshowButton,
+            table.increaseBetButton,
+            App.MySeat.seeButton,
+            .. table.UIControllers.Select(seat => seat.sitButton),
+        ];
+        if (widgets.FindAll(plays.Contains) is [_, ..] open)
+            Press(troop.Pick(open));
+        else if (widgets.Count > 0 && !widgets.Contains(table.menuButton))
+            PressOn(widgets);
     }
 
     void Press(Node widget)

@@ -8,6 +8,7 @@ namespace Zandoria.Dev.Simulate;
 internal sealed class Troop : IDisposable
 {
     const int DiaryLength = 40;
+    const float TimeToRecover = 15;
     static readonly float[] FrameLengths = [1 / 30f, 0.1f, 0.1f, 0.25f];
     static readonly TimeSpan TimeToCloseEveryRoom = TimeSpan.FromMinutes(15);
 
@@ -36,8 +37,9 @@ internal sealed class Troop : IDisposable
     /// <summary>The simulated time so far, without the nights that were skipped.</summary>
     public TimeSpan Played => Now - start;
 
-    /// <summary>The id of one of the players, as a friend would pass it on.</summary>
-    public string AnyPlayerId => Pick(monkeys).App.PlayerId;
+    /// <summary>What a friend would pass on: a player's id, and a link to a table, which may have closed since.</summary>
+    public string AnyPlayerId => Pick(monkeys).App.PlayerId ?? "";
+    public string AnyLink => $"zandoria://table/{Pick(monkeys).LastRoom}";
 
     /// <exception cref="Breach">A screen has no way on, chips were lost or made, or something keeps growing.</exception>
     public void Play(TimeSpan length)
@@ -45,7 +47,7 @@ internal sealed class Troop : IDisposable
         while (Played < length)
         {
             World.FrameSeconds = Pick(FrameLengths);
-            Storm(Now.AddSeconds(Random.Next(20, 600)));
+            Storm(Now.AddSeconds(Random.Next(20, 400)));
             Calm();
             if (OneIn(5))
                 SleepThroughNights();
@@ -62,6 +64,12 @@ internal sealed class Troop : IDisposable
         World.Step();
         foreach (var monkey in monkeys)
             monkey.KeepRunning();
+    }
+
+    public void Wait(float seconds)
+    {
+        for (var end = Now.AddSeconds(seconds); Now < end; )
+            Step();
     }
 
     public void Note(string happening)
@@ -99,6 +107,8 @@ internal sealed class Troop : IDisposable
     {
         Note("A calm");
         Array.ForEach(monkeys, monkey => monkey.Weather.Clear());
+        Wait(TimeToRecover);
+        Array.ForEach(monkeys, monkey => monkey.CheckWhereabouts());
         Array.ForEach(monkeys, monkey => monkey.ProveAllIsWell());
         CheckBooks();
 
