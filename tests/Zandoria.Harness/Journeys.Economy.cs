@@ -29,10 +29,10 @@ public static partial class Journeys
     /// <summary>Starts the game again, which meets a player who has bought no starter pack with its offer.</summary>
     public static TestApp AtStarterOffer(this TestApp app) => app.Restart().PastLogin().Run(0.5f);
 
-    /// <summary>Puts the player in the first bracket of offers, and goes past a room summary to the offer.</summary>
-    public static TestApp AtTargetedOffer(this TestApp app)
+    /// <summary>Puts the player in a bracket of offers, and goes past a room summary to the offer.</summary>
+    public static TestApp AtTargetedOffer(this TestApp app, int bracket = 0)
     {
-        app.World.Operator.SetReadOnlyData(app.PlayerId, ReadOnlyKeys.PlayerOfBracket, "0");
+        app.World.Operator.SetReadOnlyData(app.PlayerId, ReadOnlyKeys.PlayerOfBracket, $"{bracket}");
         app.Visit("CLASSIC", wins: false).Run(1).Press("OK");
         return app.Run(0.5f);
     }

@@ -118,9 +118,9 @@ public sealed class PurchaseTests : EconomyTest
     [Fact]
     public void A_short_targeted_offer_shows_its_bonus_and_sells_what_it_has()
     {
-        world.Operator.SetTitleData("TARGETTED_IAPS", """{"com.quorvath.zandoria.offer0.a":"0","unknown":"0"}""");
-        world.Operator.SetTitleValue("MISC_CONFIG", "TARGETTED_IAP_0", "50");
-        var app = Player().AtTargetedOffer();
+        world.Operator.SetTitleData("TARGETTED_IAPS", """{"com.quorvath.zandoria.offer0.a":"1","unknown":"1"}""");
+        world.Operator.SetTitleValue("MISC_CONFIG", "TARGETTED_IAP_1", "50");
+        var app = Player().AtTargetedOffer(bracket: 1);
         var before = Banked;
         Assert.True(app.Sees("64.00 L") && app.Sees("32.00 L"));
 

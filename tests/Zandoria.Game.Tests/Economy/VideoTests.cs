@@ -96,6 +96,7 @@ public sealed class VideoTests : EconomyTest
 
         Assert.True(Banked > 5_000);
         AssertChips(app.Run(6), Banked);
+        Assert.True(app.ComeBack(after: TimeSpan.FromHours(20)).Sees("3 Hrs 59 Mins"));
     }
 
     static TestApp Watch(TestApp app, string button)

@@ -30,7 +30,8 @@ internal sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledg
 
     public VideoGrant GrantLobbyVideo(string player, long chips)
     {
-        var wallet = Currency.Units(ledger.Balance(player));
+        // The game takes a start wallet of 0 for "no window yet", and would count down from a new one.
+        var wallet = Math.Max(1, Currency.Units(ledger.Balance(player)));
         var grant = Grant(player, Lobby, chips);
         if (grant.Reward > 0 && data.ReadOnly[player, StartWalletKey] is null)
             data.ReadOnly.Set(player, StartWalletKey, wallet);
