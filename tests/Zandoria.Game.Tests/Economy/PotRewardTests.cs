@@ -30,6 +30,19 @@ public sealed class PotRewardTests : EconomyTest
         Assert.Equal(shares, PaidFor(source));
     }
 
+    [Fact]
+    public void The_panel_that_shows_the_share_at_the_table_leads_to_the_chip_packs()
+    {
+        world.StageHands("AS AH AD", "2C 7D 9S");
+        var app = Player();
+        app.Press("SPECIAL EVENT");
+        app.Play("BLIND").Play("SHOW").WaitFor("YOUR BONUS");
+
+        app.Press("more chips");
+
+        Assert.True(app.Shows<StoreScreenItemController>());
+    }
+
     [Theory]
     [InlineData("SPECIAL EVENT", ChipSource.EventPot, "Rerod Avero")]
     [InlineData("DIRODUZID EDEZ", ChipSource.ClubPot, "in Diroduzid Edez")]

@@ -137,6 +137,7 @@ public sealed partial class MainMenuController : FullScreen
         if (!IsStoreReady())
             return;
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_CoinStore_Clicked");
+        Ui.storeScreen.OnItemsTabClicked();
         Ui.storeScreen.OpenOnItems(cars: true);
     }
 

@@ -121,11 +121,7 @@ public abstract partial class GamePlayScreenController : FullScreen
         dealerShopScreen.Show();
     }
 
-    void OnChipsButtonClicked()
-    {
-        UiManager.Instance.storeScreen.openIAPTab = true;
-        UiManager.Instance.storeScreen.Show();
-    }
+    static void OnChipsButtonClicked() => UiManager.Instance.storeScreen.OpenOnChips();
 
     void OnBuyChipsClicked()
     {

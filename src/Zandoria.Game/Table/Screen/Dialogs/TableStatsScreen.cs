@@ -3,16 +3,26 @@ namespace Zandoria.Game.Table.Screen.Dialogs;
 /// <summary>At event and club tables: the player's largest pot and its bonus, whenever the action buttons are away.</summary>
 public sealed class TableStatsScreen : Node
 {
-    readonly TermsRow tableStatsContainer = new("BIGGEST POT", "YOUR BONUS");
+    readonly TermsRow figures = new("BIGGEST POT", "YOUR BONUS");
+    readonly Row tableStatsContainer;
     readonly Node packButton;
 
     public TableStatsScreen(Node packButton)
     {
         this.packButton = packButton;
         IsShown = false;
-        Width = 360;
-        foreach (var cell in Add(tableStatsContainer).Children)
+        Width = 420;
+        foreach (var cell in figures.Children)
             cell.Padding = Insets.Symmetric(8, 6);
+        var addChips = new IconButton("cart", OnAddChipsButtonClicked, 44, Tone.Go) { Name = "more chips" };
+        tableStatsContainer = Add(
+            new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 14,
+                Children = [addChips, figures],
+            }
+        );
     }
 
     protected override void OnFrame()
@@ -25,6 +35,8 @@ public sealed class TableStatsScreen : Node
             RoomType.VuzurOduvoVere => (club.MaxPotEarnedThisSession, club.VuzuroduvoVereRewardPercent),
             _ => (0, 0),
         };
-        tableStatsContainer.Write(Rupees.Of(maxPot), Rupees.Of((long)MathF.Round(maxPot * percent / 100)));
+        figures.Write(Rupees.Of(maxPot), Rupees.Of((long)MathF.Round(maxPot * percent / 100)));
     }
+
+    static void OnAddChipsButtonClicked() => UiManager.Instance.storeScreen.OpenOnChips();
 }
