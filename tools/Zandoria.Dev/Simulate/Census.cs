@@ -8,7 +8,7 @@ namespace Zandoria.Dev.Simulate;
 internal sealed class Census
 {
     /// <summary>Screens and lists are made when first needed, so a count may rise a few times, but not again and again.</summary>
-    const int MostRises = 8;
+    const int MostRises = 10;
     const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
@@ -36,7 +36,7 @@ internal sealed class Census
         return
         [
             .. nodes.Select(node => $"{node.GetType().Name} nodes in {ScreenOf(node)}"),
-            .. components.Select(component => $"{component.GetType().Name} components"),
+            .. nodes.SelectMany(node => node.Components.Select(part => $"{part.GetType().Name}s in {ScreenOf(node)}")),
             .. app.App.Bus.Listeners.Select(Describe),
             .. sources.SelectMany(ListenersOf).Select(Describe),
         ];

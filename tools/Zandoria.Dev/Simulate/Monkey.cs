@@ -30,6 +30,7 @@ internal sealed partial class Monkey : IDisposable
     Renderer renderer = null!;
     Census census = null!;
     DateTimeOffset actsAt;
+    RoomClientState roomState;
     bool isGambling;
 
     public Monkey(Troop troop, string name, bool restarts)
@@ -55,7 +56,6 @@ internal sealed partial class Monkey : IDisposable
             : troop.OneIn(5) ? 0.1
             : 1.5;
         actsAt = troop.Now.AddSeconds(troop.Random.NextDouble() * longestPause);
-        LastRoom = App.Facilities.Rooms.CurrentRoom?.Name ?? LastRoom;
         isGambling ^= troop.OneIn(100);
         if (restarts && troop.OneIn(150))
             End();
@@ -72,6 +72,11 @@ internal sealed partial class Monkey : IDisposable
         if (!App.IsRunning)
             Adopt(App.Restart());
         Weather.DeliverDueReplies();
+
+        var rooms = App.Facilities.Rooms;
+        LastRoom = rooms.CurrentRoom?.Name ?? LastRoom;
+        if (rooms.State != roomState)
+            troop.Note($"{name} is {roomState = rooms.State} {rooms.CurrentRoom?.Name}");
     }
 
     public string Report() =>
