@@ -60,4 +60,27 @@ public sealed class RejoinTests : TableTest
         app.Run(30);
         Assert.Equal((RoomClientState.InLobby, Chips - Boot), (Host.Rooms.State, Banked));
     }
+
+    [Fact]
+    public void A_request_for_a_table_that_is_lost_with_the_line_leads_home()
+    {
+        var app = Player();
+        app.Link.IsReachable = false;
+        app.Press("CLASSIC");
+
+        app.GoOffline(6).WaitFor("Removed from room due to lack of connectivity");
+
+        Assert.Equal((true, false), (app.Shows<MainMenuController>(), app.Table.IsActive));
+    }
+
+    [Fact]
+    public void A_private_table_is_not_started_without_a_line()
+    {
+        var app = Player();
+        app.Press("PRIVATE");
+        app.Link.IsLagging = true;
+        app.RunUntil(() => !Host.Rooms.IsConnected).Press("START");
+
+        Assert.Equal((true, false), (app.Shows<NoInternetPopUp>(), app.Table.IsActive));
+    }
 }

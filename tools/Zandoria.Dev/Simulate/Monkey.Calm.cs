@@ -11,7 +11,7 @@ internal sealed partial class Monkey
     const float WalletSettles = 7;
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
     static readonly long[] Fortunes = [0, 900, 4_000, 30_000, 500_000, 20_000_000];
-    static readonly string[] WaysOn = ["close", "back", "OK", "LET'S PLAY", "PLAY AS GUEST", "LEAVE TABLE", "YES"];
+    static readonly string[] WaysOn = ["LEAVE TABLE", "YES", "OK", "close", "back", "LET'S PLAY", "PLAY AS GUEST"];
 
     long Banked => troop.World.Operator.Balance(App.PlayerId);
 
@@ -93,12 +93,15 @@ internal sealed partial class Monkey
             Press(App.Table.menuButton);
     }
 
-    /// <summary>Presses something that looks like a way on or, failing that, anything.</summary>
+    /// <summary>Mostly presses what looks most like a way on, and otherwise anything.</summary>
     void PressOn(List<Node> widgets)
     {
         if (widgets.OfType<TextInput>().FirstOrDefault() is { } field && troop.OneIn(3))
             App.Type(field, name);
-        var ways = widgets.FindAll(widget => WaysOn.Contains(WordsOn(widget)));
-        Press(troop.Pick(ways.Count > 0 && !troop.OneIn(20) ? ways : widgets));
+        var best = WaysOn
+            .Select(words => widgets.Find(widget => WordsOn(widget) == words))
+            .OfType<Node>()
+            .FirstOrDefault();
+        Press(best is null || troop.OneIn(6) ? troop.Pick(widgets) : best);
     }
 }

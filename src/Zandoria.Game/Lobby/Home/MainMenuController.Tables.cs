@@ -21,6 +21,8 @@ public sealed partial class MainMenuController
         balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
     }
 
+    public void ShowNoConnection() => noInternetPopup.Show();
+
     /// <summary>Sorts the store's items into the price brackets from which the table service gives bots theirs.</summary>
     static void AddItemsToSendToServer()
     {
@@ -126,7 +128,7 @@ public sealed partial class MainMenuController
         }
         else
         {
-            noInternetPopup.Show();
+            ShowNoConnection();
         }
         AdManager.Instance.RequestInterstitial(roomType == RoomType.SpecialEvent);
     }
@@ -137,7 +139,7 @@ public sealed partial class MainMenuController
         clickBlockerObject.Hide();
     }
 
-    void OnJoinRoomFailed(string error) => noInternetPopup.Show();
+    void OnJoinRoomFailed(string error) => ShowNoConnection();
 
     void OnReconnectPressed()
     {

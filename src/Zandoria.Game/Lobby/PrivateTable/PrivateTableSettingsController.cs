@@ -47,6 +47,13 @@ public sealed class PrivateTableSettingsController : PopUp
     {
         if (!Config.Generic.CanJoinRoomBalanceCheck())
             return;
+        if (!Host.Rooms.IsConnectedAndReady)
+        {
+            Hide();
+            UiManager.Instance.mainScreen.ShowNoConnection();
+            return;
+        }
+
         var table = TableManager.Instance;
         (table.BootAmount, table.RoomType, table.blindLimit) = (BootAmount, RoomType.Private, (byte)blinds);
         (table.GameMode, table.GameSubMode) = (variation, VariationSubType.Normal);

@@ -118,13 +118,16 @@ public sealed partial class Multiplayer
 
         var hasRoom = RoomNameToJoin != "";
         var isInTime = IsReconnectionInTime();
-        if (hasRoom && !isInTime)
+        var isOnTheWay =
+            disconnectReason is DisconnectReasonEnum.SwitchTable or DisconnectReasonEnum.FriendInviteAccepted;
+        if (!hasRoom && isInTime && disconnectReason == DisconnectReasonEnum.None)
+            JoinAnotherRoom();
+        else if ((hasRoom && !isInTime) || !isOnTheWay)
         {
+            // The seat has gone, or the request for one was lost with the line: no table is coming.
             Ui?.gamePlayScreenController.BackToMenu(false);
             Ui?.ShowMessagePopUpScreen(true, "Removed from room due to lack of connectivity", false);
         }
-        else if (!hasRoom && isInTime && disconnectReason == DisconnectReasonEnum.None)
-            JoinAnotherRoom();
     }
 
     static void HideReconnectNotice() => Ui?.ShowReconnectScreen(false, "");
