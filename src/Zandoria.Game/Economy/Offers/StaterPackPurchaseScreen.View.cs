@@ -4,7 +4,7 @@ public sealed partial class StaterPackPurchaseScreen : OfferPopUp
 {
     const string Pitch = "Get a head start at the tables.";
 
-    readonly Caption starterPackOfferText = new("", TextStyles.Display.Sized(44)) { Wrap = true };
+    readonly Label starterPackOfferText = new("", TextStyles.Display.Sized(44)) { Wrap = true };
     readonly Caption pitch = new(Pitch, TextStyles.Body) { Wrap = true };
     readonly GameButton starterPackBuyButton = new("BUY NOW", OnBuyStarterPackClicked, Tone.Go)
     {

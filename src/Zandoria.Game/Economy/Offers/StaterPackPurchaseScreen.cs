@@ -34,7 +34,7 @@ public sealed partial class StaterPackPurchaseScreen
         var offer = IAPManager.Instance.GetStarterPackAwardInfo();
         var price = IAPManager.Instance.GetStarterPackBuyPriceInfo();
         var isOnSale = price is not ("" or IAPManager.InvalidPrice);
-        starterPackOfferText.Phrase = offer;
+        starterPackOfferText.Text = offer;
         starterPackBuyButton.Detail = price;
         starterPackBuyButton.IsShown = isOnSale;
         pitch.Phrase = isOnSale ? Pitch : NotAvailable;

@@ -13,4 +13,11 @@ public class Caption : Label
         get => translator.Phrase;
         set => translator.Phrase = value;
     }
+
+    /// <inheritdoc cref="LabelTranslatorController.LeavesAmounts"/>
+    public bool LeavesAmounts
+    {
+        get => translator.LeavesAmounts;
+        set => translator.LeavesAmounts = value;
+    }
 }

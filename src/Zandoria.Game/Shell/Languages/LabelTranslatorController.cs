@@ -11,6 +11,9 @@ public sealed class LabelTranslatorController : Component
     public Node? cutTextContainer { get; init; }
     public bool changeAlignmentForArabic { get; set; } = true;
 
+    /// <summary>Whether a phrase with a number in it stays English, since the lookup would lose the number.</summary>
+    public bool LeavesAmounts { get; set; }
+
     /// <summary>The English phrase. A new one is translated at once or, on a hidden label, when that is shown.</summary>
     public string Phrase
     {
@@ -18,13 +21,15 @@ public sealed class LabelTranslatorController : Component
         set
         {
             englishWord = value;
-            Label.Text = IsActive ? LanguageManager.Instance.Localise(value) : value;
+            Label.Text = IsActive ? Translation : value;
             if (!IsActive)
                 labelLanguage = Language.English;
         }
     }
 
     Label Label => (Label)Node;
+
+    string Translation => LeavesAmounts && PhraseBook.ContainsDigits(Phrase) ? Phrase : LanguageManager.Instance.Localise(Phrase);
 
     public void ChangeAlpha(float value)
     {
@@ -63,7 +68,7 @@ public sealed class LabelTranslatorController : Component
             Label.Style = Label.Style with { LetterSpacing = 0 };
         cutTextContainer?.Hide();
         ChangeAlpha(1);
-        Label.Text = LanguageManager.Instance.Localise(Phrase);
+        Label.Text = Translation;
         labelLanguage = language;
     }
 

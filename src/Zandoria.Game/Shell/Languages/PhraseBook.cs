@@ -33,13 +33,13 @@ public sealed class PhraseBook(Stream file)
         return null;
     }
 
+    public static bool ContainsDigits(string text) => text.Any(char.IsAsciiDigit);
+
     static string Normalise(string phrase) =>
         phrase == "2 Players Supported" ? "Two Players Supported" : ConvertToTitleCaseForSingleWord(phrase);
 
     static string ConvertToTitleCaseForSingleWord(string phrase) =>
         phrase.Contains(' ') ? phrase : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(phrase.ToLowerInvariant());
-
-    static bool ContainsDigits(string text) => text.Any(char.IsAsciiDigit);
 
     static bool CheckCase(string phrase) => phrase.Any(char.IsLower);
 

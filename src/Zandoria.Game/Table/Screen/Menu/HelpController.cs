@@ -26,7 +26,7 @@ public sealed class HelpController : PopUp
         ("PACK", "Give up the hand. If your time runs out, you pack."),
         (
             "SIDESHOW",
-            "Ask the seen player before you to compare hands in private. The loser packs; with equal hands both stay."
+            "Ask the seen player before you to compare hands in private. The loser packs. With equal hands both stay."
         ),
         (
             "SHOW",
