@@ -7,7 +7,12 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp : OfferPopUp
 
     readonly Label cutoffAmtText = new("", TextStyles.BigAmount.Sized(30));
     readonly Label rewardInfoText = new("", TextStyles.BigAmount.Sized(30));
-    readonly GameButton buyButton = new("", OnBuyButtonClicked) { Size = new(300, 70), FontSize = 25, Caption = { LeavesAmounts = true } };
+    readonly GameButton buyButton = new("", OnBuyButtonClicked)
+    {
+        Size = new(300, 70),
+        FontSize = 25,
+        Caption = { LeavesAmounts = true },
+    };
     readonly GameButton skipButton;
     readonly Animator anim;
 

@@ -17,7 +17,12 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
     readonly Label trophySummaryText = new("", TextStyles.BigAmount);
     readonly RoomSummaryDisplayController rewardBonusContainer = new();
     readonly Caption adOfferHeaderText = new("", TextStyles.Strong.Sized(17)) { Stretch = Axes.X, Align = Anchor.Left };
-    readonly Caption adOfferDescText = new("", TextStyles.Note) { LeavesAmounts = true, Stretch = Axes.X, Align = Anchor.Left };
+    readonly Caption adOfferDescText = new("", TextStyles.Note)
+    {
+        LeavesAmounts = true,
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+    };
     readonly Badge remainingAdsRoomSummaryBadge = new();
     readonly Caption chipStackInfoText = new("", TextStyles.Overline);
     readonly Picture packPicture = new("chips/pile3", 110);

@@ -7,7 +7,12 @@ public sealed class StoreAlert : PopUp
     readonly Icon notice = new("info", 56) { Margin = new(Top: 8) };
     readonly Showcase prize = new("chips/pile1", 200) { Margin = new(Top: 14) };
     readonly Confetti confetti = new() { Size = new(900, 560) };
-    readonly Caption message = new("", TextStyles.Lead) { Wrap = true, LeavesAmounts = true, Padding = new(Bottom: 8) };
+    readonly Caption message = new("", TextStyles.Lead)
+    {
+        Wrap = true,
+        LeavesAmounts = true,
+        Padding = new(Bottom: 8),
+    };
     readonly GameButton okButton;
 
     public StoreAlert()

@@ -29,7 +29,8 @@ public sealed class LabelTranslatorController : Component
 
     Label Label => (Label)Node;
 
-    string Translation => LeavesAmounts && PhraseBook.ContainsDigits(Phrase) ? Phrase : LanguageManager.Instance.Localise(Phrase);
+    string Translation =>
+        LeavesAmounts && PhraseBook.ContainsDigits(Phrase) ? Phrase : LanguageManager.Instance.Localise(Phrase);
 
     public void ChangeAlpha(float value)
     {

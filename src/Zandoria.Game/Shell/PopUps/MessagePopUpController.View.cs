@@ -2,7 +2,12 @@ namespace Zandoria.Game.Shell.PopUps;
 
 public sealed partial class MessagePopUpController : PopUp
 {
-    readonly Caption msgText = new("", TextStyles.Lead) { Wrap = true, LeavesAmounts = true, Padding = Insets.Symmetric(0, 18) };
+    readonly Caption msgText = new("", TextStyles.Lead)
+    {
+        Wrap = true,
+        LeavesAmounts = true,
+        Padding = Insets.Symmetric(0, 18),
+    };
     readonly GameButton okButton;
     readonly GameButton switchTableButton;
     readonly GameButton cancelButton;

@@ -49,7 +49,9 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (Table.BootAmount < Wallet.Instance.Chips)
             base.OnSitButtonClicked();
         else
-            Notices.MakeDealerSay.Broadcast(LanguageManager.Instance.Localise("You dont have enough chips to play on this table"));
+            Notices.MakeDealerSay.Broadcast(
+                LanguageManager.Instance.Localise("You dont have enough chips to play on this table")
+            );
     }
 
     void OnBootAmountCollected()
