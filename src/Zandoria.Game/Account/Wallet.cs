@@ -9,6 +9,9 @@ public sealed partial class Wallet : Singleton<Wallet>
     public const string Currency = "CH";
     public const long ChipsPerUnit = 100;
 
+    int lastQuery;
+    int latestAnswered;
+
     public long Chips
     {
         get;
@@ -66,6 +69,12 @@ public sealed partial class Wallet : Singleton<Wallet>
         get => Host.Preferences.GetSwitch(IS_BUYER, fallback: false);
         set => Host.Preferences.SetSwitch(IS_BUYER, value);
     }
+
+    /// <summary>Numbers a query of the backend's balance, since answers may come in another order.</summary>
+    public int NumberQuery() => ++lastQuery;
+
+    /// <summary>False once a later query has been answered: this one's balance is out of date.</summary>
+    public bool TakesAnswerTo(int query) => (latestAnswered = Math.Max(latestAnswered, query)) == query;
 
     /// <summary>Counts a stake in every bet counter; the balance itself follows the table.</summary>
     public void BookBet(long amount)

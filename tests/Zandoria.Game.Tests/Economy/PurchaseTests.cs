@@ -130,4 +130,31 @@ public sealed class PurchaseTests : EconomyTest
         Assert.False(app.Shows<TargettedIAPController>());
         Assert.Equal(-1, BackendManager.Instance.TargettedIAP);
     }
+
+    [Fact]
+    public void The_back_key_closes_a_starter_pack_whose_purchase_is_never_answered()
+    {
+        var app = Player().AtStarterOffer();
+        app.Facilities.Billing.Fault = BillingFault.WithholdsDelivery;
+
+        app.BuyPack("BUY NOW").PressBack();
+
+        Assert.False(app.Run(1).Shows<StaterPackPurchaseScreen>());
+    }
+
+    [Fact]
+    public void A_late_answer_with_the_old_balance_does_not_take_a_bought_pack_away()
+    {
+        var app = Player().OpenStore();
+        var (atOnce, late) = (app.Link.CarriesReply, new List<Action>());
+        app.Link.CarriesReply = (reply, deliver) => late.Add(() => deliver(reply));
+        BackendManager.Instance.GetVirtualCurrency();
+        VirtualItemPurchaseManager.Instance.GetInventoryList();
+        app.Link.CarriesReply = atOnce;
+
+        app.BuyPack(Pack);
+        late.ForEach(deliver => deliver());
+
+        AssertChips(app.Run(0.1f), Start + PackChips);
+    }
 }

@@ -85,7 +85,7 @@ internal sealed partial class Monkey
         {
             if (Banked < EnoughChips)
                 App.WithChips(EnoughChips);
-            Press(tile);
+            Press(troop.OneIn(10) ? troop.Pick(widgets) : tile);
         }
         else if (!IsAtTable() || !widgets.Contains(App.Table.menuButton))
             PressOn(widgets);

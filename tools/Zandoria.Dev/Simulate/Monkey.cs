@@ -33,6 +33,9 @@ internal sealed partial class Monkey : IDisposable
     RoomClientState roomState;
     bool isGambling;
 
+    /// <summary>Few, since each is a new player, and so one more row in the other monkey's lists.</summary>
+    int spareDevices = 3;
+
     public Monkey(Troop troop, string name, bool restarts)
     {
         (this.troop, this.name, this.restarts) = (troop, name, restarts);
@@ -70,7 +73,7 @@ internal sealed partial class Monkey : IDisposable
     public void KeepRunning()
     {
         if (!App.IsRunning)
-            Adopt(App.Restart());
+            Adopt(restarts && troop.OneIn(8) && spareDevices-- > 0 ? troop.World.Launch() : App.Restart());
         Weather.DeliverDueReplies();
 
         var rooms = App.Facilities.Rooms;
@@ -94,7 +97,12 @@ internal sealed partial class Monkey : IDisposable
             if (troop.IsTalkative)
                 Console.WriteLine($"               {name} logs: {entry.Message}");
         };
-        (App, Weather, renderer, census) = (app, new(troop, app, Count), new(app.App), new());
+        (App, Weather, renderer, census) = (
+            app,
+            new(troop, app, what => troop.Note($"{name} {what}")),
+            new(app.App),
+            new()
+        );
     }
 
     void End()

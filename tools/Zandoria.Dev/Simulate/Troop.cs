@@ -8,6 +8,7 @@ namespace Zandoria.Dev.Simulate;
 internal sealed class Troop : IDisposable
 {
     const int DiaryLength = 40;
+    const float SecondsBetweenServiceRestarts = 600;
     const float TimeToRecover = 15;
     static readonly float[] FrameLengths = [1 / 30f, 0.1f, 0.1f, 0.25f];
     static readonly TimeSpan TimeToCloseEveryRoom = TimeSpan.FromMinutes(15);
@@ -100,7 +101,16 @@ internal sealed class Troop : IDisposable
             Step();
             foreach (var monkey in monkeys)
                 monkey.Romp();
+            if (Random.NextDouble() < World.FrameSeconds / SecondsBetweenServiceRestarts)
+                RestartRoomService();
         }
+    }
+
+    void RestartRoomService()
+    {
+        Note("The room service restarts");
+        Tally.Count("room service restarts");
+        World.Services.RestartRooms();
     }
 
     void Calm()

@@ -5,7 +5,7 @@ using Zandoria.Services.Backend;
 
 namespace Zandoria.Dev.Simulate;
 
-/// <summary>All that goes wrong between one app and the world: one spell of trouble at a time, with fair spells between.</summary>
+/// <summary>All that goes wrong between one app and the world: a trouble or two at a time, with fair spells between.</summary>
 internal sealed class Weather
 {
     readonly PriorityQueue<Action, (DateTimeOffset Due, int Order)> lateReplies = new();
@@ -19,32 +19,33 @@ internal sealed class Weather
     public Weather(Troop troop, TestApp app, Action<string> note)
     {
         (this.troop, this.app, this.note) = (troop, app, note);
-        app.Link.Loses = _ => spell == Spell.BackendDown || (spell == Spell.LostCalls && troop.OneIn(4));
+        app.Link.Loses = _ => Has(Spell.BackendDown) || (Has(Spell.LostCalls) && troop.OneIn(4));
         app.Link.CarriesReply = Carry;
     }
 
+    [Flags]
     enum Spell
     {
-        Fair,
-        Offline,
-        BackendDown,
-        LostCalls,
-        LostReplies,
-        LateReplies,
-        LaggingTable,
-        FailingStandIns,
-        Minimised,
+        Fair = 0,
+        Offline = 1,
+        BackendDown = 2,
+        LostCalls = 4,
+        LostReplies = 8,
+        LateReplies = 16,
+        LaggingTable = 32,
+        FailingStandIns = 64,
+        Minimised = 128,
     }
 
     public void Change()
     {
         if (troop.Now < changesAt)
             return;
-        Begin(troop.OneIn(2) ? Spell.Fair : troop.Pick(Enum.GetValues<Spell>()));
+        Begin(AnySpell(oneIn: 2) | AnySpell(oneIn: 4));
 
         // Mostly short, and now and then long enough to lose a seat.
         var longest = troop.OneIn(8) ? 150 : 20;
-        if (spell == Spell.LaggingTable)
+        if (Has(Spell.LaggingTable))
             longest /= 5;
         changesAt = troop.Now.AddSeconds(troop.Random.NextDouble() * longest);
     }
@@ -57,20 +58,25 @@ internal sealed class Weather
             lateReplies.Dequeue()();
     }
 
+    bool Has(Spell trouble) => spell.HasFlag(trouble);
+
+    Spell AnySpell(int oneIn) => troop.OneIn(oneIn) ? troop.Pick(Enum.GetValues<Spell>()) : Spell.Fair;
+
     void Begin(Spell next)
     {
         if (next == spell)
             return;
         note($"weather: {next}");
-        if (spell == Spell.Minimised)
+        troop.Tally.Count("changes of weather");
+        if (Has(Spell.Minimised))
             app.App.Uncover();
         spell = next;
-        if (spell == Spell.Minimised)
+        if (Has(Spell.Minimised))
             app.App.Cover();
 
-        app.Link.IsReachable = spell != Spell.Offline;
-        app.Link.IsLagging = spell == Spell.LaggingTable;
-        var standInsFail = spell == Spell.FailingStandIns;
+        app.Link.IsReachable = !Has(Spell.Offline);
+        app.Link.IsLagging = Has(Spell.LaggingTable);
+        var standInsFail = Has(Spell.FailingStandIns);
         app.Facilities.Ads.IsOutOfAds = standInsFail;
         app.Facilities.Billing.Fault = standInsFail ? troop.Pick(Enum.GetValues<BillingFault>()) : default;
         app.Facilities.Facebook.Fault = standInsFail ? troop.Pick(Enum.GetValues<FacebookFault>()) : default;
@@ -78,9 +84,9 @@ internal sealed class Weather
 
     void Carry(BackendReply reply, Action<BackendReply> deliver)
     {
-        if (spell == Spell.LostReplies && troop.OneIn(3))
+        if (Has(Spell.LostReplies) && troop.OneIn(3))
             deliver(new(null, BackendError.Unreachable()));
-        else if (spell == Spell.LateReplies)
+        else if (Has(Spell.LateReplies))
             lateReplies.Enqueue(() => deliver(reply), (troop.Now.AddSeconds(troop.Random.NextDouble() * 8), replies++));
         else
             deliver(reply);

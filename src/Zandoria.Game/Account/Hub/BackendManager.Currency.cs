@@ -8,16 +8,22 @@ public sealed partial class BackendManager
     bool isRescaling;
 
     /// <summary>Sets the wallet from the backend's balance.</summary>
-    public void GetVirtualCurrency() =>
+    public void GetVirtualCurrency()
+    {
+        var query = Wallet.Instance.NumberQuery();
         Send(
             new ReadInventory(),
             answer =>
             {
-                if (answer.Currencies.TryGetValue(Wallet.Currency, out var units))
+                if (
+                    answer.Currencies.TryGetValue(Wallet.Currency, out var units)
+                    && Wallet.Instance.TakesAnswerTo(query)
+                )
                     SetBalance(units);
             },
             Complain("Got error getting currency")
         );
+    }
 
     public void OnCurrencyChangedCallBack(CurrencyBalance result) => SetBalance(result.Balance);
 

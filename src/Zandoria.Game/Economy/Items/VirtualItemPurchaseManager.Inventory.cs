@@ -6,7 +6,11 @@ public sealed partial class VirtualItemPurchaseManager
     public List<(string BackendId, string ItemId)> selectedItemsInfo { get; } = [];
 
     /// <summary>Reads the owned items and the balance again and, at a table, tells the other players.</summary>
-    public void GetInventoryList() => Host.Backend.Send(new ReadInventory(), OnGetUserInventoryRequest, LogFailure);
+    public void GetInventoryList()
+    {
+        var query = Wallet.Instance.NumberQuery();
+        Host.Backend.Send(new ReadInventory(), inventory => OnGetUserInventoryRequest(inventory, query), LogFailure);
+    }
 
     public void UpdateSelectedInventory(string? selectedItemID)
     {
@@ -31,14 +35,14 @@ public sealed partial class VirtualItemPurchaseManager
         }
     }
 
-    void OnGetUserInventoryRequest(InventoryResult inventory)
+    void OnGetUserInventoryRequest(InventoryResult inventory, int query)
     {
         var me = PlayersManager.Instance;
         me.PlayerInventory.AddRange([.. inventory.ItemIds.Except(me.PlayerInventory)]);
         me.InventoryData = string.Concat(me.PlayerInventory.Select(id => id + ","));
         Log.Error("VIP.updating item with " + _selectedItem);
 
-        if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units))
+        if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units) && Wallet.Instance.TakesAnswerTo(query))
             SetBalance(units * Wallet.ChipsPerUnit);
         if (Host.Rooms.InRoom)
             StandardEventSender.Instance.SendInventory();

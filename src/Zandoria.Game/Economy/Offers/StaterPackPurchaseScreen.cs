@@ -52,6 +52,13 @@ public sealed partial class StaterPackPurchaseScreen
 
     protected override void OnCloseRequested() => OnCancelStarterPackClicked();
 
+    /// <summary>Also while a purchase is awaited and the buttons are off: the app store may never answer.</summary>
+    protected override bool OnBack()
+    {
+        OnCancelStarterPackClicked();
+        return true;
+    }
+
     protected override void OnGranted() => OnCancelStarterPackClicked();
 
     protected override void HandleButtonStates(bool interactable) =>
