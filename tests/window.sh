@@ -24,9 +24,9 @@ check() {
     fi
 }
 
-# Tries a command until it succeeds, for half a minute at most.
+# Tries a command until it succeeds, for half a minute or $patience seconds at most.
 eventually() {
-    local deadline=$((SECONDS + 30))
+    local deadline=$((SECONDS + ${patience:-30}))
     until "$@"; do
         [ $SECONDS -lt $deadline ] || return 1
         sleep 0.1
@@ -60,6 +60,14 @@ stops_on() {
     kill "-$1" "$game" && eventually has_ended && wait "$game" && game=
 }
 
+click() { xdotool mousemove --window "$window" "$1" "$2" click 1 sleep 0.2; }
+remembers() { grep -Eqs "$1" "$data/preferences.json"; }
+
+# Each presses where its buttons are in a 1280x720 window, then asks the game's own records whether that is done.
+tap_to_play() { click 830 493 && remembers '"NewUserTracker.TapToPlay": 1'; }
+bet() { click 1065 670 && remembers '"Wallet.ChipsBet[0-9A-F]+": "[1-9]'; }
+show_or_raise() { click 756 670 && click 1222 670 && bet && remembers '"NewUserTracker.FirstGameComplete": 1'; }
+
 has_ended() { ! kill -0 "$game" 2>/dev/null; }
 inbox_is_empty() { [ -z "$(ls "$data/links")" ]; }
 logged_no_exception() { ! grep -Eq '^[0-9: .-]+Exception ' "$data/game.log" 2>/dev/null; }
@@ -72,6 +80,9 @@ check "no display is refused" refused "no display" env -u DISPLAY ./play --data 
 
 check "the window opens" start
 check "it draws" eventually drawn 1280x720
+check "a new player is taken to a table" eventually tap_to_play
+patience=90 check "a click places a bet" eventually bet
+patience=300 check "the hand is played to its winner" eventually show_or_raise
 xdotool windowsize "$window" 1000 800
 check "it fills a new size" eventually drawn 1000x800
 check "a second game on its folder is refused" refused "already running" ./play --data "$data"

@@ -17,9 +17,11 @@ using Zandoria.Services;
 namespace Zandoria.Desktop;
 
 /// <summary>Puts the game together on this computer: data folder, services, facilities and window.</summary>
-static class Launcher
+public static class Launcher
 {
-    public static void Play(Options options)
+    /// <param name="options">What the command line asked for.</param>
+    /// <param name="beforeFrame">For a tool that watches the game as it runs.</param>
+    public static void Play(Options options, Action<App>? beforeFrame = null)
     {
         var folder = options.DataFolder;
         using var claim = InFolder(folder, () => FolderClaim.Take(folder));
@@ -54,6 +56,7 @@ static class Launcher
 
         void Step(float seconds)
         {
+            beforeFrame?.Invoke(app);
             foreach (var handed in claim.TakeLinks())
             {
                 window.Raise();

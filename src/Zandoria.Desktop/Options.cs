@@ -3,7 +3,7 @@ using Zandoria.Game.Shell.Languages;
 namespace Zandoria.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-sealed record Options(
+public sealed record Options(
     string DataFolder,
     string? Language = null,
     string? Link = null,

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Zandoria.Services;
 using Zandoria.Services.Backend;
 
@@ -24,6 +25,9 @@ public sealed class World : IDisposable
             }
         );
     }
+
+    /// <summary>An app has run a frame, in this much real time.</summary>
+    public event Action<TestApp, TimeSpan>? Stepped;
 
     public ManualClock Clock { get; } = new();
     public ServiceHost Services { get; }
@@ -61,7 +65,11 @@ public sealed class World : IDisposable
         Services.Tick();
         apps.RemoveAll(app => !app.IsRunning);
         foreach (var app in apps)
+        {
+            var start = Stopwatch.GetTimestamp();
             app.Tick(length);
+            Stepped?.Invoke(app, Stopwatch.GetElapsedTime(start));
+        }
     }
 
     public void Run(float seconds)

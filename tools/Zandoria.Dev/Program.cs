@@ -8,6 +8,8 @@ return args switch
     ["simulate", "--ui", .. var options] => SimulateUiCommand.Run(options),
     ["simulate", .. var options] => SimulateCommand.Run(options),
     ["bench", "server", .. var options] => await ServerBench.Run(options),
+    ["bench", .. var groups] => BenchCommand.Run(groups),
+    [WindowBench.Subject, .. var options] => WindowBench.BeSubject(options),
     _ => Explain(),
 };
 
@@ -19,6 +21,7 @@ static int Explain()
         "simulate [--seed N] [--hands N]                              play crowds against the services"
     );
     Console.Error.WriteLine(SimulateUiCommand.Usage);
+    Console.Error.WriteLine(BenchCommand.Usage);
     Console.Error.WriteLine(ServerBench.Usage);
     return 2;
 }
