@@ -3,14 +3,14 @@ using System.Diagnostics;
 namespace Zandoria.Server;
 
 /// <summary>How many requests one connection may still make: a burst, refilled at a steady rate.</summary>
-internal sealed class Allowance
+sealed class Allowance
 {
     /// <summary>Signing in and opening the home screen take about sixty at once.</summary>
-    private const double Burst = 300;
-    private const double PerSecond = 30;
+    const double Burst = 300;
+    const double PerSecond = 30;
 
-    private double left = Burst;
-    private long refilledAt = Stopwatch.GetTimestamp();
+    double left = Burst;
+    long refilledAt = Stopwatch.GetTimestamp();
 
     public bool TryTake()
     {

@@ -7,7 +7,7 @@ namespace Zandoria.Server;
 /// <summary>Answers backend calls, and carries push messages to whoever last called as their account.</summary>
 public sealed class BackendHub(ServiceKeeper keeper) : Hub
 {
-    private Caller Me => (Caller)Context.Items[typeof(Caller)]!;
+    Caller Me => (Caller)Context.Items[typeof(Caller)]!;
 
     public override Task OnConnectedAsync()
     {
@@ -26,7 +26,7 @@ public sealed class BackendHub(ServiceKeeper keeper) : Hub
         return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
     }
 
-    private async Task FollowAccount(string? player)
+    async Task FollowAccount(string? player)
     {
         if (player is null || player == Me.Player)
             return;
@@ -35,7 +35,7 @@ public sealed class BackendHub(ServiceKeeper keeper) : Hub
         await Groups.AddToGroupAsync(Context.ConnectionId, Me.Player = player);
     }
 
-    private sealed class Caller
+    sealed class Caller
     {
         public Allowance Allowance { get; } = new();
         public string? Player { get; set; }

@@ -8,11 +8,11 @@ namespace Zandoria.Server;
 public static class GameServer
 {
     /// <summary>Room for the largest request that the services take, escaped for the wire.</summary>
-    private const int LargestMessage = 256 * 1024;
+    const int LargestMessage = 256 * 1024;
 
     /// <summary>Every player holds two.</summary>
-    private const int MostConnections = 4_000;
-    private const int DefaultConnectionsPerAddress = 40;
+    const int MostConnections = 4_000;
+    const int DefaultConnectionsPerAddress = 40;
 
     /// <summary>Takes <c>--data DIR</c>, and everything that the web server itself understands.</summary>
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
@@ -57,15 +57,14 @@ public static class GameServer
         return server;
     }
 
-    private static string DataFolderIn(string[] args) =>
+    static string DataFolderIn(string[] args) =>
         new ConfigurationBuilder().AddCommandLine(args).Build()["data"]
         ?? throw new ArgumentException("say where to keep the data: --data DIR");
 
-    private static void OverWebSockets(HttpConnectionDispatcherOptions hub) =>
-        hub.Transports = HttpTransportType.WebSockets;
+    static void OverWebSockets(HttpConnectionDispatcherOptions hub) => hub.Transports = HttpTransportType.WebSockets;
 
     /// <summary>Each connection has its own <see cref="Allowance"/>, so nobody may hold or open them without end.</summary>
-    private static PartitionedRateLimiter<HttpContext> LimitEachAddress(int connections)
+    static PartitionedRateLimiter<HttpContext> LimitEachAddress(int connections)
     {
         var held = new ConcurrencyLimiterOptions { PermitLimit = connections };
         var opened = new TokenBucketRateLimiterOptions

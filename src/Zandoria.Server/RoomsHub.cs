@@ -9,7 +9,7 @@ namespace Zandoria.Server;
 /// <summary>Carries the room protocol's frames: one call for each that comes in, and one stream of all that go out.</summary>
 public sealed class RoomsHub(ServiceKeeper keeper) : Hub
 {
-    private Peer Me => (Peer)Context.Items[typeof(Peer)]!;
+    Peer Me => (Peer)Context.Items[typeof(Peer)]!;
 
     public override Task OnConnectedAsync()
     {
@@ -42,12 +42,12 @@ public sealed class RoomsHub(ServiceKeeper keeper) : Hub
     }
 
     /// <summary>A client that falls too far behind is dropped, so that nothing waits for it.</summary>
-    private sealed class Peer(Action hangUp) : IRoomPeer
+    sealed class Peer(Action hangUp) : IRoomPeer
     {
-        private const int MostQueuedBytes = 2 * ValueCodec.MaxBytes;
+        const int MostQueuedBytes = 2 * ValueCodec.MaxBytes;
 
-        private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
-        private int queuedBytes;
+        readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+        int queuedBytes;
 
         public Allowance Allowance { get; } = new();
         public RoomConnection? Connection { get; set; }

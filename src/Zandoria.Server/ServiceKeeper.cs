@@ -6,13 +6,13 @@ namespace Zandoria.Server;
 /// <summary>Owns the services, ticks them, and lets the web server's threads at them one at a time.</summary>
 public sealed class ServiceKeeper : BackgroundService
 {
-    private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
+    static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
-    private readonly Lock turn = new();
-    private readonly ServiceHost services;
-    private readonly ILogger log;
-    private readonly FileStream claim;
-    private bool isStopped;
+    readonly Lock turn = new();
+    readonly ServiceHost services;
+    readonly ILogger log;
+    readonly FileStream claim;
+    bool isStopped;
 
     public ServiceKeeper(
         ServiceOptions options,

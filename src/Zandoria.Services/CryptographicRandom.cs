@@ -6,7 +6,7 @@ namespace Zandoria.Services;
 /// <summary>Chance from the system's secure generator, so that no deal tells anything about the next.</summary>
 public sealed class CryptographicRandom : Random
 {
-    private const int DoubleBits = 53;
+    const int DoubleBits = 53;
 
     public override int Next() => Next(int.MaxValue);
 

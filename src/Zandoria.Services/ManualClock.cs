@@ -3,7 +3,7 @@ namespace Zandoria.Services;
 /// <summary>A clock that moves only when told to, for tests and simulations.</summary>
 public sealed class ManualClock(DateTimeOffset start) : TimeProvider
 {
-    private DateTimeOffset now = start;
+    DateTimeOffset now = start;
 
     /// <summary>Starts on a Wednesday at ten in the morning, far from any daily or weekly turn.</summary>
     public ManualClock()

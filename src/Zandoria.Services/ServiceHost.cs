@@ -8,7 +8,7 @@ namespace Zandoria.Services;
 /// <summary>The services, started together. They take no locks: the host's caller makes one call at a time.</summary>
 public sealed class ServiceHost : IDisposable
 {
-    private readonly ServiceOptions options;
+    readonly ServiceOptions options;
 
     public ServiceHost(ServiceOptions options)
     {
@@ -46,5 +46,5 @@ public sealed class ServiceHost : IDisposable
         Backend.Dispose();
     }
 
-    private RoomService StartRooms(TableOptions tables) => new(Backend.Bank, options.Clock, options.Random, tables);
+    RoomService StartRooms(TableOptions tables) => new(Backend.Bank, options.Clock, options.Random, tables);
 }

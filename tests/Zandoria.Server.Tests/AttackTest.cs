@@ -6,7 +6,7 @@ namespace Zandoria.Server.Tests;
 /// <summary>A hand is in play during each test. Afterwards it must be untouched, and must go on.</summary>
 public abstract class AttackTest : IAsyncLifetime
 {
-    private readonly List<HubConnection> hubs = [];
+    readonly List<HubConnection> hubs = [];
 
     protected NetworkVenue Hall { get; } = new();
     protected Guest Asha { get; private set; } = null!;

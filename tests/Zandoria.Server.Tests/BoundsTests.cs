@@ -123,7 +123,7 @@ public sealed class BoundsTests : AttackTest
     }
 
     /// <summary>Empties a wallet in the middle of a deal, so that its table throws with one boot already taken.</summary>
-    private sealed class SabotagedDecks(ServiceHost services, string account) : IDeckSource
+    sealed class SabotagedDecks(ServiceHost services, string account) : IDeckSource
     {
         public PlayingCard[] NextDeck()
         {

@@ -3,9 +3,9 @@ using Zandoria.Services.Tables.Bots;
 namespace Zandoria.Simulation;
 
 // Whatever a player does besides playing.
-internal sealed partial class Actor
+sealed partial class Actor
 {
-    private void Misbehave()
+    void Misbehave()
     {
         switch (random.Next(100))
         {
@@ -48,7 +48,7 @@ internal sealed partial class Actor
         }
     }
 
-    private void SendJunk()
+    void SendJunk()
     {
         var (code, content) = random.Next(6) switch
         {

@@ -3,10 +3,10 @@ using Zandoria.Services.Tables.Bots;
 namespace Zandoria.Simulation;
 
 // Every move here is one that the game's buttons would offer, so the table must accept it.
-internal sealed partial class Actor
+sealed partial class Actor
 {
     /// <summary>The first few actors each follow one script to its extreme; the rest choose at random.</summary>
-    private enum Style
+    enum Style
     {
         StaysBlind,
         AlwaysRaises,
@@ -15,7 +15,7 @@ internal sealed partial class Actor
         Random,
     }
 
-    private void TakeTurn()
+    void TakeTurn()
     {
         if (style == Style.NeverMoves || random.Chance(0.4))
             return;
@@ -38,7 +38,7 @@ internal sealed partial class Actor
         Expect(0, $"{request.Code} for {stake}", () => player.Send(request.Code, request.Content));
     }
 
-    private BotMove ChooseMove() =>
+    BotMove ChooseMove() =>
         style switch
         {
             Style.StaysBlind => BotMove.Bet,
@@ -56,7 +56,7 @@ internal sealed partial class Actor
             ]),
         };
 
-    private void AnswerSideshow()
+    void AnswerSideshow()
     {
         if (style != Style.NeverMoves && random.Chance(0.3))
             Expect(0, "a sideshow answer", () =>

@@ -6,24 +6,24 @@ using Zandoria.Services.Tables.Rules;
 namespace Zandoria.Simulation;
 
 /// <summary>One simulated person: finds tables, plays, misbehaves, and checks what the table says.</summary>
-internal sealed partial class Actor
+sealed partial class Actor
 {
-    private static readonly TimeSpan LongestSilenceInHand = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan LongestSilenceInHand = TimeSpan.FromSeconds(20);
 
     /// <summary>Longer than lost players keep their seats, since they can leave no room for bots.</summary>
-    private static readonly TimeSpan LongestSilenceBetweenHands = TimeSpan.FromSeconds(150);
-    private static readonly long[] Boots = [100, 200, 1_000, 25_000];
+    static readonly TimeSpan LongestSilenceBetweenHands = TimeSpan.FromSeconds(150);
+    static readonly long[] Boots = [100, 200, 1_000, 25_000];
 
-    private readonly Simulator world;
-    private readonly Random random;
-    private readonly InProcessRoomTransport transport;
-    private readonly HeadlessPlayer player;
-    private readonly Style style;
-    private DateTimeOffset lineReturnsAt;
-    private DateTimeOffset awayUntil;
-    private DateTimeOffset lastProgress;
-    private bool wantsRejoin;
-    private int refusals;
+    readonly Simulator world;
+    readonly Random random;
+    readonly InProcessRoomTransport transport;
+    readonly HeadlessPlayer player;
+    readonly Style style;
+    DateTimeOffset lineReturnsAt;
+    DateTimeOffset awayUntil;
+    DateTimeOffset lastProgress;
+    bool wantsRejoin;
+    int refusals;
 
     public Actor(Simulator world, int number)
     {
@@ -42,10 +42,10 @@ internal sealed partial class Actor
 
     public string? RoomName => Client.CurrentRoom?.Name;
 
-    private RoomClient Client => player.Client;
-    private TableView View => player.View;
-    private DateTimeOffset Now => world.Clock.GetUtcNow();
-    private long Wallet => world.Backend.Operator.Balance(player.Account);
+    RoomClient Client => player.Client;
+    TableView View => player.View;
+    DateTimeOffset Now => world.Clock.GetUtcNow();
+    long Wallet => world.Backend.Operator.Balance(player.Account);
 
     public void Act()
     {
@@ -74,7 +74,7 @@ internal sealed partial class Actor
 
     public void Vanish() => transport.Cut();
 
-    private void FindTable()
+    void FindTable()
     {
         if (Wallet is < 5_000 or > 1_000_000_000)
             world.Backend.Operator.SetBalance(player.Account, random.NextInt64(5_000, 20_000_000));
@@ -99,7 +99,7 @@ internal sealed partial class Actor
             where T : struct, Enum => random.Pick(Enum.GetValues<T>());
     }
 
-    private void AtTable()
+    void AtTable()
     {
         var longest = View.Active.Count > 0 ? LongestSilenceInHand : LongestSilenceBetweenHands;
         Breach.Unless(Now - lastProgress <= longest, $"The table in room {RoomName} has stalled.");
@@ -114,7 +114,7 @@ internal sealed partial class Actor
             TakeTurn();
     }
 
-    private void Watch()
+    void Watch()
     {
         if (random.Chance(0.03))
             Leave();
@@ -122,14 +122,14 @@ internal sealed partial class Actor
             Expect(0, "sitting down", () => player.SitDown(random.Next(TableProtocol.Seats)));
     }
 
-    private void Leave()
+    void Leave()
     {
         world.Tally.Count(View.IsPlaying ? "walk-outs" : "departures");
         wantsRejoin = false;
         Client.LeaveRoom(becomeInactive: random.Chance(0.8));
     }
 
-    private void OnJoinedRoom()
+    void OnJoinedRoom()
     {
         if (wantsRejoin)
             world.Tally.Count("rejoins");
@@ -137,13 +137,13 @@ internal sealed partial class Actor
         View.HandEnded += CheckResult;
     }
 
-    private void OnJoinFailed(RoomError error)
+    void OnJoinFailed(RoomError error)
     {
         world.Tally.Count($"refused: {error.Message}");
         wantsRejoin = false;
     }
 
-    private void OnEvent(byte code, object? content, int sender)
+    void OnEvent(byte code, object? content, int sender)
     {
         if (code == (byte)Server_Error_InvalidInput)
             refusals++;
@@ -160,7 +160,7 @@ internal sealed partial class Actor
     }
 
     /// <summary>The winners must be those whose gauges were the best, and the pot that was shown the one that was paid.</summary>
-    private void CheckResult(string[] winners)
+    void CheckResult(string[] winners)
     {
         var isMuflis = Client.CurrentRoom?.Properties[RoomKeys.GameType] is (int)VariationType.Muflis;
         var strengths = View.Active.Select(id => View.Strengths[id]);
@@ -174,7 +174,7 @@ internal sealed partial class Actor
     }
 
     /// <summary>Sends something and reads the answer at once, before anyone else can act.</summary>
-    private void Expect(int expectedRefusals, string what, Action send)
+    void Expect(int expectedRefusals, string what, Action send)
     {
         refusals = 0;
         send();

@@ -5,14 +5,14 @@ using Zandoria.Services.Tables;
 namespace Zandoria.Simulation;
 
 /// <summary>Stands between the tables and the backend, keeps books of its own, and compares them with the ledger after every hand.</summary>
-internal sealed class AuditedBank(Func<BackendService> backend, Tally tally) : ITableBank
+sealed class AuditedBank(Func<BackendService> backend, Tally tally) : ITableBank
 {
-    private readonly Dictionary<string, Dictionary<string, long>> openStakes = [];
-    private readonly Dictionary<ChipSource, long> books = [];
+    readonly Dictionary<string, Dictionary<string, long>> openStakes = [];
+    readonly Dictionary<ChipSource, long> books = [];
 
     public bool HasOpenHands => openStakes.Count > 0;
 
-    private ITableBank Bank => backend().Bank;
+    ITableBank Bank => backend().Bank;
 
     public string? AccountOf(string ticket) => Bank.AccountOf(ticket);
 
@@ -77,9 +77,9 @@ internal sealed class AuditedBank(Func<BackendService> backend, Tally tally) : I
         CompareWithLedger();
     }
 
-    private void Book(ChipSource source, long chips) => books[source] = books.GetValueOrDefault(source) + chips;
+    void Book(ChipSource source, long chips) => books[source] = books.GetValueOrDefault(source) + chips;
 
-    private void CompareWithLedger()
+    void CompareWithLedger()
     {
         var ledger = backend().Operator.Totals();
         Breach.Unless(ledger.Balanced, "The wallets do not add up to the ledger.");

@@ -7,10 +7,10 @@ namespace Zandoria.Simulation;
 /// <summary>A player without a screen: it speaks the table protocol through the real room client, as the game does.</summary>
 public sealed class HeadlessPlayer
 {
-    private const string GameVersion = "3";
+    const string GameVersion = "3";
 
-    private readonly string ticket;
-    private bool isRejoining;
+    readonly string ticket;
+    bool isRejoining;
 
     public HeadlessPlayer(string account, string ticket, IRoomTransport transport, TimeProvider clock)
     {
@@ -73,7 +73,7 @@ public sealed class HeadlessPlayer
             [PayloadKeys.PicName] = "avatar1",
         };
 
-    private void OnJoinedRoom()
+    void OnJoinedRoom()
     {
         View = new TableView(Id);
         if (isRejoining)

@@ -6,18 +6,18 @@ namespace Zandoria.Simulation;
 /// <summary>A real server on a free port of this machine. Whoever uses it must refer to the server's project.</summary>
 public sealed class ServerProcess : IDisposable
 {
-    private const string Announcement = "Now listening on: ";
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+    const string Announcement = "Now listening on: ";
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private readonly Process process;
+    readonly Process process;
 
-    private ServerProcess(Process process, Uri address) => (this.process, Address) = (process, address);
+    ServerProcess(Process process, Uri address) => (this.process, Address) = (process, address);
 
     public Uri Address { get; }
     public long PeakMemory => Refreshed.PeakWorkingSet64;
     public TimeSpan ProcessorTime => Refreshed.TotalProcessorTime;
 
-    private Process Refreshed
+    Process Refreshed
     {
         get
         {

@@ -10,16 +10,16 @@ namespace Zandoria.Simulation;
 /// <summary>A crowd of players against the real services on a manual clock, with all that can go wrong going wrong now and then.</summary>
 public sealed class Simulator : IDisposable
 {
-    private const int Players = 16;
-    private const int HandsBetweenRestarts = 300;
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.5);
-    private static readonly TimeSpan TimeToCloseEveryRoom = TimeSpan.FromMinutes(15);
+    const int Players = 16;
+    const int HandsBetweenRestarts = 300;
+    static readonly TimeSpan Step = TimeSpan.FromSeconds(0.5);
+    static readonly TimeSpan TimeToCloseEveryRoom = TimeSpan.FromMinutes(15);
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-simulation-");
-    private readonly AuditedBank bank;
-    private readonly List<Actor> actors;
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-simulation-");
+    readonly AuditedBank bank;
+    readonly List<Actor> actors;
 
-    private Simulator(int seed)
+    Simulator(int seed)
     {
         Random = new Random(seed);
         Backend = StartBackend();
@@ -53,7 +53,7 @@ public sealed class Simulator : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private void Play(int hands)
+    void Play(int hands)
     {
         var (settled, settledAt, restarts) = (0, Clock.GetUtcNow(), 0);
         while (Tally.Hands < hands)
@@ -69,7 +69,7 @@ public sealed class Simulator : IDisposable
         }
     }
 
-    private void CloseDown()
+    void CloseDown()
     {
         actors.ForEach(actor => actor.Vanish());
         for (var waited = TimeSpan.Zero; Rooms.RoomCount > 0; waited += Step)
@@ -80,14 +80,14 @@ public sealed class Simulator : IDisposable
         Breach.Unless(!bank.HasOpenHands, "A room closed with stakes in its pot.");
     }
 
-    private void Advance()
+    void Advance()
     {
         Clock.Advance(Step);
         Backend.Tick();
         Rooms.Tick();
     }
 
-    private void Restart(bool isCrash)
+    void Restart(bool isCrash)
     {
         Tally.Count(isCrash ? "service crashes" : "service restarts");
         if (isCrash)
@@ -99,7 +99,7 @@ public sealed class Simulator : IDisposable
         Rooms = StartRooms();
     }
 
-    private BackendService StartBackend() =>
+    BackendService StartBackend() =>
         new(
             new ServiceOptions
             {
@@ -109,6 +109,6 @@ public sealed class Simulator : IDisposable
             }
         );
 
-    private RoomService StartRooms() =>
+    RoomService StartRooms() =>
         new(bank, Clock, Random, new TableOptions { Decks = new ShuffledDecks(Random), BotsAtPrivateTables = true });
 }

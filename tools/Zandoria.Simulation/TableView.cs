@@ -5,7 +5,7 @@ namespace Zandoria.Simulation;
 /// <summary>A table as one player is told of it. It keeps the stake the way the game's screen does, quirks and all.</summary>
 public sealed class TableView(string me)
 {
-    private long chaalLimit;
+    long chaalLimit;
 
     /// <summary>Raised before the view forgets the hand, with the ids of its winners.</summary>
     public event Action<string[]>? HandEnded;
@@ -38,7 +38,7 @@ public sealed class TableView(string me)
         Apply((ZaviVovuzGameEvents)code, content);
     }
 
-    private void Apply(StandardGameEvents code, object? content)
+    void Apply(StandardGameEvents code, object? content)
     {
         switch (code, content)
         {
@@ -77,7 +77,7 @@ public sealed class TableView(string me)
         }
     }
 
-    private void Apply(ZaviVovuzGameEvents code, object? content)
+    void Apply(ZaviVovuzGameEvents code, object? content)
     {
         switch (code, content)
         {
@@ -122,7 +122,7 @@ public sealed class TableView(string me)
         }
     }
 
-    private string[][] ReadSeats(string[] fields, int size)
+    string[][] ReadSeats(string[] fields, int size)
     {
         var records = fields.Chunk(size).ToArray();
         foreach (var record in records)
@@ -130,7 +130,7 @@ public sealed class TableView(string me)
         return records;
     }
 
-    private void ReadSnapshot(string[] fields)
+    void ReadSnapshot(string[] fields)
     {
         Forget();
         Seats.Clear();
@@ -146,7 +146,7 @@ public sealed class TableView(string me)
         }
     }
 
-    private string TakeOut(ValueTable entry)
+    string TakeOut(ValueTable entry)
     {
         var (id, count) = entry.Single();
         Active.Remove(id);
@@ -158,13 +158,13 @@ public sealed class TableView(string me)
         return id;
     }
 
-    private void End(string[] winners)
+    void End(string[] winners)
     {
         HandEnded?.Invoke(winners);
         Forget();
     }
 
-    private void Forget()
+    void Forget()
     {
         (Turn, Challenged) = (null, null);
         Active.Clear();

@@ -6,8 +6,8 @@ namespace Zandoria.Simulation;
 /// <summary>What happened in a run.</summary>
 public sealed class Tally
 {
-    private readonly SortedDictionary<string, int> counts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SettledHand> lastHandByRoom = [];
+    readonly SortedDictionary<string, int> counts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SettledHand> lastHandByRoom = [];
 
     public int Hands { get; private set; }
 
@@ -42,5 +42,5 @@ public sealed class Tally
     internal SettledHand? Find(string handId) =>
         lastHandByRoom.GetValueOrDefault(RoomOf(handId)) is { } hand && hand.Id == handId ? hand : null;
 
-    private static string RoomOf(string handId) => handId[..handId.LastIndexOf('-')];
+    static string RoomOf(string handId) => handId[..handId.LastIndexOf('-')];
 }

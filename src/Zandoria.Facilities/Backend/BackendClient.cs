@@ -47,7 +47,7 @@ public sealed class BackendClient(IBackendTransport transport, Action<Action> po
         }
     }
 
-    private static bool TryRead<TResult>(BackendReply reply, out TResult result)
+    static bool TryRead<TResult>(BackendReply reply, out TResult result)
     {
         result = default!;
         if (reply is not { Error: null, Body: { } body })

@@ -7,8 +7,8 @@ namespace Zandoria.Facilities.Rooms;
 /// <param name="service">Asked at each connect, so that the service can be restarted.</param>
 public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTransport, IRoomPeer
 {
-    private readonly Queue<byte[]> inbox = [];
-    private RoomConnection? connection;
+    readonly Queue<byte[]> inbox = [];
+    RoomConnection? connection;
 
     /// <summary>A cut line just falls silent, as a real one does: the client has to notice for itself.</summary>
     public bool IsCut { get; private set; }

@@ -6,26 +6,26 @@ namespace Zandoria.Facilities.Rooms;
 // Opening, watching and losing the line.
 public sealed partial class RoomClient
 {
-    private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>The game tries again as soon as it hears of a failure, so a failure is never reported sooner than this.</summary>
-    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
 
-    private readonly Queue<Action> deliveries = [];
-    private Line line;
-    private ServiceAddress? address;
-    private DisconnectCause? failure;
-    private string? ticketInUse;
-    private string? lastRoomName;
-    private bool rejoinsOnConnect;
-    private long openedAt;
-    private long pingedAt;
-    private (long ServiceTime, long At) lastPong;
-    private long serviceMilliseconds;
+    readonly Queue<Action> deliveries = [];
+    Line line;
+    ServiceAddress? address;
+    DisconnectCause? failure;
+    string? ticketInUse;
+    string? lastRoomName;
+    bool rejoinsOnConnect;
+    long openedAt;
+    long pingedAt;
+    (long ServiceTime, long At) lastPong;
+    long serviceMilliseconds;
 
     /// <summary>The line as it is now. <see cref="State"/> follows it only as messages are delivered.</summary>
-    private enum Line
+    enum Line
     {
         Down,
         Opening,
@@ -70,13 +70,13 @@ public sealed partial class RoomClient
     }
 
     /// <summary>With no room to go back to, the rejoin is refused, but the player is not left without a line.</summary>
-    private bool ConnectInstead()
+    bool ConnectInstead()
     {
         Open(address, rejoin: false);
         return false;
     }
 
-    private bool Open(ServiceAddress? to, bool rejoin)
+    bool Open(ServiceAddress? to, bool rejoin)
     {
         if (State != RoomClientState.Disconnected)
             return false;
@@ -86,7 +86,7 @@ public sealed partial class RoomClient
         return true;
     }
 
-    private void TendLine()
+    void TendLine()
     {
         // A sign-in that comes late, or as another account, moves the connection over to the new ticket.
         var hasNewTicket = (failure is not null || IsOutsideRooms) && ticket() is { } current && current != ticketInUse;
@@ -106,7 +106,7 @@ public sealed partial class RoomClient
             HangUp(failure ?? DisconnectCause.ServiceUnreachable);
     }
 
-    private void Greet()
+    void Greet()
     {
         if (line == Line.Opening)
             line = Line.Greeting;
@@ -115,13 +115,13 @@ public sealed partial class RoomClient
         Send(new Request.Hello(ticketInUse ?? ""));
     }
 
-    private void Ping()
+    void Ping()
     {
         pingedAt = clock.GetTimestamp();
         Send(new Request.Ping());
     }
 
-    private void Receive(byte[] frame)
+    void Receive(byte[] frame)
     {
         Reply reply;
         try
@@ -145,7 +145,7 @@ public sealed partial class RoomClient
             line = Line.Up;
     }
 
-    private void OnWelcome(string userId)
+    void OnWelcome(string userId)
     {
         (LocalPlayer.UserId, inLobby) = (userId, false);
         if (State == RoomClientState.Connecting)
@@ -162,7 +162,7 @@ public sealed partial class RoomClient
         }
     }
 
-    private void HangUp(DisconnectCause? cause)
+    void HangUp(DisconnectCause? cause)
     {
         line = Line.Down;
         transport.Close();

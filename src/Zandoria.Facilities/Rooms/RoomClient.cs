@@ -8,10 +8,10 @@ namespace Zandoria.Facilities.Rooms;
 /// <param name="ticket">The backend's sign-in ticket, which authenticates the connection.</param>
 public sealed partial class RoomClient(IRoomTransport transport, TimeProvider clock, Func<string?> ticket) : IRoomClient
 {
-    private readonly List<CustomType> customTypes = [];
-    private RoomInfo[] rooms = [];
-    private bool inLobby;
-    private JoinKind joinKind;
+    readonly List<CustomType> customTypes = [];
+    RoomInfo[] rooms = [];
+    bool inLobby;
+    JoinKind joinKind;
 
     public event Action? Connected;
     public event Action? ConnectedToMaster;
@@ -27,7 +27,7 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
     public event Action<ValueTable>? RoomPropertiesChanged;
     public event Action<byte, object?, int>? EventReceived;
 
-    private enum JoinKind
+    enum JoinKind
     {
         Create,
         Join,
@@ -45,7 +45,7 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
     public bool IsConnectedAndReady => IsOutsideRooms || InRoom;
     public bool InRoom => State == RoomClientState.InRoom;
 
-    private bool IsOutsideRooms => State is RoomClientState.ConnectedToMaster or RoomClientState.InLobby;
+    bool IsOutsideRooms => State is RoomClientState.ConnectedToMaster or RoomClientState.InLobby;
 
     public bool JoinLobby() => IsOutsideRooms && Send(new Request.JoinLobby());
 
@@ -81,21 +81,21 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
         customTypes.Add(type);
     }
 
-    private bool BeginJoin(JoinKind kind, Request request)
+    bool BeginJoin(JoinKind kind, Request request)
     {
         Send(request);
         (State, joinKind) = (RoomClientState.Joining, kind);
         return true;
     }
 
-    private bool Send(Request request)
+    bool Send(Request request)
     {
         transport.Send(request.Encode(customTypes));
         return true;
     }
 
     /// <summary>What is left over from a room or a lobby that the client has since turned away from is dropped.</summary>
-    private void Deliver(Reply reply)
+    void Deliver(Reply reply)
     {
         switch (reply)
         {
@@ -146,7 +146,7 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
         }
     }
 
-    private void OnJoined(Reply.Joined joined)
+    void OnJoined(Reply.Joined joined)
     {
         (State, CurrentRoom, IsMasterClient, inLobby) = (RoomClientState.InRoom, joined.Room, joined.IsMaster, false);
         lastRoomName = joined.Room.Name;
@@ -155,7 +155,7 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
         JoinedRoom?.Invoke();
     }
 
-    private void OnJoinFailed(RoomError error)
+    void OnJoinFailed(RoomError error)
     {
         var kind = joinKind;
         State = inLobby ? RoomClientState.InLobby : RoomClientState.ConnectedToMaster;
@@ -164,12 +164,12 @@ public sealed partial class RoomClient(IRoomTransport transport, TimeProvider cl
             ReachMaster();
     }
 
-    private void ReachMaster()
+    void ReachMaster()
     {
         ConnectedToMaster?.Invoke();
         if (Settings.AutoJoinLobby)
             JoinLobby();
     }
 
-    private void ForgetRoom() => (CurrentRoom, IsMasterClient, inLobby, rooms) = (null, false, false, []);
+    void ForgetRoom() => (CurrentRoom, IsMasterClient, inLobby, rooms) = (null, false, false, []);
 }

@@ -8,7 +8,7 @@ namespace Zandoria.Platform.Facebook;
 /// <summary>A stand-in Facebook identity: a secret token, and a public user id that only the token leads to.</summary>
 public static class PracticeIdentity
 {
-    private const ulong SmallestId = 100_000_000_000_000_000;
+    const ulong SmallestId = 100_000_000_000_000_000;
 
     public static string NewToken() => RandomNumberGenerator.GetHexString(64, lowercase: true);
 

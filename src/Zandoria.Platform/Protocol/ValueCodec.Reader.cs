@@ -4,7 +4,7 @@ namespace Zandoria.Platform.Protocol;
 
 public static partial class ValueCodec
 {
-    private sealed class Reader(MemoryStream stream, IReadOnlyList<CustomType> customTypes) : BinaryReader(stream)
+    sealed class Reader(MemoryStream stream, IReadOnlyList<CustomType> customTypes) : BinaryReader(stream)
     {
         public long Remaining => BaseStream.Length - BaseStream.Position;
 
@@ -30,7 +30,7 @@ public static partial class ValueCodec
                     _ => throw new InvalidDataException("The value is of no known kind."),
                 };
 
-        private object Deserialize(CustomValue value)
+        object Deserialize(CustomValue value)
         {
             try
             {
@@ -43,16 +43,16 @@ public static partial class ValueCodec
         }
 
         // Every element takes at least one byte, so a forged count cannot claim much more memory than it was sent in.
-        private int ReadCount() =>
+        int ReadCount() =>
             Read7BitEncodedInt() is var count and >= 0 && count <= Remaining
                 ? count
                 : throw new InvalidDataException("A count exceeds the bytes that are left.");
 
-        private byte[] ReadBytes() => ReadBytes(ReadCount());
+        byte[] ReadBytes() => ReadBytes(ReadCount());
 
-        private string ReadText() => Encoding.UTF8.GetString(ReadBytes());
+        string ReadText() => Encoding.UTF8.GetString(ReadBytes());
 
-        private T[] ReadEach<T>(Func<T> read)
+        T[] ReadEach<T>(Func<T> read)
         {
             var items = new T[ReadCount()];
             for (var i = 0; i < items.Length; i++)
@@ -60,7 +60,7 @@ public static partial class ValueCodec
             return items;
         }
 
-        private IDictionary<string, T> ReadEntries<T>(IDictionary<string, T> entries, Func<T> read)
+        IDictionary<string, T> ReadEntries<T>(IDictionary<string, T> entries, Func<T> read)
         {
             for (var left = ReadCount(); left > 0; left--)
                 if (!entries.TryAdd(ReadText(), read()))

@@ -12,7 +12,7 @@ public static partial class ValueCodec
     public const int MaxBytes = 256 * 1024;
     public const int MaxDepth = 6;
 
-    private enum Kind : byte
+    enum Kind : byte
     {
         Null,
         Bool,
@@ -58,8 +58,7 @@ public static partial class ValueCodec
     }
 
     // Half a surrogate pair in a player's text becomes a replacement character, not an exception.
-    private sealed class Writer(Stream stream, IReadOnlyList<CustomType> customTypes)
-        : BinaryWriter(stream, Encoding.UTF8)
+    sealed class Writer(Stream stream, IReadOnlyList<CustomType> customTypes) : BinaryWriter(stream, Encoding.UTF8)
     {
         public void WriteValue(object? value, int depth)
         {
@@ -115,31 +114,31 @@ public static partial class ValueCodec
             }
         }
 
-        private CustomValue Serialize(object value) =>
+        CustomValue Serialize(object value) =>
             customTypes.FirstOrDefault(type => type.Type == value.GetType()) is { } type
             && type.Serialize(value) is { } bytes
                 ? new CustomValue(type.Code, bytes)
                 : throw new ArgumentException($"A {value.GetType().Name} is not one of the protocol's value kinds.");
 
-        private Writer Begin(Kind kind)
+        Writer Begin(Kind kind)
         {
             Write((byte)kind);
             return this;
         }
 
-        private void WriteBytes(byte[] bytes)
+        void WriteBytes(byte[] bytes)
         {
             Write7BitEncodedInt(bytes.Length);
             Write(bytes);
         }
 
-        private void WriteEach<T>(T[] items, Action<T> write)
+        void WriteEach<T>(T[] items, Action<T> write)
         {
             Write7BitEncodedInt(items.Length);
             Array.ForEach(items, write);
         }
 
-        private void WriteEntries<T>(IReadOnlyDictionary<string, T> entries, Action<T> write)
+        void WriteEntries<T>(IReadOnlyDictionary<string, T> entries, Action<T> write)
         {
             Write7BitEncodedInt(entries.Count);
             foreach (var (key, value) in entries)

@@ -9,9 +9,9 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend;
 
 /// <summary>The backend's parts, wired together over one database.</summary>
-internal sealed class BackendParts
+sealed class BackendParts
 {
-    private const string DatabaseFile = "backend.db";
+    const string DatabaseFile = "backend.db";
 
     public BackendParts(ServiceOptions options)
     {

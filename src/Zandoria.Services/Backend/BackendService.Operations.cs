@@ -5,7 +5,7 @@ namespace Zandoria.Services.Backend;
 public sealed partial class BackendService
 {
     /// <summary>Every request that the backend knows, and who handles it. Only the first two need no ticket.</summary>
-    private void AddOperations()
+    void AddOperations()
     {
         Open<SignInWithDevice>(parts.SignIns.WithDevice);
         Open<SignInWithFacebook>(parts.SignIns.WithFacebook);

@@ -8,9 +8,9 @@ namespace Zandoria.Services.Backend;
 /// <summary>The backend's one door. Each call is one transaction, and acts as the account of its ticket.</summary>
 public sealed partial class BackendService : IDisposable
 {
-    private readonly BackendParts parts;
-    private readonly Action<string> log;
-    private readonly Dictionary<string, Func<BackendCall, object>> operations = [];
+    readonly BackendParts parts;
+    readonly Action<string> log;
+    readonly Dictionary<string, Func<BackendCall, object>> operations = [];
 
     public BackendService(ServiceOptions options)
     {
@@ -77,15 +77,15 @@ public sealed partial class BackendService : IDisposable
 
     public void Dispose() => parts.Database.Dispose();
 
-    private void Open<TRequest>(Func<TRequest, SignInResult> signIn) =>
+    void Open<TRequest>(Func<TRequest, SignInResult> signIn) =>
         operations.Add(typeof(TRequest).Name, call => signIn(BackendWire.Read<TRequest>(call.Body)));
 
-    private void Answer<TRequest, TResult>(Func<string, TRequest, TResult> answer)
+    void Answer<TRequest, TResult>(Func<string, TRequest, TResult> answer)
         where TRequest : IBackendRequest<TResult>
         where TResult : class =>
         operations.Add(typeof(TRequest).Name, call => answer(CallerOf(call), BackendWire.Read<TRequest>(call.Body)));
 
-    private void Do<TRequest>(Action<string, TRequest> act)
+    void Do<TRequest>(Action<string, TRequest> act)
         where TRequest : IBackendRequest<Done> =>
         Answer(
             (string player, TRequest request) =>
@@ -95,7 +95,7 @@ public sealed partial class BackendService : IDisposable
             }
         );
 
-    private string CallerOf(BackendCall call)
+    string CallerOf(BackendCall call)
     {
         var player = PlayerOf(call.Ticket);
         Refusal.Unless(player is not null, BackendErrorCode.NotSignedIn, "Not signed in");

@@ -19,7 +19,7 @@ public sealed record BackendReply(string? Body, BackendError? Error = null)
 /// <summary>Turns requests and results into JSON and back, so that the two sides share no object.</summary>
 public static class BackendWire
 {
-    private static readonly JsonSerializerOptions Format = new()
+    static readonly JsonSerializerOptions Format = new()
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,

@@ -6,7 +6,7 @@ using Zandoria.Services.Backend.Social;
 namespace Zandoria.Services.Backend;
 
 /// <summary>How much one player may send and store.</summary>
-internal static class Limits
+static class Limits
 {
     public const int RequestLength = 64 * 1024;
     public const int ValueLength = 8 * 1024;

@@ -8,7 +8,7 @@ namespace Zandoria.Services.Backend;
 /// <summary>What whoever runs the service may do and no player may: for tools, scenarios and tests.</summary>
 public sealed class OperatorDesk
 {
-    private readonly BackendParts parts;
+    readonly BackendParts parts;
 
     internal OperatorDesk(BackendParts parts) => this.parts = parts;
 

@@ -8,10 +8,10 @@ using Zandoria.Services.Tables;
 namespace Zandoria.Services.Backend;
 
 /// <summary>The tables' access to the ledger. A stake stays on record until its hand is settled, so a crash loses none.</summary>
-internal sealed class TableBank(BackendParts parts) : ITableBank
+sealed class TableBank(BackendParts parts) : ITableBank
 {
-    private readonly Database db = parts.Database;
-    private readonly Ledger ledger = parts.Ledger;
+    readonly Database db = parts.Database;
+    readonly Ledger ledger = parts.Ledger;
 
     public string? AccountOf(string ticket) => parts.Tickets.OwnerOf(ticket);
 
@@ -77,7 +77,7 @@ internal sealed class TableBank(BackendParts parts) : ITableBank
             db.Execute($"DELETE FROM stake WHERE hand = coalesce({handId}, hand)");
         });
 
-    private void Pay(SettledHand hand, HandShare share)
+    void Pay(SettledHand hand, HandShare share)
     {
         ledger.Pay(share.Account, share.Payout + share.Fee, ChipSource.Winnings, hand.Id);
         ledger.TryTake(share.Account, share.Fee, ChipSource.MeterFee, hand.Id);
@@ -89,7 +89,7 @@ internal sealed class TableBank(BackendParts parts) : ITableBank
             );
     }
 
-    private int[] CountWin(SettledHand hand, HandShare share)
+    int[] CountWin(SettledHand hand, HandShare share)
     {
         if (TrophyRules.For(hand, parts.Title.Leaderboard) is > 0 and var trophies)
             parts.Board.SetTrophies(share.Account, parts.Board.Trophies(share.Account) + trophies);

@@ -6,11 +6,11 @@ using static Zandoria.Platform.Protocol.RoomKeys;
 namespace Zandoria.Services.Rooms;
 
 // Who may write which room property.
-internal sealed partial class Room
+sealed partial class Room
 {
-    private const int MaxFoundingBytes = 1024;
-    private const int MaxWriteBytes = 2048;
-    private const int MaxProperties = 48;
+    const int MaxFoundingBytes = 1024;
+    const int MaxWriteBytes = 2048;
+    const int MaxProperties = 48;
 
     public void Publish(ValueTable properties)
     {
@@ -21,7 +21,7 @@ internal sealed partial class Room
     }
 
     /// <summary>A message must be written whole: a text on its own would be read as coming from the last sender.</summary>
-    private bool MayWrite(Identity writer, ValueTable changes)
+    bool MayWrite(Identity writer, ValueTable changes)
     {
         return IsSmall(changes, MaxWriteBytes)
             && Properties.Keys.Union(changes.Keys).Count() <= MaxProperties
@@ -51,10 +51,10 @@ internal sealed partial class Room
     }
 
     /// <summary>What the room was founded with stays as it is, and some keys are the table's alone.</summary>
-    private bool IsReserved(string key) =>
+    bool IsReserved(string key) =>
         options.Properties.ContainsKey(key) || key == GameID || key.EndsWith(BotNameSuffix, StringComparison.Ordinal);
 
     /// <summary>Flat as well, since a room's properties are sent on nested inside other messages.</summary>
-    private static bool IsSmall(ValueTable properties, int bytes) =>
+    static bool IsSmall(ValueTable properties, int bytes) =>
         !properties.Values.Any(value => value is ValueTable) && ValueCodec.Encode(properties).Length <= bytes;
 }

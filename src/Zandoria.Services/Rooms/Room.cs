@@ -7,20 +7,20 @@ using Zandoria.Services.Tables.Rules;
 namespace Zandoria.Services.Rooms;
 
 /// <summary>A room: its members, connected or not, its properties, and the table that they play at.</summary>
-internal sealed partial class Room : ITableRoom
+sealed partial class Room : ITableRoom
 {
-    private const int MaxMembers = 2 * TableProtocol.Seats;
-    private static readonly TimeSpan MaxTtl = TimeSpan.FromMinutes(10);
+    const int MaxMembers = 2 * TableProtocol.Seats;
+    static readonly TimeSpan MaxTtl = TimeSpan.FromMinutes(10);
 
-    private readonly RoomOptions options;
-    private readonly TimeProvider clock;
-    private readonly Table table;
-    private readonly bool isPrivate;
-    private readonly ValueTable listedProperties;
+    readonly RoomOptions options;
+    readonly TimeProvider clock;
+    readonly Table table;
+    readonly bool isPrivate;
+    readonly ValueTable listedProperties;
 
     /// <summary>In the order in which they last connected.</summary>
-    private readonly List<Member> members = [];
-    private DateTimeOffset lastOccupied;
+    readonly List<Member> members = [];
+    DateTimeOffset lastOccupied;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
     {
@@ -42,10 +42,10 @@ internal sealed partial class Room : ITableRoom
     public RoomInfo Listing => new(Name, IsOpen && !IsFull, options.IsVisible, PlayerCount, listedProperties);
 
     /// <summary>The master client closes a room whose seats are all taken, not knowing that a bot would give way.</summary>
-    private bool IsOpen => options.IsOpen || table.HasBots || !Connected.Any();
-    private bool IsFull => PlayerCount >= options.MaxPlayers;
-    private int PlayerCount => members.Count(member => member.HoldsPlace);
-    private IEnumerable<Member> Connected => members.Where(member => member.Connection is not null);
+    bool IsOpen => options.IsOpen || table.HasBots || !Connected.Any();
+    bool IsFull => PlayerCount >= options.MaxPlayers;
+    int PlayerCount => members.Count(member => member.HoldsPlace);
+    IEnumerable<Member> Connected => members.Where(member => member.Connection is not null);
 
     public static bool Accepts(RoomOptions options) =>
         options.MaxPlayers is > 0 and <= MaxMembers
@@ -163,7 +163,7 @@ internal sealed partial class Room : ITableRoom
                 ?.Connection?.Send(frame ??= new Reply.TableEvent(code, content).Encode());
     }
 
-    private Member Disconnect(RoomConnection connection)
+    Member Disconnect(RoomConnection connection)
     {
         var member = members.First(member => member.Connection == connection);
         (member.Connection, member.ExpiresAt) = (null, clock.GetUtcNow() + options.PlayerTtl);
@@ -171,14 +171,14 @@ internal sealed partial class Room : ITableRoom
         return member;
     }
 
-    private void Remove(Member member)
+    void Remove(Member member)
     {
         members.Remove(member);
         table.Leave(member.Identity);
         AnnounceState();
     }
 
-    private void AnnounceState()
+    void AnnounceState()
     {
         foreach (var (index, member) in Connected.Index())
             member.Connection?.Send(
@@ -186,7 +186,7 @@ internal sealed partial class Room : ITableRoom
             );
     }
 
-    private sealed class Member(Identity identity)
+    sealed class Member(Identity identity)
     {
         public Identity Identity => identity;
 

@@ -9,8 +9,8 @@ public sealed class RoomConnection
     /// <summary>The largest honest request, the bot configuration, is a few kilobytes.</summary>
     public const int MaxFrameBytes = 32 * 1024;
 
-    private readonly RoomService service;
-    private readonly IRoomPeer peer;
+    readonly RoomService service;
+    readonly IRoomPeer peer;
 
     internal RoomConnection(RoomService service, IRoomPeer peer) => (this.service, this.peer) = (service, peer);
 
@@ -49,7 +49,7 @@ public sealed class RoomConnection
             peer.Deliver(frame);
     }
 
-    private static Request? TryDecode(byte[] frame)
+    static Request? TryDecode(byte[] frame)
     {
         try
         {

@@ -3,7 +3,7 @@ using Zandoria.Platform.Rooms;
 namespace Zandoria.Services.Rooms;
 
 /// <summary>The service's refusals to create or join a room.</summary>
-internal static class RoomErrors
+static class RoomErrors
 {
     public static readonly RoomError Invalid = new(RoomError.InvalidRequest, "No table can be set up like that");
     public static readonly RoomError TooMany = new(RoomError.InvalidRequest, "Too many tables are open");

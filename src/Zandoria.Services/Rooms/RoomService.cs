@@ -10,20 +10,20 @@ namespace Zandoria.Services.Rooms;
 /// <summary>The lobby and its rooms, each with a table. It has no thread of its own: call it from one, and tick it often.</summary>
 public sealed class RoomService
 {
-    private const int MaxNameLength = 40;
-    private const int MaxListedRooms = 200;
-    private const int MaxRooms = 2_000;
+    const int MaxNameLength = 40;
+    const int MaxListedRooms = 200;
+    const int MaxRooms = 2_000;
 
     /// <summary>A room outlives its founder's visit by minutes, so this leaves plenty for hopping between tables.</summary>
-    private const int MaxRoomsByOneFounder = 64;
-    private static readonly TimeSpan LobbyRefresh = TimeSpan.FromSeconds(1);
+    const int MaxRoomsByOneFounder = 64;
+    static readonly TimeSpan LobbyRefresh = TimeSpan.FromSeconds(1);
 
-    private readonly TableContext context;
-    private readonly HashSet<RoomConnection> connections = [];
-    private readonly OrderedDictionary<string, Room> rooms = [];
-    private byte[] lastRoomList = [];
-    private DateTimeOffset nextLobbyRefresh;
-    private bool isStopped;
+    readonly TableContext context;
+    readonly HashSet<RoomConnection> connections = [];
+    readonly OrderedDictionary<string, Room> rooms = [];
+    byte[] lastRoomList = [];
+    DateTimeOffset nextLobbyRefresh;
+    bool isStopped;
 
     public RoomService(ITableBank bank, TimeProvider clock, Random random, TableOptions options)
     {
@@ -124,7 +124,7 @@ public sealed class RoomService
         }
     }
 
-    private RoomError? Create(RoomConnection creator, string name, RoomOptions options)
+    RoomError? Create(RoomConnection creator, string name, RoomOptions options)
     {
         if (
             name.Length > MaxNameLength
@@ -149,7 +149,7 @@ public sealed class RoomService
     }
 
     /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
-    private void Guard(Room room, Action<Room> work)
+    void Guard(Room room, Action<Room> work)
     {
         try
         {
@@ -171,13 +171,13 @@ public sealed class RoomService
         }
     }
 
-    private static void Report(RoomConnection to, RoomError? error)
+    static void Report(RoomConnection to, RoomError? error)
     {
         if (error is not null)
             to.Send(new Reply.JoinFailed(error));
     }
 
-    private void RefreshLobby()
+    void RefreshLobby()
     {
         if (!connections.Any(connection => connection.InLobby))
         {
@@ -192,7 +192,7 @@ public sealed class RoomService
             connection.Send(list);
     }
 
-    private byte[] RoomList()
+    byte[] RoomList()
     {
         var listed = rooms.Values.Where(room => room.IsListed).Select(room => room.Listing);
         return new Reply.RoomList([.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)]).Encode();

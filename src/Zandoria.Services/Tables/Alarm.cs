@@ -1,10 +1,10 @@
 namespace Zandoria.Services.Tables;
 
 /// <summary>One thing to do later. Setting it again replaces what was pending.</summary>
-internal sealed class Alarm(TimeProvider clock)
+sealed class Alarm(TimeProvider clock)
 {
-    private DateTimeOffset due;
-    private Action? pending;
+    DateTimeOffset due;
+    Action? pending;
 
     public bool IsSet => pending is not null;
 

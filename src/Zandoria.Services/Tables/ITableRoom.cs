@@ -3,7 +3,7 @@ using Zandoria.Platform.Protocol;
 namespace Zandoria.Services.Tables;
 
 /// <summary>What a table needs of the room that it stands in.</summary>
-internal interface ITableRoom
+interface ITableRoom
 {
     string Name { get; }
     ValueTable Properties { get; }
@@ -14,10 +14,10 @@ internal interface ITableRoom
 }
 
 /// <summary>A signed-in account, and the realtime id that it goes by at tables.</summary>
-internal sealed record Identity(string Account)
+sealed record Identity(string Account)
 {
     public string UserId { get; } = $"u-{Account}";
 }
 
 /// <summary>What all of a service's tables share.</summary>
-internal sealed record TableContext(ITableBank Bank, TimeProvider Clock, Random Random, TableOptions Options);
+sealed record TableContext(ITableBank Bank, TimeProvider Clock, Random Random, TableOptions Options);

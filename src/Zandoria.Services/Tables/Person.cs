@@ -1,7 +1,7 @@
 namespace Zandoria.Services.Tables;
 
 /// <summary>A player with an account, whose wallet is the backend's.</summary>
-internal sealed class Person(Identity identity, ITableBank bank) : Player(identity.UserId, identity.Account)
+sealed class Person(Identity identity, ITableBank bank) : Player(identity.UserId, identity.Account)
 {
     /// <summary>False while the connection is lost. The seat is kept, but no new hand is dealt to it.</summary>
     public bool IsPresent { get; set; } = true;

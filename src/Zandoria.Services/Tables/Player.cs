@@ -4,7 +4,7 @@ using Zandoria.Services.Tables.Rules;
 namespace Zandoria.Services.Tables;
 
 /// <summary>Someone at a table, seated or watching.</summary>
-internal abstract class Player(string id, string backendId)
+abstract class Player(string id, string backendId)
 {
     /// <summary>The realtime id.</summary>
     public string Id => id;

@@ -8,26 +8,26 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Services.Tables;
 
 // What the table tells the screens. They act on each event as it comes, so the order here matters.
-internal sealed partial class Table
+sealed partial class Table
 {
-    private const long Version = 1;
+    const long Version = 1;
 
     /// <summary>The players that the screens show in a seat.</summary>
-    private IEnumerable<Player> Shown => Seated.Where(player => player is not Person { IsSittingOut: true });
+    IEnumerable<Player> Shown => Seated.Where(player => player is not Person { IsSittingOut: true });
 
-    private void SendTableInfo(Person person)
+    void SendTableInfo(Person person)
     {
         var (chaal, pot) = rules.HasLimits ? (rules.ChaalLimit, rules.PotLimit) : (-1, -1);
         Send(person, Server_TableInfo, new[] { rules.Boot, rules.MaxBlinds, chaal, pot, Version });
     }
 
-    private void AnnounceArrival(Player player) =>
+    void AnnounceArrival(Player player) =>
         Broadcast(
             Server_NewJoinedPlayerInfo,
             Records([player], p => [p.BackendId, p.Id, p.Seat, p.Chips, p.Name, p.Picture])
         );
 
-    private void AnnounceDeal(Hand hand, ValueTable balancesBeforeBoot)
+    void AnnounceDeal(Hand hand, ValueTable balancesBeforeBoot)
     {
         room.Publish(new ValueTable { [RoomKeys.GameID] = handId });
         Broadcast(Server_GameRoundID, handId);
@@ -47,20 +47,20 @@ internal sealed partial class Table
             [.. player.Cards.SelectMany(card => new[] { (byte)card.Suit, (byte)card.Value })];
     }
 
-    private void AnnounceBet(Hand hand, Player player, long balance)
+    void AnnounceBet(Hand hand, Player player, long balance)
     {
         // The pot's label copies the pot when a balance arrives.
         Broadcast(Server_CurrentPot, hand.Pot);
         Broadcast(Server_BetPlacedBalance, Entry(player, balance));
     }
 
-    private void SendStake(Person person)
+    void SendStake(Person person)
     {
         if (hand is not null && person.Holding is { HasPacked: false } holding)
             Send(person, Server_UpdatedBetAmount, hand.MinBet(holding));
     }
 
-    private void SendSnapshot(Person person)
+    void SendSnapshot(Person person)
     {
         // The snapshot fills the pot's label and the bet button from what came before it.
         Send(person, Server_CurrentPot, hand?.Pot ?? 0);
@@ -70,7 +70,7 @@ internal sealed partial class Table
             Send(person, Server_Sideshow_Request, new ValueTable { [hand.Turn.Id] = challenged.Id });
     }
 
-    private object?[] SnapshotOf(Player player)
+    object?[] SnapshotOf(Player player)
     {
         var holding = player.State == PlayerState.Playing ? player.Holding : null;
         var cards = holding?.Cards.SelectMany(card => new object?[] { card.Suit, card.Value });
@@ -91,37 +91,36 @@ internal sealed partial class Table
         ];
     }
 
-    private void AnnounceProfiles()
+    void AnnounceProfiles()
     {
         AnnounceStatistics();
         Broadcast(Server_PlayerInventory, Shown.SelectMany(p => p.Items.Select(item => Owned(p, item))).ToArray());
         AnnounceSelectedItems();
     }
 
-    private void AnnounceStatistics() =>
+    void AnnounceStatistics() =>
         Broadcast(Server_PlayerInfoStats, Records(Shown, p => [p.BackendId, p.GamesPlayed, p.GamesWon, p.NetWon]));
 
-    private void AnnounceSelectedItems() =>
+    void AnnounceSelectedItems() =>
         Broadcast(Server_PlayerSelectedItem, Shown.Select(player => Owned(player, player.SelectedItem)).ToArray());
 
-    private double Strength(HandPlayer player) => HandStrength.OnGauge(player.Rank, rules.Variation);
+    double Strength(HandPlayer player) => HandStrength.OnGauge(player.Rank, rules.Variation);
 
-    private static string Owned(Player player, string item) => player.BackendId + TableProtocol.ItemSeparator + item;
+    static string Owned(Player player, string item) => player.BackendId + TableProtocol.ItemSeparator + item;
 
-    private static ValueTable Entry(Player player, object? value) => new() { [player.Id] = value };
+    static ValueTable Entry(Player player, object? value) => new() { [player.Id] = value };
 
     /// <summary>A player list: every player's fields as texts, one after another.</summary>
-    private static string[] Records(IEnumerable<Player> players, Func<Player, object?[]> fields) =>
+    static string[] Records(IEnumerable<Player> players, Func<Player, object?[]> fields) =>
         [.. players.SelectMany(fields).Select(field => Convert.ToString(field, CultureInfo.InvariantCulture) ?? "")];
 
-    private void Broadcast(StandardGameEvents code, object? content = null) => Broadcast((byte)code, content);
+    void Broadcast(StandardGameEvents code, object? content = null) => Broadcast((byte)code, content);
 
-    private void Broadcast(ZaviVovuzGameEvents code, object? content = null) => Broadcast((byte)code, content);
+    void Broadcast(ZaviVovuzGameEvents code, object? content = null) => Broadcast((byte)code, content);
 
-    private void Broadcast(byte code, object? content) => room.Send(Present.Select(person => person.Id), code, content);
+    void Broadcast(byte code, object? content) => room.Send(Present.Select(person => person.Id), code, content);
 
-    private void Send(Person to, StandardGameEvents code, object? content = null) =>
-        room.Send([to.Id], (byte)code, content);
+    void Send(Person to, StandardGameEvents code, object? content = null) => room.Send([to.Id], (byte)code, content);
 
-    private void Send(Person to, ZaviVovuzGameEvents code, object? content) => room.Send([to.Id], (byte)code, content);
+    void Send(Person to, ZaviVovuzGameEvents code, object? content) => room.Send([to.Id], (byte)code, content);
 }

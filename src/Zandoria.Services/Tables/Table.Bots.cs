@@ -7,31 +7,31 @@ using static Zandoria.Platform.Protocol.StandardGameEvents;
 namespace Zandoria.Services.Tables;
 
 // The house's players: when they come and go, and how their choices become moves.
-internal sealed partial class Table
+sealed partial class Table
 {
-    private const double ChanceToLeave = 0.07;
-    private const double ChanceOfFifthPlayer = 0.4;
-    private const int UsualPlayers = 4;
-    private const int LeastBootsToStay = 40;
+    const double ChanceToLeave = 0.07;
+    const double ChanceOfFifthPlayer = 0.4;
+    const int UsualPlayers = 4;
+    const int LeastBootsToStay = 40;
 
-    private readonly BotSettings botSettings = BotSettings.Read(context.Bank, rules, room.Properties);
-    private readonly Alarm botMove = new(context.Clock);
-    private readonly Alarm botArrival = new(context.Clock);
-    private readonly Alarm botGift = new(context.Clock);
+    readonly BotSettings botSettings = BotSettings.Read(context.Bank, rules, room.Properties);
+    readonly Alarm botMove = new(context.Clock);
+    readonly Alarm botArrival = new(context.Clock);
+    readonly Alarm botGift = new(context.Clock);
 
     /// <summary>The bot whose gift the master client has been asked to send.</summary>
-    private Bot? giver;
+    Bot? giver;
 
-    private List<Bot> Bots => [.. seats.OfType<Bot>()];
+    List<Bot> Bots => [.. seats.OfType<Bot>()];
 
     /// <summary>A seat is kept free for everyone who is standing.</summary>
-    private bool HasSeatForBot =>
+    bool HasSeatForBot =>
         (rules.RoomType != RoomType.Private || options.BotsAtPrivateTables)
         && FreeSeats.Count() > people.Count(person => person.Seat is null);
 
     public bool IsGiving(string id) => giver?.Id == id;
 
-    private void FillWithBots(Person? newcomer = null)
+    void FillWithBots(Person? newcomer = null)
     {
         while (HasSeatForBot && IsShortOfBots())
             SeatBot();
@@ -44,7 +44,7 @@ internal sealed partial class Table
     }
 
     /// <summary>Between hands: the broke and the restless go, and others take their place.</summary>
-    private void ChangeBots()
+    void ChangeBots()
     {
         foreach (var bot in Bots)
         {
@@ -55,7 +55,7 @@ internal sealed partial class Table
         FillWithBots();
     }
 
-    private void InviteBot()
+    void InviteBot()
     {
         if (options.BotCount is null && random.Chance(ChanceOfFifthPlayer))
             botArrival.Set(Seconds(5, 15), Arrive);
@@ -69,7 +69,7 @@ internal sealed partial class Table
         }
     }
 
-    private void SeatBot()
+    void SeatBot()
     {
         var wealth = people.Select(person => person.Chips).DefaultIfEmpty().Max();
         var bot = BotRoster.Recruit([.. Seated], rules.Boot, wealth, botSettings, random);
@@ -78,20 +78,20 @@ internal sealed partial class Table
     }
 
     /// <summary>A free seat for a person. At a full table a bot gives way: one that is out of the hand, if any is.</summary>
-    private int? MakeRoom()
+    int? MakeRoom()
     {
         if (!FreeSeats.Any() && Bots.MinBy(bot => bot.State == PlayerState.Playing) is { } leaver)
             Unseat(leaver, (byte)Server_LeftRoom);
         return FreeSeats.Cast<int?>().FirstOrDefault();
     }
 
-    private void PromptIfBot(Player player)
+    void PromptIfBot(Player player)
     {
         if (player is Bot bot)
             botMove.Set(bot.Holding is { HasSeen: true } ? Seconds(1.1, 2.6) : Seconds(0.9, 1.7), () => Act(bot));
     }
 
-    private void Act(Bot bot)
+    void Act(Bot bot)
     {
         if (hand is null || bot.Holding is not { } holding)
             return;
@@ -119,7 +119,7 @@ internal sealed partial class Table
             };
     }
 
-    private BotView ViewOf(Hand hand, Bot bot, HandPlayer holding)
+    BotView ViewOf(Hand hand, Bot bot, HandPlayer holding)
     {
         var (minBet, hasTurn) = (hand.MinBet(holding), HasTurn(bot));
         return new BotView
@@ -140,7 +140,7 @@ internal sealed partial class Table
     }
 
     /// <summary>A gift is a room property, so the master client is asked to write it on the bot's behalf.</summary>
-    private void ConsiderGift(Player winner)
+    void ConsiderGift(Player winner)
     {
         if (options.BotCount is not null || !random.Chance(botSettings.GiftChance))
             return;
@@ -166,7 +166,7 @@ internal sealed partial class Table
         }
     }
 
-    private bool ChargeBotGift(string sender, long price)
+    bool ChargeBotGift(string sender, long price)
     {
         if (giver is not { } bot || bot.Id != sender || price is <= 0 or > BotSettings.MaxGiftPrice)
             return false;
@@ -176,5 +176,5 @@ internal sealed partial class Table
         return true;
     }
 
-    private TimeSpan Seconds(double least, double most) => TimeSpan.FromSeconds(random.Between(least, most));
+    TimeSpan Seconds(double least, double most) => TimeSpan.FromSeconds(random.Between(least, most));
 }

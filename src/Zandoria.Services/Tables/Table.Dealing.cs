@@ -7,28 +7,28 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Services.Tables;
 
 // The start and the end of a hand.
-internal sealed partial class Table
+sealed partial class Table
 {
     /// <summary>Everyone who was dealt into the current hand, including those who have left since.</summary>
-    private readonly Dictionary<HandPlayer, Player> dealtIn = [];
-    private Hand? hand;
-    private string handId = "";
-    private int? dealerSeat;
+    readonly Dictionary<HandPlayer, Player> dealtIn = [];
+    Hand? hand;
+    string handId = "";
+    int? dealerSeat;
 
-    private int ActiveCount => hand?.ActiveCount ?? 0;
+    int ActiveCount => hand?.ActiveCount ?? 0;
 
     /// <summary>The least demanding player decides, so that nobody can hold the others up.</summary>
-    private int MinPlayers => Present.Select(person => person.MinPlayers).DefaultIfEmpty(2).Min();
+    int MinPlayers => Present.Select(person => person.MinPlayers).DefaultIfEmpty(2).Min();
 
     public void ReturnStakes() => bank.ReturnOpenStakes(handId);
 
-    private void DealSoon()
+    void DealSoon()
     {
         if (hand is null && !next.IsSet)
             next.Set(TableTiming.BeforeFirstHand, Deal);
     }
 
-    private void Deal()
+    void Deal()
     {
         if (!Present.Any())
             return;
@@ -66,14 +66,14 @@ internal sealed partial class Table
         InviteBot();
     }
 
-    private static bool SwitchMeter(Person person, bool isOn)
+    static bool SwitchMeter(Person person, bool isOn)
     {
         if (person.AwaitsMeterSwitch)
             (person.IsMeterOn, person.AwaitsMeterSwitch) = (isOn, false);
         return true;
     }
 
-    private void Finish(Hand hand)
+    void Finish(Hand hand)
     {
         var achievements = Settle(hand);
 
@@ -98,7 +98,7 @@ internal sealed partial class Table
         next.Set(rules.RoomType == RoomType.Private ? TableTiming.BetweenPrivateHands : TableTiming.BetweenHands, Deal);
     }
 
-    private IReadOnlyDictionary<string, int[]> Settle(Hand hand)
+    IReadOnlyDictionary<string, int[]> Settle(Hand hand)
     {
         List<HandShare> shares = [];
         var (houseStaked, housePayout) = (0L, 0L);

@@ -7,13 +7,13 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Services.Tables;
 
 // Turns and moves, the same for people and bots. A move that is not allowed returns false and changes nothing.
-internal sealed partial class Table
+sealed partial class Table
 {
     /// <summary>Null while no move is awaited: during the deal, a sideshow and the pause after it.</summary>
-    private int? turnStartedAt;
+    int? turnStartedAt;
 
     /// <summary>Ends the hand if it is over, and otherwise starts the next turn.</summary>
-    private void Proceed()
+    void Proceed()
     {
         if (hand is null)
             return;
@@ -40,7 +40,7 @@ internal sealed partial class Table
         PromptIfBot(player);
     }
 
-    private void CloseTurn()
+    void CloseTurn()
     {
         turnStartedAt = null;
         next.Clear();
@@ -48,10 +48,10 @@ internal sealed partial class Table
     }
 
     [MemberNotNullWhen(true, nameof(hand))]
-    private bool HasTurn(Player player) => hand is not null && turnStartedAt is not null && hand.Turn == player.Holding;
+    bool HasTurn(Player player) => hand is not null && turnStartedAt is not null && hand.Turn == player.Holding;
 
     /// <summary>A screen puts its buttons away as it sends a move, so after a refusal it needs the turn again.</summary>
-    private bool RemindOfTurn(Person person)
+    bool RemindOfTurn(Person person)
     {
         if (!HasTurn(person))
             return false;
@@ -61,7 +61,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool See(Player player)
+    bool See(Player player)
     {
         if (hand is null || player.Holding is not { HasPacked: false, HasSeen: false } holding)
             return false;
@@ -70,7 +70,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool Bet(Player player, long amount)
+    bool Bet(Player player, long amount)
     {
         if (!HasTurn(player) || !hand.CanBet(amount))
             return false;
@@ -83,7 +83,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool Show(Player player, long amount)
+    bool Show(Player player, long amount)
     {
         if (!HasTurn(player) || !hand.CanShow || amount != hand.MinBet(hand.Turn))
             return false;
@@ -97,7 +97,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool AskSideshow(Player player, long amount)
+    bool AskSideshow(Player player, long amount)
     {
         if (!HasTurn(player) || !hand.CanAskSideshow || amount != hand.MinBet(hand.Turn))
             return false;
@@ -120,7 +120,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool AnswerSideshow(Player player, bool accept)
+    bool AnswerSideshow(Player player, bool accept)
     {
         if (hand?.Challenged is null || hand.Challenged != player.Holding)
             return false;
@@ -145,14 +145,14 @@ internal sealed partial class Table
         return true;
     }
 
-    private void DropSideshow(ZaviVovuzGameEvents announcement)
+    void DropSideshow(ZaviVovuzGameEvents announcement)
     {
         hand?.DropSideshow();
         Broadcast(announcement);
         Proceed();
     }
 
-    private bool Pack(Player player)
+    bool Pack(Player player)
     {
         if (!HasTurn(player))
             return false;
@@ -161,7 +161,7 @@ internal sealed partial class Table
     }
 
     /// <summary>Takes a player out of the hand, in or out of turn, and moves on if the table was waiting for them.</summary>
-    private void Withdraw(Hand hand, Player player, byte announcement)
+    void Withdraw(Hand hand, Player player, byte announcement)
     {
         var (hadTurn, hadSideshow) = (HasTurn(player), hand.Challenged is not null);
         hand.Pack(player.Holding!);
@@ -175,7 +175,7 @@ internal sealed partial class Table
     }
 
     /// <summary>Returns the chips left. A player who cannot pay loses the seat.</summary>
-    private long? Charge(Player player, long amount)
+    long? Charge(Player player, long amount)
     {
         var balance = player.Stake(handId, amount);
         if (balance is null)

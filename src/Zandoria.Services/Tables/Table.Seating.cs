@@ -5,12 +5,12 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Services.Tables;
 
 // Coming, sitting, standing and going.
-internal sealed partial class Table
+sealed partial class Table
 {
-    private const int MaxNameLength = 40;
-    private const int MaxPictureLength = 80;
+    const int MaxNameLength = 40;
+    const int MaxPictureLength = 80;
 
-    private IEnumerable<int> FreeSeats => Enumerable.Range(0, seats.Length).Where(seat => seats[seat] is null);
+    IEnumerable<int> FreeSeats => Enumerable.Range(0, seats.Length).Where(seat => seats[seat] is null);
 
     /// <summary>The connection is lost: the seat and the cards wait for a rejoin, but the turn's clock runs on.</summary>
     public void Suspend(Identity identity) => Find(identity)?.IsPresent = false;
@@ -25,7 +25,7 @@ internal sealed partial class Table
         DealSoon();
     }
 
-    private bool Join(Identity sender, ValueTable request)
+    bool Join(Identity sender, ValueTable request)
     {
         if (!HasTicketOf(sender.Account, request) || !HasProfile(request))
             return false;
@@ -33,7 +33,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool Rejoin(Identity sender, ValueTable request)
+    bool Rejoin(Identity sender, ValueTable request)
     {
         if (!HasProfile(request))
             return false;
@@ -44,7 +44,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private void Admit(Identity sender, ValueTable request)
+    void Admit(Identity sender, ValueTable request)
     {
         var known = Find(sender);
         var person = known ?? new Person(sender, bank);
@@ -66,7 +66,7 @@ internal sealed partial class Table
             TurnAway(person);
     }
 
-    private void TurnAway(Person person)
+    void TurnAway(Person person)
     {
         if (person.Chips < rules.Boot)
             Send(person, Server_Error_InsufficientBalance, Entry(person, ActiveCount));
@@ -74,7 +74,7 @@ internal sealed partial class Table
             Send(person, Server_Error_RoomFullOnJoin);
     }
 
-    private bool SitDown(Person person, ValueTable request)
+    bool SitDown(Person person, ValueTable request)
     {
         var seat = request.GetOr(PayloadKeys.SeatNumber, -1);
         if (person.Seat is not null || seat is < 0 or >= TableProtocol.Seats)
@@ -95,7 +95,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private void Welcome(Person person, bool announce)
+    void Welcome(Person person, bool announce)
     {
         person.IsSittingOut = false;
         if (announce)
@@ -105,7 +105,7 @@ internal sealed partial class Table
         DealSoon();
     }
 
-    private bool StandUp(Person person)
+    bool StandUp(Person person)
     {
         if (person.Seat is null)
             return false;
@@ -113,7 +113,7 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool SetMinPlayers(Person person, int count)
+    bool SetMinPlayers(Person person, int count)
     {
         if (count is < 1 or > TableProtocol.Seats)
             return false;
@@ -122,14 +122,14 @@ internal sealed partial class Table
         return true;
     }
 
-    private void Seat(Player player, int seat)
+    void Seat(Player player, int seat)
     {
         seats[seat] = player;
         player.Seat = seat;
     }
 
     /// <summary>Frees the seat, packs the player's cards and tells the table with the given event.</summary>
-    private void Unseat(Player player, byte announcement)
+    void Unseat(Player player, byte announcement)
     {
         if (player.Seat is not { } seat)
             return;
@@ -146,9 +146,9 @@ internal sealed partial class Table
         AnnounceSelectedItems();
     }
 
-    private void UnseatForLackOfChips(Player player) => Unseat(player, (byte)Server_Error_InsufficientBalance);
+    void UnseatForLackOfChips(Player player) => Unseat(player, (byte)Server_Error_InsufficientBalance);
 
-    private void ReadProfile(Person person, ValueTable request)
+    void ReadProfile(Person person, ValueTable request)
     {
         person.Name = Clip(request.GetOr(PayloadKeys.Name, ""), MaxNameLength);
         person.Picture = Clip(request.GetOr(PayloadKeys.PicName, ""), MaxPictureLength);
@@ -157,15 +157,14 @@ internal sealed partial class Table
         static string Clip(string text, int length) => text.Length > length ? text[..length] : text;
     }
 
-    private bool HasTicketOf(string account, ValueTable request) =>
+    bool HasTicketOf(string account, ValueTable request) =>
         IsFrom(account, request)
         && request.TryGet<string>(PayloadKeys.SessionTicket, out var ticket)
         && bank.AccountOf(ticket) == account;
 
-    private static bool IsFrom(string account, ValueTable request) =>
-        request.GetOr(PayloadKeys.BackendId, "") == account;
+    static bool IsFrom(string account, ValueTable request) => request.GetOr(PayloadKeys.BackendId, "") == account;
 
-    private static bool HasProfile(ValueTable request) =>
+    static bool HasProfile(ValueTable request) =>
         request.TryGetValue(PayloadKeys.Name, out var name)
         && request.TryGetValue(PayloadKeys.PicName, out var picture)
         && (name, picture) is (string or null, string or null);

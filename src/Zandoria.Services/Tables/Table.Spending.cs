@@ -4,13 +4,13 @@ using static Zandoria.Platform.Protocol.StandardGameEvents;
 namespace Zandoria.Services.Tables;
 
 // Tips, gifts, dealers and items.
-internal sealed partial class Table
+sealed partial class Table
 {
-    private bool Tip(Person person, ValueTable request) =>
+    bool Tip(Person person, ValueTable request) =>
         IsFrom(person.BackendId, request)
         && Spend(person, request.GetOr(PayloadKeys.TipAmount, 0L), TableExpense.Tip, Server_TipCollected);
 
-    private bool PurchaseDealer(Person person, ValueTable request) =>
+    bool PurchaseDealer(Person person, ValueTable request) =>
         IsFrom(person.BackendId, request)
         && Spend(
             person,
@@ -19,7 +19,7 @@ internal sealed partial class Table
             Server_DealerPurchaseAmtCollected
         );
 
-    private bool GiveGift(Person person, ValueTable request)
+    bool GiveGift(Person person, ValueTable request)
     {
         var (sender, price) = (request.GetOr(PayloadKeys.Sender, ""), request.GetOr(PayloadKeys.GiftAmount, 0L));
         return sender == person.BackendId
@@ -27,7 +27,7 @@ internal sealed partial class Table
             : person.Id == room.MasterId && ChargeBotGift(sender, price);
     }
 
-    private bool Spend(Person person, long chips, TableExpense expense, StandardGameEvents announcement)
+    bool Spend(Person person, long chips, TableExpense expense, StandardGameEvents announcement)
     {
         if (chips <= 0)
             return false;
@@ -40,13 +40,13 @@ internal sealed partial class Table
         return true;
     }
 
-    private bool RefreshWallet(Person person, StandardGameEvents announcement)
+    bool RefreshWallet(Person person, StandardGameEvents announcement)
     {
         Broadcast(announcement, Entry(person, person.Chips));
         return true;
     }
 
-    private bool RefreshInventory(Person person, ValueTable request)
+    bool RefreshInventory(Person person, ValueTable request)
     {
         if (!IsFrom(person.BackendId, request))
             return false;
@@ -56,7 +56,7 @@ internal sealed partial class Table
     }
 
     /// <summary>What a player owns is the backend's word; the request only says which of it to show.</summary>
-    private void ReadItems(Person person, ValueTable request)
+    void ReadItems(Person person, ValueTable request)
     {
         person.Items = bank.OwnedItems(person.BackendId);
         var selected = request.GetOr(PayloadKeys.SelectedItem, person.SelectedItem);

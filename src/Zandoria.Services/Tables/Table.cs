@@ -7,23 +7,23 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Services.Tables;
 
 /// <summary>A Teen Patti table: it turns players' events into moves of a <see cref="Hand"/>, and the hand into events.</summary>
-internal sealed partial class Table(ITableRoom room, TableRules rules, TableContext context)
+sealed partial class Table(ITableRoom room, TableRules rules, TableContext context)
 {
-    private readonly ITableBank bank = context.Bank;
-    private readonly Random random = context.Random;
-    private readonly TableOptions options = context.Options;
-    private readonly Player?[] seats = new Player?[TableProtocol.Seats];
-    private readonly List<Person> people = [];
+    readonly ITableBank bank = context.Bank;
+    readonly Random random = context.Random;
+    readonly TableOptions options = context.Options;
+    readonly Player?[] seats = new Player?[TableProtocol.Seats];
+    readonly List<Person> people = [];
 
     /// <summary>The table's next step: a deal, a turn, or the end of the time to answer.</summary>
-    private readonly Alarm next = new(context.Clock);
-    private readonly Alarm heartbeat = new(context.Clock);
+    readonly Alarm next = new(context.Clock);
+    readonly Alarm heartbeat = new(context.Clock);
 
     public bool IsPlaying => hand is not null;
     public bool HasBots => seats.Any(player => player is Bot);
 
-    private IEnumerable<Player> Seated => seats.OfType<Player>();
-    private IEnumerable<Person> Present => people.Where(person => person.IsPresent);
+    IEnumerable<Player> Seated => seats.OfType<Player>();
+    IEnumerable<Person> Present => people.Where(person => person.IsPresent);
 
     public void Tick(DateTimeOffset now)
     {
@@ -59,7 +59,7 @@ internal sealed partial class Table(ITableRoom room, TableRules rules, TableCont
 
     public void Refuse(Identity sender) => room.Send([sender.UserId], (byte)Server_Error_InvalidInput, null);
 
-    private bool Request(Person person, StandardGameEvents code, object? content) =>
+    bool Request(Person person, StandardGameEvents code, object? content) =>
         (code, content) switch
         {
             (Client_SitOnTable, ValueTable request) => SitDown(person, request),
@@ -74,7 +74,7 @@ internal sealed partial class Table(ITableRoom room, TableRules rules, TableCont
             _ => false,
         };
 
-    private bool Move(Person person, ZaviVovuzGameEvents code, object? content) =>
+    bool Move(Person person, ZaviVovuzGameEvents code, object? content) =>
         (code, content) switch
         {
             (Client_CardsSeen, true) => See(person),
@@ -88,5 +88,5 @@ internal sealed partial class Table(ITableRoom room, TableRules rules, TableCont
             _ => false,
         };
 
-    private Person? Find(Identity identity) => people.Find(person => person.Id == identity.UserId);
+    Person? Find(Identity identity) => people.Find(person => person.Id == identity.UserId);
 }

@@ -6,7 +6,7 @@ namespace Zandoria.Facilities.Tests.Backend;
 
 public sealed class BackendClientTests
 {
-    private readonly Queue<Action> posted = [];
+    readonly Queue<Action> posted = [];
 
     [Fact]
     public void Answers_come_on_a_later_frame_and_the_ticket_goes_with_every_later_call()
@@ -43,13 +43,13 @@ public sealed class BackendClientTests
         Assert.False(client.IsSignedIn);
     }
 
-    private void RunFrames()
+    void RunFrames()
     {
         while (posted.TryDequeue(out var action))
             action();
     }
 
-    private sealed class FixedReply(BackendReply reply) : IBackendTransport
+    sealed class FixedReply(BackendReply reply) : IBackendTransport
     {
         public void Send(BackendCall call, Action<BackendReply> onReply) => onReply(reply);
     }

@@ -3,7 +3,7 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>The services as the game hosts them when it has no server.</summary>
 public sealed class InProcessVenue : StagedVenue
 {
-    private readonly ServiceHost services;
+    readonly ServiceHost services;
 
     public InProcessVenue() => services = new(Options);
 

@@ -6,9 +6,9 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>The web server inside the test, reached over loopback.</summary>
 public sealed class NetworkVenue : StagedVenue
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-");
-    private readonly Switchboard lines = new();
-    private readonly WebApplication server;
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-");
+    readonly Switchboard lines = new();
+    readonly WebApplication server;
 
     public NetworkVenue() =>
         server = GameServer.Create(

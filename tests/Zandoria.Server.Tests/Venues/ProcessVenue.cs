@@ -3,9 +3,9 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>The server as its own process, on the real clock. It starts only when told to.</summary>
 public abstract class ProcessVenue : Venue
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-");
-    private readonly Switchboard lines = new();
-    private ServerProcess? server;
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-");
+    readonly Switchboard lines = new();
+    ServerProcess? server;
 
     protected string Folder => folder.FullName;
 

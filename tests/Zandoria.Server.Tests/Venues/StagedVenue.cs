@@ -5,7 +5,7 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>A venue whose services the test can reach into. Their clock stands still, so no turn runs out on a slow machine.</summary>
 public abstract class StagedVenue : Venue
 {
-    private readonly ManualClock clock = new();
+    readonly ManualClock clock = new();
 
     protected ServiceOptions Options => new() { Clock = clock };
 

@@ -6,7 +6,7 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>Relays each device's traffic through a port of its own, so that a line can be cut and a server can move.</summary>
 public sealed class Switchboard : IDisposable
 {
-    private readonly List<IDisposable> opened = [];
+    readonly List<IDisposable> opened = [];
 
     /// <summary>Null while there is none.</summary>
     public Uri? Server { get; set; }
@@ -21,10 +21,10 @@ public sealed class Switchboard : IDisposable
 
     public void Dispose() => opened.ForEach(part => part.Dispose());
 
-    private sealed class Relay : IDisposable
+    sealed class Relay : IDisposable
     {
-        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        private volatile CancellationTokenSource cut = new();
+        readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        volatile CancellationTokenSource cut = new();
 
         public Relay(Switchboard board)
         {
@@ -48,7 +48,7 @@ public sealed class Switchboard : IDisposable
             listener.Dispose();
         }
 
-        private static async Task Carry(TcpClient device, Uri? address, CancellationToken cut)
+        static async Task Carry(TcpClient device, Uri? address, CancellationToken cut)
         {
             using var near = device;
             using var far = new TcpClient { NoDelay = true };

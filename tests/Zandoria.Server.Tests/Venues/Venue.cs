@@ -14,7 +14,7 @@ public abstract class Venue : IAsyncLifetime
     /// <summary>Only a failing test waits this long.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private readonly List<Guest> guests = [];
+    readonly List<Guest> guests = [];
 
     public static RoomOptions PrivateTable(long boot = Boot) =>
         HeadlessPlayer.RoomFor(

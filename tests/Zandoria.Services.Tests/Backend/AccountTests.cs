@@ -8,7 +8,7 @@ namespace Zandoria.Services.Tests.Backend;
 
 public sealed class AccountTests : BackendFixture
 {
-    private static readonly PlayerInfoQuery Everything = new(PlayerInfoParts.All);
+    static readonly PlayerInfoQuery Everything = new(PlayerInfoParts.All);
 
     [Fact]
     public void A_new_account_has_what_the_game_silently_needs()

@@ -11,9 +11,9 @@ public abstract class BackendFixture : IDisposable
 {
     protected const long Start = 200_000;
 
-    private readonly List<string> log = [];
-    private string? folder;
-    private BackendService? service;
+    readonly List<string> log = [];
+    string? folder;
+    BackendService? service;
 
     protected ManualClock Clock { get; } = new();
 

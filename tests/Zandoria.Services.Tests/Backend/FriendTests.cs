@@ -97,7 +97,7 @@ public sealed class FriendTests : BackendFixture
         Assert.Equal(0, SecondsAway());
     }
 
-    private (TestPlayer, TestPlayer) Friends()
+    (TestPlayer, TestPlayer) Friends()
     {
         var (asha, bela) = (Player(), Player("Bela"));
         Operator.RequestFriendship(asha.Id, bela.Id);

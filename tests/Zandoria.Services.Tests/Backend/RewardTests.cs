@@ -5,7 +5,7 @@ namespace Zandoria.Services.Tests.Backend;
 
 public sealed class RewardTests : BackendFixture
 {
-    private static readonly TimeSpan Day = TimeSpan.FromDays(1);
+    static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     [Fact]
     public void The_daily_bonus_pays_each_day_once_and_repeats_its_last_reward()
@@ -151,9 +151,8 @@ public sealed class RewardTests : BackendFixture
         Assert.NotNull(dev.Run("RedeemReferral", new { referralCode = "nobody" }).Error);
     }
 
-    private static ScriptResult Bonus(TestPlayer player, int day) =>
-        player.Run("GrantDailyBonusReward", new { a_ID = day });
+    static ScriptResult Bonus(TestPlayer player, int day) => player.Run("GrantDailyBonusReward", new { a_ID = day });
 
-    private static ScriptResult Video(TestPlayer player, long rewardAmt) =>
+    static ScriptResult Video(TestPlayer player, long rewardAmt) =>
         player.Run("GrantVideoRewardv3", new { rewardAmt, wallet = long.MaxValue });
 }

@@ -4,7 +4,7 @@ namespace Zandoria.Services.Tests.Rooms;
 
 public sealed class ValueCodecTests
 {
-    private static readonly ValueTable EveryKind = new()
+    static readonly ValueTable EveryKind = new()
     {
         ["null"] = null,
         ["bool"] = true,

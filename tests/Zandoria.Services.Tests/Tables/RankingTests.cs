@@ -6,7 +6,7 @@ namespace Zandoria.Services.Tests.Tables;
 
 public sealed class RankingTests
 {
-    private static readonly PlayingCard[][] AllHands =
+    static readonly PlayingCard[][] AllHands =
     [
         .. from a in Enumerable.Range(0, 52)
         from b in Enumerable.Range(0, a)
@@ -108,6 +108,6 @@ public sealed class RankingTests
         Assert.Equal(Enumerable.Range(0, 10), steps.Distinct());
     }
 
-    private static int Score(string cards, VariationType variation) =>
+    static int Score(string cards, VariationType variation) =>
         HandRank.Of(PlayingCard.ParseAll(cards), variation).ScoreAt(variation);
 }

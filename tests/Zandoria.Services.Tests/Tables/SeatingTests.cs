@@ -180,7 +180,7 @@ public sealed class SeatingTests : TableFixture
         Assert.Equal([$"{owner.Account}||{shown}"], owner.Last<string[]>(Server_PlayerSelectedItem));
     }
 
-    private void Rejoin(Guest guest)
+    void Rejoin(Guest guest)
     {
         Do(guest.Line.Restore);
         Do(guest.Player.Rejoin);

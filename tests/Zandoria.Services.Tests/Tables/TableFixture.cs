@@ -23,9 +23,9 @@ public abstract class TableFixture : IDisposable
         Boot,
         4
     );
-    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(0.1);
+    static readonly TimeSpan Frame = TimeSpan.FromSeconds(0.1);
 
-    private readonly List<Guest> guests = [];
+    readonly List<Guest> guests = [];
 
     protected TableFixture()
     {

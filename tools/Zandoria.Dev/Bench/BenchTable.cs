@@ -10,24 +10,18 @@ using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 namespace Zandoria.Dev.Bench;
 
 /// <summary>Five players, each with both lines to the server, who meet at a private table and play briskly.</summary>
-internal sealed class BenchTable
+sealed class BenchTable
 {
-    private static readonly TableRules Rules = new(
-        VariationType.Classic,
-        VariationSubType.Normal,
-        RoomType.Private,
-        100,
-        4
-    );
+    static readonly TableRules Rules = new(VariationType.Classic, VariationSubType.Normal, RoomType.Private, 100, 4);
 
-    private readonly List<HeadlessPlayer> players = [];
-    private readonly Random random;
-    private long? thinkingSince;
-    private TimeSpan thinkingTime;
-    private long movedAt;
-    private int yetToHear;
+    readonly List<HeadlessPlayer> players = [];
+    readonly Random random;
+    long? thinkingSince;
+    TimeSpan thinkingTime;
+    long movedAt;
+    int yetToHear;
 
-    private BenchTable(int number) => random = new(number);
+    BenchTable(int number) => random = new(number);
 
     /// <summary>In milliseconds, from sending a move until the last of the five has been handed its broadcast.</summary>
     public List<double> Latencies { get; } = [];
@@ -59,7 +53,7 @@ internal sealed class BenchTable
         }
     }
 
-    private void Enter(HeadlessPlayer player)
+    void Enter(HeadlessPlayer player)
     {
         if (player == players[0])
             player.Client.CreateRoom("", HeadlessPlayer.RoomFor(Rules));
@@ -68,14 +62,14 @@ internal sealed class BenchTable
     }
 
     /// <summary>A second on average: several times as fast as people play.</summary>
-    private bool HasThought()
+    bool HasThought()
     {
         if (thinkingSince is null)
             (thinkingSince, thinkingTime) = (Stopwatch.GetTimestamp(), TimeSpan.FromSeconds(2 * random.NextDouble()));
         return Stopwatch.GetElapsedTime(thinkingSince.Value) >= thinkingTime;
     }
 
-    private void Move(HeadlessPlayer player)
+    void Move(HeadlessPlayer player)
     {
         (thinkingSince, movedAt, yetToHear) = (null, Stopwatch.GetTimestamp(), players.Count);
         if (random.Next(4) > 0)
@@ -86,7 +80,7 @@ internal sealed class BenchTable
             player.Send(Client_Fold);
     }
 
-    private void Hear(ZaviVovuzGameEvents code)
+    void Hear(ZaviVovuzGameEvents code)
     {
         if (code is Server_BetPlacedBalance or Server_Player_Fold && yetToHear > 0 && --yetToHear == 0)
             Latencies.Add(Stopwatch.GetElapsedTime(movedAt).TotalMilliseconds);

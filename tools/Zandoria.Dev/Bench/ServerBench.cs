@@ -6,14 +6,14 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Bench;
 
 /// <summary>Fills a real server with players on loopback, and times each move until the whole table has heard of it.</summary>
-internal static class ServerBench
+static class ServerBench
 {
     public const string Usage =
         "bench server [--tables N] [--seconds N]                      time a server full of players";
 
-    private const double LatencyBudget = 20;
-    private const double MemoryBudget = 500;
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
+    const double LatencyBudget = 20;
+    const double MemoryBudget = 500;
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)
     {
@@ -47,7 +47,7 @@ internal static class ServerBench
             int.TryParse(text, CultureInfo.InvariantCulture, out count) && count > 0;
     }
 
-    private static bool Measure(ServerProcess server, List<BenchTable> crowd, TimeSpan length)
+    static bool Measure(ServerProcess server, List<BenchTable> crowd, TimeSpan length)
     {
         Play(crowd, WarmUp);
         crowd.ForEach(table => table.Latencies.Clear());
@@ -70,7 +70,7 @@ internal static class ServerBench
         return seated == crowd.Count * TableProtocol.Seats && Percentile(0.99) < LatencyBudget && memory < MemoryBudget;
     }
 
-    private static void Play(List<BenchTable> crowd, TimeSpan length)
+    static void Play(List<BenchTable> crowd, TimeSpan length)
     {
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < length; Thread.Sleep(1))
             crowd.ForEach(table => table.Step());

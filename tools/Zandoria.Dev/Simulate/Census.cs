@@ -5,7 +5,7 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>Counts one app's scene objects and listeners by kind, each time that it is back at a quiet home screen.</summary>
-internal sealed class Census
+sealed class Census
 {
     /// <summary>Screens and lists are made when first needed, so a count may rise a few times, but not again and again.</summary>
     const int MostRises = 10;

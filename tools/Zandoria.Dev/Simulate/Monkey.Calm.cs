@@ -4,7 +4,7 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Simulate;
 
 // Once the faults stop, the monkey behaves like a player who knows the way.
-internal sealed partial class Monkey
+sealed partial class Monkey
 {
     const long EnoughChips = 200_000;
     const float Pace = 0.7f;

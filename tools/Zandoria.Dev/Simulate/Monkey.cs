@@ -4,7 +4,7 @@ using Zandoria.Harness;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>A player who presses whatever is on screen, with a liking for what it has seldom pressed.</summary>
-internal sealed partial class Monkey : IDisposable
+sealed partial class Monkey : IDisposable
 {
     static readonly string[] Junk =
     [

@@ -5,7 +5,7 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>Plays many hands against the services, and fails on the first breach.</summary>
-internal static class SimulateCommand
+static class SimulateCommand
 {
     public static int Run(string[] args)
     {

@@ -4,7 +4,7 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>Lets monkeys loose on whole apps, one seed after another, and names the seeds that fail.</summary>
-internal static class SimulateUiCommand
+static class SimulateUiCommand
 {
     public const string Usage =
         "simulate --ui [--seed N] [--hours N] [--seeds N] [--trace]   press at random in whole apps, N hours a seed";

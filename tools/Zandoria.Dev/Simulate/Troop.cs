@@ -5,7 +5,7 @@ using Zandoria.Simulation;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>Two monkeys in one world. Storms, in which anything may fail, alternate with calms, in which all must work.</summary>
-internal sealed class Troop : IDisposable
+sealed class Troop : IDisposable
 {
     const int DiaryLength = 40;
     const float SecondsBetweenServiceRestarts = 600;

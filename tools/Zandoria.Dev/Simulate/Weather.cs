@@ -6,7 +6,7 @@ using Zandoria.Services.Backend;
 namespace Zandoria.Dev.Simulate;
 
 /// <summary>All that goes wrong between one app and the world: a trouble or two at a time, with fair spells between.</summary>
-internal sealed class Weather
+sealed class Weather
 {
     readonly PriorityQueue<Action, (DateTimeOffset Due, int Order)> lateReplies = new();
     readonly Troop troop;

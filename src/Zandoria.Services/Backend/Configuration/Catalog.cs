@@ -7,12 +7,7 @@ using Zandoria.Services.Backend.Economy;
 namespace Zandoria.Services.Backend.Configuration;
 
 /// <summary>What is for sale: chip packs through the app store, and items for chips.</summary>
-internal sealed record Catalog(
-    string Version,
-    IReadOnlyList<ChipPack> Packs,
-    string StoreId,
-    IReadOnlyList<VirtualItem> Items
-)
+sealed record Catalog(string Version, IReadOnlyList<ChipPack> Packs, string StoreId, IReadOnlyList<VirtualItem> Items)
 {
     public CatalogResult Read(string version)
     {
@@ -32,7 +27,7 @@ internal sealed record Catalog(
 }
 
 /// <summary>Chips for money. With <paramref name="BelowLakhs"/> it is the starter pack of smaller wallets; -1 means any.</summary>
-internal sealed record ChipPack(
+sealed record ChipPack(
     string Id,
     string Name,
     long Chips,
@@ -59,7 +54,7 @@ internal sealed record ChipPack(
 }
 
 /// <summary>A car or a token, shown at its owner's seat.</summary>
-internal sealed record VirtualItem(string Id, string Name, string Type, long Chips)
+sealed record VirtualItem(string Id, string Name, string Type, long Chips)
 {
     public CatalogItem ToCatalogItem() =>
         new(Id, Name, "", JsonSerializer.Serialize(new { Name, Type }), Currency.Amount(Chips));

@@ -1,16 +1,10 @@
 namespace Zandoria.Services.Backend.Configuration;
 
 /// <summary>The amounts that only the service needs to know.</summary>
-internal sealed record Rewards(long StartingChips, long FacebookBonus, LevelRules Levels, OfferRules TargetedOffer);
+sealed record Rewards(long StartingChips, long FacebookBonus, LevelRules Levels, OfferRules TargetedOffer);
 
 /// <summary>What a hand teaches, how much each level takes, and what reaching it pays.</summary>
-internal sealed record LevelRules(
-    int XpForWin,
-    int XpForLoss,
-    int XpForLevelTwo,
-    int ExtraXpPerLevel,
-    int ChipsPerLevel
-)
+sealed record LevelRules(int XpForWin, int XpForLoss, int XpForLevelTwo, int ExtraXpPerLevel, int ChipsPerLevel)
 {
     public long XpToLeave(long level) => XpForLevelTwo + (level - 1) * ExtraXpPerLevel;
 
@@ -18,9 +12,4 @@ internal sealed record LevelRules(
 }
 
 /// <summary>Who gets the targeted offer, how often, and the wallets at which the next bracket begins.</summary>
-internal sealed record OfferRules(
-    int FromLevel,
-    int OpenMinutes,
-    int EveryHours,
-    IReadOnlyList<long> BracketsFromChips
-);
+sealed record OfferRules(int FromLevel, int OpenMinutes, int EveryHours, IReadOnlyList<long> BracketsFromChips);

@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace Zandoria.Services.Backend.Configuration;
 
 /// <summary>A forgiving view of a JSON object: what is missing or malformed reads as the fallback.</summary>
-internal readonly struct Section(JsonObject? members)
+readonly struct Section(JsonObject? members)
 {
     public IEnumerable<string> Keys => members?.Select(member => member.Key) ?? [];
 
@@ -40,6 +40,6 @@ internal readonly struct Section(JsonObject? members)
     public IReadOnlyList<IReadOnlyList<string>> Rows(string key) =>
         members?[key] is JsonArray rows ? [.. rows.Select(TextsOf)] : [];
 
-    private static IReadOnlyList<string> TextsOf(JsonNode? node) =>
+    static IReadOnlyList<string> TextsOf(JsonNode? node) =>
         node is JsonArray items ? [.. items.Select(item => item?.ToString() ?? "")] : [];
 }

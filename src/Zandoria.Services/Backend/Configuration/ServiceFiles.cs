@@ -4,17 +4,17 @@ using System.Text.Json.Nodes;
 namespace Zandoria.Services.Backend.Configuration;
 
 /// <summary>Reads the packaged defaults, and the operator's changes from "service" in the data folder.</summary>
-internal sealed class ServiceFiles(string? dataFolder)
+sealed class ServiceFiles(string? dataFolder)
 {
-    private const string Folder = "service";
+    const string Folder = "service";
 
-    private static readonly JsonDocumentOptions Lenient = new()
+    static readonly JsonDocumentOptions Lenient = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
-    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
@@ -38,7 +38,7 @@ internal sealed class ServiceFiles(string? dataFolder)
         }
     }
 
-    private static void Overlay(JsonObject members, string json)
+    static void Overlay(JsonObject members, string json)
     {
         var changes =
             JsonNode.Parse(json, documentOptions: Lenient) as JsonObject

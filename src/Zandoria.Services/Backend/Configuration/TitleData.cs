@@ -6,15 +6,15 @@ using Zandoria.Services.Backend.Progress;
 namespace Zandoria.Services.Backend.Configuration;
 
 /// <summary>The configuration that every game is sent, and that the service's own rules read too.</summary>
-internal sealed class TitleData
+sealed class TitleData
 {
-    private const string SpecialEventKey = "SPECIAL_EVENT_CONFIG";
-    private const string EventStartKey = "event_start_time_in_ticks";
-    private const string DailyStartFormat = @"\d\a\i\l\y\ \a\t\ hh\:mm";
+    const string SpecialEventKey = "SPECIAL_EVENT_CONFIG";
+    const string EventStartKey = "event_start_time_in_ticks";
+    const string DailyStartFormat = @"\d\a\i\l\y\ \a\t\ hh\:mm";
 
-    private readonly TimeProvider clock;
-    private readonly OrderedDictionary<string, string> texts = [];
-    private readonly Dictionary<string, Section> sections = [];
+    readonly TimeProvider clock;
+    readonly OrderedDictionary<string, string> texts = [];
+    readonly Dictionary<string, Section> sections = [];
 
     public TitleData(ServiceFiles files, TimeProvider clock)
     {
@@ -51,20 +51,20 @@ internal sealed class TitleData
     public void SetMember(string key, string member, string value) =>
         Set(key, WithMember(texts.GetValueOrDefault(key), member, value));
 
-    private static string WithMember(string? json, string member, string value)
+    static string WithMember(string? json, string member, string value)
     {
         var members = JsonNode.Parse(json ?? "{}")!;
         members[member] = value;
         return members.ToJsonString();
     }
 
-    private Section SectionOf(string key) =>
+    Section SectionOf(string key) =>
         sections.TryGetValue(key, out var section)
             ? section
             : sections[key] = Section.Parse(texts.GetValueOrDefault(key));
 
     /// <summary>The game knows one start time, so "daily at 06:00" is sent as the run that ends next.</summary>
-    private string? ScheduledEvent()
+    string? ScheduledEvent()
     {
         var text = texts.GetValueOrDefault(SpecialEventKey);
         if (!TimeSpan.TryParseExact(SpecialEvent.Text(EventStartKey), DailyStartFormat, null, out var timeOfDay))
@@ -79,7 +79,7 @@ internal sealed class TitleData
     }
 
     /// <summary>The game reads objects of texts; the file may spell numbers and switches plainly.</summary>
-    private static JsonNode? WithTextValues(JsonNode? node) =>
+    static JsonNode? WithTextValues(JsonNode? node) =>
         node switch
         {
             JsonObject members => new JsonObject(

@@ -1,7 +1,7 @@
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>Chips as the game is told of them: "CH", in whole hundreds and 32 bits.</summary>
-internal static class Currency
+static class Currency
 {
     public const string Code = "CH";
     public const long ChipsPerUnit = 100;

@@ -5,12 +5,12 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>One reward an interval, growing with the streak, which breaks after two intervals.</summary>
-internal sealed class DailyBonus(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
+sealed class DailyBonus(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
 {
-    private const string StreakKey = "DailyBonus_CurrentStreak";
-    private const string CollectedKey = "DailyBonusTimeStamp";
+    const string StreakKey = "DailyBonus_CurrentStreak";
+    const string CollectedKey = "DailyBonusTimeStamp";
 
-    private long IntervalMinutes => title.Misc.Number("DAILY_BONUS_INTERVAL", TimeSpan.MinutesPerDay);
+    long IntervalMinutes => title.Misc.Number("DAILY_BONUS_INTERVAL", TimeSpan.MinutesPerDay);
 
     /// <summary>The game offers no bonus, not even the first, to a player without a time stamp.</summary>
     public void Start(string player) => Record(player, streak: 0);
@@ -42,12 +42,12 @@ internal sealed class DailyBonus(PlayerData data, TitleData title, Ledger ledger
         data.ReadOnly.Set(player, StreakKey, 0);
     }
 
-    private bool IsBroken(string player) => MinutesSinceLast(player) > 2.0 * IntervalMinutes;
+    bool IsBroken(string player) => MinutesSinceLast(player) > 2.0 * IntervalMinutes;
 
-    private double MinutesSinceLast(string player) =>
+    double MinutesSinceLast(string player) =>
         (clock.GetUtcNow() - data.ReadOnly.Time(player, CollectedKey).GetValueOrDefault()).TotalMinutes;
 
-    private void Record(string player, long streak)
+    void Record(string player, long streak)
     {
         data.ReadOnly.Set(player, StreakKey, streak);
         data.ReadOnly.Set(player, CollectedKey, clock.GetUtcNow());

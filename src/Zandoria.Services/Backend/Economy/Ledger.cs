@@ -4,7 +4,7 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>The only way that a balance changes: each movement is one transaction, with a row that names its source.</summary>
-internal sealed class Ledger(Database db, TimeProvider clock)
+sealed class Ledger(Database db, TimeProvider clock)
 {
     public long Balance(string player) => db.Number($"SELECT chips FROM wallet WHERE player = {player}") ?? 0;
 
@@ -49,7 +49,7 @@ internal sealed class Ledger(Database db, TimeProvider clock)
                 .ToDictionary()
         );
 
-    private bool Move(string player, long chips, ChipSource source, string? reference) =>
+    bool Move(string player, long chips, ChipSource source, string? reference) =>
         db.Transact(() =>
         {
             if (db.Number($"SELECT chips FROM wallet WHERE player = {player}") is not { } before)

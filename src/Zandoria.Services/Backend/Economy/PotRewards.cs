@@ -4,7 +4,7 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>Pays a share of the largest pot won at the Special Event, and at the club, since the last payment.</summary>
-internal sealed class PotRewards(PlayerData data, TitleData title, Ledger ledger)
+sealed class PotRewards(PlayerData data, TitleData title, Ledger ledger)
 {
     public void NotePot(string player, ChipSource room, long pot) =>
         data.Internal.Set(player, KeyOf(room), Math.Max(pot, data.Internal.Number(player, KeyOf(room))));
@@ -23,5 +23,5 @@ internal sealed class PotRewards(PlayerData data, TitleData title, Ledger ledger
         return pot;
     }
 
-    private static string KeyOf(ChipSource room) => $"Largest{room}";
+    static string KeyOf(ChipSource room) => $"Largest{room}";
 }

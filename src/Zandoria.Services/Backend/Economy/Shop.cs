@@ -8,11 +8,11 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>Sells items for chips and chip packs for receipts, and keeps each player's items.</summary>
-internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts, PlayerData data)
+sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts, PlayerData data)
 {
-    private const string ReceiptKey = "ReceiptKey";
-    private const string ReceiptCountKey = "ReceiptCount";
-    private const int Purchased = 0;
+    const string ReceiptKey = "ReceiptKey";
+    const string ReceiptCountKey = "ReceiptCount";
+    const int Purchased = 0;
 
     public IReadOnlyList<string> Items(string player) =>
         db.Rows($"SELECT id FROM item WHERE player = {player} ORDER BY rowid", row => row.GetString(0));
@@ -73,7 +73,7 @@ internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts
     }
 
     /// <summary>Every paid receipt is remembered for good, so there is an end to how many one account may bring.</summary>
-    private void CountReceipt(string player)
+    void CountReceipt(string player)
     {
         var count = int.Parse(data.Internal[player, ReceiptCountKey] ?? "0", CultureInfo.InvariantCulture) + 1;
         Limits.Check(count, Limits.Receipts, "purchases");
@@ -81,7 +81,7 @@ internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts
     }
 
     /// <summary>No store vouches for a practice purchase, so an account keeps to the key of its first receipt.</summary>
-    private bool Trusts(string player, string deviceKey)
+    bool Trusts(string player, string deviceKey)
     {
         if (data.Internal[player, ReceiptKey] is { } known)
             return known == deviceKey;
@@ -89,7 +89,7 @@ internal sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts
         return true;
     }
 
-    private void Charge(string player, int units, ChipSource source, string? reference) =>
+    void Charge(string player, int units, ChipSource source, string? reference) =>
         Refusal.Unless(
             ledger.TryTake(player, units * Currency.ChipsPerUnit, source, reference),
             BackendErrorCode.InsufficientFunds,

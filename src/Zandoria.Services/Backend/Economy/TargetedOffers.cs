@@ -5,17 +5,11 @@ using Zandoria.Services.Backend.Progress;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>Opens a short offer now and then, since the game shows it after every table while it lasts.</summary>
-internal sealed class TargetedOffers(
-    OfferRules rules,
-    PlayerData data,
-    Experience experience,
-    Ledger ledger,
-    TimeProvider clock
-)
+sealed class TargetedOffers(OfferRules rules, PlayerData data, Experience experience, Ledger ledger, TimeProvider clock)
 {
-    private const string BracketKey = "PlayerOfBracket";
-    private const string OpenedKey = "OfferOpened";
-    private const int NoBracket = -1;
+    const string BracketKey = "PlayerOfBracket";
+    const string OpenedKey = "OfferOpened";
+    const int NoBracket = -1;
 
     public void Review(string player)
     {

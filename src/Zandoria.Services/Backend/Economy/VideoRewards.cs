@@ -4,19 +4,15 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Economy;
 
 /// <summary>Pays for watched videos: so many in a window of hours, and never more than the lobby's table allows.</summary>
-internal sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
+sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
 {
-    private const string WindowStartKey = "LastLobbyAdWatchedTimeStamp";
-    private const string StartWalletKey = "WalletAtOfferStart";
-    private const int DefaultViews = 10;
-    private const int DefaultWindowHours = 24;
+    const string WindowStartKey = "LastLobbyAdWatchedTimeStamp";
+    const string StartWalletKey = "WalletAtOfferStart";
+    const int DefaultViews = 10;
+    const int DefaultWindowHours = 24;
 
-    private static readonly Placement Lobby = new("AdsWatchedToday", "adsToInShowLobby", ChipSource.LobbyVideo);
-    private static readonly Placement Summary = new(
-        "OffersAvailedToday",
-        "adsToShowInRoomSummary",
-        ChipSource.SummaryVideo
-    );
+    static readonly Placement Lobby = new("AdsWatchedToday", "adsToInShowLobby", ChipSource.LobbyVideo);
+    static readonly Placement Summary = new("OffersAvailedToday", "adsToShowInRoomSummary", ChipSource.SummaryVideo);
 
     public void ResetEndedWindow(string player)
     {
@@ -47,7 +43,7 @@ internal sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledg
         return Grant(player, Summary, share > 0 ? Math.Max(Currency.RoundToUnit(share), Currency.ChipsPerUnit) : 0);
     }
 
-    private VideoGrant Grant(string player, Placement placement, long asked)
+    VideoGrant Grant(string player, Placement placement, long asked)
     {
         ResetEndedWindow(player);
         var watched = data.ReadOnly.Number(player, placement.CountKey);
@@ -67,7 +63,7 @@ internal sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledg
     /// The game picks a tier by a wallet that it saw at some earlier time, so every tier up to that of the
     /// player's best balance is one that may honestly have been offered. Keys read "r3_500000": step and wallet limit.
     /// </summary>
-    private long LargestReward(string player)
+    long LargestReward(string player)
     {
         var peak = ledger.Peak(player);
         var steps = title
@@ -80,8 +76,8 @@ internal sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledg
             * Currency.ChipsPerUnit;
     }
 
-    private sealed record Placement(string CountKey, string LimitKey, ChipSource Source);
+    sealed record Placement(string CountKey, string LimitKey, ChipSource Source);
 }
 
 /// <summary>The chips that a video paid, and the views left after it, under the names that the game reads.</summary>
-internal sealed record VideoGrant(long Reward, long RemainingView);
+sealed record VideoGrant(long Reward, long RemainingView);

@@ -5,11 +5,11 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>Who the players are: the identities that lead to an account, and its name and picture.</summary>
-internal sealed class Accounts(Database db, TimeProvider clock, Random random)
+sealed class Accounts(Database db, TimeProvider clock, Random random)
 {
-    private const int IdLength = 16;
+    const int IdLength = 16;
 
-    private long Now => clock.GetUtcNow().UtcTicks;
+    long Now => clock.GetUtcNow().UtcTicks;
 
     public bool Exists(string player) => db.Number($"SELECT 1 FROM account WHERE id = {player}") is not null;
 
@@ -116,5 +116,5 @@ internal sealed class Accounts(Database db, TimeProvider clock, Random random)
         return new([.. request.FacebookIds.Select(id => new FoundPlayer(id, OfFacebookUser(id)))]);
     }
 
-    private static DateTime TimeOf(long ticks) => new(ticks, DateTimeKind.Utc);
+    static DateTime TimeOf(long ticks) => new(ticks, DateTimeKind.Utc);
 }

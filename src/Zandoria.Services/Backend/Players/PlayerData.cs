@@ -4,7 +4,7 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>Texts kept for each player, on three shelves that differ in who may read and write them.</summary>
-internal sealed class PlayerData(Database db)
+sealed class PlayerData(Database db)
 {
     /// <summary>The game writes it, so the service trusts none of it.</summary>
     public Shelf User { get; } = new(db, 0);

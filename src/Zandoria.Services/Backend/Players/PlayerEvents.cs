@@ -4,7 +4,7 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>The latest things that each player's game has reported.</summary>
-internal sealed class PlayerEvents(Database db, TimeProvider clock)
+sealed class PlayerEvents(Database db, TimeProvider clock)
 {
     public void Write(string player, string name, object body)
     {

@@ -4,7 +4,7 @@ using Zandoria.Services.Backend.Economy;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>Gathers what a caller asks about a player, leaving out what the caller may not see.</summary>
-internal sealed class PlayerInfoReader(BackendParts parts)
+sealed class PlayerInfoReader(BackendParts parts)
 {
     public PlayerInfo Read(string caller, string player, PlayerInfoQuery query)
     {

@@ -5,7 +5,7 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>One kind of per-player texts. Writing null removes a key.</summary>
-internal sealed class Shelf(Database db, int shelf)
+sealed class Shelf(Database db, int shelf)
 {
     public string? this[string player, string key]
     {

@@ -5,7 +5,7 @@ using Zandoria.Services.Backend.Economy;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>The two ways in, and what a new account starts with.</summary>
-internal sealed class SignIns(BackendParts parts)
+sealed class SignIns(BackendParts parts)
 {
     public SignInResult WithDevice(SignInWithDevice request)
     {
@@ -39,10 +39,10 @@ internal sealed class SignIns(BackendParts parts)
         parts.Ledger.PayOnce(player, parts.Rewards.FacebookBonus, ChipSource.FacebookBonus, player);
     }
 
-    private static string FacebookIdOf(string accessToken) =>
+    static string FacebookIdOf(string accessToken) =>
         PracticeIdentity.UserIdOf(Limits.Text(accessToken, Limits.TextLength, "access token"));
 
-    private string Create(string? deviceId, bool allowed)
+    string Create(string? deviceId, bool allowed)
     {
         Refusal.Unless(allowed, BackendErrorCode.AccountNotFound, "Account not found");
         var player = parts.Accounts.Create(deviceId);
@@ -57,7 +57,7 @@ internal sealed class SignIns(BackendParts parts)
         return player;
     }
 
-    private SignInResult Admit(string player, bool isNew, PlayerInfoQuery? query)
+    SignInResult Admit(string player, bool isNew, PlayerInfoQuery? query)
     {
         parts.Accounts.NoteSignIn(player);
         var info = query is null ? new() : parts.Info.Read(player, player, query);

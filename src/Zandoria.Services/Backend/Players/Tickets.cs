@@ -5,9 +5,9 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Players;
 
 /// <summary>The proofs of sign-in. An account's latest few stay valid, also across a restart.</summary>
-internal sealed class Tickets(Database db)
+sealed class Tickets(Database db)
 {
-    private const int Length = 64;
+    const int Length = 64;
 
     public string Issue(string player)
     {
@@ -28,7 +28,7 @@ internal sealed class Tickets(Database db)
 }
 
 /// <summary>The form in which tickets and device ids are stored, so that a copy of the file signs nobody in.</summary>
-internal static class Secret
+static class Secret
 {
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 }

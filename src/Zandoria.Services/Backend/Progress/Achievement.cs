@@ -5,7 +5,7 @@ using Zandoria.Services.Tables;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>A goal, read from its row in the title data: number, tagged sentence, reward.</summary>
-internal sealed record Achievement(int Number, WinCounter Counter, long WinsNeeded, long Reward)
+sealed record Achievement(int Number, WinCounter Counter, long WinsNeeded, long Reward)
 {
     /// <summary>Null for a row that cannot be read, which the game skips too.</summary>
     public static Achievement? Parse(IReadOnlyList<string> row) =>
@@ -18,7 +18,7 @@ internal sealed record Achievement(int Number, WinCounter Counter, long WinsNeed
             : null;
 
     /// <summary>Of several tags only one counts: the one that the game's progress bar follows.</summary>
-    private static WinCounter? CounterOf(string sentence)
+    static WinCounter? CounterOf(string sentence)
     {
         if (Tag(sentence, "potLimit") is not null)
             return WinCounter.PotLimit;
@@ -29,19 +29,19 @@ internal sealed record Achievement(int Number, WinCounter Counter, long WinsNeed
         return Named<RoomType>(Tag(sentence, "roomType") ?? nameof(RoomType.Public), WinCounter.Of);
     }
 
-    private static WinCounter? Named<T>(string name, Func<T, WinCounter> counter)
+    static WinCounter? Named<T>(string name, Func<T, WinCounter> counter)
         where T : struct, Enum => Enum.TryParse<T>(name, ignoreCase: true, out var value) ? counter(value) : null;
 
-    private static string? Tag(string sentence, string name) =>
+    static string? Tag(string sentence, string name) =>
         sentence.Split($"<{name}>", 2) is [_, var rest] && rest.Split($"</{name}>", 2) is [{ Length: > 0 } value, _]
             ? value
             : null;
 }
 
 /// <summary>One of a player's counts of wins, by the names under which the game reads it.</summary>
-internal sealed record WinCounter(string Tracker, string Key)
+sealed record WinCounter(string Tracker, string Key)
 {
-    private const string Games = "_gameWinTracker";
+    const string Games = "_gameWinTracker";
 
     public static WinCounter NoLimits { get; } = new(Games, "NoLimits");
     public static WinCounter PotLimit { get; } = new("_otherTracker", "PotLimitReached");

@@ -7,14 +7,14 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>Counts a player's wins, marks the goals that they reach, and pays each goal's reward once.</summary>
-internal sealed class Achievements(PlayerData data, TitleData title, Ledger ledger)
+sealed class Achievements(PlayerData data, TitleData title, Ledger ledger)
 {
-    private const string CountersKey = "AchievementStat";
-    private const string ProgressKey = "AchievementProgress";
-    private const int Complete = 1;
-    private const int RewardCollected = 2;
+    const string CountersKey = "AchievementStat";
+    const string ProgressKey = "AchievementProgress";
+    const int Complete = 1;
+    const int RewardCollected = 2;
 
-    private IEnumerable<Achievement> All =>
+    IEnumerable<Achievement> All =>
         title.Achievements.Rows("achievements_raw").Select(Achievement.Parse).OfType<Achievement>();
 
     public void Start(string player) => data.ReadOnly[player, CountersKey] = data.ReadOnly[player, ProgressKey] = "{}";
@@ -58,9 +58,9 @@ internal sealed class Achievements(PlayerData data, TitleData title, Ledger ledg
         return achievement.Reward;
     }
 
-    private Dictionary<string, T> Load<T>(string player, string key) =>
+    Dictionary<string, T> Load<T>(string player, string key) =>
         JsonSerializer.Deserialize<Dictionary<string, T>>(data.ReadOnly[player, key] ?? "{}") ?? [];
 
-    private void Store<T>(string player, string key, Dictionary<string, T> values) =>
+    void Store<T>(string player, string key, Dictionary<string, T> values) =>
         data.ReadOnly[player, key] = JsonSerializer.Serialize(values);
 }

@@ -5,10 +5,10 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>Experience and levels. Experience counts from the start of the present level.</summary>
-internal sealed class Experience(LevelRules rules, PlayerData data, Ledger ledger)
+sealed class Experience(LevelRules rules, PlayerData data, Ledger ledger)
 {
-    private const string LevelKey = "Level";
-    private const string XpKey = "XP";
+    const string LevelKey = "Level";
+    const string XpKey = "XP";
 
     public long Level(string player) => Math.Max(1, data.Internal.Number(player, LevelKey));
 
@@ -45,10 +45,4 @@ internal sealed class Experience(LevelRules rules, PlayerData data, Ledger ledge
 }
 
 /// <summary>Where a player stands after a hand, under the names that the game reads.</summary>
-internal sealed record LevelStanding(
-    long EXP,
-    long Level,
-    long Reward,
-    long RequiredXPForNextLevel,
-    long RewardForNextLevel
-);
+sealed record LevelStanding(long EXP, long Level, long Reward, long RequiredXPForNextLevel, long RewardForNextLevel);

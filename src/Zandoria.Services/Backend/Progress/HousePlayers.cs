@@ -6,10 +6,10 @@ namespace Zandoria.Services.Backend.Progress;
 /// The regulars who fill the weekly board, which the game hides while it has fewer than twenty names.
 /// Their trophies follow from the week and the hour alone, so they play on while the service is not running.
 /// </summary>
-internal sealed record HousePlayers(int BestWeek, int WorstWeek, IReadOnlyDictionary<string, string> Avatars)
+sealed record HousePlayers(int BestWeek, int WorstWeek, IReadOnlyDictionary<string, string> Avatars)
 {
-    private const double HeadStart = 0.05;
-    private const double SwingOfForm = 0.3;
+    const double HeadStart = 0.05;
+    const double SwingOfForm = 0.3;
 
     /// <param name="progress">How much of the week has passed, from 0 to 1.</param>
     public IEnumerable<LeaderboardEntry> Entries(int week, double progress) =>

@@ -7,7 +7,7 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>A player's numbers: four that the service works out, and any others that the game sets.</summary>
-internal sealed class Statistics(
+sealed class Statistics(
     Database db,
     Accounts accounts,
     Ledger ledger,
@@ -17,11 +17,11 @@ internal sealed class Statistics(
     TimeProvider clock
 )
 {
-    private const string Level = "Level";
-    private const string Chips = "Chips";
-    private const string LastOnline = "LOU";
+    const string Level = "Level";
+    const string Chips = "Chips";
+    const string LastOnline = "LOU";
 
-    private static readonly string[] Derived = [Level, Chips, LastOnline, WeeklyBoard.Statistic];
+    static readonly string[] Derived = [Level, Chips, LastOnline, WeeklyBoard.Statistic];
 
     public Dictionary<string, int> Read(string player, IReadOnlyList<string>? names) =>
         Derived
@@ -62,10 +62,10 @@ internal sealed class Statistics(
         return new([.. entries.Skip(request.Start).Take(request.Count)], Version: 0, NextReset: null);
     }
 
-    private List<string> StoredNames(string player) =>
+    List<string> StoredNames(string player) =>
         db.Rows($"SELECT name FROM statistic WHERE player = {player}", row => row.GetString(0));
 
-    private int? ValueOf(string player, string name) =>
+    int? ValueOf(string player, string name) =>
         name switch
         {
             Level => int.CreateSaturating(experience.Level(player)),
@@ -76,6 +76,6 @@ internal sealed class Statistics(
         };
 
     /// <summary>Negative for last year, which the game would otherwise take for a moment still to come: online.</summary>
-    private int SecondsIntoThisYear(DateTime time) =>
+    int SecondsIntoThisYear(DateTime time) =>
         int.CreateSaturating((time - new DateTime(clock.GetUtcNow().Year, 1, 1)).TotalSeconds);
 }

@@ -6,11 +6,11 @@ using Zandoria.Services.Tables;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>The trophies for a won hand: the same sum that the game shows at the table.</summary>
-internal static class TrophyRules
+static class TrophyRules
 {
-    private const long BootsPerMultiplier = 100;
+    const long BootsPerMultiplier = 100;
 
-    private static readonly (string Name, string LowestBootKey)[] Tiers =
+    static readonly (string Name, string LowestBootKey)[] Tiers =
     [
         ("HighTier", "boot_cuttoff"),
         ("MidTier", "boot_cuttoff"),

@@ -5,18 +5,18 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Progress;
 
 /// <summary>The trophy leaderboard. Each week, from Monday 00:00 UTC, is a version; week 0 is the service's first.</summary>
-internal sealed class WeeklyBoard
+sealed class WeeklyBoard
 {
     public const string Statistic = "Trophies";
 
-    private static readonly TimeSpan Week = TimeSpan.FromDays(7);
-    private static readonly string[] Wreaths = ["gold", "silver", "bronze"];
+    static readonly TimeSpan Week = TimeSpan.FromDays(7);
+    static readonly string[] Wreaths = ["gold", "silver", "bronze"];
 
-    private readonly BackendParts parts;
-    private readonly Database db;
-    private readonly HousePlayers house;
-    private readonly DateTime firstMonday;
-    private int openWeek;
+    readonly BackendParts parts;
+    readonly Database db;
+    readonly HousePlayers house;
+    readonly DateTime firstMonday;
+    int openWeek;
 
     public WeeklyBoard(BackendParts parts, HousePlayers house)
     {
@@ -28,7 +28,7 @@ internal sealed class WeeklyBoard
         )[0];
     }
 
-    private DateTime Now => parts.Clock.GetUtcNow().UtcDateTime;
+    DateTime Now => parts.Clock.GetUtcNow().UtcDateTime;
 
     public int Trophies(string player) =>
         (int)(db.Number($"SELECT count FROM trophy WHERE week = {openWeek} AND player = {player}") ?? 0);
@@ -75,9 +75,9 @@ internal sealed class WeeklyBoard
         return Stretch(ranking, week, Math.Min(position - count / 2, ranking.Count - count), count);
     }
 
-    private DateTime EndOf(int week) => firstMonday + Week * (week + 1);
+    DateTime EndOf(int week) => firstMonday + Week * (week + 1);
 
-    private int WeekOf(string statistic, int? version)
+    int WeekOf(string statistic, int? version)
     {
         var week = version ?? openWeek;
         Refusal.Unless(
@@ -88,11 +88,11 @@ internal sealed class WeeklyBoard
         return week;
     }
 
-    private LeaderboardResult Stretch(List<LeaderboardEntry> ranking, int week, int start, int count) =>
+    LeaderboardResult Stretch(List<LeaderboardEntry> ranking, int week, int start, int count) =>
         new([.. ranking.Skip(start).Take(Math.Min(count, Limits.ListLength))], week, EndOf(week));
 
     /// <summary>Of two players with equal trophies, the one who got there first ranks higher.</summary>
-    private List<LeaderboardEntry> Ranking(int week)
+    List<LeaderboardEntry> Ranking(int week)
     {
         var players = db.Rows(
             $"""
@@ -111,7 +111,7 @@ internal sealed class WeeklyBoard
         ];
     }
 
-    private void Reward(LeaderboardEntry entry)
+    void Reward(LeaderboardEntry entry)
     {
         var (player, rank) = (entry.PlayerId, entry.Position + 1);
         var rewards = parts.Title.Leaderboard["Rewards"];

@@ -10,7 +10,7 @@ namespace Zandoria.Services.Backend.Scripts;
 /// The named scripts that a game may run. A reward that is not due fails the call itself,
 /// because the game takes any answer to a grant for a success.
 /// </summary>
-internal sealed class ServerScripts(BackendParts parts)
+sealed class ServerScripts(BackendParts parts)
 {
     public ScriptResult Run(string player, RunScript request)
     {
@@ -28,7 +28,7 @@ internal sealed class ServerScripts(BackendParts parts)
         }
     }
 
-    private object? Run(string player, string name, Section args) =>
+    object? Run(string player, string name, Section args) =>
         name switch
         {
             "GrantXP" => parts.Experience.Grant(player, args.Text("inputValue")),
@@ -57,19 +57,19 @@ internal sealed class ServerScripts(BackendParts parts)
             _ => throw new ScriptException("ScriptNotFound", "No script has that name"),
         };
 
-    private static object? Only(Action effect)
+    static object? Only(Action effect)
     {
         effect();
         return null;
     }
 
-    private static string OtherOf(string player, Section args)
+    static string OtherOf(string player, Section args)
     {
         Refusal.UnlessOwn(player, args.Text("sender"));
         return Limits.Text(args.Text("reciever"), Limits.KeyLength, "receiver");
     }
 
-    private JsonObject GrantPotRewards(string player)
+    JsonObject GrantPotRewards(string player)
     {
         JsonObject pots = [];
         if (parts.Pots.Collect(player, ChipSource.ClubPot) is { } clubPot)
@@ -79,7 +79,7 @@ internal sealed class ServerScripts(BackendParts parts)
         return pots;
     }
 
-    private JsonObject RedeemReferral(string player, string? referrer)
+    JsonObject RedeemReferral(string player, string? referrer)
     {
         if (referrer is null || !parts.Accounts.Exists(referrer))
             throw new ScriptException("InvalidReferral", "No player has that code");
@@ -88,10 +88,10 @@ internal sealed class ServerScripts(BackendParts parts)
             : new() { ["Redeemed"] = true };
     }
 
-    private object? AddFriend(string player, string other) =>
+    object? AddFriend(string player, string other) =>
         parts.Friends.Ask(player, other) ? new { RequestSentTo = other } : null;
 
-    private void InviteFriends(string player, Section args)
+    void InviteFriends(string player, Section args)
     {
         var entry = args["dataToAdd"];
         foreach (var sender in entry.Keys)
@@ -103,7 +103,7 @@ internal sealed class ServerScripts(BackendParts parts)
         );
     }
 
-    private void SendPush(string player, Section args) =>
+    void SendPush(string player, Section args) =>
         parts.Push.SendToFriends(
             player,
             args.Texts("targetIdList"),
@@ -111,7 +111,7 @@ internal sealed class ServerScripts(BackendParts parts)
             Limits.Text(args.Text("Message"), Limits.TextLength, "message")
         );
 
-    private sealed class ScriptException(string name, string message) : Exception(message)
+    sealed class ScriptException(string name, string message) : Exception(message)
     {
         public ScriptError Error => new(name, Message);
     }

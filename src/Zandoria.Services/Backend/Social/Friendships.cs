@@ -5,11 +5,11 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Social;
 
 /// <summary>Friends and friend requests. A friendship is two rows, each tagged from its player's side.</summary>
-internal sealed class Friendships(Database db, Accounts accounts)
+sealed class Friendships(Database db, Accounts accounts)
 {
-    private const string Asked = "Requester";
-    private const string WasAsked = "Requestee";
-    private const string Done = "Done";
+    const string Asked = "Requester";
+    const string WasAsked = "Requestee";
+    const string Done = "Done";
 
     public FriendsResult Read(string player, bool withProfiles) =>
         new(
@@ -59,10 +59,10 @@ internal sealed class Friendships(Database db, Accounts accounts)
     public void Remove(string player, string other) =>
         db.Execute($"DELETE FROM friend WHERE (player, other) IN (({player}, {other}), ({other}, {player}))");
 
-    private string? TagOf(string player, string other) =>
+    string? TagOf(string player, string other) =>
         db.Text($"SELECT tag FROM friend WHERE player = {player} AND other = {other}");
 
-    private void Insert(string player, string other, string tag)
+    void Insert(string player, string other, string tag)
     {
         db.Execute($"INSERT INTO friend VALUES ({player}, {other}, {tag})");
         Limits.Check(db.Number($"SELECT count(*) FROM friend WHERE player = {player}") ?? 0, Limits.Friends, "friends");

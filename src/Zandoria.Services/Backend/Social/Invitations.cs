@@ -5,9 +5,9 @@ using Zandoria.Services.Backend.Storage;
 namespace Zandoria.Services.Backend.Social;
 
 /// <summary>Each player's shared group of table invitations: anyone may leave one, and only the owner reads them.</summary>
-internal sealed class Invitations(Database db, Accounts accounts, PlayerData data, TimeProvider clock)
+sealed class Invitations(Database db, Accounts accounts, PlayerData data, TimeProvider clock)
 {
-    private const string CreatedKey = "InvitationGroup";
+    const string CreatedKey = "InvitationGroup";
 
     public void CreateGroup(string player, string groupId)
     {
@@ -51,6 +51,6 @@ internal sealed class Invitations(Database db, Accounts accounts, PlayerData dat
             db.Execute($"DELETE FROM invitation WHERE player = {player} AND sender = {sender}");
     }
 
-    private static void CheckOwner(string player, string? groupId) =>
+    static void CheckOwner(string player, string? groupId) =>
         Refusal.Unless(groupId == $"Invites-{player}", BackendErrorCode.NotAllowed, "That is not your group");
 }

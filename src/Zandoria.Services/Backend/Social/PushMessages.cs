@@ -4,9 +4,9 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Social;
 
 /// <summary>Sends messages to the device that each player last registered.</summary>
-internal sealed class PushMessages(PlayerData data, Friendships friends)
+sealed class PushMessages(PlayerData data, Friendships friends)
 {
-    private const string TokenKey = "PushToken";
+    const string TokenKey = "PushToken";
 
     public event Action<PushMessage>? Sent;
 
@@ -24,7 +24,7 @@ internal sealed class PushMessages(PlayerData data, Friendships friends)
             Send(target, title, text);
     }
 
-    private void Send(string player, string title, string text)
+    void Send(string player, string title, string text)
     {
         if (data.Internal[player, TokenKey] is { } token)
             Sent?.Invoke(new(player, token, title, text));

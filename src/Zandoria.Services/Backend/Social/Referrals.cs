@@ -5,10 +5,10 @@ using Zandoria.Services.Backend.Players;
 namespace Zandoria.Services.Backend.Social;
 
 /// <summary>Pays both players when one redeems the other's code.</summary>
-internal sealed class Referrals(PlayerData data, TitleData title, Ledger ledger)
+sealed class Referrals(PlayerData data, TitleData title, Ledger ledger)
 {
-    private const string CountKey = "Referrals";
-    private const string UnseenBonusKey = "ReferralsBonus";
+    const string CountKey = "Referrals";
+    const string UnseenBonusKey = "ReferralsBonus";
 
     /// <summary>Returns what to tell the player when nothing was paid, and otherwise null.</summary>
     public string? Redeem(string player, string referrer)

@@ -7,10 +7,10 @@ namespace Zandoria.Services.Backend.Storage;
 /// The service's SQLite file. Statements are interpolated strings whose holes are bound as parameters,
 /// never pasted into the text, and each is prepared once.
 /// </summary>
-internal sealed class Database : IDisposable
+sealed class Database : IDisposable
 {
-    private readonly SqliteConnection connection;
-    private readonly Dictionary<string, SqliteCommand> prepared = [];
+    readonly SqliteConnection connection;
+    readonly Dictionary<string, SqliteCommand> prepared = [];
 
     /// <param name="path">Null keeps everything in memory.</param>
     public Database(string? path)
@@ -72,7 +72,7 @@ internal sealed class Database : IDisposable
         connection.Dispose();
     }
 
-    private SqliteCommand Bind(FormattableString sql)
+    SqliteCommand Bind(FormattableString sql)
     {
         if (!prepared.TryGetValue(sql.Format, out var command))
         {

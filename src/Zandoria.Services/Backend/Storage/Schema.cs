@@ -1,7 +1,7 @@
 namespace Zandoria.Services.Backend.Storage;
 
 /// <summary>Every table of the service. Times are UTC ticks and amounts are single chips.</summary>
-internal static class Schema
+static class Schema
 {
     public const string Text = """
         PRAGMA journal_mode = WAL;

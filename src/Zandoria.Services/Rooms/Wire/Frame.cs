@@ -4,7 +4,7 @@ using Zandoria.Platform.Protocol;
 namespace Zandoria.Services.Rooms.Wire;
 
 /// <summary>A message as bytes: its name and then its fields, as a table keyed by position.</summary>
-internal static class Frame
+static class Frame
 {
     public static byte[] Encode(object?[] fields, IReadOnlyList<CustomType>? types = null) =>
         ValueCodec.Encode(Pack(fields), types);

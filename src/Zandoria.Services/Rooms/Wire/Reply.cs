@@ -71,10 +71,10 @@ public abstract record Reply
             _ => throw new InvalidDataException("The frame is no reply."),
         };
 
-    private static ValueTable Pack(RoomInfo room) =>
+    static ValueTable Pack(RoomInfo room) =>
         Frame.Pack([room.Name, room.IsOpen, room.IsVisible, room.PlayerCount, room.Properties]);
 
-    private static RoomInfo Unpack(object? room) =>
+    static RoomInfo Unpack(object? room) =>
         Frame.Unpack(room) is [string name, bool open, bool visible, int count, ValueTable properties]
             ? new RoomInfo(name, open, visible, count, properties)
             : throw new InvalidDataException("The room is malformed.");

@@ -62,7 +62,7 @@ public abstract record Request
             _ => throw new InvalidDataException("The frame is no request."),
         };
 
-    private static ValueTable Pack(RoomOptions options) =>
+    static ValueTable Pack(RoomOptions options) =>
         Frame.Pack([
             options.MaxPlayers,
             options.PlayerTtl.Ticks,
@@ -73,7 +73,7 @@ public abstract record Request
             options.LobbyProperties,
         ]);
 
-    private static RoomOptions Unpack(ValueTable options) =>
+    static RoomOptions Unpack(ValueTable options) =>
         Frame.Unpack(options)
             is [
                 byte most,

@@ -1,7 +1,7 @@
 namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>A player of the house. Its chips are the house's, and last only as long as its visit.</summary>
-internal sealed class Bot(string id, long wallet, Temperament temperament) : Player(id, id)
+sealed class Bot(string id, long wallet, Temperament temperament) : Player(id, id)
 {
     public Temperament Temperament => temperament;
     public override long Chips => wallet;

@@ -3,20 +3,20 @@ using Zandoria.Platform.Protocol;
 namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>Makes up a bot: a name and a face that nobody at the table has, a wallet, and perhaps something to show off.</summary>
-internal static class BotRoster
+static class BotRoster
 {
-    private const int Faces = 12;
+    const int Faces = 12;
 
-    private static readonly string[] Women =
+    static readonly string[] Women =
         "Aditi Ananya Deepa Divya Gauri Isha Kavya Lakshmi Meera Neha Nisha Pooja Priya Radha Riya Sana Simran Tara".Split(
             ' '
         );
-    private static readonly string[] Men =
+    static readonly string[] Men =
         "Aarav Amit Arjun Dev Farhan Gopal Harsh Imran Kabir Karan Manoj Nikhil Rahul Ravi Rohan Sanjay Varun Vikram".Split(
             ' '
         );
-    private static readonly string[] Tokens = [.. Enumerable.Range(1, 12).Select(number => $"token{number}")];
-    private static readonly string[] Cars = [.. Enumerable.Range(1, 8).Select(number => $"car{number}")];
+    static readonly string[] Tokens = [.. Enumerable.Range(1, 12).Select(number => $"token{number}")];
+    static readonly string[] Cars = [.. Enumerable.Range(1, 8).Select(number => $"car{number}")];
 
     /// <param name="wealth">The richest person's chips. Bots bring about as much, so that they cannot simply be outbid.</param>
     public static Bot Recruit(List<Player> seated, long boot, long wealth, BotSettings settings, Random random)

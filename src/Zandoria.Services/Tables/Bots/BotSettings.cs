@@ -5,10 +5,10 @@ using Zandoria.Services.Tables.Rules;
 namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>A bot's habits, each from 0 to 1: playing blind, raising, bluffing, and how good a hand it wants in order to stay.</summary>
-internal sealed record Temperament(double Blind = 0.7, double Raise = 0.2, double Bluff = 0.15, double Caution = 0.25);
+sealed record Temperament(double Blind = 0.7, double Raise = 0.2, double Bluff = 0.15, double Caution = 0.25);
 
 /// <summary>What one table's bots are like, from the title data for its kind of table and its bot category.</summary>
-internal sealed record BotSettings(
+sealed record BotSettings(
     Temperament Temperament,
     double GiftChance,
     IReadOnlyList<string> Gifts,
@@ -19,7 +19,7 @@ internal sealed record BotSettings(
     public const long MaxGiftPrice = 1000;
 
     /// <summary>From the easiest to the hardest, as the room property numbers them.</summary>
-    private static readonly string[] Categories = ["SE", "E", "F", "D", "SD"];
+    static readonly string[] Categories = ["SE", "E", "F", "D", "SD"];
 
     public static BotSettings Read(ITableBank bank, TableRules rules, ValueTable room)
     {
@@ -35,7 +35,7 @@ internal sealed record BotSettings(
         );
     }
 
-    private static string KeyFor(TableRules rules) =>
+    static string KeyFor(TableRules rules) =>
         rules switch
         {
             { RoomType: RoomType.SpecialEvent } => "BOT_CONFIG_SPECIALEVENT",
@@ -47,7 +47,7 @@ internal sealed record BotSettings(
         };
 
     /// <summary>An operator's slip in a bot setting leaves the bots at their defaults; it does not close the tables.</summary>
-    private static T? Parse<T>(string? json)
+    static T? Parse<T>(string? json)
         where T : class
     {
         try
@@ -60,5 +60,5 @@ internal sealed record BotSettings(
         }
     }
 
-    private sealed record Giving(double Chance, string[]? Gifts);
+    sealed record Giving(double Chance, string[]? Gifts);
 }

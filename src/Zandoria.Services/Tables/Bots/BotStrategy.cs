@@ -1,11 +1,11 @@
 namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>How a bot plays: the longer and dearer a hand gets, the better the cards it wants in order to stay.</summary>
-internal static class BotStrategy
+static class BotStrategy
 {
-    private const double StrongHand = 0.8;
-    private const double NearlyUnbeatable = 0.96;
-    private const int DearestBlindInBoots = 8;
+    const double StrongHand = 0.8;
+    const double NearlyUnbeatable = 0.96;
+    const int DearestBlindInBoots = 8;
 
     public static BotMove Choose(BotView view, Temperament temperament, Random random)
     {
@@ -34,7 +34,7 @@ internal static class BotStrategy
         return random.Chance(temperament.Raise * (odds > StrongHand ? 2 : 0.6)) ? BotMove.Raise : BotMove.Bet;
     }
 
-    private static BotMove PlayBlind(BotView view, Temperament temperament, Random random)
+    static BotMove PlayBlind(BotView view, Temperament temperament, Random random)
     {
         var staysBlind =
             view.MinBet <= view.Boot * DearestBlindInBoots && random.Chance(temperament.Blind / (1 + view.Bets * 0.4));
@@ -43,14 +43,14 @@ internal static class BotStrategy
             : BotMove.Bet;
     }
 
-    private static double OddsWanted(BotView view, Temperament temperament)
+    static double OddsWanted(BotView view, Temperament temperament)
     {
         var doublings = Math.Min(8, Math.Log2((double)view.MinBet / view.Boot) - 1);
         var atFirst = Math.Min(0.9, temperament.Caution + 0.04 * (view.Opponents - 1));
         return 1 - (1 - atFirst) * Math.Pow(0.9, view.Bets + doublings);
     }
 
-    private static BotMove? Comparison(BotView view) =>
+    static BotMove? Comparison(BotView view) =>
         view.CanShow ? BotMove.Show
         : view.CanAskSideshow ? BotMove.AskSideshow
         : null;

@@ -23,7 +23,7 @@ public readonly record struct HandRank(HandKind Kind, int Tiebreak)
                 .MaxBy(rank => rank.Order);
     }
 
-    private static HandRank Of(PlayingCard a, PlayingCard b, PlayingCard c)
+    static HandRank Of(PlayingCard a, PlayingCard b, PlayingCard c)
     {
         var high = Math.Max(a.Value, Math.Max(b.Value, c.Value));
         var low = Math.Min(a.Value, Math.Min(b.Value, c.Value));

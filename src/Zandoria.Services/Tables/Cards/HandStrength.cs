@@ -6,7 +6,7 @@ namespace Zandoria.Services.Tables.Cards;
 /// <summary>How good a hand is: as a number for the player's gauge, and as odds for a bot.</summary>
 public static class HandStrength
 {
-    private static readonly Lazy<FrozenDictionary<HandRank, Measure>>[] Measures =
+    static readonly Lazy<FrozenDictionary<HandRank, Measure>>[] Measures =
     [
         .. Enum.GetValues<VariationType>()
             .Select(variation => new Lazy<FrozenDictionary<HandRank, Measure>>(() => MeasureAll(variation))),
@@ -19,7 +19,7 @@ public static class HandStrength
     public static double Odds(HandRank rank, VariationType variation) => Measures[(int)variation].Value[rank].Odds;
 
     /// <summary>The bounds of the gauge's steps that a kind of hand is spread evenly over.</summary>
-    private static double[] Steps(VariationType variation, HandKind kind) =>
+    static double[] Steps(VariationType variation, HandKind kind) =>
         (variation, kind) switch
         {
             (VariationType.Muflis, HandKind.HighCard) =>
@@ -45,7 +45,7 @@ public static class HandStrength
             _ => [90001, 104348],
         };
 
-    private static FrozenDictionary<HandRank, Measure> MeasureAll(VariationType variation)
+    static FrozenDictionary<HandRank, Measure> MeasureAll(VariationType variation)
     {
         var counts = EveryHand(variation).CountBy(cards => HandRank.Of(cards, variation)).ToDictionary();
         double total = counts.Values.Sum();
@@ -67,7 +67,7 @@ public static class HandStrength
     }
 
     /// <summary>At Joker only the first two cards matter, so each pair of them is met once.</summary>
-    private static IEnumerable<PlayingCard[]> EveryHand(VariationType variation)
+    static IEnumerable<PlayingCard[]> EveryHand(VariationType variation)
     {
         var deck = PlayingCard.All;
         for (var a = 0; a < deck.Count; a++)
@@ -76,5 +76,5 @@ public static class HandStrength
             yield return [deck[a], deck[b], deck[c]];
     }
 
-    private readonly record struct Measure(double Gauge, double Odds);
+    readonly record struct Measure(double Gauge, double Odds);
 }

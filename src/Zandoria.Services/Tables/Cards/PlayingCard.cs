@@ -8,8 +8,8 @@ public readonly record struct PlayingCard(Suit Suit, int Value)
     public const int Ace = 14;
     public const int PerHand = 3;
 
-    private const string Values = "23456789TJQKA";
-    private const string Suits = "HSCD";
+    const string Values = "23456789TJQKA";
+    const string Suits = "HSCD";
 
     public static IReadOnlyList<PlayingCard> All { get; } =
     [.. from suit in Enum.GetValues<Suit>() from value in Enumerable.Range(2, 13) select new PlayingCard(suit, value)];
@@ -20,7 +20,7 @@ public readonly record struct PlayingCard(Suit Suit, int Value)
 
     public override string ToString() => $"{Values[Value - 2]}{Suits[(int)Suit]}";
 
-    private static PlayingCard Parse(string card) =>
+    static PlayingCard Parse(string card) =>
         card is [var value, var suit] && Values.Contains(value) && Suits.Contains(suit)
             ? new PlayingCard((Suit)Suits.IndexOf(suit), Values.IndexOf(value) + 2)
             : throw new FormatException($"\"{card}\" is not a card.");

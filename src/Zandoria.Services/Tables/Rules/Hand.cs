@@ -8,11 +8,11 @@ namespace Zandoria.Services.Tables.Rules;
 /// </summary>
 public sealed class Hand
 {
-    private readonly TableRules rules;
-    private readonly List<HandPlayer> players = [];
+    readonly TableRules rules;
+    readonly List<HandPlayer> players = [];
 
     /// <summary>What a blind player must bet. It never falls.</summary>
-    private long blindStake;
+    long blindStake;
 
     /// <param name="ids">The players, in playing order.</param>
     /// <param name="dealer">The index of the dealer, who plays last.</param>
@@ -44,7 +44,7 @@ public sealed class Hand
     public bool CanAskSideshow => ActiveCount > 2 && Turn.HasSeen && Neighbour(-1).HasSeen;
     public bool MustSee => !Turn.HasSeen && Turn.Bets >= rules.MaxBlinds;
 
-    private IEnumerable<HandPlayer> Active => players.Where(player => !player.HasPacked);
+    IEnumerable<HandPlayer> Active => players.Where(player => !player.HasPacked);
 
     public long MinBet(HandPlayer player) => player.HasSeen ? Math.Min(blindStake * 2, rules.ChaalLimit) : blindStake;
 
@@ -112,7 +112,7 @@ public sealed class Hand
     public long ShareOf(HandPlayer player) =>
         Winners.Contains(player) ? Pot / Winners.Count + (player == Winners[0] ? Pot % Winners.Count : 0) : 0;
 
-    private void Pay(long amount)
+    void Pay(long amount)
     {
         Turn.Staked += amount;
         Turn.Bets++;
@@ -121,17 +121,17 @@ public sealed class Hand
             CompareHands();
     }
 
-    private void CompareHands()
+    void CompareHands()
     {
         var best = Active.Max(Score);
         Winners = [.. Active.Where(player => Score(player) == best)];
     }
 
-    private int Score(HandPlayer player) => player.Rank.ScoreAt(rules.Variation);
+    int Score(HandPlayer player) => player.Rank.ScoreAt(rules.Variation);
 
-    private void PassTurn() => Turn = Neighbour(+1);
+    void PassTurn() => Turn = Neighbour(+1);
 
-    private HandPlayer Neighbour(int step)
+    HandPlayer Neighbour(int step)
     {
         var index = players.IndexOf(Turn);
         do index = (index + step + players.Count) % players.Count;

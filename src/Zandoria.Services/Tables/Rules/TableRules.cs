@@ -11,8 +11,8 @@ public sealed record TableRules(
     int MaxBlinds
 )
 {
-    private const long MaxBoot = 1_000_000_000_000;
-    private const float MeterFeeRate = 0.05f;
+    const long MaxBoot = 1_000_000_000_000;
+    const float MeterFeeRate = 0.05f;
 
     public bool HasLimits => SubType == VariationSubType.Normal;
     public long ChaalLimit => HasLimits ? Boot * 128 : long.MaxValue;
