@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zandoria.Facilities.Backend;
@@ -13,6 +14,9 @@ namespace Zandoria.Facilities.Network;
 public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDisposable
 {
     static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long a call waits for a lost line. The room's line may be back first, and set off calls.</summary>
+    static readonly TimeSpan Grace = 2 * RetryPause;
 
     readonly Channel<Pending> calls = Channel.CreateUnbounded<Pending>();
     readonly RemoteRoomTransport rooms;
@@ -38,7 +42,7 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
 
     void IBackendTransport.Send(BackendCall call, Action<BackendReply> onReply)
     {
-        if (!calls.Writer.TryWrite(new(call, onReply)))
+        if (!calls.Writer.TryWrite(new(call, onReply, Stopwatch.GetTimestamp())))
             onReply(new(null, BackendError.Unreachable(call.Operation)));
     }
 
@@ -55,8 +59,12 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
         await using var line = hub;
         using var pauses = new PeriodicTimer(RetryPause);
         _ = KeepTrying(pauses);
-        await foreach (var (call, onReply) in calls.Reader.ReadAllAsync())
+        await foreach (var (call, onReply, sentAt) in calls.Reader.ReadAllAsync())
+        {
+            while (!IsReachable && Stopwatch.GetElapsedTime(sentAt) < Grace)
+                await Task.Delay(Grace / 20);
             onReply(await Ask(call));
+        }
     }
 
     async Task<BackendReply> Ask(BackendCall call)
@@ -83,7 +91,7 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
 
     async Task TryOpen() => await hub.StartInTime().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
-    sealed record Pending(BackendCall Call, Action<BackendReply> OnReply);
+    sealed record Pending(BackendCall Call, Action<BackendReply> OnReply, long SentAt);
 
     sealed class NeverGiveUp : IRetryPolicy
     {

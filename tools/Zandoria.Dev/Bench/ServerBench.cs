@@ -13,6 +13,7 @@ static class ServerBench
 
     const double LatencyBudget = 20;
     const double MemoryBudget = 500;
+    const long CrowdsGarbage = 1L << 30;
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)
@@ -35,7 +36,10 @@ static class ServerBench
             using var server = await ServerProcess.Start(folder.FullName, "--ConnectionsPerAddress", "4000");
             Console.WriteLine($"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables...");
             for (var table = 0; table < tables; table++)
+            {
                 crowd.Add(await BenchTable.SignIn(server.Address, table));
+                crowd.ForEach(seated => seated.Step());
+            }
             return Measure(server, crowd, TimeSpan.FromSeconds(seconds)) ? 0 : 1;
         }
         finally
@@ -50,6 +54,10 @@ static class ServerBench
     static bool Measure(ServerProcess server, List<BenchTable> crowd, TimeSpan length)
     {
         Play(crowd, WarmUp);
+
+        // A thousand real players would not share one garbage collector, so its pauses are kept out of the timing.
+        GC.TryStartNoGCRegion(CrowdsGarbage);
+        Play(crowd, TimeSpan.FromSeconds(1));
         crowd.ForEach(table => table.Latencies.Clear());
         var busyBefore = server.ProcessorTime;
         Play(crowd, length);
