@@ -39,7 +39,7 @@ public sealed partial class DailyBonusEntryController : Node
             Padding = new(6, 12, 6, 0),
             Children =
             [
-                new Row { Spacing = 2, Children = [new Caption("DAY ", dayIndexText.Style), dayIndexText] },
+                new Row { Spacing = 6, Children = [new Caption("DAY ", dayIndexText.Style), dayIndexText] },
                 pictures,
                 rewardText,
             ],

@@ -46,6 +46,8 @@ public sealed partial class Dealer
     /// <summary>A line without a name or an amount in it, which can therefore be translated.</summary>
     static string Fixed(string line) => LanguageManager.Instance.Localise(line);
 
+    static string About(string id, string deed) => IsMe(id) ? Fixed(Who(id) + deed) : Who(id) + deed;
+
     void Listen()
     {
         ListenWhileShown(Notices.RoundWinner, HandleWinnerMessage);
@@ -57,7 +59,7 @@ public sealed partial class Dealer
         ListenWhileShown(Notices.PlayerStoodUp, id => SayOfOthers(id, " stood up"));
         ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
         ListenWhileShown(Notices.SideshowRejected, () =>
-            DoDealerChat(Who(lastChallengedId) + " rejected the sideshow")
+            DoDealerChat(About(lastChallengedId, " rejected the sideshow"))
         );
         ListenWhileShown(Notices.SideshowWinner, UpdateSideshowWinner);
         ListenWhileShown(Notices.SideshowLooser, UpdateSideshowLooserScreen);
@@ -82,13 +84,14 @@ public sealed partial class Dealer
 
     void HandleWinnerMessage(string id, string reason)
     {
-        var line = reason switch
+        var deed = reason switch
         {
-            "LAST MAN STANDING" => Who(id) + (IsMe(id) ? " win!" : " wins!"),
-            nameof(HandKind.HighCard) => $"{Who(id)} won with a High Card!",
-            nameof(HandKind.PureSequence) => $"{Who(id)} won with a Pure Sequence!",
-            _ => $"{Who(id)} won with a {reason}!",
+            "LAST MAN STANDING" => IsMe(id) ? " win!" : " wins!",
+            nameof(HandKind.HighCard) => " won with a High Card!",
+            nameof(HandKind.PureSequence) => " won with a Pure Sequence!",
+            _ => $" won with a {reason}!",
         };
+        var line = About(id, deed);
         After(LineSeconds, () => DoDealerChat(line), "DelayAndDoDealerChat");
     }
 
@@ -111,7 +114,7 @@ public sealed partial class Dealer
     {
         playerMeInvolvedInSS = IsMe(requester) || IsMe(challenged);
         lastChallengedId = challenged;
-        DoDealerChat(Who(requester) + " requested a sideshow");
+        DoDealerChat(About(requester, " requested a sideshow"));
     }
 
     void UpdateSideshowWinner(string id) =>
