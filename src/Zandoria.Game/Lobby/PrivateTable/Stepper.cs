@@ -16,7 +16,12 @@ public sealed class Stepper : Row
         Background = Skins.Well;
         Children =
         [
-            new Caption(name, TextStyles.Overline.Sized(17)) { Stretch = Axes.X, Align = Anchor.Left, Margin = new(Right: 16) },
+            new Caption(name, TextStyles.Overline.Sized(17))
+            {
+                Stretch = Axes.X,
+                Align = Anchor.Left,
+                Margin = new(Right: 16),
+            },
             less,
             value,
             more,
