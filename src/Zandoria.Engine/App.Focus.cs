@@ -5,7 +5,6 @@ public sealed partial class App
     int covers;
     bool disposed;
 
-    public bool HasFocus => covers == 0;
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Raised once, after every actor has taken its quit step.</summary>

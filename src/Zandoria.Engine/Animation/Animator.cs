@@ -39,12 +39,6 @@ public sealed class Animator : Component
             Play(state);
     }
 
-    public void ResetTrigger(string trigger)
-    {
-        if (pendingTrigger == trigger)
-            pendingTrigger = null;
-    }
-
     /// <summary>Plays a state from a point of its length, 0 to 1. The state before it stops where it stands.</summary>
     public void Play(string state, float normalisedTime = 0)
     {
@@ -66,10 +60,6 @@ public sealed class Animator : Component
     public void SetFloat(string parameter, float value) => parameters[parameter] = value;
 
     public float GetFloat(string parameter) => parameters.GetValueOrDefault(parameter);
-
-    public void SetBool(string parameter, bool value) => SetFloat(parameter, value ? 1 : 0);
-
-    public bool GetBool(string parameter) => GetFloat(parameter) != 0;
 
     protected override void OnShown()
     {

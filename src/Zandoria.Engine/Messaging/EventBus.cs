@@ -7,8 +7,6 @@ public sealed class EventBus
 
     public IEnumerable<Delegate> Listeners => listeners.Values.SelectMany(chain => chain?.GetInvocationList() ?? []);
 
-    public int ListenerCount => Listeners.Count();
-
     internal void Add(string name, Delegate listener) =>
         listeners[name] = Delegate.Combine(listeners.GetValueOrDefault(name), listener);
 

@@ -4,7 +4,6 @@ namespace Zandoria.Game.Account;
 public sealed class PlayersManager : Singleton<PlayersManager>
 {
     /// <summary>The <see cref="SelectedInventoryItem"/> of a player who shows none.</summary>
-    public const string NoItem = "item.null";
 
     const string UserNameKey = "UserName";
     const string PicNameKey = "PicName";
@@ -69,7 +68,7 @@ public sealed class PlayersManager : Singleton<PlayersManager>
 
     /// <summary>The inventory as the table service takes it: every id followed by a comma.</summary>
     public string InventoryData { get; set; } = "";
-    public string SelectedInventoryItem { get; set; } = NoItem;
+    public string SelectedInventoryItem { get; set; } = TableProtocol.NoItem;
 
     /// <summary>A name as the profile shows it.</summary>
     public static string Shortened(string name) => name.Length > LongestWholeName ? name[..CutNameLength] : name;

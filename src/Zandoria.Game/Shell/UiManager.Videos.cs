@@ -9,10 +9,7 @@ public sealed partial class UiManager
     /// <summary>Seconds since the video finished, while its reward is still to be asked for.</summary>
     float? sinceVideoFinished;
 
-    public void EnableAdCloseButton()
-    {
-        mainScreen.lobbyVideoAdInfoScreen.CloseButton.Show();
-    }
+    public void EnableAdCloseButton() => mainScreen.lobbyVideoAdInfoScreen.CloseButton.Show();
 
     /// <summary>An interstitial covers the game, so a change of focus means that it has been seen.</summary>
     protected override void OnFocusChanged(bool hasFocus)

@@ -40,10 +40,7 @@ public sealed partial class UiManager : Component
         fetchingProfileScreen.Show();
     }
 
-    public void ShowVarevadoziBuyMessagePopUpScreen(bool state)
-    {
-        vuzuroduvoVereBuyMessagePopUpScreen.IsShown = state;
-    }
+    public void ShowVarevadoziBuyMessagePopUpScreen(bool state) => vuzuroduvoVereBuyMessagePopUpScreen.IsShown = state;
 
     public void ShowRankOnePopUpScreen(string reward, int rank)
     {
@@ -59,10 +56,7 @@ public sealed partial class UiManager : Component
         messageLeaderboardPopUpScreen.Show();
     }
 
-    public void SurfaceStarterPackPopUp()
-    {
-        mainScreen.DisplayStarterPack();
-    }
+    public void SurfaceStarterPackPopUp() => mainScreen.DisplayStarterPack();
 
     /// <summary>Takes the Facebook name and picture for the account, and announces the bonus for linking it.</summary>
     public void OnFirstTimeFBSignIn()

@@ -13,16 +13,7 @@ public sealed partial class BackendManager
     public void CheckIfFbAccountAlreadyLinked() =>
         Send(
             new FindFacebookPlayers([FacebookManager.Instance.UserID]),
-            answer =>
-            {
-                foreach (var pair in answer.Pairs)
-                {
-                    if (string.IsNullOrEmpty(pair.PlayerId))
-                        LinkFbAccount();
-                    else
-                        SwitchToFacebookAccount();
-                }
-            },
+            CheckIfFbAccountAlreadyLinkedCallback,
             OnCode(BackendErrorCode.AccountNotFound, LinkFbAccount)
         );
 
@@ -46,6 +37,17 @@ public sealed partial class BackendManager
         };
 
     void SwitchToFacebookAccount() => LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
+
+    void CheckIfFbAccountAlreadyLinkedCallback(FoundPlayers answer)
+    {
+        foreach (var pair in answer.Pairs)
+        {
+            if (string.IsNullOrEmpty(pair.PlayerId))
+                LinkFbAccount();
+            else
+                SwitchToFacebookAccount();
+        }
+    }
 
     void GetBackendIDsCallback(FoundPlayers answer)
     {

@@ -4,14 +4,13 @@ namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
-    const string TrophiesStatistic = "Trophies";
     const string ChipsStatistic = "Chips";
     const string LastOnlineStatistic = "LOU";
     const float OnlineTimePause = 30;
 
     static readonly PlayerInfoQuery OtherPlayerQuery = new(
         PlayerInfoParts.Profile | PlayerInfoParts.Statistics | PlayerInfoParts.UserData,
-        [TrophiesStatistic, ChipsStatistic],
+        [LeaderboardBackendManager.Trophies, ChipsStatistic],
         [UserDataKeys.GoldWreath, UserDataKeys.SilverWreath, UserDataKeys.BronzeWreath, UserDataKeys.ProfileScreenData]
     );
 
@@ -59,7 +58,7 @@ public sealed partial class BackendManager
         {
             if (info.Profile is { } face)
                 (profile.userName, profile.avatar) = (face.DisplayName, face.Avatar);
-            profile.trophies = info.Statistics?.GetValueOrDefault(TrophiesStatistic) ?? 0;
+            profile.trophies = info.Statistics?.GetValueOrDefault(LeaderboardBackendManager.Trophies) ?? 0;
             profile.chips = info.Statistics?.GetValueOrDefault(ChipsStatistic) ?? 0;
             info.UserData?.With(UserDataKeys.ProfileScreenData, value =>
                 profile.pData = value.AsRecord<ProfileScreenPlayerData>()

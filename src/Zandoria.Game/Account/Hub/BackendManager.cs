@@ -24,11 +24,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
         FetchModule(
             SERVERTIME,
             new ReadServerTime(),
-            answer =>
-            {
-                serverClockLead = answer.Time - Time.UtcNow;
-                Metrics.Instance.CheckIfResetRequired();
-            },
+            answer => FetchServerTimeCallback(answer.Time),
             Complain("Got error fetching server time ")
         );
 
@@ -137,5 +133,11 @@ public sealed partial class BackendManager : Singleton<BackendManager>
                 onError(error);
             }
         );
+    }
+
+    void FetchServerTimeCallback(DateTime serverTime)
+    {
+        serverClockLead = serverTime - Time.UtcNow;
+        Metrics.Instance.CheckIfResetRequired();
     }
 }

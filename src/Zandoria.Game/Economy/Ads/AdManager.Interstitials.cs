@@ -27,8 +27,14 @@ public sealed partial class AdManager
 
     void ListenToInterstitial()
     {
-        interstitialAd.Closed += () => OnInterstitialAdClosed?.Invoke();
-        interstitialAd.LeftApplication += () => OnInterstitialAdTapped?.Invoke();
-        interstitialAd.Opening += () => OnInterstitialAdShown?.Invoke();
+        interstitialAd.Closed += PrimaryAd_OnAdClosed;
+        interstitialAd.LeftApplication += PrimaryAd_OnAdTapped;
+        interstitialAd.Opening += PrimaryAd_OnAdShown;
     }
+
+    void PrimaryAd_OnAdClosed() => OnInterstitialAdClosed?.Invoke();
+
+    void PrimaryAd_OnAdTapped() => OnInterstitialAdTapped?.Invoke();
+
+    void PrimaryAd_OnAdShown() => OnInterstitialAdShown?.Invoke();
 }

@@ -74,7 +74,7 @@ public sealed partial class AdManager : Singleton<AdManager>
         var video = rewardBasedVideo;
         video.Loaded += HandleRewardBasedVideoLoaded;
         video.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
-        video.Opening += () => OnVideoAdOpening?.Invoke();
+        video.Opening += HandleRewardBasedVideoOpened;
         video.Started += HandleRewardBasedVideoStarted;
         video.Rewarded += HandleRewardBasedVideoRewarded;
         video.Closed += HandleRewardBasedVideoClosed;
@@ -94,6 +94,8 @@ public sealed partial class AdManager : Singleton<AdManager>
         Log.Error(" Failed to load AD" + message);
         OnVideoAdFailedToLoad?.Invoke();
     }
+
+    void HandleRewardBasedVideoOpened() => OnVideoAdOpening?.Invoke();
 
     void HandleRewardBasedVideoStarted()
     {

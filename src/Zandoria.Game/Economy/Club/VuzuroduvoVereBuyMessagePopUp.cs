@@ -11,7 +11,7 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp
         var club = VuzuroduvoVereConfig.Instance;
         skipButton.Show();
         rewardInfoText.Text = $"{club.VuzuroduvoVereRewardPercent}%";
-        cutoffAmtText.Text = "₹ " + Utils.FormatNumberToShortString(club.VuzurOduvoVereWalletCutOff);
+        cutoffAmtText.Text = Rupees.Short(club.VuzurOduvoVereWalletCutOff);
 
         var pack = IAPManager.Instance.products.GetValueOrDefault(IAPManager.ClubPackID);
         buyButton.IsShown = pack is not null;

@@ -56,7 +56,7 @@ public sealed partial class InventoryScreenController
 
     void SelectTab(bool cars) => (carTabButton.isSelected, tokenTabButton.isSelected) = (cars, !cars);
 
-    void ShowBalance(long chips) => wallet.Label.Text = "₹ " + Utils.FormatNumberToShortString(chips);
+    void ShowBalance(long chips) => wallet.Label.Text = Rupees.Short(chips);
 
     static void OnWalletClicked() => UiManager.Instance.storeScreen.OpenOnChips();
 }

@@ -60,8 +60,12 @@ public sealed class InGameItemDisplayController : SoftButton
     protected override void OnActivated()
     {
         if (isPlayerMe())
-            UiManager.Instance.inventoryScreen.Show();
+            OnInventoryClicked();
         else
-            UiManager.Instance.storeScreen.OpenOnItems(isCar);
+            OnItemStoreClicked();
     }
+
+    static void OnInventoryClicked() => UiManager.Instance.inventoryScreen.Show();
+
+    void OnItemStoreClicked() => UiManager.Instance.storeScreen.OpenOnItems(isCar);
 }

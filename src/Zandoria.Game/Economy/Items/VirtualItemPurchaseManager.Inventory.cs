@@ -14,7 +14,7 @@ public sealed partial class VirtualItemPurchaseManager
 
     public void UpdateSelectedInventory(string? selectedItemID)
     {
-        if (selectedItemID is null or "" or PlayersManager.NoItem)
+        if (selectedItemID is null or "" or TableProtocol.NoItem)
             return;
         PlayersManager.Instance.SelectedInventoryItem = selectedItemID;
         BackendManager.Instance.SetPlayerData("SelectedItem", selectedItemID, DataPermission.Private);

@@ -6,7 +6,7 @@ public sealed partial class VirtualItemPurchaseManager : Singleton<VirtualItemPu
     const string InsufficientFunds = " Insufficient funds";
 
     /// <summary>The item being bought.</summary>
-    string _selectedItem = PlayersManager.NoItem;
+    string _selectedItem = TableProtocol.NoItem;
 
     // The ids in five price brackets, each followed by a comma. The table service dresses its bots from them.
     public string items_A { get; set; } = "";
@@ -43,7 +43,7 @@ public sealed partial class VirtualItemPurchaseManager : Singleton<VirtualItemPu
             {
                 LogFailure(error);
                 itemButton.Interactable = true;
-                _selectedItem = PlayersManager.NoItem;
+                _selectedItem = TableProtocol.NoItem;
             }
         );
     }
@@ -69,7 +69,7 @@ public sealed partial class VirtualItemPurchaseManager : Singleton<VirtualItemPu
             }
         );
         UpdateSelectedInventory(id);
-        _selectedItem = PlayersManager.NoItem;
+        _selectedItem = TableProtocol.NoItem;
         GetInventoryList();
     }
 

@@ -9,8 +9,7 @@ public sealed partial class TargettedIAPController
     public static long BaseChips(long totalChips, long percent) =>
         Util.RoundOffToNearest100((long)MathF.Round(totalChips / (percent / 100f + 1)));
 
-    protected override void OnCreated() =>
-        prodIDList = TargettedIAPConfig.Instance.GetIAPsToDisplay(BackendManager.Instance.TargettedIAP);
+    protected override void OnCreated() => AssignProductIDs();
 
     protected override void OnShown()
     {
@@ -31,6 +30,9 @@ public sealed partial class TargettedIAPController
         foreach (var slot in slots.Children.OfType<Button>())
             slot.Interactable = interactable;
     }
+
+    void AssignProductIDs() =>
+        prodIDList = TargettedIAPConfig.Instance.GetIAPsToDisplay(BackendManager.Instance.TargettedIAP);
 
     /// <summary>Shows the bracket's percent and returns it; a bracket without one gets no bonus.</summary>
     long SetDiscountOfferInfo(int bracket)

@@ -40,7 +40,7 @@ public sealed partial class IAPManager
                 PurchaseRecords.Count(pack, purchase.Product.CurrencyCode);
         }
 
-        Validate(purchase, receiptDate);
+        ConfirmPendingPurchaseAfterDelay(purchase, receiptDate);
         return PurchaseHandling.Pending;
     }
 
@@ -70,7 +70,7 @@ public sealed partial class IAPManager
         }
     }
 
-    void Validate(StorePurchase purchase, DateTime receiptDate)
+    void ConfirmPendingPurchaseAfterDelay(StorePurchase purchase, DateTime receiptDate)
     {
         var payload = GooglePurchase.FromJson(purchase.ReceiptText).PayloadData;
         var product = purchase.Product;

@@ -57,7 +57,9 @@ public sealed class SpecialEventInfoDisplayController : PopUp
         specialEventRewardInfoLineA.Phrase = Event.PreEventInfoLineA;
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => UpdateTimer();
+
+    void UpdateTimer()
     {
         if (!Event.IsBeingPromoted)
         {

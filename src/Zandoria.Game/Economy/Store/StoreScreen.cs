@@ -93,5 +93,5 @@ public sealed partial class StoreScreen
         Hide();
     }
 
-    void OnWalletChipsCountChanged(long chips) => balance.Label.Text = "₹ " + Utils.FormatNumberToString(chips);
+    void OnWalletChipsCountChanged(long chips) => balance.Label.Text = Rupees.Of(chips);
 }

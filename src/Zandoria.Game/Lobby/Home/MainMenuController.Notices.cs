@@ -20,6 +20,8 @@ public sealed partial class MainMenuController
     static bool WasShownToday(string dateKey) =>
         Backend.CurrentServerTime().Date <= Host.Preferences.GetDate(dateKey, LongAgo).Date;
 
+    static bool HasShownComingSoonBannerToday() => WasShownToday(ComingSoonKey);
+
     static bool ShouldShowFeedbackScreen() =>
         FeedbackScreenController.IsWanted
         && Wallet.StartingWalletThisSession > 0
@@ -41,7 +43,7 @@ public sealed partial class MainMenuController
 
     void EnableComingSoonBanner()
     {
-        if (!KillSwitchManager.Instance.LeaderboardKilled || WasShownToday(ComingSoonKey))
+        if (!KillSwitchManager.Instance.LeaderboardKilled || HasShownComingSoonBannerToday())
             return;
         leaderboardComingSoonBigBanner.Show();
         Host.Preferences.SetDate(ComingSoonKey, Backend.CurrentServerTime());

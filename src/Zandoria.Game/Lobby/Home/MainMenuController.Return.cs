@@ -124,8 +124,8 @@ public sealed partial class MainMenuController
     {
         if (TakeStock())
         {
-            if (!isInterstitial && Policy.IsRewardedVideoEnabledOnRoomExit && !IsEligibleForVideo)
-                ShowInterstitialAd();
+            if (!isInterstitial)
+                UpdateRewardedVideoAdButton();
             var club = VuzuroduvoVereConfig.Instance;
             Summarise(
                 BonusText(club.MaxPotEarnedThisSession, club.VuzuroduvoVereRewardPercent),
@@ -133,6 +133,13 @@ public sealed partial class MainMenuController
             );
         }
         FTUEManager.Instance.IsFTUEEnabled = false;
+    }
+
+    /// <summary>A visit too small for a video offer gets an interstitial instead.</summary>
+    void UpdateRewardedVideoAdButton()
+    {
+        if (Policy.IsRewardedVideoEnabledOnRoomExit && !IsEligibleForVideo)
+            ShowInterstitialAd();
     }
 
     void ShowRoomSummarySpecialEvent()

@@ -62,40 +62,7 @@ public sealed partial class MainMenuController
         vuzuroduvoVereButton = new("DIRODUZID EDEZ", "From", "modes/club", Palette.Club, OnVuzurOduvoVereButtonClicked);
         specialEventButton = new("SPECIAL EVENT", "", "modes/event", Palette.SpecialEvent, OnSpecialEventButtonClicked);
         specialEventButton.Surface.Add(specialEventBonusText);
-        gameButtonContainers = new()
-        {
-            [GameFeatures.CLASSIC] = new(
-                "CLASSIC",
-                "Highest hand wins",
-                "modes/classic",
-                Palette.Classic,
-                OnPlayButtonClicked
-            ),
-            [GameFeatures.JOKER] = new("JOKER", "One wild card", "modes/joker", Palette.Joker, OnJokerButtonClicked),
-            [GameFeatures.MUFLIS] = new(
-                "MUFLIS",
-                "Lowest hand wins",
-                "modes/muflis",
-                Palette.Muflis,
-                OnMuflisButtonClicked
-            ),
-            [GameFeatures.NOLIMITS] = new(
-                "NO LIMITS",
-                "No pot limit",
-                "modes/no-limits",
-                Palette.NoLimits,
-                OnNoLimitsButtonClicked
-            ),
-            [GameFeatures.PRIVATE] = new(
-                "PRIVATE",
-                "Play with friends",
-                "modes/private",
-                Palette.Private,
-                OnPrivateTableButtonClicked
-            ),
-            [GameFeatures.CROREPATI] = vuzuroduvoVereButton,
-            [GameFeatures.SPECIALEVENT] = specialEventButton,
-        };
+        gameButtonContainers = ModeTiles();
         scrollMenu = new(Axes.X)
         {
             ShowsThumb = false,
@@ -217,6 +184,42 @@ public sealed partial class MainMenuController
                 },
                 new Divider { Anchor = edge == Anchor.Top ? Anchor.Bottom : Anchor.Top },
             ],
+        };
+
+    OrderedDictionary<GameFeatures, ModeTile> ModeTiles() =>
+        new()
+        {
+            [GameFeatures.CLASSIC] = new(
+                "CLASSIC",
+                "Highest hand wins",
+                "modes/classic",
+                Palette.Classic,
+                OnPlayButtonClicked
+            ),
+            [GameFeatures.JOKER] = new("JOKER", "One wild card", "modes/joker", Palette.Joker, OnJokerButtonClicked),
+            [GameFeatures.MUFLIS] = new(
+                "MUFLIS",
+                "Lowest hand wins",
+                "modes/muflis",
+                Palette.Muflis,
+                OnMuflisButtonClicked
+            ),
+            [GameFeatures.NOLIMITS] = new(
+                "NO LIMITS",
+                "No pot limit",
+                "modes/no-limits",
+                Palette.NoLimits,
+                OnNoLimitsButtonClicked
+            ),
+            [GameFeatures.PRIVATE] = new(
+                "PRIVATE",
+                "Play with friends",
+                "modes/private",
+                Palette.Private,
+                OnPrivateTableButtonClicked
+            ),
+            [GameFeatures.CROREPATI] = vuzuroduvoVereButton,
+            [GameFeatures.SPECIALEVENT] = specialEventButton,
         };
 
     Row PlayerCard() =>

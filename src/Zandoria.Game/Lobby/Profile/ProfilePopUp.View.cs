@@ -33,7 +33,7 @@ public abstract partial class ProfilePopUp : PopUp
     protected ProfilePopUp()
         : base("PROFILE", 1000, 600)
     {
-        carDisplay = new(() => OnBuyNowClicked(car: true));
+        carDisplay = new(OnCarBuyNowClicked);
         tokenItemDisplayContainers =
         [
             .. Enumerable

@@ -6,7 +6,7 @@ public abstract partial class ProfilePopUp
     /// <summary>The dearest item that the wallet covers or the cheapest that it does not, whichever was met last.</summary>
     public static string FetchNearestPurchasableItem(string category, IReadOnlyList<string> itemsToIgnore)
     {
-        var (nearest, dearestAffordable, cheapestBeyond) = (PlayersManager.NoItem, 0L, 999_999_999_999_999);
+        var (nearest, dearestAffordable, cheapestBeyond) = (TableProtocol.NoItem, 0L, 999_999_999_999_999);
         var excluded = itemsToIgnore.Concat(PlayersManager.Instance.PlayerInventory).ToHashSet();
         foreach (var item in VirtualItemPurchaseManager.Instance.itemProducts.Values)
         {
@@ -30,10 +30,7 @@ public abstract partial class ProfilePopUp
         trophies.IsShown = leaderboardHistory.IsShown = shown && !KillSwitchManager.Instance.LeaderboardKilled;
 
     /// <summary>Nobody's trophies are shown until the leaderboard has answered for the local player.</summary>
-    protected void UpdateTrophyCount(int count)
-    {
-        trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
-    }
+    protected void UpdateTrophyCount(int count) => trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
 
     protected void ShowWreaths(int gold, int silver, int bronze) =>
         (goldWreathCount.Text, silverWreathCount.Text, bronzeWreathCount.Text) = ($"{gold}", $"{silver}", $"{bronze}");
@@ -51,6 +48,8 @@ public abstract partial class ProfilePopUp
         foreach (var (place, slot) in tokenItemDisplayContainers.Index())
             slot.Fill(ownerId, byKind[false].Where((_, turn) => turn % tokenItemDisplayContainers.Length == place));
     }
+
+    void OnCarBuyNowClicked() => OnBuyNowClicked(car: true);
 
     void OnBuyNowClicked(bool car)
     {

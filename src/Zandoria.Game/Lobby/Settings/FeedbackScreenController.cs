@@ -34,8 +34,11 @@ public sealed partial class FeedbackScreenController
         rateNowButton.Hide();
         feedbackContainer.Show();
         thanksPopUp.Hide();
-        Host.Preferences.SetDate(DisplayDateKey, BackendManager.Instance.CurrentServerTime());
+        UpdateDisplayDate();
     }
+
+    static void UpdateDisplayDate() =>
+        Host.Preferences.SetDate(DisplayDateKey, BackendManager.Instance.CurrentServerTime());
 
     /// <summary>Ratings count from 0, for one star.</summary>
     void EnableStarRatings(int rating)

@@ -19,12 +19,14 @@ public sealed partial class SettingsController
         handStrengthMeterButton.IsOn = Meter.IsHandStrengthmeterOn;
         handStrengthMeterPopUpScreen.Hide();
         ResetFacebookButtons();
-        rateNowButton.IsShown = enableRateButton && FeedbackScreenController.IsWanted;
+        EnableRateUsButton();
     }
 
     protected override void OnFrame() => ShowConnection(Host.Rooms.State);
 
-    protected override void OnCloseRequested()
+    protected override void OnCloseRequested() => OnQuitButtonClicked();
+
+    void OnQuitButtonClicked()
     {
         BackendManager.Instance.SetPlayerHandStrengthMeterSetting(
             new(Meter.PlayerUsedHandStrengthMeterCount, Meter.IsHandStrengthmeterOn)
@@ -47,6 +49,8 @@ public sealed partial class SettingsController
         if (on && freeUsesAreSpent && TableManager.Instance.RoomType != RoomType.VuzurOduvoVere)
             handStrengthMeterPopUpScreen.Show();
     }
+
+    void EnableRateUsButton() => rateNowButton.IsShown = enableRateButton && FeedbackScreenController.IsWanted;
 
     void OnRateUsClicked()
     {

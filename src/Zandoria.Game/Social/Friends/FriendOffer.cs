@@ -25,14 +25,18 @@ public abstract class FriendOffer : PopUp
             {
                 Spacing = 18,
                 Margin = new(Top: 12),
-                Children = [new GameButton(no, Decline, Tone.Stop), new GameButton(yes, Take, Tone.Go)],
+                Children =
+                [
+                    new GameButton(no, OnRejectButtonClicked, Tone.Stop),
+                    new GameButton(yes, OnAcceptButtonClicked, Tone.Go),
+                ],
             },
         ];
     }
 
-    protected abstract void Take();
+    protected abstract void OnAcceptButtonClicked();
 
-    protected abstract void Decline();
+    protected abstract void OnRejectButtonClicked();
 
     protected void Populate(Friend sender)
     {

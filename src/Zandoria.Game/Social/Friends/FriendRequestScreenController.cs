@@ -18,13 +18,13 @@ public sealed class FriendRequestScreenController()
         Populate(first);
     }
 
-    protected override void Take()
+    protected override void OnAcceptButtonClicked()
     {
         FriendsManager.Instance.RemoveFriendTag(askerId);
         Hide();
     }
 
-    protected override void Decline()
+    protected override void OnRejectButtonClicked()
     {
         FriendsManager.Instance.RemoveFriend(askerId);
         Hide();

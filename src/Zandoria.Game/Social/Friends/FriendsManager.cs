@@ -78,16 +78,18 @@ public sealed partial class FriendsManager
     static void Run(string script, object arguments, string complaint, Action<ScriptResult>? then = null) =>
         Host.Backend.Send(
             RunScript.With(script, arguments),
-            result =>
-            {
-                if (result.Error is { } error)
-                    BrindlockDebug.LogError($"{error.Name} {error.Message}");
-                else
-                    then?.Invoke(result);
-                BrindlockDebug.Log(JsonSerializer.Serialize(result.Logs));
-            },
+            result => GenericCloudScriptCallback(result, then),
             error => Log.Error($"{complaint} {error.Report} {error.Message}".TrimStart())
         );
+
+    static void GenericCloudScriptCallback(ScriptResult result, Action<ScriptResult>? then)
+    {
+        if (result.Error is { } error)
+            BrindlockDebug.LogError($"{error.Name} {error.Message}");
+        else
+            then?.Invoke(result);
+        BrindlockDebug.Log(JsonSerializer.Serialize(result.Logs));
+    }
 
     void ChangeFriendship(string script, string other, Action<ScriptResult>? then = null) =>
         Run(script, new { reciever = other, sender = Me }, $"Got error running {script} CloudScript", result =>

@@ -55,8 +55,7 @@ public sealed class FriendsScreenContentController : Toggle
     {
         (nameText.Text, backendId) = (name, id);
         profilePic.Image.ShowAvatar(imageName);
-        onlineStatusCircle.Tint = isOnline ? SKColors.Lime : SKColors.Red;
-        status.Phrase = isOnline ? "Online" : "Offline";
+        ChangeOnlineStatus(isOnline);
         ShowSelection();
         Show();
     }
@@ -77,6 +76,12 @@ public sealed class FriendsScreenContentController : Toggle
             idsToInvite.Add(backendId);
         ShowSelection();
         greenTickImage.PopIn();
+    }
+
+    void ChangeOnlineStatus(bool isOnline)
+    {
+        onlineStatusCircle.Tint = isOnline ? SKColors.Lime : SKColors.Red;
+        status.Phrase = isOnline ? "Online" : "Offline";
     }
 
     void ShowSelection()

@@ -12,7 +12,7 @@ public sealed partial class FriendsScreenController
     {
         idsToInvite.Clear();
         PopulateFriendList();
-        Friends.OnFriendsListFetched += Friends.GetFriendOnlineStatus;
+        Friends.OnFriendsListFetched += Authenticator_OnFriendsListFetched;
         Friends.OnFriendsOnlineStatusFetched += Authenticator_OnFriendsOnlineStatusFetched;
         Friends.GetFriendsList();
     }
@@ -22,7 +22,7 @@ public sealed partial class FriendsScreenController
     protected override void OnHidden()
     {
         ClearFriendsObjects();
-        Friends.OnFriendsListFetched -= Friends.GetFriendOnlineStatus;
+        Friends.OnFriendsListFetched -= Authenticator_OnFriendsListFetched;
         Friends.OnFriendsOnlineStatusFetched -= Authenticator_OnFriendsOnlineStatusFetched;
     }
 
@@ -49,6 +49,8 @@ public sealed partial class FriendsScreenController
         FacebookManager.Instance.AppInvite(Config.FacebookManager.fbLinkUri);
         OnCloseRequested();
     }
+
+    void Authenticator_OnFriendsListFetched() => Friends.GetFriendOnlineStatus();
 
     void Authenticator_OnFriendsOnlineStatusFetched()
     {

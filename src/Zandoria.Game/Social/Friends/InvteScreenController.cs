@@ -16,25 +16,27 @@ public sealed class InvteScreenController()
             || !invitations.Remove(sender, out var invitation)
         )
         {
-            Decline();
+            OnRejectButtonClicked();
             return;
         }
 
         roomNumber = invitation.Value;
         var age = BackendManager.Instance.CurrentServerTime() - invitation.LastUpdated;
         if (age >= StaleAfter || Host.Rooms.CurrentRoom?.Name == roomNumber)
-            Decline();
+            OnRejectButtonClicked();
         else
             Populate(FriendsManager.Instance.friendsDict.GetValueOrDefault(sender) ?? new Friend(sender, "Opponent"));
     }
 
-    protected override void Decline()
+    protected override void OnRejectButtonClicked()
     {
         Hide();
         InviteManager.Instance.ShowInvite();
     }
 
-    protected override void Take()
+    protected override void OnAcceptButtonClicked() => OnJoinButtonClicked();
+
+    void OnJoinButtonClicked()
     {
         var ui = UiManager.Instance;
         Hide();

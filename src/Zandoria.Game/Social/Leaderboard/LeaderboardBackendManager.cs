@@ -8,7 +8,7 @@ public sealed partial class LeaderboardBackendManager
     /// <summary>A version, rank or count that the backend has not told yet.</summary>
     public const int Unknown = -1;
 
-    const string Trophies = "Trophies";
+    public const string Trophies = "Trophies";
     const string HandledVersionKey = "Last_LB_Version";
     const int LastWeekPlaces = 3;
 
@@ -43,9 +43,7 @@ public sealed partial class LeaderboardBackendManager
         Ask(new ReadLeaderboard(Trophies, count), OnLeaderboardResultReceviedCallback);
 
     public void GetAroundPlayerLeaderboardInfo(int count) =>
-        Ask(new ReadLeaderboardAround(Trophies, Me, count), answer =>
-            OnLeaderBoardAroundPlayerResultsReady?.Invoke(ListOf(answer))
-        );
+        Ask(new ReadLeaderboardAround(Trophies, Me, count), OnLeaderboardResultAroundPlayerReceviedCallback);
 
     public void GetLastWeeksLeaderboardInfo()
     {
@@ -114,6 +112,9 @@ public sealed partial class LeaderboardBackendManager
         if (lastWeekLeaderBoardVersion == Unknown)
             GetLastWeeksLeaderboardInfo();
     }
+
+    void OnLeaderboardResultAroundPlayerReceviedCallback(LeaderboardResult answer) =>
+        OnLeaderBoardAroundPlayerResultsReady?.Invoke(ListOf(answer));
 
     void OnLastWeekLeaderboardResultReceviedCallback(LeaderboardResult answer)
     {

@@ -12,6 +12,15 @@ public sealed class LeaderboardConfig
     const string BOOT_CUTTOFF_LOWER_LIMIT = "boot_cuttoff_lower_limit";
     const string TROPHIES_PERGAME = "trophies_pergame";
     const string BONUS_TROPHIES = "trophies_bonus";
+    const string BONUS_TROPHIES_CUTTOFF_CLASSIC = "trophies_bonus_multiplier_classic";
+    const string BONUS_TROPHIES_CUTTOFF_JOKER = "trophies_bonus_multiplier_joker";
+    const string BONUS_TROPHIES_CUTTOFF_MUFLIS = "trophies_bonus_multiplier_muflis";
+    const string GOLD_REWARD = "gold";
+    const string SILVER_REWARD = "silver";
+    const string BRONZE_REWARD = "bronze";
+    const string GOLD_MAX_RANK = "gold_last_rank";
+    const string SILVER_MAX_RANK = "silver_last_rank";
+    const string BRONZE_MAX_RANK = "bronze_last_rank";
     const long Hundred = 100;
 
     Section? bronzeConfig;
@@ -86,17 +95,17 @@ public sealed class LeaderboardConfig
         ];
 
     /// <summary>The last rank that earns each wreath.</summary>
-    public int[] GetRankConfig() => OfRewards("bronze_last_rank", "silver_last_rank", "gold_last_rank");
+    public int[] GetRankConfig() => OfRewards(BRONZE_MAX_RANK, SILVER_MAX_RANK, GOLD_MAX_RANK);
 
-    public int[] GetRewardConfig() => OfRewards("bronze", "silver", "gold");
+    public int[] GetRewardConfig() => OfRewards(BRONZE_REWARD, SILVER_REWARD, GOLD_REWARD);
 
     static long? BigWinBoots(Section? tier, VariationType gameType) =>
         Hundred
         * gameType switch
         {
-            VariationType.Classic => Find(tier, "trophies_bonus_multiplier_classic"),
-            VariationType.Joker => Find(tier, "trophies_bonus_multiplier_joker"),
-            VariationType.Muflis => Find(tier, "trophies_bonus_multiplier_muflis"),
+            VariationType.Classic => Find(tier, BONUS_TROPHIES_CUTTOFF_CLASSIC),
+            VariationType.Joker => Find(tier, BONUS_TROPHIES_CUTTOFF_JOKER),
+            VariationType.Muflis => Find(tier, BONUS_TROPHIES_CUTTOFF_MUFLIS),
             _ => null,
         };
 

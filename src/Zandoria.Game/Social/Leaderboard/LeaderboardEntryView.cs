@@ -33,8 +33,13 @@ public sealed class LeaderboardEntryView : Row, IRankRow
         rankPos.Present(rank);
         (playerName.Text, trophyCount.Text) = (entry.DisplayName, $"{entry.Value}");
         picture.Image.ShowAvatar(entry.Avatar);
+        SetupVisualDisplay(rank, isPlayerMe: entry.PlayerId == BackendManager.Instance.BackendID);
+    }
+
+    void SetupVisualDisplay(int rank, bool isPlayerMe)
+    {
         Background =
-            entry.PlayerId == BackendManager.Instance.BackendID ? Skins.Highlight with { Radius = 12, BorderWidth = 2 }
+            isPlayerMe ? Skins.Highlight with { Radius = 12, BorderWidth = 2 }
             : Medals.For(rank)?.Metal() is { } metal
                 ? new Skin(metal.Faded(rank == 1 ? 0.3f : 0.13f), 12) { Border = metal.Faded(0.45f), BorderWidth = 1 }
             : Skins.Well;

@@ -32,7 +32,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void Earn(string result, int xp)
     {
         BackendManager.Instance.GrantXP(result);
-        After(XpDelay, () => notices.ShowExperience(xp));
+        StartRoutine(EnableXpPopup(xp));
+    }
+
+    IEnumerable<Wait> EnableXpPopup(int xp)
+    {
+        yield return Wait.Seconds(XpDelay);
+        notices.ShowExperience(xp);
     }
 
     void HandleTrophyUpdatePopUp(string winnerId, int trophies)

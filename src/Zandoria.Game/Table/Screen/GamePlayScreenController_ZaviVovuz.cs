@@ -34,7 +34,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         EnableMainMenu();
     }
 
-    public void ShowTableStats() => tableStats.Show();
+    public void ShowUpdatedMaxPotScreen() => tableStats.Show();
 
     protected override void OnCreated()
     {

@@ -52,24 +52,20 @@ public sealed partial class Dealer
     {
         ListenWhileShown(Notices.RoundWinner, HandleWinnerMessage);
         ListenWhileShown(Notices.NewPlayerJoined, OnPlayerJoined);
-        ListenWhileShown(Notices.PlayerFolded, id =>
-            DoDealerChat(IsMe(id) ? Fixed(Chance.Pick(sadLoseMessages)) : GetName(id) + " folded")
-        );
+        ListenWhileShown(Notices.PlayerFolded, OnPlayerFolded);
         ListenWhileShown(Notices.PlayerLeftRoom, id => SayOfOthers(id, " left the table"));
         ListenWhileShown(Notices.PlayerStoodUp, id => SayOfOthers(id, " stood up"));
         ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
-        ListenWhileShown(Notices.SideshowRejected, () =>
-            DoDealerChat(About(lastChallengedId, " rejected the sideshow"))
-        );
+        ListenWhileShown(Notices.SideshowRejected, OnSideshowRejected);
         ListenWhileShown(Notices.SideshowWinner, UpdateSideshowWinner);
         ListenWhileShown(Notices.SideshowLooser, UpdateSideshowLooserScreen);
-        ListenWhileShown(Notices.SideshowDraw, () => DoDealerChat(Fixed("The sideshow was a draw!")));
-        ListenWhileShown(Notices.PlayerPlayedChaal, (id, amount) => SayBet(id, "chaal", amount));
-        ListenWhileShown(Notices.PlayerPlayedBlind, (id, amount) => SayBet(id, "blind", amount));
+        ListenWhileShown(Notices.SideshowDraw, OnSideShowDraw);
+        ListenWhileShown(Notices.PlayerPlayedChaal, OnChaalPlayed);
+        ListenWhileShown(Notices.PlayerPlayedBlind, OnBlindPlayed);
         ListenWhileShown(Notices.InsufficientBalance, OnInsufficientBalanceError);
         ListenWhileShown(Notices.MakeDealerSay, DoDealerChat);
-        ListenWhileShown(Notices.TipCollected, (id, _) => DoDealerChat(AnyOf(tipMessages, GetName(id))));
-        ListenWhileShown(Notices.MaxChaalReached, () => DoDealerChat(Fixed("Max Chaal Reached")));
+        ListenWhileShown(Notices.TipCollected, TipCollected);
+        ListenWhileShown(Notices.MaxChaalReached, OnMaxChaalReached);
         ListenWhileShown(Notices.PlayerCalledShow, OnPlayerCalledShow);
     }
 
@@ -78,6 +74,17 @@ public sealed partial class Dealer
         if (!IsMe(id))
             DoDealerChat(GetName(id) + deed);
     }
+
+    void OnPlayerFolded(string id) =>
+        DoDealerChat(IsMe(id) ? Fixed(Chance.Pick(sadLoseMessages)) : GetName(id) + " folded");
+
+    void OnChaalPlayed(string id, long amount) => SayBet(id, "chaal", amount);
+
+    void OnBlindPlayed(string id, long amount) => SayBet(id, "blind", amount);
+
+    void OnMaxChaalReached() => DoDealerChat(Fixed("Max Chaal Reached"));
+
+    void TipCollected(string id, long chips) => DoDealerChat(AnyOf(tipMessages, GetName(id)));
 
     void SayBet(string id, string kind, long amount) =>
         DoDealerChat($"{Who(id)} played a {kind} of {Utils.FormatNumberToString(amount)}");
@@ -116,6 +123,10 @@ public sealed partial class Dealer
         lastChallengedId = challenged;
         DoDealerChat(About(requester, " requested a sideshow"));
     }
+
+    void OnSideshowRejected() => DoDealerChat(About(lastChallengedId, " rejected the sideshow"));
+
+    void OnSideShowDraw() => DoDealerChat(Fixed("The sideshow was a draw!"));
 
     void UpdateSideshowWinner(string id) =>
         DoDealerChat(

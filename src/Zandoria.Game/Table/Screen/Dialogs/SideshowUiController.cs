@@ -29,8 +29,8 @@ public sealed class SideshowUiController : PopUp
                 Margin = new(Top: 8),
                 Children =
                 [
-                    new GameButton("REJECT", () => Answer(false), Tone.Stop),
-                    new GameButton("ACCEPT", () => Answer(true), Tone.Go),
+                    new GameButton("REJECT", OnCancelButtonClicked, Tone.Stop),
+                    new GameButton("ACCEPT", OnStartButtonClicked, Tone.Go),
                 ],
             },
         ];
@@ -53,6 +53,10 @@ public sealed class SideshowUiController : PopUp
         else
             (timerSeconds.Text, timerMiliSeconds.Text) = ($"{left.Seconds:00}:", $"{left.Milliseconds / 10:00}");
     }
+
+    void OnStartButtonClicked() => Answer(true);
+
+    void OnCancelButtonClicked() => Answer(false);
 
     void Answer(bool accept)
     {

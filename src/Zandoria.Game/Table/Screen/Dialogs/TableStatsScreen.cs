@@ -28,6 +28,11 @@ public sealed class TableStatsScreen : Node
     protected override void OnFrame()
     {
         tableStatsContainer.IsShown = !packButton.IsActive;
+        UpdateStats();
+    }
+
+    void UpdateStats()
+    {
         var (special, club) = (SpecialEventTableConfig.Instance, VuzuroduvoVereConfig.Instance);
         var (maxPot, percent) = TableManager.Instance.RoomType switch
         {

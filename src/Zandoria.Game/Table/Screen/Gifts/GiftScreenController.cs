@@ -12,7 +12,7 @@ public sealed class GiftScreenController : PopUp
     public GiftScreenController()
         : base("SEND A GIFT", 970)
     {
-        sendAllButton.Toggled += on => Host.Preferences.SetString(SendAllKey, on ? "true" : "false");
+        sendAllButton.Toggled += SwitchSendAll;
         Backdrop.Clicked += Hide;
         Content =
         [
@@ -51,7 +51,9 @@ public sealed class GiftScreenController : PopUp
 
     public void DisplayPopularGifts() => Display(RoomConfig.Instance.PopularGiftConfig);
 
-    protected override void OnCreated() => Display(RoomConfig.Instance.AllGiftConfig);
+    public void DisplayAllGifts() => Display(RoomConfig.Instance.AllGiftConfig);
+
+    protected override void OnCreated() => DisplayAllGifts();
 
     protected override void OnShown()
     {
@@ -60,6 +62,8 @@ public sealed class GiftScreenController : PopUp
     }
 
     protected override void OnFrame() => currencyText.Label.Text = $"{Rupees.Sign} {Wallet.Instance.ChipsString}";
+
+    static void SwitchSendAll(bool on) => Host.Preferences.SetString(SendAllKey, on ? "true" : "false");
 
     void Display(string priceList)
     {

@@ -67,10 +67,15 @@ public sealed class HelpController : PopUp
 
     protected override void OnCloseRequested()
     {
-        if (Animator.IsIn(Disappear))
-            return;
+        if (!Animator.IsIn(Disappear))
+            StartRoutine(SetOffHelpScreen());
+    }
+
+    IEnumerable<Wait> SetOffHelpScreen()
+    {
         Animator.SetTrigger(Disappear);
-        After(ClosingSeconds, Hide);
+        yield return Wait.Seconds(ClosingSeconds);
+        Hide();
     }
 
     static Column Rules(

@@ -15,7 +15,7 @@ public sealed class MenuController : Modal, IThemed
         exitLobbyController = new(screen);
         switchTableController = new(screen);
         standUp = Entry("STAND UP", "stand", OnStandUpClicked);
-        switchTable = Entry("SWITCH TABLE", "switch", () => GiveWayTo(switchTableController));
+        switchTable = Entry("SWITCH TABLE", "switch", OnSwitchTableClicked);
 
         SlidesFrom = new(-120, 0);
         Backdrop.Clicked += OnBackButtonClicked;
@@ -37,13 +37,13 @@ public sealed class MenuController : Modal, IThemed
                             new Caption("MENU", TextStyles.Title) { Stretch = Axes.X, Margin = new(Right: 46) },
                         ],
                     },
-                    Entry("LEAVE TABLE", "exit", () => GiveWayTo(exitLobbyController)),
+                    Entry("LEAVE TABLE", "exit", OnExitLobbyClicked),
                     switchTable,
                     standUp,
                     new Divider(),
-                    Entry("HOW TO PLAY", "help", () => GiveWayTo(helpController)),
+                    Entry("HOW TO PLAY", "help", OnHelpButtonClicked),
                     Entry("TROPHIES", "trophy", OnTrophyInfoClicked),
-                    Entry("SETTINGS", "settings", () => GiveWayTo(UiManager.Instance.settingsScreen)),
+                    Entry("SETTINGS", "settings", OnSettingsButtonClicked),
                 ],
             }
         );
@@ -96,6 +96,14 @@ public sealed class MenuController : Modal, IThemed
         yield return Wait.Seconds(ClosingSeconds);
         Hide();
     }
+
+    void OnExitLobbyClicked() => GiveWayTo(exitLobbyController);
+
+    void OnSwitchTableClicked() => GiveWayTo(switchTableController);
+
+    void OnHelpButtonClicked() => GiveWayTo(helpController);
+
+    void OnSettingsButtonClicked() => GiveWayTo(UiManager.Instance.settingsScreen);
 
     void GiveWayTo(Node next)
     {

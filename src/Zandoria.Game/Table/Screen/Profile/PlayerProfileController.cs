@@ -56,10 +56,7 @@ public sealed class PlayerProfileController : ProfilePopUp
         addFriendButton.IsShown = !isPlayerMe && friend is null && !requestPendingText.IsShown;
     }
 
-    protected override void OnFrame()
-    {
-        UpdateTrophyCount(LeaderboardBackendManager.Instance.CurrentLBTrophies);
-    }
+    protected override void OnFrame() => UpdateTrophyCount(LeaderboardBackendManager.Instance.CurrentLBTrophies);
 
     void OnAddFriendButtonPressed()
     {

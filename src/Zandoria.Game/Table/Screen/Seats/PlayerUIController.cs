@@ -134,60 +134,6 @@ public partial class PlayerUIController : Node
             screen.CheckToToggleActionButtons();
     }
 
-    public virtual void OnRecievePlayerBalance(Dictionary<string, long> allPlayerBalance, bool showCalled)
-    {
-        if (playerData is not { } player || !allPlayerBalance.TryGetValue(player.PlayerRealtimeID, out var chips))
-            return;
-        if (isPlayerMe)
-            SetWallet(chips);
-        player.Bank = chips;
-    }
-
-    public void UpdatePlayerBalance(long bal)
-    {
-        if (!isPlayerMe)
-            return;
-        SetWallet(bal);
-        playerData?.Bank = bal;
-    }
-
-    public void UpdatePreviousBalance(long val) => playerData?.Bank = val;
-
-    public void GiftAmtCollected(string playerId, long wallet)
-    {
-        if (Holds(playerId))
-            SetBank(wallet);
-    }
-
-    public void UpdatePlayerStats(string id, string gamesPlayed, string gamesWon, string netWon)
-    {
-        if (playerData?.PlayerBackendID == id)
-            (GamesPlayed, GamesWon, NetWinnings) = (gamesPlayed, gamesWon, netWon);
-    }
-
-    public void ResetPlayerInfoStats() => GamesPlayed = GamesWon = NetWinnings = "0";
-
-    public void UpdateInventory(string id, string item)
-    {
-        if (playerData?.PlayerBackendID == id && !inventory.Contains(item))
-            inventory.Add(item);
-    }
-
-    public void ChatMessageRecieved(string playerId, string message)
-    {
-        if (!Holds(playerId))
-            return;
-        UiManager.Instance.chatScreen.AddToChatList(playerId, message, playerData!.Pos);
-        chatController.Populate(message);
-    }
-
-    public void GiftItemReceived(string fromPlayerID, string toPlayerID, int itemID, string sendToAll)
-    {
-        if (playerData is not null && (bool.Parse(sendToAll) || Holds(toPlayerID)))
-            giftController.DisplayGift(fromPlayerID, itemID);
-        inviteButton.Hide();
-    }
-
     public void ShowSitArrow()
     {
         sitButton.Interactable = true;
@@ -200,10 +146,6 @@ public partial class PlayerUIController : Node
         Animator.SetTrigger(SeatStates.SittingDownTrigger);
         inviteButton.IsShown = TakesInvitations;
     }
-
-    public void EnableGiftIcon() => giftButton.IsShown = giftButton.Interactable = true;
-
-    public void DisableGiftIcon() => giftButton.IsShown = giftButton.Interactable = inviteButton.IsShown = false;
 
     public virtual IEnumerable<Wait> EnableActionButtonsAfterCardDistribution()
     {
@@ -253,22 +195,6 @@ public partial class PlayerUIController : Node
         statusText.IsShown = balanceFrame.IsShown = isPlayerMe;
     }
 
-    /// <summary>The player's chips have changed; at the local seat the wallet follows.</summary>
-    protected void SetBank(long chips)
-    {
-        playerData?.Bank = chips;
-        balance.Text = Rupees.Of(chips);
-        if (isPlayerMe)
-            SetWallet(chips);
-    }
-
-    protected void SetWallet(long chips)
-    {
-        Wallet.Instance.Chips = chips;
-        balance.Text = Rupees.Of(chips);
-        Notices.MePlayerBalanceUpdated.Broadcast(chips);
-    }
-
     void ForgetPlayer()
     {
         seen = false;
@@ -292,22 +218,5 @@ public partial class PlayerUIController : Node
         else
             DefaultState();
         itemDisplayController.DisableAllItems();
-    }
-
-    void OnGiftButtonClicked()
-    {
-        UiManager.Instance.giftScreen.Receiver = playerData;
-        UiManager.Instance.giftScreen.Show();
-    }
-
-    void OnInviteButtonClicked()
-    {
-        UiManager.Instance.friendsScreen.Show();
-    }
-
-    void OnProfileContainerClicked()
-    {
-        if (playerData is { } player)
-            UiManager.Instance.playerProfileScreen.Populate(player, GamesPlayed, GamesWon, NetWinnings, inventory);
     }
 }

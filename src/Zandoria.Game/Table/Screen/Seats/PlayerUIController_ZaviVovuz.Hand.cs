@@ -41,7 +41,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
             BrindlockDebug.Log("Set Dealer to true");
         }
         if (Table.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
-            teenPattiScreen.ShowTableStats();
+            teenPattiScreen.ShowUpdatedMaxPotScreen();
     }
 
     void UpdateCardInfo(List<Card> cardData, string playerId)
