@@ -3,8 +3,6 @@ namespace Zandoria.Game.Account;
 /// <summary>Who the local player is, apart from their chips, and what is known of the players they have met.</summary>
 public sealed class PlayersManager : Singleton<PlayersManager>
 {
-    /// <summary>The <see cref="SelectedInventoryItem"/> of a player who shows none.</summary>
-
     const string UserNameKey = "UserName";
     const string PicNameKey = "PicName";
     const string MinPlayersKey = "MinPlayers";

@@ -4,8 +4,8 @@ namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
-    const string ChipsStatistic = "Chips";
-    const string LastOnlineStatistic = "LOU";
+    public const string ChipsStatistic = "Chips";
+    public const string LastOnlineStatistic = "LOU";
     const float OnlineTimePause = 30;
 
     static readonly PlayerInfoQuery OtherPlayerQuery = new(

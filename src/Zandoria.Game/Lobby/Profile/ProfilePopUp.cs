@@ -30,7 +30,8 @@ public abstract partial class ProfilePopUp
         trophies.IsShown = leaderboardHistory.IsShown = shown && !KillSwitchManager.Instance.LeaderboardKilled;
 
     /// <summary>Nobody's trophies are shown until the leaderboard has answered for the local player.</summary>
-    protected void UpdateTrophyCount(int count) => trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
+    protected void UpdateTrophyCount(int count) =>
+        trophyCount.Text = LeaderboardBackendManager.Instance.CurrentLBTrophies < 0 ? "N/A" : $"{count}";
 
     protected void ShowWreaths(int gold, int silver, int bronze) =>
         (goldWreathCount.Text, silverWreathCount.Text, bronzeWreathCount.Text) = ($"{gold}", $"{silver}", $"{bronze}");

@@ -6,7 +6,6 @@ namespace Zandoria.Game.Social.Friends;
 /// <summary>The player's friends, the requests that await an answer, and who is online.</summary>
 public sealed partial class FriendsManager
 {
-    const string LastOnlineStatistic = "LOU";
     const int MostOnlineEntries = 50;
     const int OnlineSeconds = 45;
 
@@ -59,9 +58,12 @@ public sealed partial class FriendsManager
 
     public void GetFriendOnlineStatus() =>
         Host.Backend.Send(
-            new ReadFriendLeaderboard(LastOnlineStatistic, MostOnlineEntries),
+            new ReadFriendLeaderboard(BackendManager.LastOnlineStatistic, MostOnlineEntries),
             GetFriendOnlineStatusCallback,
-            error => Log.Error($"Got error getting friend lb for statistic : {LastOnlineStatistic} {error.Report}")
+            error =>
+                Log.Error(
+                    $"Got error getting friend lb for statistic : {BackendManager.LastOnlineStatistic} {error.Report}"
+                )
         );
 
     static void Mark(string module, LoadingState state) =>

@@ -149,6 +149,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     void HideSideshowPopup()
     {
-        sideShowPopup.Hide();
+        sideShowPopup.DisableSideShowButtons();
     }
 }

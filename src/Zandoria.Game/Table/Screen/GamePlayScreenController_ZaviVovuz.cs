@@ -162,7 +162,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         else
             UiManager.Instance.mainScreen.ShowRoomSummary();
 
-        backend.UpdateStatistic("Chips", Wallet.Instance.Chips);
+        backend.UpdateStatistic(BackendManager.ChipsStatistic, Wallet.Instance.Chips);
         FriendsManager.Instance.GetFriendsList();
         backend.UploadLocallyTrackedUserData();
         Metrics.Instance.CheckIfResetRequired();

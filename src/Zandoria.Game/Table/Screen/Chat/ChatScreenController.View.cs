@@ -25,7 +25,7 @@ public sealed partial class ChatScreenController : PopUp
         : base("CHAT", 860, 570)
     {
         log = new() { Stretch = Axes.Both, Children = [chatLogVerticalLayoutContainer] };
-        inputFieldObject.Submitted += _ => OnSendButtonClicked();
+        inputFieldObject.Submitted += OnSubmitEvent;
         Backdrop.Clicked += Hide;
         Content =
         [

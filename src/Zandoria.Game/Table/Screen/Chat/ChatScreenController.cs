@@ -36,6 +36,8 @@ public sealed partial class ChatScreenController
         inputFieldObject.Focus();
     }
 
+    void OnSubmitEvent(string line) => OnSendButtonClicked();
+
     void OnSendButtonClicked()
     {
         var line = inputFieldObject.Text.Trim();

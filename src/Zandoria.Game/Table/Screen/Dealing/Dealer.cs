@@ -52,6 +52,8 @@ public sealed partial class Dealer : Node
         playerMeInvolvedInSS = false;
         Listen();
         SwitchOff();
-        OnDealerAvatarChanged(Persona);
+        SetDealerAvatar();
     }
+
+    void SetDealerAvatar() => OnDealerAvatarChanged(Persona);
 }

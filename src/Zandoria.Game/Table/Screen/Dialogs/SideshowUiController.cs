@@ -38,6 +38,8 @@ public sealed class SideshowUiController : PopUp
 
     public string requester { get; set; } = "";
 
+    public void DisableSideShowButtons() => Hide();
+
     protected override void OnShown()
     {
         onRequestTime = Time.UtcNow + TimeToAnswer;
