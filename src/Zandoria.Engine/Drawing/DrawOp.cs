@@ -26,6 +26,9 @@ readonly record struct DrawOp(
 {
     public bool IsUpright => Transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
 
+    /// <summary>The tint without its opacity.</summary>
+    public SKColor Hue => Tint.WithAlpha(255);
+
     public bool Hides(SKRectI area) =>
         Tint.Alpha == 255 && Fill >= 1 && IsUpright && Sprite.IsOpaque && Inside().Contains(area);
 

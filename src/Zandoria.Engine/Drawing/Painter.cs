@@ -16,11 +16,14 @@ public sealed class Painter
         if (fill <= 0 || size.X <= 0 || size.Y <= 0)
             return;
         var placed = Matrix3x2.CreateTranslation(at) * transform;
-        var bounds = PixelsOf(size, sprite.Bleed, placed);
-        bounds.Inflate(2, 2);
+        var bounds = BoundsOf(sprite, size, placed);
         if (bounds.IntersectsWith(clip))
             ops.Add(new DrawOp(sprite, size, placed, tint, SKRectI.Intersect(bounds, clip), fill, mode));
     }
+
+    /// <summary>Every pixel that a sprite may touch, its soft edges included.</summary>
+    internal static SKRectI BoundsOf(Sprite sprite, Vector2 size, Matrix3x2 transform) =>
+        SKRectI.Inflate(PixelsOf(size, sprite.Bleed, transform), 2, 2);
 
     internal void Record(Stage stage, List<DrawOp> into)
     {

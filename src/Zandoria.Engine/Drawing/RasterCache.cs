@@ -3,24 +3,45 @@ namespace Zandoria.Engine.Drawing;
 /// <summary>Sprites as pixels at the sizes they are shown, the longest unused dropped when the budget is spent.</summary>
 sealed class RasterCache : IDisposable
 {
-    readonly Dictionary<(Sprite, Vector2, float), Raster> rasters = [];
+    /// <summary>A picture is painted in bands of about this many pixels, side by side.</summary>
+    const int BandPixels = 60_000;
+
+    readonly Dictionary<Key, Raster> rasters = [];
+    HashSet<Key> posedNow = [];
+    HashSet<Key> posedBefore = [];
     long bytes;
     long frame;
 
     public Raster Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
-        var key = (sprite, size, pixelsPerUnit);
-        if (!rasters.TryGetValue(key, out var raster))
-        {
-            rasters[key] = raster = Rasterise(sprite, size, pixelsPerUnit);
-            bytes += raster.Image.Info.BytesSize;
-        }
-        raster.LastUsed = frame;
-        return raster;
+        var key = new Key(sprite, size, Matrix3x2.CreateScale(pixelsPerUnit), Hue: null);
+        return Find(key) ?? Keep(key, Rasterise(sprite, size, pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// The pixels of a turned, scaled or coloured sprite, once it has held that pose for two frames. Resampling costs
+    /// many times what copying does, and most such sprites, like a fan of cards, then stay as they are.
+    /// </summary>
+    public Raster? GetPosed(DrawOp op, Action<SKCanvas, DrawOp> paint)
+    {
+        var key = new Key(op.Sprite, op.Size, op.Transform, op.Hue);
+        if (Find(key) is { } known)
+            return known;
+        posedNow.Add(key);
+        if (!posedBefore.Contains(key))
+            return null;
+
+        var area = Painter.BoundsOf(op.Sprite, op.Size, op.Transform);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, Renderer.PixelFormat));
+        var shifted = op.Transform * Matrix3x2.CreateTranslation(-area.Left, -area.Top);
+        paint(surface.Canvas, op with { Transform = shifted, Tint = op.Hue });
+        return Keep(key, new Raster(surface.Snapshot(), area.Location, Vector2.One));
     }
 
     public void EndFrame(long budget)
     {
+        (posedNow, posedBefore) = (posedBefore, posedNow);
+        posedNow.Clear();
         if (bytes > budget)
         {
             foreach (var (key, raster) in rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
@@ -43,24 +64,53 @@ sealed class RasterCache : IDisposable
         bytes = 0;
     }
 
+    Raster? Find(Key key)
+    {
+        if (rasters.TryGetValue(key, out var raster))
+            raster.LastUsed = frame;
+        return raster;
+    }
+
+    Raster Keep(Key key, Raster raster)
+    {
+        raster.LastUsed = frame;
+        bytes += raster.Image.Info.BytesSize;
+        return rasters[key] = raster;
+    }
+
     static Raster Rasterise(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var pixels = Vector2.Max(Vector2.Round(size * pixelsPerUnit), Vector2.One);
+        var scale = pixels / size;
         var margin = (int)MathF.Ceiling(sprite.Bleed * pixelsPerUnit);
         var alpha = sprite.IsOpaque && margin == 0 ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var surface = SKSurface.Create(
-            new SKImageInfo((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin, Renderer.PixelFormat, alpha)
-        );
-        var scale = pixels / size;
-        surface.Canvas.Translate(margin, margin);
-        surface.Canvas.Scale(scale.X, scale.Y);
-        sprite.Paint(surface.Canvas, size);
-        return new Raster(surface.Snapshot(), margin, scale);
+        var (width, height) = ((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin);
+
+        using var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
+        var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
+        if (bands == 1)
+            PaintBand(0);
+        else
+            Parallel.For(0, bands, PaintBand);
+        bitmap.SetImmutable();
+        return new Raster(SKImage.FromBitmap(bitmap), new(-margin, -margin), scale);
+
+        void PaintBand(int band)
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(new SKRectI(0, height * band / bands, width, height * (band + 1) / bands));
+            canvas.Clear();
+            canvas.Translate(margin, margin);
+            canvas.Scale(scale.X, scale.Y);
+            sprite.Paint(canvas, size);
+        }
     }
 
-    /// <summary>A sprite's pixels, with a margin all round for its bleed.</summary>
-    public sealed record Raster(SKImage Image, int Margin, Vector2 PixelsPerUnit)
+    /// <summary>A sprite's pixels and where their corner lies, which for a sprite that bleeds is outside its own.</summary>
+    public sealed record Raster(SKImage Image, SKPointI Corner, Vector2 PixelsPerUnit)
     {
         public long LastUsed { get; set; }
     }
+
+    readonly record struct Key(Sprite Sprite, Vector2 Size, Matrix3x2 Transform, SKColor? Hue);
 }

@@ -5,9 +5,13 @@ public sealed partial class Renderer
     /// <summary>A sprite up to this size is rasterised finer when it is shown enlarged.</summary>
     const float LargestRefined = 400;
 
+    /// <summary>A sprite shown up to this size is kept in the pose that it holds.</summary>
+    const float LargestPosed = 600;
+
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint paint = new();
+    Action<SKCanvas, DrawOp>? drawRaster;
 
     void Draw(SKCanvas target, DrawOp op)
     {
@@ -17,40 +21,45 @@ public sealed partial class Renderer
         if (op.Fill < 1)
             ClipToFill(target, op);
 
-        if (op.Sprite.IsCached)
-            DrawRaster(target, op);
-        else
+        if (!op.Sprite.IsCached)
             DrawDirectly(target, op);
+        else if (IsWorthPosing(op) && cache.GetPosed(op, drawRaster ??= DrawRaster) is { } posed)
+            Copy(target, posed, Vector2.Zero, SKColors.White.WithAlpha(op.Tint.Alpha));
+        else
+            DrawRaster(target, op);
         target.RestoreToCount(saved);
     }
 
+    bool IsAtOwnSize(DrawOp op) =>
+        op.IsUpright && op.Transform.M11 == app.Stage.PixelsPerUnit && op.Transform.M22 == op.Transform.M11;
+
+    bool IsWorthPosing(DrawOp op) => !IsAtOwnSize(op) && Zoom(op) * Math.Max(op.Size.X, op.Size.Y) <= LargestPosed;
+
+    float Zoom(DrawOp op) =>
+        Math.Max(
+            new Vector2(op.Transform.M11, op.Transform.M12).Length(),
+            new Vector2(op.Transform.M21, op.Transform.M22).Length()
+        ) / app.Stage.PixelsPerUnit;
+
     void DrawRaster(SKCanvas target, DrawOp op)
     {
-        var density = app.Stage.PixelsPerUnit;
-        var zoom =
-            Math.Max(
-                new Vector2(op.Transform.M11, op.Transform.M12).Length(),
-                new Vector2(op.Transform.M21, op.Transform.M22).Length()
-            ) / density;
-        var refinement = zoom > 1.2f && Math.Max(op.Size.X, op.Size.Y) <= LargestRefined ? 2 : 1;
-        var raster = cache.Get(op.Sprite, op.Size, density * refinement);
-
-        if (op.IsUpright && op.Transform.M11 == density && op.Transform.M22 == density)
+        var refinement = Zoom(op) > 1.2f && Math.Max(op.Size.X, op.Size.Y) <= LargestRefined ? 2 : 1;
+        var raster = cache.Get(op.Sprite, op.Size, app.Stage.PixelsPerUnit * refinement);
+        if (IsAtOwnSize(op))
         {
             // Whole pixels keep text sharp, and make the draw a plain copy.
-            var corner = Vector2.Round(op.Transform.Translation);
-            target.ResetMatrix();
-            target.DrawImage(
-                raster.Image,
-                corner.X - raster.Margin,
-                corner.Y - raster.Margin,
-                SKSamplingOptions.Default,
-                PaintFor(op.Tint, smoothEdges: false)
-            );
+            Copy(target, raster, Vector2.Round(op.Transform.Translation), op.Tint);
             return;
         }
-        target.Scale(1 / raster.PixelsPerUnit.X, 1 / raster.PixelsPerUnit.Y);
-        target.DrawImage(raster.Image, -raster.Margin, -raster.Margin, Smooth, PaintFor(op.Tint, smoothEdges: true));
+        target.SetMatrix((Matrix3x2.CreateScale(Vector2.One / raster.PixelsPerUnit) * op.Transform).ToSkia());
+        target.DrawImage(raster.Image, raster.Corner, Smooth, PaintFor(op.Tint, smoothEdges: true));
+    }
+
+    void Copy(SKCanvas target, RasterCache.Raster raster, Vector2 to, SKColor tint)
+    {
+        var corner = new SKPoint(to.X, to.Y) + (SKPoint)raster.Corner;
+        target.ResetMatrix();
+        target.DrawImage(raster.Image, corner, SKSamplingOptions.Default, PaintFor(tint, smoothEdges: false));
     }
 
     void DrawDirectly(SKCanvas target, DrawOp op)

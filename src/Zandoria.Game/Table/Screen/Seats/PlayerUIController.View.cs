@@ -186,7 +186,8 @@ public partial class PlayerUIController : IThemed
     {
         Seated(timeline, isPacked: false);
         rays.Show();
-        timeline.On(rays).ScaleTo(0.3f).RotateTo(0).ScaleTo(1, Motion.Slow).RotateTo(110, 5, Ease.Linear);
+        timeline.On(rays).ScaleTo(0.3f).ScaleTo(1, Motion.Slow);
+        rays.Animate().FadeTo(1).FadeTo(0.55f, 0.6f, Ease.InOut).Then().FadeTo(1, 0.6f, Ease.InOut).Loop();
         avatar.Bump();
     }
 
