@@ -22,7 +22,7 @@ sealed class RasterCache : IDisposable
     /// The pixels of a turned, scaled or coloured sprite, once it has held that pose for two frames. Resampling costs
     /// many times what copying does, and most such sprites, like a fan of cards, then stay as they are.
     /// </summary>
-    public Raster? GetPosed(DrawOp op, Action<SKCanvas, DrawOp> paint)
+    public Raster? GetPosed(DrawOp op, Raster upright)
     {
         var key = new Key(op.Sprite, op.Size, op.Transform, op.Hue);
         if (Find(key) is { } known)
@@ -32,10 +32,11 @@ sealed class RasterCache : IDisposable
             return null;
 
         var area = Painter.BoundsOf(op.Sprite, op.Size, op.Transform);
-        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, Renderer.PixelFormat));
-        var shifted = op.Transform * Matrix3x2.CreateTranslation(-area.Left, -area.Top);
-        paint(surface.Canvas, op with { Transform = shifted, Tint = op.Hue });
-        return Keep(key, new Raster(surface.Snapshot(), area.Location, Vector2.One));
+        var pixels = new SKBitmap(area.Width, area.Height, Renderer.PixelFormat, SKAlphaType.Premul);
+        pixels.Erase(SKColors.Empty);
+        var transform = upright.ToUnits * op.Transform * Matrix3x2.CreateTranslation(-area.Left, -area.Top);
+        Resampler.Draw(pixels, SKRectI.Create(area.Size), upright.Pixels, transform, op.Hue);
+        return Keep(key, new Raster(pixels, area.Location, Vector2.One));
     }
 
     public void EndFrame(long budget)
@@ -48,8 +49,8 @@ sealed class RasterCache : IDisposable
             {
                 if (bytes <= budget * 3 / 4 || raster.LastUsed == frame)
                     break;
-                bytes -= raster.Image.Info.BytesSize;
-                raster.Image.Dispose();
+                bytes -= raster.Pixels.ByteCount;
+                raster.Dispose();
                 rasters.Remove(key);
             }
         }
@@ -59,7 +60,7 @@ sealed class RasterCache : IDisposable
     public void Dispose()
     {
         foreach (var raster in rasters.Values)
-            raster.Image.Dispose();
+            raster.Dispose();
         rasters.Clear();
         bytes = 0;
     }
@@ -74,7 +75,7 @@ sealed class RasterCache : IDisposable
     Raster Keep(Key key, Raster raster)
     {
         raster.LastUsed = frame;
-        bytes += raster.Image.Info.BytesSize;
+        bytes += raster.Pixels.ByteCount;
         return rasters[key] = raster;
     }
 
@@ -86,14 +87,13 @@ sealed class RasterCache : IDisposable
         var alpha = sprite.IsOpaque && margin == 0 ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var (width, height) = ((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin);
 
-        using var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
+        var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
         var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
         if (bands == 1)
             PaintBand(0);
         else
             Parallel.For(0, bands, PaintBand);
-        bitmap.SetImmutable();
-        return new Raster(SKImage.FromBitmap(bitmap), new(-margin, -margin), scale);
+        return new Raster(bitmap, new(-margin, -margin), scale);
 
         void PaintBand(int band)
         {
@@ -104,12 +104,6 @@ sealed class RasterCache : IDisposable
             canvas.Scale(scale.X, scale.Y);
             sprite.Paint(canvas, size);
         }
-    }
-
-    /// <summary>A sprite's pixels and where their corner lies, which for a sprite that bleeds is outside its own.</summary>
-    public sealed record Raster(SKImage Image, SKPointI Corner, Vector2 PixelsPerUnit)
-    {
-        public long LastUsed { get; set; }
     }
 
     readonly record struct Key(Sprite Sprite, Vector2 Size, Matrix3x2 Transform, SKColor? Hue);

@@ -11,51 +11,45 @@ public sealed partial class Renderer
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint paint = new();
-    Action<SKCanvas, DrawOp>? drawRaster;
 
-    void Draw(SKCanvas target, DrawOp op)
+    void Draw(DrawOp op, SKRectI area)
     {
+        var target = canvas!;
         var saved = target.Save();
         target.ClipRect(op.Bounds);
         target.SetMatrix(op.Transform.ToSkia());
         if (op.Fill < 1)
             ClipToFill(target, op);
 
-        if (!op.Sprite.IsCached)
-            DrawDirectly(target, op);
-        else if (IsWorthPosing(op) && cache.GetPosed(op, drawRaster ??= DrawRaster) is { } posed)
-            Copy(target, posed, Vector2.Zero, SKColors.White.WithAlpha(op.Tint.Alpha));
+        if (op.Sprite.IsCached)
+            DrawRaster(target, op, SKRectI.Intersect(op.Bounds, area));
         else
-            DrawRaster(target, op);
+            DrawDirectly(target, op);
         target.RestoreToCount(saved);
     }
 
-    bool IsAtOwnSize(DrawOp op) =>
-        op.IsUpright && op.Transform.M11 == app.Stage.PixelsPerUnit && op.Transform.M22 == op.Transform.M11;
-
-    bool IsWorthPosing(DrawOp op) => !IsAtOwnSize(op) && Zoom(op) * Math.Max(op.Size.X, op.Size.Y) <= LargestPosed;
-
-    float Zoom(DrawOp op) =>
-        Math.Max(
-            new Vector2(op.Transform.M11, op.Transform.M12).Length(),
-            new Vector2(op.Transform.M21, op.Transform.M22).Length()
-        ) / app.Stage.PixelsPerUnit;
-
-    void DrawRaster(SKCanvas target, DrawOp op)
+    void DrawRaster(SKCanvas target, DrawOp op, SKRectI clip)
     {
-        var refinement = Zoom(op) > 1.2f && Math.Max(op.Size.X, op.Size.Y) <= LargestRefined ? 2 : 1;
-        var raster = cache.Get(op.Sprite, op.Size, app.Stage.PixelsPerUnit * refinement);
-        if (IsAtOwnSize(op))
+        var (density, transform) = (app.Stage.PixelsPerUnit, op.Transform);
+        var (across, down) = (new Vector2(transform.M11, transform.M12), new Vector2(transform.M21, transform.M22));
+        var (zoom, longest) = (Math.Max(across.Length(), down.Length()) / density, Math.Max(op.Size.X, op.Size.Y));
+        var raster = cache.Get(op.Sprite, op.Size, zoom > 1.2f && longest <= LargestRefined ? 2 * density : density);
+
+        // Whole pixels keep text sharp, and make the draw a plain copy.
+        if (op.IsUpright && transform.M11 == density && transform.M22 == density)
+            Copy(target, raster, Vector2.Round(transform.Translation), op.Tint);
+        else if (zoom * longest <= LargestPosed && cache.GetPosed(op, raster) is { } posed)
+            Copy(target, posed, Vector2.Zero, SKColors.White.WithAlpha(op.Tint.Alpha));
+        else if (op.Fill >= 1)
+            Resampler.Draw(Pixels, clip, raster.Pixels, raster.ToUnits * transform, op.Tint);
+        else
         {
-            // Whole pixels keep text sharp, and make the draw a plain copy.
-            Copy(target, raster, Vector2.Round(op.Transform.Translation), op.Tint);
-            return;
+            target.SetMatrix((raster.ToUnits * transform).ToSkia());
+            target.DrawImage(raster.Image, 0, 0, Smooth, PaintFor(op.Tint, smoothEdges: true));
         }
-        target.SetMatrix((Matrix3x2.CreateScale(Vector2.One / raster.PixelsPerUnit) * op.Transform).ToSkia());
-        target.DrawImage(raster.Image, raster.Corner, Smooth, PaintFor(op.Tint, smoothEdges: true));
     }
 
-    void Copy(SKCanvas target, RasterCache.Raster raster, Vector2 to, SKColor tint)
+    void Copy(SKCanvas target, Raster raster, Vector2 to, SKColor tint)
     {
         var corner = new SKPoint(to.X, to.Y) + (SKPoint)raster.Corner;
         target.ResetMatrix();

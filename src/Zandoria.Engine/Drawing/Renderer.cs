@@ -78,7 +78,7 @@ public sealed partial class Renderer(App app) : IDisposable
         for (var i = Math.Max(first, 0); i < ops.Count; i++)
         {
             if (ops[i].Bounds.IntersectsWith(area))
-                Draw(canvas, ops[i]);
+                Draw(ops[i], area);
         }
     }
 }
