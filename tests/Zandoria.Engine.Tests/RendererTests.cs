@@ -77,4 +77,42 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(SKColors.Red, renderer.Pixels.GetPixel(640 + litX, 360 + litY));
         Assert.Equal(SKColors.Black, renderer.Pixels.GetPixel(640 + darkX, 360 + darkY));
     }
+
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(-100, 0.6f)]
+    [InlineData(0, 1.15f)]
+    public void A_turned_picture_looks_as_if_painted_in_place_both_at_first_and_once_it_holds_still(
+        float degrees,
+        float scale
+    )
+    {
+        var card = new Skin(new Brush(SKColors.Red, SKColors.Blue), 12) { Shadow = 8 };
+        var ground = Put(new Node { Stretch = Axes.Both });
+        Put(
+            new Image(card)
+            {
+                Size = new(90, 130),
+                Rotation = degrees,
+                Scale = new(scale),
+            }
+        );
+        using var renderer = new Renderer(App);
+        using var expected = new SKBitmap(1280, 720, Renderer.PixelFormat, SKAlphaType.Premul);
+
+        foreach (var colour in new[] { SKColors.Green, SKColors.White, SKColors.Gray })
+        {
+            ground.Background = new Skin(colour);
+            renderer.Render();
+            using var canvas = new SKCanvas(expected);
+            canvas.Clear(colour);
+            canvas.Translate(640, 360);
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(scale);
+            card.Paint(canvas, SKRect.Create(-45, -65, 90, 130));
+
+            var errors = expected.Bytes.Zip(renderer.Pixels.Bytes, (a, b) => Math.Abs(a - b));
+            Assert.InRange(errors.Sum() / (90 * 130 * scale * scale), 0, 6);
+        }
+    }
 }
