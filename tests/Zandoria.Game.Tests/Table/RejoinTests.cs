@@ -83,4 +83,15 @@ public sealed class RejoinTests : TableTest
 
         Assert.Equal((true, false), (app.Shows<NoInternetPopUp>(), app.Table.IsActive));
     }
+
+    [Fact]
+    public void An_avatar_screen_that_outlasts_a_rejoin_does_not_open_the_home_screen_at_the_table()
+    {
+        var app = AtMyTurn(Trail, Pair);
+        UiManager.Instance.avatarScreen.Show();
+
+        app.Press("OK");
+
+        Assert.Equal((false, false), (app.Run(1).Shows<AvatarScreenController>(), app.Shows<MainMenuController>()));
+    }
 }

@@ -113,7 +113,10 @@ public sealed partial class AvatarScreenController
     {
         BackendManager.Instance.UpdateDisplayUrl();
         BackendManager.Instance.UpdateDisplayName();
-        UiManager.Instance.mainScreen.Show();
+
+        // A reconnect may have taken the player back to a table meanwhile.
+        if (!UiManager.Instance.IsGameScreenActive())
+            UiManager.Instance.mainScreen.Show();
         if (openProfile)
             UiManager.Instance.SwitchOnOffProfile(true, "");
         Hide();
