@@ -24,7 +24,7 @@ public sealed record DeploymentSettings
     public string StoreHost { get; set; } = "https://store.zandoria.invalid";
     public string PrivacyPolicyAddress { get; set; } = "https://zandoria.invalid/privacy";
 
-    // Whole addresses, which only dormant components ask for. A request for an empty one fails.
+    // Scheme and host of what only dormant components ask for. A request for an empty one fails.
     public string CloudDatabaseAddress { get; set; } = "";
     public string GeolocationAddress { get; set; } = "";
     public string TimeServiceAddress { get; set; } = "";

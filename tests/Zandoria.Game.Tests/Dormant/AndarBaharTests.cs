@@ -52,6 +52,29 @@ public sealed class AndarBaharTests : IDisposable
         Assert.All(table.cardController.cards, card => Assert.Null(card.DealtTo));
     }
 
+    [Fact]
+    public void The_shared_buttons_answer_for_a_table_without_a_room()
+    {
+        app.Press(table.infoButton);
+        Assert.True(app.Run(1).Sees("The first card is the joker."));
+        Assert.False(app.Sees("POT LIMIT"));
+        app.Press("OK");
+
+        app.Run(1).Press(table.chatButton);
+        Assert.True(UiManager.Instance.chatScreen.IsActive);
+        app.Run(1).Press("THANKS");
+
+        app.Run(1).Press(table.playerMeObjectController.profileContainer);
+        Assert.False(app.Run(1).Sees("ADD FRIEND"));
+        UiManager.Instance.playerProfileScreen.Hide();
+
+        app.Run(1).Press(table.menuButton);
+        Assert.False(app.Run(1).Sees("SWITCH TABLE"));
+        app.Press("LEAVE TABLE");
+        app.Run(1).Press("YES");
+        Assert.True(app.Run(1).Shows<MainMenuController>());
+    }
+
     void DealJoker(int match)
     {
         app.Press(table.DealCardsButton);

@@ -62,11 +62,21 @@ public sealed class UtilityTests
     )]
     public void A_location_is_read_without_external_entities(string answer, string region)
     {
-        bare.App.Provide(new DeploymentSettings());
-        bare.App.Provide<IWeb>(new CannedWeb(answer));
+        bare.App.Provide(new DeploymentSettings { GeolocationAddress = "https://geo.invalid" });
+        bare.App.Provide<IWeb>(new CannedWeb("https://geo.invalid/xml/", answer));
         Location.Instance.StartRoutine(Location.Instance.GetIPAddress());
         bare.Run(0.2f);
         Assert.Equal(region, Location.Instance.StateName);
+    }
+
+    [Fact]
+    public void The_time_service_counts_in_microseconds()
+    {
+        bare.App.Provide(new DeploymentSettings { TimeServiceAddress = "https://time.invalid" });
+        bare.App.Provide<IWeb>(
+            new CannedWeb("https://time.invalid/actualtime.cgi", """<t time="90000999" delay="4"/>""")
+        );
+        Assert.Equal(DateTime.UnixEpoch.AddSeconds(90), UniversalTimeFetcher.GetNistTime());
     }
 
     [Fact]
@@ -87,12 +97,13 @@ public sealed class UtilityTests
         );
     }
 
-    sealed class CannedWeb(string answer) : IWeb
+    sealed class CannedWeb(string expectedAddress, string answer) : IWeb
     {
         public Download Get(string address, IReadOnlyDictionary<string, string>? headers = null) => GetNow(address);
 
         public Download GetNow(string address, IReadOnlyDictionary<string, string>? headers = null)
         {
+            Assert.StartsWith(expectedAddress, address);
             var download = new Download();
             download.Succeed(Encoding.UTF8.GetBytes(answer));
             return download;

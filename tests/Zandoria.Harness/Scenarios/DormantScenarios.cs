@@ -14,9 +14,18 @@ public static class DormantScenarios
     public static TestApp AndarBahar(World world)
     {
         var app = world.Launch().AtHome();
+        (PlayersManager.Instance.UserName, PlayersManager.Instance.PicName) = ("Meera", "avatar3");
         UiManager.Instance.mainScreen.Hide();
         UiManager.Instance.gamePlayScreenAndarBahar.Show();
         return app.Run(0.1f);
+    }
+
+    [Scenario("andar-bahar-rules")]
+    static TestApp AndarBaharRules(World world)
+    {
+        var app = AndarBahar(world);
+        app.Press(UiManager.Instance.gamePlayScreenAndarBahar.infoButton);
+        return app;
     }
 
     [Scenario("andar-bahar-result")]
@@ -57,8 +66,23 @@ public static class DormantScenarios
             ["dailyBonusTimeInterval"] = "86400",
         };
         DailyBonusManager.Instance.DailyBonusResultCallBack(new ScriptResult("", answer));
-        app.App.Scenes.Root.Add(new DailyBonusScreenController_OLD()).Show();
+        var screen = app.App.Scenes.Root.Add(new DailyBonusScreenController_OLD());
+        screen.tapToSpin.Clicked += () => screen.StartRoutine(Turn(screen.wheel));
+        screen.Show();
         return app;
+
+        // The game only picks the target, so the scenario turns the wheel and answers for the server.
+        IEnumerable<Wait> Turn(WheelController wheel)
+        {
+            wheel.Hide();
+            wheel.Show();
+            wheel.targetAngle = 4 * 360 + WheelController.stopAngles.First(stop => stop.Prize == wheel.Target).Angle;
+            wheel.spin = true;
+            yield return Wait.Until(() => !wheel.spin);
+            screen.OnSpinCompleted();
+            if (wheel.Target != WheelController.SpinAgain)
+                DailyBonusManager.Instance.DailyBonusGrantedCallBack(new ScriptResult("", answer));
+        }
     }
 
     [Scenario("bootstrapper")]

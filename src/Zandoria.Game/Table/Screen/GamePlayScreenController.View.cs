@@ -66,6 +66,7 @@ public abstract partial class GamePlayScreenController
         dealerShopButton = new SoftButton(OnDealerShopClicked)
         {
             Name = "dealer",
+            DimsWhenDisabled = false,
             Position = TableLayout.Dealer,
             Size = new(200),
             Content = [dealer],

@@ -113,7 +113,11 @@ public abstract partial class GamePlayScreenController : FullScreen
 
     void OnChatButtonClicked()
     {
-        UiManager.Instance.chatScreen.Show();
+        // The tables share one chat screen, which shows only on the table that holds it.
+        var chat = UiManager.Instance.chatScreen;
+        if (chat.Parent != this)
+            Add(chat);
+        chat.Show();
     }
 
     void OnDealerShopClicked()

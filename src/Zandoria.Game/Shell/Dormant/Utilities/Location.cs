@@ -12,7 +12,7 @@ public sealed class Location : Singleton<Location>
 
     public IEnumerable<Wait> GetIPAddress()
     {
-        var request = Host.Web.Get(Host.Settings.GeolocationAddress);
+        var request = Host.Web.Get($"{Host.Settings.GeolocationAddress}/xml/");
         yield return Wait.Until(() => request.IsDone);
         if (request.Error is not null || Parse(request.Bytes) is not { } answer)
             yield break;

@@ -14,7 +14,7 @@ public static class UniversalTimeFetcher
     /// <exception cref="IOException">Nothing answered.</exception>
     public static DateTime GetNistTime()
     {
-        var answer = Host.Web.GetNow(Host.Settings.TimeServiceAddress, Headers);
+        var answer = Host.Web.GetNow($"{Host.Settings.TimeServiceAddress}/actualtime.cgi?unit=us", Headers);
         if (answer.Status == 0)
             throw new IOException(answer.Error);
         if (answer.Status != 200)

@@ -56,6 +56,34 @@ public sealed partial class TableInfoController : PopUp
     /// <summary>Hidden until the room has been joined.</summary>
     public GameButton okButton { get; }
 
+    /// <summary>For a table that has no stakes to tell.</summary>
+    public void ShowRulesInstead(string title, IEnumerable<string> rules)
+    {
+        Title.Phrase = title;
+        foreach (var part in Body.Children)
+            part.Hide();
+        Body.AddRange([.. rules.Select((rule, index) => Rule(index + 1, rule)), new GameButton("OK", OnOKClicked)]);
+    }
+
+    static Row Rule(int number, string text) =>
+        new()
+        {
+            Stretch = Axes.X,
+            Padding = Insets.Symmetric(22, 14),
+            Spacing = 18,
+            Background = Skins.Well,
+            Children =
+            [
+                new Label($"{number}", TextStyles.Amount),
+                new Caption(text, TextStyles.Body)
+                {
+                    Stretch = Axes.X,
+                    Align = Anchor.Left,
+                    Wrap = true,
+                },
+            ],
+        };
+
     static Row Trophies(string occasion, Label count) =>
         new()
         {

@@ -10,6 +10,7 @@ public sealed class DealerUIController_AndarBahar : Node
 
     protected override void OnShown()
     {
+        played.Clear();
         ListenWhileShown(Notices.AndarBaharResult, OnResult);
         ListenWhileShown(Notices.AndarButtonClicked, () => played.Add(Side.Andar));
         ListenWhileShown(Notices.BaharButtonClicked, () => played.Add(Side.Bahar));
@@ -30,7 +31,7 @@ public sealed class DealerUIController_AndarBahar : Node
 
     void MoveChip(int number, Side side, bool pays)
     {
-        var spot = AndarBaharLayout.Stake(side) + new Vector2((number - 3) * 15, 16);
+        var spot = AndarBaharLayout.Stake(side) + new Vector2((number - 3) * 14, 12);
         var (from, to) = pays ? (TableLayout.Deck, spot) : (spot, TableLayout.Deck);
         var chip = Add(
             new Picture(pays ? "chips/chip-gold" : "chips/chip-red", 56)

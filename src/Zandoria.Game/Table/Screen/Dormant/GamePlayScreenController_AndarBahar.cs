@@ -48,10 +48,12 @@ public sealed partial class GamePlayScreenController_AndarBahar : GamePlayScreen
         ListenWhileShown(Notices.AndarBaharJokerDelt, OnJokerdealt);
         ListenWhileShown(Notices.AndarBaharFirstRoundDelt, OnJokerdealt);
         ListenWhileShown(Notices.AndarBaharResult, WinnerActions);
-        UpdatePlayerBalance(Wallet.Instance.Chips);
         ShowWinner(null);
         ShowNextStep();
     }
+
+    /// <summary>No table service reports the chips that the store adds.</summary>
+    protected override void OnFrame() => UpdatePlayerBalance(Wallet.Instance.Chips);
 
     void StartNewGame()
     {
@@ -59,6 +61,7 @@ public sealed partial class GamePlayScreenController_AndarBahar : GamePlayScreen
         cardController.ResetState();
         CardDealer.Instance.Init();
         cardController.UpdateCardInfo(CardDealer.Instance._cards);
+        deck.Bump();
         ToggleActionButtons(false);
         ShowWinner(null);
     }

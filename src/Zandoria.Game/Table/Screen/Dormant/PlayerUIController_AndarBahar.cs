@@ -5,6 +5,7 @@ public sealed class PlayerUIController_AndarBahar(GamePlayScreenController scree
     : PlayerUIController(screen, place)
 {
     const float CollectDelay = 1.5f;
+    const float CelebrationSeconds = 3;
 
     readonly List<(Side Side, BetContainer_AndarBahar Chips)> bets = [];
 
@@ -15,10 +16,16 @@ public sealed class PlayerUIController_AndarBahar(GamePlayScreenController scree
         ListenWhileShown(Notices.AndarBaharResult, OnResult);
 
         var me = PlayersManager.Instance;
-        playerData = new(displayName: me.UserName, picture: me.PicName);
+        playerData = new(backendId: BackendManager.Instance.BackendID, displayName: me.UserName, picture: me.PicName);
         ResetForHand();
         GetNameAndPic();
         statusText.Hide();
+        bets.Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        playerData?.Bank = Wallet.Instance.Chips;
         balance.Text = Rupees.Of(Wallet.Instance.Chips);
     }
 
@@ -36,8 +43,11 @@ public sealed class PlayerUIController_AndarBahar(GamePlayScreenController scree
         foreach (var (_, chips) in bets.Where(bet => bet.Side != winner))
             chips.Off();
         bets.Clear();
-        if (won.Count > 0)
-            After(CollectDelay, Collect);
+        if (won.Count == 0)
+            return;
+        Animator.SetTrigger(SeatStates.WinnerTrigger);
+        After(CollectDelay, Collect);
+        After(CelebrationSeconds, () => Animator.SetTrigger(SeatStates.ActiveTrigger));
 
         void Collect()
         {

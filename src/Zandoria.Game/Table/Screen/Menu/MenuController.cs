@@ -8,6 +8,8 @@ public sealed class MenuController : Modal, IThemed
     readonly GamePlayScreenController screen;
     readonly GameButton standUp;
     readonly GameButton switchTable;
+    readonly GameButton help;
+    readonly GameButton trophies;
 
     public MenuController(GamePlayScreenController screen)
     {
@@ -16,6 +18,8 @@ public sealed class MenuController : Modal, IThemed
         switchTableController = new(screen);
         standUp = Entry("STAND UP", "stand", OnStandUpClicked);
         switchTable = Entry("SWITCH TABLE", "switch", OnSwitchTableClicked);
+        help = Entry("HOW TO PLAY", "help", OnHelpButtonClicked);
+        trophies = Entry("TROPHIES", "trophy", OnTrophyInfoClicked);
 
         SlidesFrom = new(-120, 0);
         Backdrop.Clicked += OnBackButtonClicked;
@@ -41,8 +45,8 @@ public sealed class MenuController : Modal, IThemed
                     switchTable,
                     standUp,
                     new Divider(),
-                    Entry("HOW TO PLAY", "help", OnHelpButtonClicked),
-                    Entry("TROPHIES", "trophy", OnTrophyInfoClicked),
+                    help,
+                    trophies,
                     Entry("SETTINGS", "settings", OnSettingsButtonClicked),
                 ],
             }
@@ -56,6 +60,9 @@ public sealed class MenuController : Modal, IThemed
     public HelpController helpController { get; } = new();
 
     public void Wear(Theme theme) => Sheet.Background = theme.Frame;
+
+    /// <summary>Takes away what only a Teen Patti room can answer.</summary>
+    public void HideRoomEntries() => switchTable.IsShown = standUp.IsShown = help.IsShown = trophies.IsShown = false;
 
     protected override void OnShown()
     {
