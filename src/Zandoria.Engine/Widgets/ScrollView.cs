@@ -32,6 +32,9 @@ public class ScrollView : Node
 
     public bool ShowsThumb { get; init; } = true;
 
+    /// <summary>Whether the wheel and a drag move it; code always can.</summary>
+    public bool Interactable { get; set; } = true;
+
     public float MaxOffset => Math.Max(ViewLength > 0 ? contentLength - length : 0, 0);
 
     /// <summary>Where the view is heading, or stands.</summary>
@@ -73,12 +76,14 @@ public class ScrollView : Node
 
     protected internal override bool OnWheel(Vector2 notches)
     {
+        if (!Interactable)
+            return false;
         ScrollTo(Destination - (notches.X + notches.Y) * UnitsPerNotch);
         return MaxOffset > 0;
     }
 
     protected internal override bool OnDragStart(Vector2 movement) =>
-        MaxOffset > 0 && Math.Abs(movement[along]) >= Math.Abs(movement[1 - along]);
+        Interactable && MaxOffset > 0 && Math.Abs(movement[along]) >= Math.Abs(movement[1 - along]);
 
     protected internal override void OnDrag(Vector2 point, Vector2 movement)
     {

@@ -58,7 +58,7 @@ public sealed class AvatarTests : AccountTest
         app.DeclineStarterPack().Press("my profile");
         app.Press("EDIT NAME");
 
-        Assert.Equal(["avatar15", facebookId], app.All<AvatarChoice>().TakeLast(2).Select(choice => choice.Name));
+        Assert.Equal(["avatar15", facebookId], app.All<ImageHighlighter>().TakeLast(2).Select(choice => choice.Name));
         Assert.Equal(facebookId, PlayersManager.Instance.PicName);
         app.Press("avatar2");
         app.Press("OK");

@@ -15,6 +15,11 @@ public sealed partial class AdManager
     public event Action? OnInterstitialAdTapped;
     public event Action? OnInterstitialAdShown;
 
+    // For an interstitial in place of the lobby's video, which no ad unit serves at present.
+    public event Action? OnInterstitialAdClosed_OnLobby;
+    public event Action? OnInterstitialAdTapped_OnLobby;
+    public event Action? OnInterstitialAdShown_OnLobby;
+
     public void RequestInterstitial(bool isSpecialEvent) => Interstitial(isSpecialEvent).Load(interstitialRequest);
 
     public bool IsInterstitialAdReady(bool isSpecialEvent) => Interstitial(isSpecialEvent).IsLoaded;
@@ -22,6 +27,14 @@ public sealed partial class AdManager
     public void ShowInterstitialAd(bool isSpecialEvent) => Interstitial(isSpecialEvent).Show();
 
     public void DestroyInterstitialAd(bool isSpecialEvent) => Interstitial(isSpecialEvent).Destroy();
+
+    public static bool IsInterstitialAdReady_OnLobby() => false;
+
+    public void PrimaryAd_OnAdClosed_OnLobby() => OnInterstitialAdClosed_OnLobby?.Invoke();
+
+    public void PrimaryAd_OnAdTapped_OnLobby() => OnInterstitialAdTapped_OnLobby?.Invoke();
+
+    public void PrimaryAd_OnAdShown_OnLobby() => OnInterstitialAdShown_OnLobby?.Invoke();
 
     IInterstitial Interstitial(bool isSpecialEvent) => isSpecialEvent ? interstitialAdSpecialEvent : interstitialAd;
 

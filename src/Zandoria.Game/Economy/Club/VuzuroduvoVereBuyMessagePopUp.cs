@@ -19,7 +19,13 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp
         buyButton.Detail = pack?.price ?? "";
 
         base.OnShown();
-        After(IntroductionSeconds, skipButton.Hide);
+        StartRoutine(DisableSkipButtonCo());
+    }
+
+    IEnumerable<Wait> DisableSkipButtonCo()
+    {
+        yield return Wait.Seconds(IntroductionSeconds);
+        skipButton.Hide();
     }
 
     void OnSkipClicked()

@@ -61,10 +61,13 @@ public sealed partial class DailyBonusEntryController : Node
             _ => Skins.Well,
         };
         pictures.Height = state == DailyBonusState.Ready || timeToRedeem > 0 ? 96 : 128;
-        prize.Tint = state == DailyBonusState.Collected ? Palette.Dimmed : SKColors.White;
+        SetTextColor(state);
         readyToCollect.IsShown = collectRewardButton.IsShown = state == DailyBonusState.Ready;
         collected.IsShown = state == DailyBonusState.Collected;
     }
+
+    void SetTextColor(DailyBonusState state) =>
+        prize.Tint = state == DailyBonusState.Collected ? Palette.Dimmed : SKColors.White;
 
     void ShowPrize(bool isMilestone) => (rewardImg.IsShown, chipImg.IsShown) = (isMilestone, !isMilestone);
 

@@ -20,9 +20,10 @@ public sealed partial class DailyBonusScreenController
     /// <summary>The block of fourteen days that holds a day.</summary>
     public static (int FirstWeekday, int LastWeekday) CalculateDateRange(int index)
     {
-        var last = (Math.Max(index, 0) + Days - 1) / Days * Days;
-        Log.Info($"Range :{last - Days + 1} to {last}");
-        return (last - Days + 1, last);
+        var lastWeekday = (Math.Max(index, 0) + Days - 1) / Days * Days;
+        var firstWeekday = lastWeekday - Days + 1;
+        Log.Info($"Range :{firstWeekday} to {lastWeekday}");
+        return (firstWeekday, lastWeekday);
     }
 
     internal static void CollectNextDay(IRewardEntry? entry)

@@ -65,7 +65,13 @@ public sealed class InventoryItemDispalyController : SoftButton
         selectedTick.Show();
         selectedTick.PopIn();
         if (Host.Rooms.InRoom)
-            After(CloseDelay, UiManager.Instance.inventoryScreen.Hide);
+            StartRoutine(WaitAndClose(CloseDelay));
+    }
+
+    static IEnumerable<Wait> WaitAndClose(float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        UiManager.Instance.inventoryScreen.Hide();
     }
 
     void LeaveForStore()

@@ -3,8 +3,12 @@ namespace Zandoria.Game.Economy.Inventory;
 /// <summary>The player's cars and tokens, to choose the one that their seat shows.</summary>
 public sealed partial class InventoryScreenController
 {
+    OrderedDictionary<string, VirtualItemProduct> virtualProducts = [];
+
     /// <summary>False when the opener has chosen the tab; otherwise the selected item decides.</summary>
     public bool shouldDetermineItemType { get; set; } = true;
+
+    static PlayersManager Me => PlayersManager.Instance;
 
     public void OnCarsTabClicked() => SelectTab(cars: true);
 
@@ -13,50 +17,56 @@ public sealed partial class InventoryScreenController
     protected override void OnShown()
     {
         var manager = VirtualItemPurchaseManager.Instance;
-        var me = PlayersManager.Instance;
+
         manager.GetInventoryList();
         ShowBalance(Wallet.Instance.Chips);
         ListenWhileShown(Notices.PlayerBalanceUpdated, ShowBalance);
         ListenWhileShown(Notices.MePlayerBalanceUpdated, ShowBalance);
 
-        var virtualProducts = manager.GetVirtualProducts() ?? [];
-        if (shouldDetermineItemType)
-            SelectTab(cars: IsCar(me.SelectedInventoryItem));
-        DisplayItems(carShelf, CarsOnAPage, VirtualItemProduct.Car);
-        DisplayItems(tokenShelf, TokensOnAPage, VirtualItemProduct.Token);
-
-        bool IsCar(string id) => virtualProducts.GetValueOrDefault(id) is { IsCar: true };
-
-        // Every owned item, and then items on sale until the first page is full.
-        void DisplayItems(Shelf shelf, int pageSize, string category)
-        {
-            var cars = category == VirtualItemProduct.Car;
-            var owned = me.PlayerInventory.Where(id => IsCar(id) == cars).ToList();
-            var onSale = virtualProducts.Keys.Where(id => IsCar(id) == cars).Except(owned).Take(pageSize - owned.Count);
-            shelf.Fill(
-                owned
-                    .Concat(onSale)
-                    .Select(id => new InventoryItemDispalyController(
-                        id,
-                        virtualProducts.GetValueOrDefault(id),
-                        !owned.Contains(id)
-                    ))
-            );
-            foreach (var (page, cells) in shelf.Pages.Index())
-                Log.Error($"{page}_{category} child count: {cells.Length}");
-        }
+        virtualProducts = manager.GetVirtualProducts() ?? [];
+        DetermineSelectedItemTab();
+        DisplayItems(scrollCarElements, CarsOnAPage, VirtualItemProduct.Car);
+        DisplayItems(scrollTokenElements, TokensOnAPage, VirtualItemProduct.Token);
     }
 
     protected override void OnHidden()
     {
         shouldDetermineItemType = true;
-        carShelf.Clear();
-        tokenShelf.Clear();
+        scrollCarElements.Clear();
+        scrollTokenElements.Clear();
     }
+
+    void DetermineSelectedItemTab()
+    {
+        if (shouldDetermineItemType)
+            SelectTab(cars: CategoryOf(Me.SelectedInventoryItem) == VirtualItemProduct.Car);
+    }
+
+    /// <summary>Every owned item, and then items on sale until the first page is full.</summary>
+    void DisplayItems(Shelf shelf, int totalElementsToDisplay, string category)
+    {
+        var owned = Me.PlayerInventory.Where(id => CategoryOf(id) == category).ToList();
+        var unownedItemsList = FetchUnOwnedItems(category).Take(totalElementsToDisplay - owned.Count);
+        shelf.Fill([
+            .. owned.Select(id => InstantiateItem(id, enableBuyBanner: false)),
+            .. unownedItemsList.Select(id => InstantiateItem(id, enableBuyBanner: true)),
+        ]);
+        foreach (var (page, cells) in shelf.Pages.Index())
+            Log.Error($"{page}_{category} child count: {cells.Length}");
+    }
+
+    IEnumerable<string> FetchUnOwnedItems(string category) =>
+        virtualProducts.Keys.Where(id => CategoryOf(id) == category).Except(Me.PlayerInventory);
+
+    InventoryItemDispalyController InstantiateItem(string itemID, bool enableBuyBanner) =>
+        new(itemID, virtualProducts.GetValueOrDefault(itemID), enableBuyBanner);
+
+    string CategoryOf(string id) =>
+        virtualProducts.GetValueOrDefault(id) is { IsCar: true } ? VirtualItemProduct.Car : VirtualItemProduct.Token;
 
     void SelectTab(bool cars) => (carTabButton.isSelected, tokenTabButton.isSelected) = (cars, !cars);
 
-    void ShowBalance(long chips) => wallet.Label.Text = Rupees.Short(chips);
+    void ShowBalance(long chips) => walletButton.Label.Text = Rupees.Short(chips);
 
     static void OnWalletClicked() => UiManager.Instance.storeScreen.OpenOnChips();
 }

@@ -31,10 +31,16 @@ public sealed class InGameItemDisplayController : SoftButton
     /// <summary>The item that can be seen, if any.</summary>
     public string? ItemShown { get; private set; }
 
-    public void DisableAllItems()
+    public void RemoveItemFromDisplay()
     {
         ItemShown = null;
-        Surface.IsShown = Interactable = TakesPointer = false;
+        Surface.Hide();
+    }
+
+    public void DisableAllItems()
+    {
+        RemoveItemFromDisplay();
+        Interactable = TakesPointer = false;
     }
 
     /// <summary>Shows an item; an id without a picture shows nothing.</summary>

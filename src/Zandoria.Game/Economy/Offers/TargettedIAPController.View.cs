@@ -6,7 +6,7 @@ public sealed partial class TargettedIAPController : OfferPopUp
 
     readonly Label discountOfferInfo = new("", TextStyles.Display);
     readonly Row headline = new() { Spacing = 12 };
-    readonly Row slots = new() { Spacing = 20 };
+    readonly Row iapButtonList = new() { Spacing = 20 };
     readonly Caption nothingOnOffer = new(NotAvailable, TextStyles.Lead);
 
     public TargettedIAPController()
@@ -18,7 +18,7 @@ public sealed partial class TargettedIAPController : OfferPopUp
         Content =
         [
             headline,
-            slots,
+            iapButtonList,
             nothingOnOffer,
             new GameButton("NOT NOW", Hide, Tone.Quiet) { Height = 48, Margin = new(Top: 6) },
         ];

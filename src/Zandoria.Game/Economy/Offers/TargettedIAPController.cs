@@ -6,8 +6,11 @@ public sealed partial class TargettedIAPController
     List<string> prodIDList = [];
 
     /// <summary>The usual chips, to the nearest hundred, of a pack that holds this many percent more.</summary>
-    public static long BaseChips(long totalChips, long percent) =>
-        Util.RoundOffToNearest100((long)MathF.Round(totalChips / (percent / 100f + 1)));
+    public static long BaseChips(long totalChips, long percent)
+    {
+        var extraChipsModifier = percent / 100f;
+        return Util.RoundOffToNearest100((long)MathF.Round(totalChips / (extraChipsModifier + 1)));
+    }
 
     protected override void OnCreated() => AssignProductIDs();
 
@@ -27,7 +30,7 @@ public sealed partial class TargettedIAPController
 
     protected override void HandleButtonStates(bool interactable)
     {
-        foreach (var slot in slots.Children.OfType<Button>())
+        foreach (var slot in iapButtonList.Children.OfType<Button>())
             slot.Interactable = interactable;
     }
 
@@ -54,9 +57,11 @@ public sealed partial class TargettedIAPController
     {
         var products = IAPManager.Instance.GetProducts();
         var packs = prodIDList.Take(SlotCount).Select(products.GetValueOrDefault).OfType<CustomProduct>();
-        slots.DestroyChildren();
-        slots.AddRange(packs.Select((pack, place) => Slot(pack, place, BaseChips(pack.amountToAward, percent))));
-        slots.Children.RiseIn();
-        nothingOnOffer.IsShown = slots.Children.Count == 0;
+        iapButtonList.DestroyChildren();
+        iapButtonList.AddRange(
+            packs.Select((pack, place) => Slot(pack, place, BaseChips(pack.amountToAward, percent)))
+        );
+        iapButtonList.Children.RiseIn();
+        nothingOnOffer.IsShown = iapButtonList.Children.Count == 0;
     }
 }

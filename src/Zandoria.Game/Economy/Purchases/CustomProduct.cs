@@ -7,10 +7,14 @@ public sealed record CustomProduct(string id, string name, long amountToAward)
     const long BucketUnit = 100_000;
 
     public uint? rupees { get; init; }
-    public string price => rupees is { } amount ? $"₹ {amount}" : "";
+    public string price
+    {
+        get => field ?? (rupees is { } amount ? $"₹ {amount}" : "");
+        private set;
+    }
 
     /// <summary>The store's ISO code; empty until the store is ready.</summary>
-    public string currency { get; init; } = "";
+    public string currency { get; set; } = "";
     public string description { get; init; } = "";
 
     /// <summary>The name of its picture, "pile1" to "pile7".</summary>
@@ -26,6 +30,8 @@ public sealed record CustomProduct(string id, string name, long amountToAward)
     public long walletSizeBucket { get; init; }
 
     public Sprite? Picture => img.StartsWith("pile", StringComparison.Ordinal) ? Art.Find("chips/" + img) : null;
+
+    public void UpdatePrice(string price, string currency) => (this.price, this.currency) = (price, currency);
 
     /// <summary>The pack that a catalogue item describes; none if it is bought with chips or is not sold here.</summary>
     public static CustomProduct? From(CatalogItem item)

@@ -12,4 +12,17 @@ sealed record GooglePurchase(string Store, string TransactionID, PayloadData Pay
 }
 
 /// <summary>The signed part of a receipt, which must reach the backend character for character.</summary>
-sealed record PayloadData(string json, string signature);
+sealed record PayloadData(string json, string signature)
+{
+    public JsonData? JsonData => System.Text.Json.JsonSerializer.Deserialize<JsonData>(json);
+}
+
+/// <summary>What the store has signed.</summary>
+sealed record JsonData(
+    string orderId,
+    string packageName,
+    string productId,
+    long purchaseTime,
+    int purchaseState,
+    string purchaseToken
+);

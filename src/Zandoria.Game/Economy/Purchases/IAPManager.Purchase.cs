@@ -44,13 +44,13 @@ public sealed partial class IAPManager
         return PurchaseHandling.Pending;
     }
 
-    public void OnPurchaseFailed(StoreProduct product, PurchaseFailure reason)
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailure failureReason)
     {
-        if (reason == PurchaseFailure.Cancelled)
+        if (failureReason == PurchaseFailure.Cancelled)
             OnPurchaseCancelled?.Invoke(product.TransactionId);
         else
             OnPurchaseFailedEvent?.Invoke("");
-        Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {reason}");
+        Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {failureReason}");
     }
 
     void BuyProductID(string productId)

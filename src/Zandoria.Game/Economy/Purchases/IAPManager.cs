@@ -94,8 +94,8 @@ public sealed partial class IAPManager : Singleton<IAPManager>, IBillingListener
         products = GetProducts();
     }
 
-    public void OnInitializeFailed(BillingSetupFailure reason) =>
-        Log.Info($"OnInitializeFailed InitializationFailureReason:{reason}");
+    public void OnInitializeFailed(BillingSetupFailure failureReason) =>
+        Log.Info($"OnInitializeFailed InitializationFailureReason:{failureReason}");
 
     public void RestorePurchases()
     {

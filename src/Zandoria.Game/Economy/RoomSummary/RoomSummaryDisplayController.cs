@@ -22,9 +22,12 @@ public sealed class RoomSummaryDisplayController : Row, IThemed
     {
         IsShown = bonus is not null;
         bonusRewardSummaryText.Text = bonus ?? "";
+        UpdateV2RoomSummaryPopUp(roomType);
+    }
+
+    void UpdateV2RoomSummaryPopUp(RoomType roomType) =>
         v2Banner_rewardInfoDesc.Phrase =
             roomType == RoomType.SpecialEvent ? "Credited Rerod Avero Reward" : "Credited Diroduzid Edez Reward";
-    }
 
     public void Wear(Theme theme) =>
         Background = Skins.Highlight with

@@ -37,7 +37,8 @@ public sealed class RoomSummaryIAPConfig
     {
         var roll = Chance.Range(1, 100);
         var sum = 0L;
-        foreach (var (id, weight) in roomSummaryIAPConfig.OrderBy(pack => pack.Value))
+        var elements = roomSummaryIAPConfig.OrderBy(pack => pack.Value);
+        foreach (var (id, weight) in elements)
         {
             sum += weight;
             if (roll < sum)

@@ -7,20 +7,20 @@ public sealed class StoreAlert : PopUp
     readonly Icon notice = new("info", 56) { Margin = new(Top: 8) };
     readonly Showcase prize = new("chips/pile1", 200) { Margin = new(Top: 14) };
     readonly Confetti confetti = new() { Size = new(900, 560) };
-    readonly Caption message = new("", TextStyles.Lead)
+    readonly Caption acknowlegmentPopUpText = new("", TextStyles.Lead)
     {
         Wrap = true,
         LeavesAmounts = true,
         Padding = new(Bottom: 8),
     };
-    readonly GameButton okButton;
+    readonly GameButton acknowlegmentPopUpButton;
 
     public StoreAlert()
         : base("", 620)
     {
-        okButton = new("OK", Hide);
+        acknowlegmentPopUpButton = new("OK", Hide);
         CloseButton.Hide();
-        Content = [spinner, notice, prize, message, okButton];
+        Content = [spinner, notice, prize, acknowlegmentPopUpText, acknowlegmentPopUpButton];
         Add(confetti);
     }
 
@@ -28,12 +28,12 @@ public sealed class StoreAlert : PopUp
     public void Open(string caption, string text, bool isWithOkButton, Sprite? bought = null)
     {
         Title.Phrase = caption == "" ? "SORRY" : caption.ToUpperInvariant();
-        message.Phrase = text;
+        acknowlegmentPopUpText.Phrase = text;
         prize.Image.Sprite = bought;
         prize.IsShown = confetti.IsShown = bought is not null;
         notice.IsShown = isWithOkButton && bought is null;
         spinner.IsShown = !isWithOkButton;
-        okButton.IsShown = isWithOkButton;
+        acknowlegmentPopUpButton.IsShown = isWithOkButton;
         Show();
     }
 

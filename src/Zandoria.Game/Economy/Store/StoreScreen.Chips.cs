@@ -52,7 +52,7 @@ public sealed partial class StoreScreen : IPurchaseScreen
 
         var chips = Wallet.Instance.Chips;
         OnWalletChipsCountChanged(chips);
-        balance.Bump();
+        chipsCountText.Bump();
         StandardEventSender.Instance.ForceWalletUpdateOnPurchase();
         if (!AdPolicyManager.Instance.HasWatchedAnyVideos)
             AdPolicyManager.Instance.StartWalletOnOfferAvailed = chips;
@@ -72,7 +72,7 @@ public sealed partial class StoreScreen : IPurchaseScreen
         var rare = RoomSummaryIAPConfig.Instance.rareRoomSummaryIAPConfig.Keys.ToList();
         rare.ForEach(id => Log.Error("BundleID: " + id));
         var reserved = rare.Concat(TargettedIAPConfig.Instance.targettedBracketIAPs).ToHashSet();
-        chipShelf.Fill([.. starters, .. CardsFor(pack => !pack.isStarterPack && !reserved.Contains(pack.id))]);
+        scrollChipElements.Fill([.. starters, .. CardsFor(pack => !pack.isStarterPack && !reserved.Contains(pack.id))]);
     }
 
     List<StoreScreenItemController> CardsFor(Func<CustomProduct, bool> isListed) =>
@@ -80,7 +80,7 @@ public sealed partial class StoreScreen : IPurchaseScreen
 
     void ResetStoreItems()
     {
-        foreach (var card in chipShelf.Cards.OfType<StoreScreenItemController>())
+        foreach (var card in scrollChipElements.Cards.OfType<StoreScreenItemController>())
             card.Rest();
     }
 

@@ -34,6 +34,12 @@ public sealed partial class StoreScreen
     public void ShowItemConfirmationScreen(string message, string? itemId = null) =>
         itemConfirmationPopUp.Open("Congratulations", message, true, VirtualItemProduct.PictureOf(itemId));
 
+    void SelectItemSubTab()
+    {
+        if (!carTabButton.isSelected && !tokenTabButton.isSelected)
+            OnCarsTabClicked();
+    }
+
     void OnBuyItemClicked()
     {
         if (chosen is not { Units: > 0 } item)
@@ -57,11 +63,11 @@ public sealed partial class StoreScreen
         loadingCircle.Hide();
 
         var virtualProducts = VirtualItemPurchaseManager.Instance.GetVirtualProducts() ?? [];
-        var cards = virtualProducts.Values.ToLookup(
+        var virtualItems = virtualProducts.Values.ToLookup(
             item => item.IsCar,
-            item => new StoreScreenVirtualItemController(item, PopulateBuyConfirmationPopUp)
+            item => new StoreScreenVirtualItemController(item)
         );
-        carShelf.Fill(cards[true]);
-        tokenShelf.Fill(cards[false]);
+        scrollCarElements.Fill(virtualItems[true]);
+        scrollTokenElements.Fill(virtualItems[false]);
     }
 }

@@ -6,10 +6,10 @@ public sealed partial class StoreScreen : FullScreen
 
     const int totalItemsOnScreen = 8;
 
-    readonly WalletPill balance = new() { Anchor = Anchor.Right };
-    readonly Shelf chipShelf = new(totalItemsOnScreen);
-    readonly Shelf carShelf = new(totalItemsOnScreen);
-    readonly Shelf tokenShelf = new(totalItemsOnScreen);
+    readonly WalletPill chipsCountText = new() { Anchor = Anchor.Right };
+    readonly Shelf scrollChipElements = new(totalItemsOnScreen);
+    readonly Shelf scrollCarElements = new(totalItemsOnScreen);
+    readonly Shelf scrollTokenElements = new(totalItemsOnScreen);
     readonly Spinner loadingCircle = new(64);
     readonly StoreTabController chipTabButton;
     readonly StoreTabController itemTabButton;
@@ -21,10 +21,15 @@ public sealed partial class StoreScreen : FullScreen
 
     public StoreScreen()
     {
-        carTabButton = new("CARS", OnCarsTabClicked, carShelf);
-        tokenTabButton = new("TOKENS", OnTokenTabClicked, tokenShelf);
-        var chipsPage = Page(Flourished("Stack up, and take a seat at the big tables"), chipShelf);
-        var itemsPage = Page(new TabBar(carTabButton.Tab, tokenTabButton.Tab), carShelf, tokenShelf, loadingCircle);
+        carTabButton = new("CARS", OnCarsTabClicked, scrollCarElements);
+        tokenTabButton = new("TOKENS", OnTokenTabClicked, scrollTokenElements);
+        var chipsPage = Page(Flourished("Stack up, and take a seat at the big tables"), scrollChipElements);
+        var itemsPage = Page(
+            new TabBar(carTabButton.Tab, tokenTabButton.Tab),
+            scrollCarElements,
+            scrollTokenElements,
+            loadingCircle
+        );
         chipTabButton = new("CHIPS", OnChipsTabClicked, chipsPage);
         itemTabButton = new("ITEMS", OnItemsTabClicked, itemsPage);
         buyConfirmationPopUp = new(OnBuyItemClicked, OnBuyPopupCloseClicked);
@@ -68,7 +73,7 @@ public sealed partial class StoreScreen : FullScreen
                     ],
                 },
                 new TabBar(chipTabButton.Tab, itemTabButton.Tab),
-                balance,
+                chipsCountText,
             ],
         };
 

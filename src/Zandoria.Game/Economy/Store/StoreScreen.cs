@@ -29,8 +29,7 @@ public sealed partial class StoreScreen
     public void OnItemsTabClicked()
     {
         (chipTabButton.isSelected, itemTabButton.isSelected) = (false, true);
-        if (!carTabButton.isSelected && !tokenTabButton.isSelected)
-            OnCarsTabClicked();
+        SelectItemSubTab();
     }
 
     public void ShowAlertScreen(string caption, string message, bool isWithOkButton) =>
@@ -56,9 +55,9 @@ public sealed partial class StoreScreen
         ListenWhileShown(Notices.MePlayerBalanceUpdated, OnWalletChipsCountChanged);
 
         // Each list is built once, but one that came out empty or was cut short gets another try.
-        if (chipShelf.Cards.Count == 0)
+        if (scrollChipElements.Cards.Count == 0)
             PopulateItems();
-        if (carShelf.Cards.Count + tokenShelf.Cards.Count == 0)
+        if (scrollCarElements.Cards.Count + scrollTokenElements.Cards.Count == 0)
             StartRoutine(PopulateVirtualItems());
     }
 
@@ -93,5 +92,5 @@ public sealed partial class StoreScreen
         Hide();
     }
 
-    void OnWalletChipsCountChanged(long chips) => balance.Label.Text = Rupees.Of(chips);
+    void OnWalletChipsCountChanged(long chips) => chipsCountText.Label.Text = Rupees.Of(chips);
 }

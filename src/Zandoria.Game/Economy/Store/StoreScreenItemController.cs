@@ -44,7 +44,9 @@ public sealed class StoreScreenItemController : SoftButton
 
     public void Rest() => animator.SetTrigger(Idle);
 
-    protected override void OnActivated()
+    protected override void OnActivated() => OnBuyClicked();
+
+    void OnBuyClicked()
     {
         animator.SetTrigger(Pressed);
         IAPManager.Instance.Purchase(productID);

@@ -4,7 +4,7 @@ namespace Zandoria.Game.Economy.Store;
 public sealed class StoreScreenVirtualItemController : SoftButton
 {
     readonly VirtualItemProduct item;
-    readonly Action<VirtualItemProduct> choose;
+
     readonly Skin onSale;
     readonly Skin owned;
     readonly Row unpurchasedBar;
@@ -17,10 +17,10 @@ public sealed class StoreScreenVirtualItemController : SoftButton
         new Caption("OWNED", TextStyles.Strong.Coloured(Palette.Gain))
     );
 
-    public StoreScreenVirtualItemController(VirtualItemProduct item, Action<VirtualItemProduct> choose)
+    public StoreScreenVirtualItemController(VirtualItemProduct item)
     {
         this.item = item;
-        this.choose = choose;
+
         onSale = Wares.Card(Wares.VelvetFor(item));
         owned = onSale with { Border = Palette.Gain };
         unpurchasedBar = Wares.Plate(
@@ -48,7 +48,9 @@ public sealed class StoreScreenVirtualItemController : SoftButton
 
     protected override void OnFrame() => UpdateDisplay();
 
-    protected override void OnActivated() => choose(item);
+    protected override void OnActivated() => OnItemClicked();
+
+    void OnItemClicked() => UiManager.Instance.storeScreen.PopulateBuyConfirmationPopUp(item);
 
     void UpdateDisplay()
     {

@@ -16,9 +16,9 @@ public sealed class AvatarManager : Singleton<AvatarManager>
     public event Action? OnAcquiringAnImage;
 
     /// <summary>The keys of the avatars that a player can choose from.</summary>
-    public static IReadOnlyList<string> BuiltInAvatars { get; } = Numbered("avatar", 16);
+    public static IReadOnlyList<string> avatarPicArray { get; } = Numbered("avatar", 16);
 
-    public static IReadOnlyList<string> BotAvatars { get; } = Numbered("bot", 12);
+    public static IReadOnlyList<string> botAvatarPics { get; } = Numbered("bot", 12);
 
     /// <summary>A view calls <see cref="AvatarPicture.ShowAvatar"/> instead, which also does the waiting.</summary>
     public Sprite? GetImageFromDict(string? id, bool getIfAbsent)
@@ -34,13 +34,18 @@ public sealed class AvatarManager : Singleton<AvatarManager>
 
     protected override void OnCreated()
     {
-        foreach (var key in BuiltInAvatars.Concat(BotAvatars).Append(Anonymous))
-            profilePicImages.Add(key, Art.Get($"avatars/{key}"));
+        UpdateAvatarDictionary();
         FacebookManager.Instance.OnAcquiringAnImage += CopyFacebookPictures;
         CopyFacebookPictures();
     }
 
     static string[] Numbered(string name, int count) => [.. Enumerable.Range(1, count).Select(n => $"{name}{n}")];
+
+    void UpdateAvatarDictionary()
+    {
+        foreach (var key in avatarPicArray.Concat(botAvatarPics).Append(Anonymous))
+            profilePicImages.TryAdd(key, Art.Get($"avatars/{key}"));
+    }
 
     void CopyFacebookPictures()
     {

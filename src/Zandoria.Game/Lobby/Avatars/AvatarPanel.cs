@@ -5,27 +5,27 @@ public sealed class AvatarPanel : Column
 {
     readonly Action<string> picked;
     readonly Grid grid = new(8) { Spacing = new(8) };
-    AvatarChoice? prevSelectedImage;
+    ImageHighlighter? prevSelectedImage;
 
     public AvatarPanel(IEnumerable<string> keys, Action<string> picked, Action confirmed)
     {
         this.picked = picked;
-        grid.AddRange(keys.Select(key => new AvatarChoice(key, Select)));
+        grid.AddRange(keys.Select(key => new ImageHighlighter(key, Select)));
         Spacing = 16;
-        Children = [grid, Warning, new GameButton("OK", confirmed) { Width = 220 }];
+        Children = [grid, avatarWarning, new GameButton("OK", confirmed) { Width = 220 }];
     }
 
-    public Caption Warning { get; } = new("PLEASE SELECT AN AVATAR", TextStyles.Tag.Coloured(Palette.Loss));
+    public Caption avatarWarning { get; } = new("PLEASE SELECT AN AVATAR", TextStyles.Tag.Coloured(Palette.Loss));
 
-    public IReadOnlyList<AvatarChoice> Choices => [.. grid.Children.Cast<AvatarChoice>()];
+    public IReadOnlyList<ImageHighlighter> avatarButtonArray => [.. grid.Children.Cast<ImageHighlighter>()];
 
-    public void Select(AvatarChoice choice)
+    public void Select(ImageHighlighter selectedAvatar)
     {
-        if (choice == prevSelectedImage)
+        if (selectedAvatar == prevSelectedImage)
             return;
-        choice.SwitchHighlight(true);
+        selectedAvatar.SwitchHighlight(true);
         prevSelectedImage?.SwitchHighlight(false);
-        prevSelectedImage = choice;
-        picked(choice.Name);
+        prevSelectedImage = selectedAvatar;
+        picked(selectedAvatar.Name);
     }
 }

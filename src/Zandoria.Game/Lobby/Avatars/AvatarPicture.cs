@@ -24,12 +24,12 @@ public static class AvatarPicture
         protected override void OnShown()
         {
             if (missingKey is not null)
-                LookAgain();
+                GetImage();
         }
 
-        protected override void OnHidden() => AvatarManager.Instance.OnAcquiringAnImage -= LookAgain;
+        protected override void OnHidden() => AvatarManager.Instance.OnAcquiringAnImage -= GetImage;
 
-        void LookAgain() => Look(fetch: false);
+        void GetImage() => Look(fetch: false);
 
         void Look(bool fetch)
         {
@@ -39,9 +39,9 @@ public static class AvatarPicture
             if (picture is not null || missingKey is "")
                 missingKey = null;
 
-            cache.OnAcquiringAnImage -= LookAgain;
+            cache.OnAcquiringAnImage -= GetImage;
             if (missingKey is not null && IsActive)
-                cache.OnAcquiringAnImage += LookAgain;
+                cache.OnAcquiringAnImage += GetImage;
         }
     }
 }

@@ -12,8 +12,8 @@ public sealed partial class AvatarScreenController : PopUp
         : base("YOUR PROFILE", 950)
     {
         const string facebookSlot = "";
-        avatarSelectionPanel = new([.. AvatarManager.BuiltInAvatars, facebookSlot], OnAvatarClicked, OnAvatarOKClicked);
-        firstTimeAvatarSelectionPanel = new(AvatarManager.BuiltInAvatars.Take(8), OnAvatarClicked, OnNameOKClicked);
+        avatarSelectionPanel = new([.. AvatarManager.avatarPicArray, facebookSlot], OnAvatarClicked, OnAvatarOKClicked);
+        firstTimeAvatarSelectionPanel = new(AvatarManager.avatarPicArray.Take(8), OnAvatarClicked, OnNameOKClicked);
         nameField.Edited += OnNameChanged;
         nameField.Submitted += _ => OnAvatarOKClicked();
 

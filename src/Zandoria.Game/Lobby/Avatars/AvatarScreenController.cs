@@ -9,6 +9,13 @@ public sealed partial class AvatarScreenController
     const int ShortestName = 3;
     const int LongestName = 25;
 
+    // The built-in avatars alternate, beginning with a woman.
+    static readonly string[] femaleAvatarPicArray =
+    [
+        .. AvatarManager.avatarPicArray.Where((_, place) => place % 2 == 0),
+    ];
+    static readonly string[] maleAvatarPicArray = [.. AvatarManager.avatarPicArray.Except(femaleAvatarPicArray)];
+
     string selectedImageName = "";
     bool openProfile = true;
 
@@ -20,14 +27,21 @@ public sealed partial class AvatarScreenController
             ? GetPicFromGenderPool(gender)
             : "";
 
-    /// <summary>The built-in avatars alternate, beginning with a woman; "N" takes from them all.</summary>
+    /// <summary>"M" and "F" have their pools; "N" takes from them all.</summary>
     public static string GetPicFromGenderPool(string gender) =>
-        Chance.Pick([.. AvatarManager.BuiltInAvatars.Where((_, place) => gender != (place % 2 == 0 ? "M" : "F"))]);
+        Chance.Pick(
+            gender switch
+            {
+                "M" => maleAvatarPicArray,
+                "F" => femaleAvatarPicArray,
+                _ => AvatarManager.avatarPicArray,
+            }
+        );
 
     public void SelectSetFirstTimeAvatar()
     {
-        firstTimeAvatarSelectionPanel.Select(firstTimeAvatarSelectionPanel.Choices[0]);
-        avatarSelectionPanel.Select(avatarSelectionPanel.Choices[0]);
+        firstTimeAvatarSelectionPanel.Select(firstTimeAvatarSelectionPanel.avatarButtonArray[0]);
+        avatarSelectionPanel.Select(avatarSelectionPanel.avatarButtonArray[0]);
     }
 
     protected override void OnCreated() => nameField.Text = Me.UserName;
@@ -35,8 +49,8 @@ public sealed partial class AvatarScreenController
     protected override void OnShown()
     {
         nameWarning.Hide();
-        firstTimeAvatarSelectionPanel.Warning.Hide();
-        avatarSelectionPanel.Warning.Hide();
+        firstTimeAvatarSelectionPanel.avatarWarning.Hide();
+        avatarSelectionPanel.avatarWarning.Hide();
         SetFBPicture();
         firstTimeAvatarSelectionPanel.Hide();
         avatarSelectionPanel.Show();
@@ -54,7 +68,10 @@ public sealed partial class AvatarScreenController
     /// <summary>The player's Facebook picture, once it has been fetched, takes the last built-in avatar's place.</summary>
     void SetFBPicture()
     {
-        var (lastBuiltIn, facebookSlot) = (avatarSelectionPanel.Choices[^2], avatarSelectionPanel.Choices[^1]);
+        var (lastBuiltIn, facebookSlot) = (
+            avatarSelectionPanel.avatarButtonArray[^2],
+            avatarSelectionPanel.avatarButtonArray[^1]
+        );
         facebookSlot.Name = FacebookManager.Instance.UserID;
         facebookSlot.IsShown =
             AvatarManager.Instance.GetImageFromDict(facebookSlot.Name, getIfAbsent: true) is not null;
@@ -63,7 +80,7 @@ public sealed partial class AvatarScreenController
 
     void SelectSetAvatar()
     {
-        var choices = avatarSelectionPanel.Choices;
+        var choices = avatarSelectionPanel.avatarButtonArray;
         var current = choices.FirstOrDefault(choice => choice.Name != "" && choice.Name == selectedImageName);
         avatarSelectionPanel.Select(current ?? Chance.Pick([.. choices.Where(choice => choice.IsShown)]));
     }
@@ -105,8 +122,8 @@ public sealed partial class AvatarScreenController
         nameWarning.IsShown = nameWarning.Phrase != "";
         if (nameWarning.IsShown)
             return false;
-        panel.Warning.IsShown = Me.PicName == "";
-        return !panel.Warning.IsShown;
+        panel.avatarWarning.IsShown = Me.PicName == "";
+        return !panel.avatarWarning.IsShown;
     }
 
     void Confirm()

@@ -8,7 +8,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
 
     const float Pitch = 220;
 
-    readonly VideoStep[] screens;
+    readonly VideoStep[] tvContainerList;
     readonly ProgressBar progressBar = new(Pitch * (Steps - 1), 14, Palette.Go) { Anchor = Anchor.Bottom, Y = -13 };
     readonly Amount lobbyAdRewardInfoText = new();
     readonly Caption encouragement = new("Watch all four videos to collect every reward", TextStyles.Body);
@@ -18,7 +18,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
         : base("", 980)
     {
         this.close = close;
-        screens = [.. Enumerable.Range(1, Steps).Select(step => new VideoStep(step, watch) { Width = Pitch })];
+        tvContainerList = [.. Enumerable.Range(1, Steps).Select(step => new VideoStep(step, watch) { Width = Pitch })];
         lobbyAdRewardInfo = new()
         {
             Padding = Insets.Symmetric(24, 8),
@@ -28,7 +28,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
         };
         Content =
         [
-            new Node { Margin = new(Top: 8), Children = [progressBar, new Row { Children = screens }] },
+            new Node { Margin = new(Top: 8), Children = [progressBar, new Row { Children = tvContainerList }] },
             new Node { Height = 44, Children = [encouragement, lobbyAdRewardInfo] },
         ];
     }
@@ -44,15 +44,15 @@ public sealed class LobbyVideoAdsUiController : PopUp
 
     public void ShowRewards(IEnumerable<long> chips)
     {
-        foreach (var (screen, reward) in screens.Zip(chips))
-            screen.Reward.Text = Utils.FormatNumberToShortString(reward, false);
+        foreach (var (screen, reward) in tvContainerList.Zip(chips))
+            screen.videoRewardOfferText.Text = Utils.FormatNumberToShortString(reward, false);
     }
 
     public void SetVideoAdProgressionBar(int adsRemaining)
     {
         var watched = ViewsAtStart - adsRemaining;
         var isInOffer = watched is >= 0 and <= Steps;
-        foreach (var (step, screen) in screens.Index())
+        foreach (var (step, screen) in tvContainerList.Index())
             screen.ShowProgress(isReached: isInOffer && step < watched, isLive: step == watched);
         progressBar.FillTo(isInOffer ? (watched - 1f) / (Steps - 1) : 0);
     }
@@ -61,7 +61,7 @@ public sealed class LobbyVideoAdsUiController : PopUp
     {
         var isInterstitial = UiManager.Instance.mainScreen.IsInterstitialLobbyAdShowing;
         Title.Phrase = isInterstitial ? "WATCH ADS AND EARN COINS" : "WATCH VIDEO ADS AND EARN COINS";
-        screens.RiseIn();
+        tvContainerList.RiseIn();
     }
 
     protected override void OnFrame() => encouragement.IsShown = !lobbyAdRewardInfo.IsShown;

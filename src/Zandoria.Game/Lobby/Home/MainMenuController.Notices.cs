@@ -17,6 +17,8 @@ public sealed partial class MainMenuController
     public void DisplayStarterPack() =>
         starterPackScreen.IsShown = !Backend.hasPurchasedStarterPack && !FTUEManager.Instance.IsFTUEEnabled;
 
+    public void ManageStarterPackDisplay() => scrollMenu.Interactable = !starterPackScreen.IsShown;
+
     static bool WasShownToday(string dateKey) =>
         Backend.CurrentServerTime().Date <= Host.Preferences.GetDate(dateKey, LongAgo).Date;
 
@@ -71,7 +73,13 @@ public sealed partial class MainMenuController
         Lock(false);
         PlayEntrance();
         ftueContainer.Animator.SetTrigger(Modal.Disappear);
-        After(GuideFadeSeconds, ftueContainer.Hide);
+        StartRoutine(DisableFTUEContainerCo());
+    }
+
+    IEnumerable<Wait> DisableFTUEContainerCo()
+    {
+        yield return Wait.Seconds(GuideFadeSeconds);
+        ftueContainer.Hide();
     }
 
     void Lock(bool locked)

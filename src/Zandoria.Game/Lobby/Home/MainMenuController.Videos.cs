@@ -6,7 +6,7 @@ public sealed partial class MainMenuController
     const int OfferSteps = LobbyVideoAdsUiController.Steps;
     const int ViewsAfterOffer = LobbyVideoAdsUiController.ViewsAtStart - OfferSteps;
     const float LoadingPatience = 3;
-    const float UpdateInterval = 60;
+    const float updateInterval = 60;
 
     bool videoAdOfferAvailed;
     float lastInterval;
@@ -38,7 +38,7 @@ public sealed partial class MainMenuController
 
     public void UpdateVideoAdRequest()
     {
-        if (Ads.IsAdReady() || Time.RealSinceStart - lastInterval <= UpdateInterval)
+        if (Ads.IsAdReady() || Time.RealSinceStart - lastInterval <= updateInterval)
             return;
         Ads.LoadNextAd(AdManager.AdType.SECONDARY);
         lastInterval = Time.RealSinceStart;
@@ -206,6 +206,11 @@ public sealed partial class MainMenuController
         if (ViewsLeft > ViewsAfterOffer)
             body["OfferAvailed"] = videoAdOfferAvailed;
         Backend.LogBackendAnalytics("lobby_offer_videoad_closed", body);
+        CloseVideoAdPopUp();
+    }
+
+    void CloseVideoAdPopUp()
+    {
         videoAdOfferAvailed = false;
         lobbyVideoAdInfoScreen.Hide();
     }

@@ -7,7 +7,7 @@ public sealed partial class MainMenuController
     const float TopBar = 96;
     const float BottomBar = 124;
 
-    readonly AvatarFrame avatar = new(72);
+    readonly AvatarFrame profilePic = new(72);
     readonly Label playerName = new("", TextStyles.Strong.Sized(20)) { Anchor = Anchor.Left, MaxWidth = 220 };
     readonly Label level = new("", TextStyles.Tag);
     readonly ProgressBar experience = new(130, 12);
@@ -228,7 +228,7 @@ public sealed partial class MainMenuController
             Spacing = 12,
             Children =
             [
-                avatar,
+                profilePic,
                 new Column
                 {
                     Children =
@@ -262,7 +262,7 @@ public sealed partial class MainMenuController
         experience.Fill = me.XP / (float)Math.Max(me.RequiredXPForNextLevel, 1);
         dailyBonusDayText.Text = $"{DailyBonusConfig.Instance.CurrentStreak + 1}";
         if (shownPicture != me.PicName)
-            avatar.Image.ShowAvatar(shownPicture = me.PicName);
+            profilePic.Image.ShowAvatar(shownPicture = me.PicName);
     }
 
     void PlayEntrance()

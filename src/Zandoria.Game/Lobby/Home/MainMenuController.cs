@@ -27,6 +27,7 @@ public sealed partial class MainMenuController : FullScreen
         Notices.DailyBonusInfoFetched.AddListener(FetchDailyBonusServerTime);
         ForceUpdate.Instance.OnForceUpdateParamUpdated += Core_ForceUpdate_Instance_OnForceUpdateParamUpdated;
         AdManager.Instance.OnInterstitialAdClosed += RewardInterstitialAmount;
+        AdManager.Instance.OnInterstitialAdClosed_OnLobby += RewardInterstitialAmount_OnLobby;
         Backend.OnFBFirstLink += BackendManager_Instance_OnFBFirstLink;
     }
 

@@ -4,7 +4,7 @@ namespace Zandoria.Game.Lobby.Home;
 public sealed class VideoStep : Column
 {
     readonly SoftButton screen;
-    readonly Pill play = new("WATCH", Tone.Gold) { Size = new(130, 36) };
+    readonly Pill videoAdPlay = new("WATCH", Tone.Gold) { Size = new(130, 36) };
     readonly Checkmark checkPoint = new(40) { IsShown = false };
     readonly Picture pile;
 
@@ -24,8 +24,8 @@ public sealed class VideoStep : Column
                     Children =
                     [
                         new Node { Children = [pile] },
-                        Reward,
-                        new Node { Height = 36, Children = [new Icon("video", 30) { Alpha = 0.6f }, play] },
+                        videoRewardOfferText,
+                        new Node { Height = 36, Children = [new Icon("video", 30) { Alpha = 0.6f }, videoAdPlay] },
                     ],
                 },
             ],
@@ -43,14 +43,14 @@ public sealed class VideoStep : Column
         ];
     }
 
-    public Amount Reward { get; } = new(TextStyles.Amount.Sized(24));
+    public Amount videoRewardOfferText { get; } = new(TextStyles.Amount.Sized(24));
 
     public void ShowProgress(bool isReached, bool isLive)
     {
         if (isReached && !checkPoint.IsShown)
             checkPoint.PopIn();
         checkPoint.IsShown = isReached;
-        screen.Interactable = play.IsShown = isLive;
+        screen.Interactable = videoAdPlay.IsShown = isLive;
         screen.Skin =
             isLive ? Skins.Highlight
             : isReached ? Skins.Well

@@ -11,7 +11,7 @@ public sealed class WeeklyTeaser : Row
         "A fresh start: win trophies to lead the week",
         TextStyles.Body.Sized(17)
     );
-    readonly Leader[] currentWeek = [.. Enumerable.Range(0, Places).Select(_ => new Leader())];
+    readonly Leader[] currentWeekProfileInfo = [.. Enumerable.Range(0, Places).Select(_ => new Leader())];
     readonly Leader lastWeek = new();
     readonly SoftButton lastWeekLeaderboardButton;
 
@@ -30,7 +30,7 @@ public sealed class WeeklyTeaser : Row
                 "this week",
                 OnCurrentWeekLeaderBoardButtonClicked,
                 "awards/trophy",
-                [currentWeekIndex, currentWeekFreshStart, .. currentWeek]
+                [currentWeekIndex, currentWeekFreshStart, .. currentWeekProfileInfo]
             ),
             lastWeekLeaderboardButton,
         ];
@@ -43,7 +43,7 @@ public sealed class WeeklyTeaser : Row
 
         var top = lists.Top10_LeaderboardEntries;
         currentWeekFreshStart.IsShown = top.Count < Places;
-        foreach (var (place, row) in currentWeek.Index())
+        foreach (var (place, row) in currentWeekProfileInfo.Index())
             row.Fill(currentWeekFreshStart.IsShown ? null : top[place]);
 
         var winners = lists.Top3_LastWeekLeaderboardEntries;

@@ -29,7 +29,7 @@ public abstract class ProfileItemDisplay : SoftButton
     }
 
     /// <summary>Takes the ids of items that have a picture.</summary>
-    public void Fill(string ownerId, IEnumerable<string> itemIds)
+    public void Fill(string playerDataID, IEnumerable<string> itemIds)
     {
         Empty();
         List<Node> items =
@@ -41,19 +41,19 @@ public abstract class ProfileItemDisplay : SoftButton
                 IsShown = false,
             }),
         ];
-        Cycle(ownerId, items);
+        Cycle(playerDataID, items);
 
         var isEmpty = items.Count == 0;
         Skin = isEmpty ? Skins.Well with { Fill = SKColors.White.Faded(0.06f) } : Skins.Card;
         glow.IsShown = !isEmpty;
         itemSilhouette.IsShown = isEmpty;
-        buyNowBanner.IsShown = isEmpty && ownerId == BackendManager.Instance.BackendID;
+        buyNowBanner.IsShown = isEmpty && playerDataID == BackendManager.Instance.BackendID;
         itemSilhouette.Y = buyNowBanner.IsShown ? -18 : 0;
     }
 
     public abstract void Empty();
 
-    protected abstract void Cycle(string ownerId, List<Node> items);
+    protected abstract void Cycle(string playerDataID, List<Node> items);
 
     protected static void Discard(List<Node> items)
     {

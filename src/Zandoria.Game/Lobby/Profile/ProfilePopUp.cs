@@ -36,18 +36,33 @@ public abstract partial class ProfilePopUp
     protected void ShowWreaths(int gold, int silver, int bronze) =>
         (goldWreathCount.Text, silverWreathCount.Text, bronzeWreathCount.Text) = ($"{gold}", $"{silver}", $"{bronze}");
 
-    /// <summary>The cars take turns in one display; the tokens are dealt round the slots.</summary>
-    protected void DisplayItems(string ownerId, IEnumerable<string> inventory)
+    protected void DisplayItems(string ownerId, IReadOnlyList<string> itemList)
     {
-        var owned = inventory
-            .Distinct()
-            .Where(id => VirtualItemProduct.PictureOf(id) is not null)
-            .OrderBy(id => id.Length)
-            .ThenBy(id => id, StringComparer.Ordinal);
-        var byKind = owned.ToLookup(id => id.StartsWith(VirtualItemProduct.Car, StringComparison.OrdinalIgnoreCase));
-        carDisplay.Fill(ownerId, byKind[true]);
+        DisplayCar(ownerId, itemList);
+        DisplayTokens(ownerId, itemList);
+    }
+
+    /// <summary>The cars, or else the tokens, that have a picture, in the order of their numbers.</summary>
+    static List<string> Models(IEnumerable<string> itemList, bool cars) =>
+        [
+            .. itemList
+                .Distinct()
+                .Where(id => VirtualItemProduct.PictureOf(id) is not null)
+                .Where(id => id.StartsWith(VirtualItemProduct.Car, StringComparison.OrdinalIgnoreCase) == cars)
+                .OrderBy(id => id.Length)
+                .ThenBy(id => id, StringComparer.Ordinal),
+        ];
+
+    /// <summary>The cars take turns in one display.</summary>
+    void DisplayCar(string ownerId, IEnumerable<string> itemList) =>
+        carDisplay.Fill(ownerId, Models(itemList, cars: true));
+
+    /// <summary>The tokens are dealt round the slots.</summary>
+    void DisplayTokens(string ownerId, IEnumerable<string> itemList)
+    {
+        var tokenItems = Models(itemList, cars: false);
         foreach (var (place, slot) in tokenItemDisplayContainers.Index())
-            slot.Fill(ownerId, byKind[false].Where((_, turn) => turn % tokenItemDisplayContainers.Length == place));
+            slot.Fill(ownerId, tokenItems.Where((_, turn) => turn % tokenItemDisplayContainers.Length == place));
     }
 
     void OnCarBuyNowClicked() => OnBuyNowClicked(car: true);

@@ -28,8 +28,8 @@ public sealed partial class FeedbackScreenController : PopUp
             [
                 new Caption("How do you like the game?", TextStyles.Heading),
                 new Row { Spacing = 12, Children = [.. Enumerable.Range(0, Stars).Select(StarButton)] },
-                Question("WHAT DO YOU LIKE MOST?", answer => feedback1 = answer),
-                Question("WHAT SHOULD WE DO BETTER?", answer => feedback2 = answer),
+                Question("WHAT DO YOU LIKE MOST?", OnFeedback1Updated),
+                Question("WHAT SHOULD WE DO BETTER?", OnFeedback2Updated),
                 new Node
                 {
                     Height = 56,
@@ -57,9 +57,9 @@ public sealed partial class FeedbackScreenController : PopUp
     }
 
     SoftButton StarButton(int rating) =>
-        new(() => EnableStarRatings(rating))
+        new(() => OnStarRateClicked(StarNames[rating]))
         {
-            Name = $"Star{rating + 1}_Button",
+            Name = StarNames[rating],
             Content = [new Picture("awards/star-empty", 78), starRateImgArray[rating]],
         };
 

@@ -10,6 +10,8 @@ public sealed partial class FeedbackScreenController
     const int FewestStarsForStore = 4;
     const float ThanksSeconds = 2;
 
+    static readonly string[] StarNames = [.. Enumerable.Range(1, Stars).Select(star => $"Star{star}_Button")];
+
     int submittedRating;
     string? feedback1;
     string? feedback2;
@@ -27,18 +29,35 @@ public sealed partial class FeedbackScreenController
         }
     }
 
+    bool takeToStore => submittedRating >= FewestStarsForStore;
+
     protected override void OnShown()
+    {
+        Reset();
+        UpdateDisplayDate();
+    }
+
+    static void UpdateDisplayDate() =>
+        Host.Preferences.SetDate(DisplayDateKey, BackendManager.Instance.CurrentServerTime());
+
+    void Reset()
     {
         submittedRating = 0;
         ShowStars(0);
         rateNowButton.Hide();
         feedbackContainer.Show();
         thanksPopUp.Hide();
-        UpdateDisplayDate();
     }
 
-    static void UpdateDisplayDate() =>
-        Host.Preferences.SetDate(DisplayDateKey, BackendManager.Instance.CurrentServerTime());
+    void OnFeedback1Updated(string answer) => feedback1 = answer;
+
+    void OnFeedback2Updated(string answer) => feedback2 = answer;
+
+    void OnStarRateClicked(string buttonName)
+    {
+        if (Array.IndexOf(StarNames, buttonName) is >= 0 and var rating)
+            EnableStarRatings(rating);
+    }
 
     /// <summary>Ratings count from 0, for one star.</summary>
     void EnableStarRatings(int rating)
@@ -52,7 +71,7 @@ public sealed partial class FeedbackScreenController
     void OnRateUsClicked()
     {
         SubmitFeedback();
-        if (submittedRating >= FewestStarsForStore)
+        if (takeToStore)
         {
             Host.Device.OpenAddress(Host.Settings.StoreListing());
             Hide();

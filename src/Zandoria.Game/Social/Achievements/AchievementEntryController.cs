@@ -51,13 +51,23 @@ public sealed class AchievementEntryController : Row, IRewardEntry
             return;
 
         var config = AchievementConfig.Instance;
-        var isComplete = config.GetStatus(obj) == Achievement_Status.Complete;
+
         var progress = Math.Min(obj.GetProgress(config.stats), obj.winsNeeded);
         achievementNumber = obj.achievementNumber;
         nameText.Text = obj.description;
         progressText.Text = $"{progress}/{obj.winsNeeded}";
         rewardText.Text = Utils.FormatNumberToString(obj.reward);
-        fill.Fill = isComplete ? 1 : progress / (float)Math.Max(obj.winsNeeded, 1);
+        SetUI(progress, obj.winsNeeded, config.GetStatus(obj));
+    }
+
+    void IRewardEntry.OnGranted() => loadingCircle.IsShown = collectRewardBtn.IsShown = false;
+
+    void IRewardEntry.OnGrantFailed() => (loadingCircle.IsShown, collectRewardBtn.IsShown) = (false, !locked.IsShown);
+
+    void SetUI(int progress, int winsNeeded, Achievement_Status achievementStatus)
+    {
+        var isComplete = achievementStatus == Achievement_Status.Complete;
+        fill.Fill = isComplete ? 1 : progress / (float)Math.Max(winsNeeded, 1);
         badge.Sprite = Art.Get(isComplete ? "awards/star" : "awards/star-empty");
         Background =
             isComplete ? Skins.Highlight
@@ -65,10 +75,6 @@ public sealed class AchievementEntryController : Row, IRewardEntry
             : Skins.Well;
         (collectRewardBtn.IsShown, locked.IsShown, loadingCircle.IsShown) = (isComplete, !isComplete, false);
     }
-
-    void IRewardEntry.OnGranted() => loadingCircle.IsShown = collectRewardBtn.IsShown = false;
-
-    void IRewardEntry.OnGrantFailed() => (loadingCircle.IsShown, collectRewardBtn.IsShown) = (false, !locked.IsShown);
 
     void OnCollectClicked()
     {

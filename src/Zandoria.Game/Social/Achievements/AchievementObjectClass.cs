@@ -22,8 +22,7 @@ public sealed partial class AchievementObjectClass
 {
     const string NoLimits = "No Limits";
 
-    /// <summary>The group and the name of the counter that measures it.</summary>
-    readonly (string Tracker, string Key) counter;
+    readonly AchievementObjectClass_Params _paramNeeded;
 
     /// <exception cref="FormatException">The sentence lacks its count, or names something that does not exist.</exception>
     public AchievementObjectClass(int achievementNumber, string rawString, long reward, AchievementDuration duration)
@@ -32,16 +31,7 @@ public sealed partial class AchievementObjectClass
         winsNeeded = int.Parse(ParseAchievementTags(rawString, "wins"), CultureInfo.InvariantCulture);
         description = Markup().Replace(rawString, "");
 
-        string Tag(string name) => ParseAchievementTags(rawString, name);
-        var game =
-            Tag("gameType") == NoLimits ? nameof(VariationSubType.NoLimits) : Named<VariationType>(Tag("gameType"));
-        var hand = Named<HandKind>(Tag("handKind").Replace(" ", ""));
-        var room = Named<RoomType>(Tag("roomType")) ?? nameof(RoomType.Public);
-        counter =
-            Tag("potLimit") != "" ? ("_otherTracker", "PotLimitReached")
-            : hand is not null ? ("_handTracker", hand)
-            : game is not null ? ("_gameWinTracker", game)
-            : ("_roomTracker", room);
+        _paramNeeded = AssignAchievementParam(rawString);
     }
 
     public int achievementNumber { get; }
@@ -60,7 +50,7 @@ public sealed partial class AchievementObjectClass
             : throw new FormatException($"The tag {tag} is never closed.");
     }
 
-    public int GetProgress(AchievementStatsTracker stats) => stats.Count(counter.Tracker, counter.Key);
+    public int GetProgress(AchievementStatsTracker stats) => stats.Count(_paramNeeded.Tracker, _paramNeeded.Key);
 
     internal static string? Named<T>(string text)
         where T : struct, Enum =>
@@ -69,6 +59,22 @@ public sealed partial class AchievementObjectClass
             : Enum.GetNames<T>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase))
                 ?? throw new FormatException($"There is no {typeof(T).Name} {text}.");
 
+    static AchievementObjectClass_Params AssignAchievementParam(string str)
+    {
+        string Tag(string name) => ParseAchievementTags(str, name);
+        var game =
+            Tag("gameType") == NoLimits ? nameof(VariationSubType.NoLimits) : Named<VariationType>(Tag("gameType"));
+        var hand = Named<HandKind>(Tag("handKind").Replace(" ", ""));
+        var room = Named<RoomType>(Tag("roomType")) ?? nameof(RoomType.Public);
+        return Tag("potLimit") != "" ? new("_otherTracker", "PotLimitReached")
+            : hand is not null ? new("_handTracker", hand)
+            : game is not null ? new("_gameWinTracker", game)
+            : new("_roomTracker", room);
+    }
+
     [GeneratedRegex("<.*?>")]
     private static partial Regex Markup();
+
+    /// <summary>The group and the name of the counter that measures an achievement.</summary>
+    sealed record AchievementObjectClass_Params(string Tracker, string Key);
 }

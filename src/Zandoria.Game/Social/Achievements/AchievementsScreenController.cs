@@ -53,17 +53,25 @@ public sealed class AchievementsScreenController : PopUp
         isAchievementUpdated = false;
     }
 
+    static List<AchievementObjectClass> SetAchievementsOrder(AchievementConfig config) =>
+        [
+            .. config
+                .achievementObjList.Where(achievement =>
+                    config.GetStatus(achievement) != Achievement_Status.RewardCollected
+                )
+                .OrderBy(achievement => config.GetStatus(achievement) != Achievement_Status.Complete),
+        ];
+
+    void CreateAchievementEntries(int count)
+    {
+        while (rows.Children.Count < count)
+            rows.Add(new AchievementEntryController());
+    }
+
     void PopulateAchievements()
     {
-        var config = AchievementConfig.Instance;
-        var open = config
-            .achievementObjList.Where(achievement =>
-                config.GetStatus(achievement) != Achievement_Status.RewardCollected
-            )
-            .OrderBy(achievement => config.GetStatus(achievement) != Achievement_Status.Complete)
-            .ToList();
-        while (rows.Children.Count < open.Count)
-            rows.Add(new AchievementEntryController());
+        var open = SetAchievementsOrder(AchievementConfig.Instance);
+        CreateAchievementEntries(open.Count);
         foreach (var (place, row) in rows.Children.Cast<AchievementEntryController>().Index())
             row.Populate(open.ElementAtOrDefault(place));
         allDone.IsShown = open.Count == 0;

@@ -12,7 +12,7 @@ public sealed class CrossPromoController : PopUp
     public CrossPromoController()
         : base("MORE GAMES", 520) =>
         Content = [
-            new SoftButton(() => shown.OpenStorePage()) { Name = "promoted title", Content = [imageToChange] },
+            new SoftButton(OnImageClicked) { Name = "promoted title", Content = [imageToChange] },
             name,
             new Caption("Press the picture to see it in the store", TextStyles.Note.Sized(17)),
         ];
@@ -23,4 +23,6 @@ public sealed class CrossPromoController : PopUp
         (imageToChange.Sprite, name.Text) = (Art.Get(shown.Icon), shown.Name);
         imageToChange.PopIn();
     }
+
+    void OnImageClicked() => shown.OpenStorePage();
 }

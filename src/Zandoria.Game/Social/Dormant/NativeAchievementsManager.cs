@@ -28,9 +28,14 @@ public sealed class NativeAchievementsManager : Singleton<NativeAchievementsMana
     {
         if (Host.Preferences.GetInt(InstalledKey) >= Version)
             return;
+        OnGameFirstLaunch();
+        Host.Preferences.SetInt(InstalledKey, Version);
+    }
+
+    static void OnGameFirstLaunch()
+    {
         for (var achievement = 1; achievement <= Achievements; achievement++)
             Host.Preferences.SetInt($"achievement{achievement}", 0);
-        Host.Preferences.SetInt(InstalledKey, Version);
     }
 
     static void Check(int achievement, long count, int threshold)

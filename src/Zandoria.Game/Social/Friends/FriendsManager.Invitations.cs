@@ -12,7 +12,7 @@ public sealed partial class FriendsManager
         Mark(ModuleStrings.CREATESHAREDGROUP, LoadingState.Fetching);
         Host.Backend.Send(
             new CreateSharedGroup(InviteGroup),
-            _ => Mark(ModuleStrings.CREATESHAREDGROUP, LoadingState.Loaded),
+            _ => CreateSharedGroupForInvitesCallback(),
             CreateSharedGroupForInvitesErrorCallback
         );
     }
@@ -30,15 +30,18 @@ public sealed partial class FriendsManager
     }
 
     public void SendInvitePushNotif(IReadOnlyList<string> targetIds) =>
-        Run(
-            nameof(SendInvitePushNotif),
-            new
-            {
-                targetIdList = targetIds,
-                Message = PlayersManager.Instance.UserName + " has invited you to his table.",
-                Title = "You have been challenged",
-            },
-            complaint: ""
+        Host.Backend.Send(
+            RunScript.With(
+                nameof(SendInvitePushNotif),
+                new
+                {
+                    targetIdList = targetIds,
+                    Message = PlayersManager.Instance.UserName + " has invited you to his table.",
+                    Title = "You have been challenged",
+                }
+            ),
+            result => GenericCloudScriptCallback(result, then: null),
+            OnSendInvitePushNotifError
         );
 
     public void CheckForInvites() =>
@@ -53,6 +56,8 @@ public sealed partial class FriendsManager
             "Got error removing invite from shared group "
         );
 
+    static void CreateSharedGroupForInvitesCallback() => Mark(ModuleStrings.CREATESHAREDGROUP, LoadingState.Loaded);
+
     static void CreateSharedGroupForInvitesErrorCallback(BackendError error)
     {
         var exists = error.Code == BackendErrorCode.InvalidSharedGroupId;
@@ -60,6 +65,8 @@ public sealed partial class FriendsManager
             Log.Error($"Got error trying to create shared group {error.Report}");
         Mark(ModuleStrings.CREATESHAREDGROUP, exists ? LoadingState.Loaded : LoadingState.NotLoaded);
     }
+
+    static void OnSendInvitePushNotifError(BackendError error) => Log.Error(error.Report);
 
     void CheckForInvitesCallback(SharedGroupResult answer)
     {

@@ -81,7 +81,7 @@ public sealed partial class FriendsManager
         Host.Backend.Send(
             RunScript.With(script, arguments),
             result => GenericCloudScriptCallback(result, then),
-            error => Log.Error($"{complaint} {error.Report} {error.Message}".TrimStart())
+            error => Log.Error($"{complaint} {error.Report} {error.Message}")
         );
 
     static void GenericCloudScriptCallback(ScriptResult result, Action<ScriptResult>? then)

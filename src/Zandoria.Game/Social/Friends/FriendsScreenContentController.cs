@@ -15,7 +15,7 @@ public sealed class FriendsScreenContentController : Toggle
     public FriendsScreenContentController(List<string> idsToInvite)
     {
         this.idsToInvite = idsToInvite;
-        inviteButton = new("INVITE", () => OnToggleValueChanged(true)) { Size = new(130, 44), FontSize = 17 };
+        inviteButton = new("INVITE", OnInviteButtonClicked) { Size = new(130, 44), FontSize = 17 };
         Toggled += OnToggleValueChanged;
 
         IsShown = false;
@@ -67,6 +67,8 @@ public sealed class FriendsScreenContentController : Toggle
     }
 
     protected override void OnStateChanged() => ShowSelection();
+
+    void OnInviteButtonClicked() => OnToggleValueChanged(true);
 
     void OnToggleValueChanged(bool currentValue)
     {

@@ -8,6 +8,17 @@ public sealed partial class FriendsScreenController
 
     static FriendsManager Friends => FriendsManager.Instance;
 
+    // The steps of a Facebook login from here. The screen shows no button for it: the settings have one.
+    public static void OnFbLoginButtonClicked() => FacebookManager.Instance.LoginOrFetchProfile();
+
+    public static void Core_FacebookManager_Instance_OnLoginSucceeded()
+    {
+        PlayersManager.Instance.PicName = FacebookManager.Instance.UserID;
+        BackendManager.Instance.CheckIfFbAccountAlreadyLinked();
+    }
+
+    public void Authenticator_OnLoginSucceeded() => Refill();
+
     protected override void OnShown()
     {
         idsToInvite.Clear();
@@ -52,7 +63,9 @@ public sealed partial class FriendsScreenController
 
     void Authenticator_OnFriendsListFetched() => Friends.GetFriendOnlineStatus();
 
-    void Authenticator_OnFriendsOnlineStatusFetched()
+    void Authenticator_OnFriendsOnlineStatusFetched() => Refill();
+
+    void Refill()
     {
         ClearFriendsObjects();
         PopulateFriendList();
@@ -61,7 +74,7 @@ public sealed partial class FriendsScreenController
     void PopulateFriendList()
     {
         while (contentList.Count < Friends.friendsDict.Count)
-            contentList.Add(verticalLayoutContainer.Add(new FriendsScreenContentController(idsToInvite)));
+            contentList.Add(GetNewContentObject());
 
         var friends = Friends.friendsDict.Values.Where(CanBeInvited).ToList();
         foreach (var (row, friend) in contentList.Zip(friends))
@@ -73,6 +86,9 @@ public sealed partial class FriendsScreenController
             );
         nobody.IsShown = friends.Count == 0;
     }
+
+    FriendsScreenContentController GetNewContentObject() =>
+        verticalLayoutContainer.Add(new FriendsScreenContentController(idsToInvite));
 
     void ClearFriendsObjects() => contentList.ForEach(row => row.ClearSelf());
 }

@@ -16,25 +16,27 @@ public sealed class InvteScreenController()
             || !invitations.Remove(sender, out var invitation)
         )
         {
-            OnRejectButtonClicked();
+            OnCancelButtonClicked();
             return;
         }
 
         roomNumber = invitation.Value;
         var age = BackendManager.Instance.CurrentServerTime() - invitation.LastUpdated;
         if (age >= StaleAfter || Host.Rooms.CurrentRoom?.Name == roomNumber)
-            OnRejectButtonClicked();
+            OnCancelButtonClicked();
         else
             Populate(FriendsManager.Instance.friendsDict.GetValueOrDefault(sender) ?? new Friend(sender, "Opponent"));
     }
 
-    protected override void OnRejectButtonClicked()
+    protected override void OnAcceptButtonClicked() => OnJoinButtonClicked();
+
+    protected override void OnRejectButtonClicked() => OnCancelButtonClicked();
+
+    void OnCancelButtonClicked()
     {
         Hide();
         InviteManager.Instance.ShowInvite();
     }
-
-    protected override void OnAcceptButtonClicked() => OnJoinButtonClicked();
 
     void OnJoinButtonClicked()
     {

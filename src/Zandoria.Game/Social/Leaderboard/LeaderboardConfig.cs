@@ -23,10 +23,10 @@ public sealed class LeaderboardConfig
     const string BRONZE_MAX_RANK = "bronze_last_rank";
     const long Hundred = 100;
 
-    Section? bronzeConfig;
-    Section? silverConfig;
-    Section? goldConfig;
-    Section? rewardConfig;
+    Section? _bronzeConfig;
+    Section? _silverConfig;
+    Section? _goldConfig;
+    Section? _rewardConfig;
 
     public enum LeaderboardCategory
     {
@@ -52,11 +52,11 @@ public sealed class LeaderboardConfig
         {
             field = value;
             var members = ConfigJson.ReadTexts(value);
-            (bronzeConfig, silverConfig, goldConfig, rewardConfig) = (
-                Read("LowTier") ?? bronzeConfig,
-                Read("MidTier") ?? silverConfig,
-                Read("HighTier") ?? goldConfig,
-                Read("Rewards") ?? rewardConfig
+            (_bronzeConfig, _silverConfig, _goldConfig, _rewardConfig) = (
+                Read("LowTier") ?? _bronzeConfig,
+                Read("MidTier") ?? _silverConfig,
+                Read("HighTier") ?? _goldConfig,
+                Read("Rewards") ?? _rewardConfig
             );
 
             Section? Read(string name) => members.TryGetValue(name, out var json) ? ConfigJson.ReadTexts(json) : null;
@@ -65,9 +65,9 @@ public sealed class LeaderboardConfig
 
     /// <summary>The settings of the highest tier that the boot reaches, or null when it reaches none.</summary>
     public Section? GetLeaderboardCategoryConfig(long bootAmount) =>
-        bootAmount >= Find(goldConfig, BOOT_CUTTOFF) * Hundred ? goldConfig
-        : bootAmount >= Find(silverConfig, BOOT_CUTTOFF) * Hundred ? silverConfig
-        : bootAmount >= Find(bronzeConfig, BOOT_CUTTOFF_LOWER_LIMIT) * Hundred ? bronzeConfig
+        bootAmount >= Find(_goldConfig, BOOT_CUTTOFF) * Hundred ? _goldConfig
+        : bootAmount >= Find(_silverConfig, BOOT_CUTTOFF) * Hundred ? _silverConfig
+        : bootAmount >= Find(_bronzeConfig, BOOT_CUTTOFF_LOWER_LIMIT) * Hundred ? _bronzeConfig
         : null;
 
     /// <summary>The trophies for the win and the bonus for a big one, or null when the boot is below every tier.</summary>
@@ -89,9 +89,9 @@ public sealed class LeaderboardConfig
 
     public int[] GetBootConfig() =>
         [
-            Number(bronzeConfig, BOOT_CUTTOFF_LOWER_LIMIT),
-            Number(silverConfig, BOOT_CUTTOFF),
-            Number(goldConfig, BOOT_CUTTOFF),
+            Number(_bronzeConfig, BOOT_CUTTOFF_LOWER_LIMIT),
+            Number(_silverConfig, BOOT_CUTTOFF),
+            Number(_goldConfig, BOOT_CUTTOFF),
         ];
 
     /// <summary>The last rank that earns each wreath.</summary>
@@ -114,7 +114,7 @@ public sealed class LeaderboardConfig
 
     static int Number(Section? section, string key) => Find(section, key) ?? 0;
 
-    int[] OfEachTier(string key) => [Number(bronzeConfig, key), Number(silverConfig, key), Number(goldConfig, key)];
+    int[] OfEachTier(string key) => [Number(_bronzeConfig, key), Number(_silverConfig, key), Number(_goldConfig, key)];
 
-    int[] OfRewards(params string[] keys) => Array.ConvertAll(keys, key => Number(rewardConfig, key));
+    int[] OfRewards(params string[] keys) => Array.ConvertAll(keys, key => Number(_rewardConfig, key));
 }

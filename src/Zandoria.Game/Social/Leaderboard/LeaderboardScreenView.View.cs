@@ -2,8 +2,8 @@ namespace Zandoria.Game.Social.Leaderboard;
 
 public sealed partial class LeaderboardScreenView : PopUp
 {
-    readonly LeaderboardEntryView[] topRows = Block();
-    readonly LeaderboardEntryView[] furtherRows = Block();
+    readonly LeaderboardEntryView[] topRows = CreateLBEntry();
+    readonly LeaderboardEntryView[] furtherRows = CreateLBEntry();
     readonly PodiumPlace[] podium =
     [
         new(180, 150, Medal.Gold),
@@ -62,8 +62,12 @@ public sealed partial class LeaderboardScreenView : PopUp
         ];
     }
 
-    static LeaderboardEntryView[] Block() =>
-        [.. Enumerable.Range(0, LeaderboardViewController.BlockSize).Select(_ => new LeaderboardEntryView())];
+    static LeaderboardEntryView[] CreateLBEntry() =>
+        [
+            .. Enumerable
+                .Range(0, LeaderboardViewController.MAX_TOP_10_ENTRIES_COUNT)
+                .Select(_ => new LeaderboardEntryView()),
+        ];
 
     static Column List(LeaderboardEntryView[] rows) =>
         new()

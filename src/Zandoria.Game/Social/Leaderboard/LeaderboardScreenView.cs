@@ -6,7 +6,7 @@ namespace Zandoria.Game.Social.Leaderboard;
 public sealed partial class LeaderboardScreenView
 {
     const string OpenedKey = "LEADERBOARD_OPENED_FIRST_TIME";
-    const int HoursLeftToShow = 24;
+    const int _hoursLeftToShow = 24;
 
     Tab? selectedTab;
 
@@ -15,7 +15,7 @@ public sealed partial class LeaderboardScreenView
     public static string Countdown(TimeSpan remaining)
     {
         var left = remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining;
-        return left.TotalHours <= HoursLeftToShow
+        return left.TotalHours <= _hoursLeftToShow
             ? $"{(int)left.TotalHours}hrs:{left.Minutes}mins"
             : $"{left.Days} days";
     }
@@ -28,7 +28,11 @@ public sealed partial class LeaderboardScreenView
     {
         lastWeekTab.IsShown = LeaderboardBackendManager.HasLastWeek;
         if (!KillSwitchManager.Instance.LeaderboardKilled)
-            FillRows();
+        {
+            UpdateLeaderboardTop10();
+            UpdateLeaderboardAroundPlayer();
+            UpdateLastWeekTop3();
+        }
         if (lastWeekTab.IsShown && selectedTab == lastWeekTab)
             OnLastWeekLBClicked();
         else
@@ -62,21 +66,32 @@ public sealed partial class LeaderboardScreenView
             row.InitLeaderboardEntry(entries.ElementAtOrDefault(place));
     }
 
-    void FillRows()
+    void UpdateLeaderboardTop10() => Fill(topRows, Lists.Top10_LeaderboardEntries);
+
+    void UpdateLeaderboardAroundPlayer()
     {
         var (top, around) = (Lists.Top10_LeaderboardEntries, Lists.AroundPlayer_LeaderboardEntries);
-        Fill(topRows, top);
-        Fill(furtherRows, around.Count > 0 && top.Count <= BlockSize ? around : [.. top.Skip(BlockSize)]);
-        Fill(podium, Lists.Top3_LastWeekLeaderboardEntries);
+
+        Fill(
+            furtherRows,
+            around.Count > 0 && top.Count <= MAX_TOP_10_ENTRIES_COUNT ? around : [.. top.Skip(MAX_TOP_10_ENTRIES_COUNT)]
+        );
     }
+
+    void UpdateLastWeekTop3() => Fill(podium, Lists.Top3_LastWeekLeaderboardEntries);
 
     void Select(Tab tab, Node panel, LeaderboardState state)
     {
         tabs.Select(selectedTab = tab);
-        topPanel.IsShown = lastWeekPanel.IsShown = false;
-        panel.IsShown = state == LeaderboardState.READY;
+        SetVisble_LBPanelsAndTimer(state == LeaderboardState.READY);
         messagePanel.IsShown = !panel.IsShown;
-        countdownContainer.IsShown = Lists.Leaderboard_State == LeaderboardState.READY;
         panel.Children.RiseIn();
+    }
+
+    void SetVisble_LBPanelsAndTimer(bool isVisible)
+    {
+        topPanel.IsShown = isVisible && selectedTab == currentWeekTab;
+        lastWeekPanel.IsShown = isVisible && selectedTab == lastWeekTab;
+        countdownContainer.IsShown = Lists.Leaderboard_State == LeaderboardState.READY;
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class NativeShare : Singleton<NativeShare>
     public long WinnerScreenShares => CountOf(nameof(WinnerScreenShares));
 
     static string Link => Host.Settings.ShareLink;
+    static string playStoreLink => Host.Settings.StoreListing();
 
     public static bool CheckIfAppInstalled(string packageName) =>
         Host.Device.InstalledPackages.Any(installed => installed.Contains(packageName));
@@ -34,7 +35,7 @@ public sealed partial class NativeShare : Singleton<NativeShare>
     public void ShareReferralCodeWhatsApp(string code)
     {
         EngineAnalytics_Helper.Engine_LogEvent("Referral_Whatsapp_Clicked");
-        ShareToParticularApp(WhatsApp, ReferralText(code, Host.Settings.StoreListing()), isReferral: true);
+        ShareToParticularApp(WhatsApp, ReferralText(code, playStoreLink), isReferral: true);
     }
 
     public void ShareReferralCodeFacebook(string code)

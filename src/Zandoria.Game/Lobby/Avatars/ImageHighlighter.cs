@@ -1,7 +1,7 @@
 namespace Zandoria.Game.Lobby.Avatars;
 
 /// <summary>One picture to choose from; it is named after the picture's key.</summary>
-public sealed class AvatarChoice : SoftButton
+public sealed class ImageHighlighter : SoftButton
 {
     const float Diameter = 88;
 
@@ -27,7 +27,7 @@ public sealed class AvatarChoice : SoftButton
         ],
     };
 
-    public AvatarChoice(string key, Action<AvatarChoice> chosen)
+    public ImageHighlighter(string key, Action<ImageHighlighter> chosen)
     {
         Name = key;
         Size = new(Diameter + 12);
