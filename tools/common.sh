@@ -1,6 +1,8 @@
 # What ./play, ./test and ./dev share. They source it, with $root set to the repository.
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# Pictures are painted on many threads; left alone, glibc keeps each thread's freed pixels for itself.
+export MALLOC_ARENA_MAX=2
 
 drawing_packages=(libfontconfig1 fonts-noto-core)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6)

@@ -26,6 +26,8 @@ readonly record struct DrawOp(
 {
     public bool IsUpright => Transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
 
+    public float LongerSide => Math.Max(Size.X, Size.Y);
+
     /// <summary>The tint without its opacity.</summary>
     public SKColor Hue => Tint.WithAlpha(255);
 

@@ -7,20 +7,20 @@ sealed class Raster : IDisposable
     {
         // An image shares the pixels of a bitmap that can no longer change.
         pixels.SetImmutable();
-        (Pixels, Image, Corner, PixelsPerUnit) = (pixels, SKImage.FromBitmap(pixels), corner, pixelsPerUnit);
+        (Pixels, Image, Size, Corner) = (pixels, SKImage.FromBitmap(pixels), pixels.Info.Size, corner);
+        ToUnits = Matrix3x2.CreateTranslation(corner.X, corner.Y) * Matrix3x2.CreateScale(Vector2.One / pixelsPerUnit);
     }
 
     public SKBitmap Pixels { get; }
     public SKImage Image { get; }
+    public SKSizeI Size { get; }
 
     /// <summary>Where the first pixel lies, which for a sprite that bleeds is outside its rectangle.</summary>
     public SKPointI Corner { get; }
-    public Vector2 PixelsPerUnit { get; }
     public long LastUsed { get; set; }
 
     /// <summary>From these pixels to the sprite's units.</summary>
-    public Matrix3x2 ToUnits =>
-        Matrix3x2.CreateTranslation(Corner.X, Corner.Y) * Matrix3x2.CreateScale(Vector2.One / PixelsPerUnit);
+    public Matrix3x2 ToUnits { get; }
 
     public void Dispose()
     {

@@ -3,19 +3,24 @@ namespace Zandoria.Engine.Drawing;
 /// <summary>Sprites as pixels at the sizes they are shown, the longest unused dropped when the budget is spent.</summary>
 sealed class RasterCache : IDisposable
 {
-    /// <summary>A picture is painted in bands of about this many pixels, side by side.</summary>
-    const int BandPixels = 60_000;
-
     readonly Dictionary<Key, Raster> rasters = [];
     HashSet<Key> posedNow = [];
     HashSet<Key> posedBefore = [];
     long bytes;
     long frame;
 
-    public Raster Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    public Raster Get(Stencil stencil) => Find(new(stencil)) ?? Keep(new(stencil), stencil.Rasterise());
+
+    /// <summary>Makes the missing ones side by side, which is what keeps a screen's first frame short.</summary>
+    public void Prepare(IEnumerable<Stencil> stencils)
     {
-        var key = new Key(sprite, size, Matrix3x2.CreateScale(pixelsPerUnit), Hue: null);
-        return Find(key) ?? Keep(key, Rasterise(sprite, size, pixelsPerUnit));
+        var missing = stencils.Where(stencil => !rasters.ContainsKey(new(stencil))).Distinct().ToArray();
+        if (missing.Length < 2)
+            return;
+        var made = new Raster[missing.Length];
+        Parallel.For(0, missing.Length, i => made[i] = missing[i].Rasterise());
+        foreach (var (stencil, raster) in missing.Zip(made))
+            Keep(new(stencil), raster);
     }
 
     /// <summary>
@@ -79,32 +84,10 @@ sealed class RasterCache : IDisposable
         return rasters[key] = raster;
     }
 
-    static Raster Rasterise(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    /// <summary>A stencil's own pixels have no hue; a pose's have one.</summary>
+    readonly record struct Key(Sprite Sprite, Vector2 Size, Matrix3x2 Transform, SKColor? Hue)
     {
-        var pixels = Vector2.Max(Vector2.Round(size * pixelsPerUnit), Vector2.One);
-        var scale = pixels / size;
-        var margin = (int)MathF.Ceiling(sprite.Bleed * pixelsPerUnit);
-        var alpha = sprite.IsOpaque && margin == 0 ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        var (width, height) = ((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin);
-
-        var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
-        var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
-        if (bands == 1)
-            PaintBand(0);
-        else
-            Parallel.For(0, bands, PaintBand);
-        return new Raster(bitmap, new(-margin, -margin), scale);
-
-        void PaintBand(int band)
-        {
-            using var canvas = new SKCanvas(bitmap);
-            canvas.ClipRect(new SKRectI(0, height * band / bands, width, height * (band + 1) / bands));
-            canvas.Clear();
-            canvas.Translate(margin, margin);
-            canvas.Scale(scale.X, scale.Y);
-            sprite.Paint(canvas, size);
-        }
+        public Key(Stencil stencil)
+            : this(stencil.Sprite, stencil.Size, Matrix3x2.CreateScale(stencil.PixelsPerUnit), null) { }
     }
-
-    readonly record struct Key(Sprite Sprite, Vector2 Size, Matrix3x2 Transform, SKColor? Hue);
 }

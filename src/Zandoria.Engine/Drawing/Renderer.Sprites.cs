@@ -14,47 +14,75 @@ public sealed partial class Renderer
 
     void Draw(DrawOp op, SKRectI area)
     {
+        var clip = SKRectI.Intersect(op.Bounds, area);
+        if (op.Sprite.IsCached && op.Fill >= 1)
+        {
+            DrawRaster(op, clip);
+            return;
+        }
+
         var target = canvas!;
-        var saved = target.Save();
-        target.ClipRect(op.Bounds);
+        using var restore = new SKAutoCanvasRestore(target);
+        target.ClipRect(clip);
         target.SetMatrix(op.Transform.ToSkia());
         if (op.Fill < 1)
             ClipToFill(target, op);
-
         if (op.Sprite.IsCached)
-            DrawRaster(target, op, SKRectI.Intersect(op.Bounds, area));
+            DrawRasterThroughClip(target, op);
         else
             DrawDirectly(target, op);
-        target.RestoreToCount(saved);
     }
 
-    void DrawRaster(SKCanvas target, DrawOp op, SKRectI clip)
+    /// <summary>The way that nearly every sprite goes, and so one that leaves the canvas's state alone.</summary>
+    void DrawRaster(DrawOp op, SKRectI clip)
     {
-        var (density, transform) = (app.Stage.PixelsPerUnit, op.Transform);
-        var (across, down) = (new Vector2(transform.M11, transform.M12), new Vector2(transform.M21, transform.M22));
-        var (zoom, longest) = (Math.Max(across.Length(), down.Length()) / density, Math.Max(op.Size.X, op.Size.Y));
-        var raster = cache.Get(op.Sprite, op.Size, zoom > 1.2f && longest <= LargestRefined ? 2 * density : density);
-
-        // Whole pixels keep text sharp, and make the draw a plain copy.
-        if (op.IsUpright && transform.M11 == density && transform.M22 == density)
-            Copy(target, raster, Vector2.Round(transform.Translation), op.Tint);
-        else if (zoom * longest <= LargestPosed && cache.GetPosed(op, raster) is { } posed)
-            Copy(target, posed, Vector2.Zero, SKColors.White.WithAlpha(op.Tint.Alpha));
-        else if (op.Fill >= 1)
-            Resampler.Draw(Pixels, clip, raster.Pixels, raster.ToUnits * transform, op.Tint);
+        var raster = cache.Get(StencilOf(op));
+        if (IsAtOwnSize(op))
+            Copy(raster, CornerOf(op), clip, op.Tint);
+        else if (Zoom(op) * op.LongerSide <= LargestPosed && cache.GetPosed(op, raster) is { } posed)
+            Copy(posed, SKPointI.Empty, clip, SKColors.White.WithAlpha(op.Tint.Alpha));
         else
-        {
-            target.SetMatrix((raster.ToUnits * transform).ToSkia());
-            target.DrawImage(raster.Image, 0, 0, Smooth, PaintFor(op.Tint, smoothEdges: true));
-        }
+            Resampler.Draw(Pixels, clip, raster.Pixels, raster.ToUnits * op.Transform, op.Tint);
     }
 
-    void Copy(SKCanvas target, Raster raster, Vector2 to, SKColor tint)
+    void DrawRasterThroughClip(SKCanvas target, DrawOp op)
     {
-        var corner = new SKPoint(to.X, to.Y) + (SKPoint)raster.Corner;
-        target.ResetMatrix();
-        target.DrawImage(raster.Image, corner, SKSamplingOptions.Default, PaintFor(tint, smoothEdges: false));
+        var raster = cache.Get(StencilOf(op));
+        var placed = IsAtOwnSize(op)
+            ? SKMatrix.CreateTranslation(CornerOf(op).X + raster.Corner.X, CornerOf(op).Y + raster.Corner.Y)
+            : (raster.ToUnits * op.Transform).ToSkia();
+        target.SetMatrix(placed);
+        target.DrawImage(raster.Image, 0, 0, Smooth, PaintFor(op.Tint, smoothEdges: true));
     }
+
+    void Copy(Raster raster, SKPointI origin, SKRectI clip, SKColor tint)
+    {
+        var placed = SKRectI.Create(origin + raster.Corner, raster.Size);
+        if (!placed.IntersectsWith(clip))
+            return;
+        var to = SKRectI.Intersect(placed, clip);
+        var from = SKRectI.Create(to.Location - placed.Location, to.Size);
+        var tinted = tint == SKColors.White ? null : PaintFor(tint, smoothEdges: false);
+        canvas!.DrawImage(raster.Image, from, to, SKSamplingOptions.Default, tinted);
+    }
+
+    Stencil StencilOf(DrawOp op)
+    {
+        var refinement = Zoom(op) > 1.2f && op.LongerSide <= LargestRefined ? 2 : 1;
+        return new(op.Sprite, op.Size, app.Stage.PixelsPerUnit * refinement);
+    }
+
+    bool IsAtOwnSize(DrawOp op) =>
+        op.IsUpright && op.Transform.M11 == app.Stage.PixelsPerUnit && op.Transform.M22 == op.Transform.M11;
+
+    float Zoom(DrawOp op) =>
+        Math.Max(
+            new Vector2(op.Transform.M11, op.Transform.M12).Length(),
+            new Vector2(op.Transform.M21, op.Transform.M22).Length()
+        ) / app.Stage.PixelsPerUnit;
+
+    /// <summary>Whole pixels keep text sharp, and make the draw a plain copy.</summary>
+    static SKPointI CornerOf(DrawOp op) => new((int)MathF.Round(op.Transform.M31), (int)MathF.Round(op.Transform.M32));
 
     void DrawDirectly(SKCanvas target, DrawOp op)
     {

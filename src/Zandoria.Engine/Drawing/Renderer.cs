@@ -44,6 +44,8 @@ public sealed partial class Renderer(App app) : IDisposable
         if (resized)
             Resize(stage.PixelSize);
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
+        if (areas.Sum(area => area.Width * area.Height) > Pixels.Width * Pixels.Height / 4)
+            app.Guard(() => cache.Prepare(VisibleOps().Where(op => op.Sprite.IsCached).Select(StencilOf)));
         foreach (var area in areas)
             app.Guard(area, Redraw);
         cache.EndFrame((long)Pixels.ByteCount * CachedFrames);
@@ -66,6 +68,9 @@ public sealed partial class Renderer(App app) : IDisposable
         Pixels = new SKBitmap(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
         canvas = new SKCanvas(Pixels);
     }
+
+    IEnumerable<DrawOp> VisibleOps() =>
+        ops.Skip(ops.FindLastIndex(op => op.Hides(SKRectI.Create(app.Stage.PixelSize))));
 
     void Redraw(SKRectI area)
     {

@@ -2,7 +2,8 @@ namespace Zandoria.Engine.Drawing;
 
 /// <summary>
 /// A picture that can be painted at any size. Sprites are values: two that are equal look the same, which lets the
-/// renderer rasterise each once and see what changed between frames. Derive a record to draw something new.
+/// renderer rasterise each once and see what changed between frames. Derive a record to draw something new; it may
+/// be painted on several threads at once.
 /// </summary>
 public abstract record Sprite
 {

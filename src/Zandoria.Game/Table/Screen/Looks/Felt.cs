@@ -21,6 +21,10 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
 
     void PaintRail(SKCanvas canvas, SKRect rim)
     {
+        // Grain and blur are slow, so none is spent on what the cloth will cover.
+        using var restore = new SKAutoCanvasRestore(canvas);
+        using var covered = new SKRoundRect(Inset(rim, Rail + Inlay), rim.Height / 2 - Rail - Inlay);
+        canvas.ClipRoundRect(covered, SKClipOperation.Difference);
         Fill(canvas, Lowered(rim, Depth + 16), SKColors.Black.Faded(0.65f), blur: 18);
         Fill(canvas, Lowered(rim, Depth), Colour.Mix(Wood.To, SKColors.Black, 0.45f));
         Fill(canvas, rim, Wood);

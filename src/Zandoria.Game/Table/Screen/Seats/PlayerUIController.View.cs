@@ -53,8 +53,7 @@ public partial class PlayerUIController : IThemed
     {
         Layer = BehindCards,
         IsShown = false,
-        Size = new(300),
-        Background = Skins.Halo,
+        Size = new(280),
     };
     readonly Picture sitArrow = new("ornaments/arrow-down", 50);
     readonly Column plate;
