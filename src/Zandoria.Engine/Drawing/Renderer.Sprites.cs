@@ -61,6 +61,11 @@ public sealed partial class Renderer
         if (!placed.IntersectsWith(clip))
             return;
         var to = SKRectI.Intersect(placed, clip);
+        if (tint.WithAlpha(255) != SKColors.White)
+        {
+            Resampler.Draw(Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
+            return;
+        }
         var from = SKRectI.Create(to.Location - placed.Location, to.Size);
         var tinted = tint == SKColors.White ? null : PaintFor(tint, smoothEdges: false);
         canvas!.DrawImage(raster.Image, from, to, SKSamplingOptions.Default, tinted);

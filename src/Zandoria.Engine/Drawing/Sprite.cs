@@ -36,6 +36,9 @@ public abstract record Sprite
     /// <summary>This picture in nine slices: the border keeps its size and the middle stretches.</summary>
     public Sprite Sliced(Insets border) => new SlicedSprite(this, border);
 
+    /// <summary>This picture and what lies beneath it as one, which is half the work when they turn together.</summary>
+    public Sprite Over(Sprite beneath) => new StackedSprite(this, beneath);
+
     /// <summary>This picture multiplied by a colour once and for all, which costs less than a node's tint.</summary>
     public Sprite Tinted(SKColor colour) => new TintedSprite(this, colour);
 }

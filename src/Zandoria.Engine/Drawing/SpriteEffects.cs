@@ -17,6 +17,19 @@ sealed record RoundedSprite(Sprite Source, float Radius) : Sprite
     }
 }
 
+/// <summary>One picture on top of another.</summary>
+sealed record StackedSprite(Sprite Top, Sprite Beneath) : Sprite
+{
+    public override Vector2 NaturalSize => Top.NaturalSize;
+    public override float Bleed => Math.Max(Top.Bleed, Beneath.Bleed);
+
+    public override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        Beneath.Paint(canvas, size);
+        Top.Paint(canvas, size);
+    }
+}
+
 /// <summary>A picture multiplied by a colour.</summary>
 sealed record TintedSprite(Sprite Source, SKColor Tint) : Sprite
 {

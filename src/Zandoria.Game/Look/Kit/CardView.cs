@@ -4,15 +4,15 @@ namespace Zandoria.Game.Look.Kit;
 public class CardView : Node, IThemed
 {
     readonly Node side = new() { Stretch = Axes.Both };
-    readonly Image picture = new() { Stretch = Axes.Both };
+    readonly Skin shadow;
     Sprite back = Art.Get(Theme.Normal.CardBack);
 
     /// <summary>A card that is given its face starts face up.</summary>
     public CardView(float width, CardFace? face = null)
     {
         Size = CardFace.Proportions * width / CardFace.Proportions.X;
-        side.Background = new Skin(SKColors.Transparent, width / 11) { Shadow = width / 18 };
-        Add(side).Add(picture);
+        shadow = new Skin(SKColors.Transparent, width / 11) { Shadow = width / 18 };
+        Add(side);
         CardFace = face;
         IsFaceUp = face is not null;
     }
@@ -58,5 +58,5 @@ public class CardView : Node, IThemed
             IsFaceUp = faceUp;
     }
 
-    void ShowSide() => picture.Sprite = IsFaceUp && CardFace is not null ? CardFace : back;
+    void ShowSide() => side.Background = (IsFaceUp && CardFace is not null ? CardFace : back).Over(shadow);
 }
