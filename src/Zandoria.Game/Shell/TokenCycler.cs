@@ -3,11 +3,11 @@ namespace Zandoria.Game.Shell;
 /// <summary>Shows a player's tokens one at a time, and ticks the one that the local player has selected.</summary>
 public sealed class TokenCycler : Node
 {
-    const float AppearWaitTime = 2;
-    const float DisappearWaitTime = 0.1f;
+    const float appearWaitTime = 2;
+    const float disappearWaitTime = 0.1f;
 
     int index;
-    float shownFor;
+    float appearTimer;
 
     public TokenCycler() => Add(checkmark);
 
@@ -41,10 +41,10 @@ public sealed class TokenCycler : Node
             token.Animate().FadeTo(0).FadeTo(1, Motion.Quick);
         }
 
-        if (tokens.Count == 1 || (shownFor += Time.Delta) < AppearWaitTime + DisappearWaitTime)
+        if (tokens.Count == 1 || (appearTimer += Time.Delta) < appearWaitTime + disappearWaitTime)
             return;
         DisableAllTokens();
-        (index, shownFor) = (index + 1, 0);
+        (index, appearTimer) = (index + 1, 0);
     }
 
     bool IsSelected(string itemName) =>

@@ -5,7 +5,7 @@ namespace Zandoria.Game.Shell;
 /// <summary>Rounding, durations and small text encodings.</summary>
 public static class Util
 {
-    const string EncodingString = "~zandoria:evening:of:lanterns~";
+    const string encodingString = "~zandoria:evening:of:lanterns~";
     const string Digits = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwx";
 
     /// <summary>Rounds the amount in place, a half going to the even hundred, and returns it.</summary>
@@ -31,10 +31,10 @@ public static class Util
     }
 
     public static string Base64Encode(string text) =>
-        Convert.ToBase64String(Encoding.UTF8.GetBytes(text + EncodingString));
+        Convert.ToBase64String(Encoding.UTF8.GetBytes(text + encodingString));
 
     public static string Base64Decode(string text) =>
-        Encoding.UTF8.GetString(Convert.FromBase64String(text)).Replace(EncodingString, "");
+        Encoding.UTF8.GetString(Convert.FromBase64String(text)).Replace(encodingString, "");
 
     /// <summary>Stores a preference so that a glance does not read it. This hides nothing from anyone who tries.</summary>
     public static void SetPlayerPrefString(string key, string value) =>

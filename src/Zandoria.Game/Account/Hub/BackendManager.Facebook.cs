@@ -14,27 +14,19 @@ public sealed partial class BackendManager
         Send(
             new FindFacebookPlayers([FacebookManager.Instance.UserID]),
             CheckIfFbAccountAlreadyLinkedCallback,
-            OnCode(BackendErrorCode.AccountNotFound, LinkFbAccount)
+            CheckIfFbAccountAlreadyLinkedError
         );
 
     public void LinkFbAccount() =>
         Send(
             new LinkFacebook(FacebookManager.Instance.GetAccessTokenString()),
-            _ => OnFBFirstLink?.Invoke(),
-            OnCode(BackendErrorCode.AccountAlreadyLinked, SwitchToFacebookAccount)
+            _ => LinkFbAccountCallback(), LinkFbAccountError
         );
 
     public void GetBackendIDsFromFacebookIDs(IReadOnlyList<string> facebookIds) =>
         Send(new FindFacebookPlayers(facebookIds), GetBackendIDsCallback, Complain());
 
-    static Action<BackendError> OnCode(BackendErrorCode expected, Action next) =>
-        error =>
-        {
-            if (error.Code == expected)
-                next();
-            else
-                Log.Error(error.Report);
-        };
+    
 
     void SwitchToFacebookAccount() => LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
 
@@ -47,6 +39,24 @@ public sealed partial class BackendManager
             else
                 SwitchToFacebookAccount();
         }
+    }
+
+    void CheckIfFbAccountAlreadyLinkedError(BackendError error)
+    {
+        if (error.Code == BackendErrorCode.AccountNotFound)
+            LinkFbAccount();
+        else
+            Log.Error(error.Report);
+    }
+
+    void LinkFbAccountCallback() => OnFBFirstLink?.Invoke();
+
+    void LinkFbAccountError(BackendError error)
+    {
+        if (error.Code == BackendErrorCode.AccountAlreadyLinked)
+            SwitchToFacebookAccount();
+        else
+            Log.Error(error.Report);
     }
 
     void GetBackendIDsCallback(FoundPlayers answer)

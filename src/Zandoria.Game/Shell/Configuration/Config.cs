@@ -40,7 +40,7 @@ public static class Config
         /// <summary>The one object that every caller shares, with its limits set afresh.</summary>
         public static RoomOptions GetRoomOptions()
         {
-            var options = State.RoomOptions;
+            var options = State.roomOptions;
             options.MaxPlayers = MAXIMUM_PLAYERS;
             options.PlayerTtl = TimeSpan.FromMinutes(2);
             options.CleanupCacheOnLeave = true;
@@ -51,15 +51,15 @@ public static class Config
         public static string GenerateRoomName()
         {
             var prefix = GameStateManager.Instance.CurrentGameType == GameStateManager.GameType.Blitz ? "B" : "";
-            return State.GeneratedRoomNumber = $"{prefix}{Chance.Range(100_000, 1_000_000)}";
+            return State.generatedRoomNumber = $"{prefix}{Chance.Range(100_000, 1_000_000)}";
         }
 
-        public static string GetGeneratedRoomNumber() => State.GeneratedRoomNumber;
+        public static string GetGeneratedRoomNumber() => State.generatedRoomNumber;
 
         sealed class Shared
         {
-            public RoomOptions RoomOptions { get; } = new();
-            public string GeneratedRoomNumber { get; set; } = "";
+            public RoomOptions roomOptions { get; } = new();
+            public string generatedRoomNumber { get; set; } = "";
         }
     }
 }

@@ -5,7 +5,7 @@ namespace Zandoria.Game.Shell.Languages;
 /// <summary>One language's file: each element is named by a tag made from an English phrase, and holds its translation.</summary>
 public sealed class PhraseBook(Stream file)
 {
-    const string RemoveFromTag = "\r\n *!’\",?.'&:-%";
+    const string removeFromTag = "\r\n *!’\",?.'&:-%";
 
     readonly Dictionary<string, string> translations = XElement
         .Load(file)
@@ -45,5 +45,5 @@ public sealed class PhraseBook(Stream file)
 
     // Digits are dropped before this step, so "qwerty" is how a phrase gets a number into its tag.
     static string StripAndMakeXMLTag(string text) =>
-        string.Concat(text.Replace("qwerty", "100").Where(c => !RemoveFromTag.Contains(c)));
+        string.Concat(text.Replace("qwerty", "100").Where(c => !removeFromTag.Contains(c)));
 }

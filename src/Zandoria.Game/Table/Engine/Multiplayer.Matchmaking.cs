@@ -72,6 +72,9 @@ public sealed partial class Multiplayer
         Client.CreateRoom(name: "", options);
     }
 
+    /// <summary>When no room can be joined at random, the player opens one.</summary>
+    public void OnRealtimeRandomJoinFailed() => CreateAndJoinRoom();
+
     /// <summary>The boot that the wallet calls for at this kind of table.</summary>
     public static long BootForWallet(TableManager table)
     {

@@ -45,8 +45,7 @@ public abstract partial class GamePlayScreenController
     /// <summary>The band along the window's lower edge.</summary>
     public readonly Node bar;
 
-    /// <summary>Gifts cross the table here, under every card, name and amount.</summary>
-    public readonly Node giftLane = new() { Stretch = Axes.Both };
+    public readonly GiftPositionManager giftPosManager;
 
     /// <summary>What lies on the cloth, under the seats and their flying cards and chips.</summary>
     protected readonly Node cloth = new() { Stretch = Axes.Both };
@@ -72,7 +71,8 @@ public abstract partial class GamePlayScreenController
             Content = [dealer],
         };
         dealerChat = new Dealer(this) { Position = TableLayout.DealerBubble };
-        board = new Node
+        giftPosManager = new(this) { Stretch = Axes.Both };
+board = new Node
         {
             Size = Stage.Canvas,
             Children =
@@ -87,7 +87,7 @@ public abstract partial class GamePlayScreenController
                 dealerShopButton,
                 felt,
                 tableTypeText,
-                giftLane,
+                giftPosManager,
                 cloth,
                 .. UIControllers,
                 playerMeObjectController,

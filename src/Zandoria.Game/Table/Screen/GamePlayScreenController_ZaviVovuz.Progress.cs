@@ -84,7 +84,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         )
             notices.DisplayLeaderboardRankUpdatePopUp(hasRankRisen: rank < currentRank, Math.Abs(rank - currentRank));
         currentRank = rank;
-        if (notices.IsRankShowing)
+        if (notices.isRankUpdatePopUpDisplayed)
             dealerChat.SwitchOff();
     }
 

@@ -114,16 +114,22 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         tableStats = bar.Add(new TableStatsScreen(packButton) { Anchor = Anchor.Right, X = -20 });
     }
 
-    static void Allow(Button button, bool isAllowed, float dimmed = 0.35f)
+    static void Allow(Button button, bool isAllowed)
     {
         button.Interactable = isAllowed;
-        button.Alpha = isAllowed ? 1 : dimmed;
+        button.Alpha = isAllowed ? 1 : 0.35f;
     }
 
     void AllowStakeChange(bool canRaise, bool canLower)
     {
-        Allow(increaseBetButton, canRaise, dimmed: 0.3f);
-        Allow(decreaseBetButton, canLower, dimmed: 0.3f);
+        (increaseBetButton.Interactable, decreaseBetButton.Interactable) = (canRaise, canLower);
+        ChangeOpacityofBetButtons();
+    }
+
+    void ChangeOpacityofBetButtons()
+    {
+        foreach (var button in new[] { increaseBetButton, decreaseBetButton })
+            button.Alpha = button.Interactable ? 1 : 0.3f;
     }
 
     void PlayPanel(string state)

@@ -17,7 +17,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
 
     public override void BackToMenu(bool eventEnded)
     {
-        BackendManager.Instance.GetTitleData(TitleKeys.ReloadedAfterTable);
+        BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
         Table.LeaveTable();
         Multiplayer.Instance.RoomNameToJoin = "";
         ToggleActionButtons(false);

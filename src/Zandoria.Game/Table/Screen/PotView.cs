@@ -11,10 +11,10 @@ public sealed class PotView : Node, IThemed
     public PotView()
     {
         IsShown = false;
-        contents = Add(new Node { IsShown = false, Children = [heap, Label] });
+        contents = Add(new Node { IsShown = false, Children = [heap, potAmountText] });
     }
 
-    public Label Label { get; } =
+    public Label potAmountText { get; } =
         new("", TextStyles.Amount.Sized(24))
         {
             Y = 40,
@@ -26,20 +26,20 @@ public sealed class PotView : Node, IThemed
 
     public void ShowAmount(long pot, long boot)
     {
-        if (Label.Text != Rupees.Of(pot))
+        if (potAmountText.Text != Rupees.Of(pot))
             contents.Bump();
-        Label.Text = Rupees.Of(pot);
+        potAmountText.Text = Rupees.Of(pot);
         heap.StandFor(pot, boot);
         contents.Show();
     }
 
     public void Clear()
     {
-        Label.Text = "";
+        potAmountText.Text = "";
         contents.Hide();
     }
 
-    public void Wear(Theme theme) => Label.Background = theme == Theme.Club ? Frame with { Fill = theme.Quiet } : Frame;
+    public void Wear(Theme theme) => potAmountText.Background = theme == Theme.Club ? Frame with { Fill = theme.Quiet } : Frame;
 
     protected override void OnShown() => this.PopIn();
 }

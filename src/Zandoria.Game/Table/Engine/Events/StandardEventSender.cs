@@ -6,7 +6,7 @@ namespace Zandoria.Game.Table.Engine.Events;
 public sealed class StandardEventSender : Singleton<StandardEventSender>
 {
     /// <summary>Leaves the pot limit to the table service.</summary>
-    const int DebugMaxPotLimit = 0;
+    const int debugMaxPotLimit = 0;
 
     static PlayersManager Me => PlayersManager.Instance;
     static BackendManager Backend => BackendManager.Instance;
@@ -31,7 +31,7 @@ public sealed class StandardEventSender : Singleton<StandardEventSender>
         request[PayloadKeys.BotCategoryRule] = BotOperationController.Instance.BotCategoryRuleApplied;
 
         AskForSeat(Client_JoinTable, request);
-        Host.Rooms.Raise(Client_SetPotLimit, DebugMaxPotLimit);
+        Host.Rooms.Raise(Client_SetPotLimit, debugMaxPotLimit);
     }
 
     public void SitDown(int seatPos)

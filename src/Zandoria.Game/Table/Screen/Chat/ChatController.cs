@@ -24,11 +24,17 @@ public sealed class ChatController : Node
 
         // So that the same line is not taken again at the next change of the room's properties.
         Multiplayer.Instance.Sync(new() { [RoomKeys.Chat] = "", [RoomKeys.ChatFrom] = RoomKeys.Nobody });
-        StopRoutine(nameof(SwitchOff));
-        After(ShowSeconds, SwitchOff);
+        StopRoutine(nameof(SwitchOffIn));
+StartRoutine(SwitchOffIn(ShowSeconds));
     }
 
     public void SwitchOff() => bubble.Say("");
 
     protected override void OnHidden() => SwitchOff();
+
+    IEnumerable<Wait> SwitchOffIn(float sec)
+    {
+        yield return Wait.Seconds(sec);
+        SwitchOff();
+    }
 }

@@ -18,6 +18,8 @@ public sealed partial class ChatScreenController : PopUp
         Padding = 12,
         Spacing = 8,
     };
+    readonly Column verticalLayoutContainer = new() { Width = 220, Stretch = Axes.Y, Spacing = 8 };
+    readonly List<ChatLogContentController> chatLogContentList = [];
     readonly Caption silence = new("Say hello to the table", TextStyles.Note.Sized(18));
     readonly ScrollView log;
 
@@ -41,13 +43,7 @@ public sealed partial class ChatScreenController : PopUp
                         Background = Skins.Well,
                         Children = [log, silence],
                     },
-                    new Column
-                    {
-                        Width = 220,
-                        Stretch = Axes.Y,
-                        Spacing = 8,
-                        Children = [.. QuickChatString.Select(phrase => QuickPhrase(phrase.ToUpperInvariant()))],
-                    },
+                    verticalLayoutContainer,
                 ],
             },
             new Row
@@ -61,43 +57,29 @@ public sealed partial class ChatScreenController : PopUp
                 ],
             },
         ];
+        PopulateQuickChatContainer();
+        InitializeChatLogs();
     }
 
-    static Column LogRow(ChatItem item)
+    void PopulateQuickChatContainer()
     {
-        var side = item.FromPlayerID == PlayersManager.Instance.LocalPlayerRealtimeID ? Anchor.Right : Anchor.Left;
-        return new()
-        {
-            Anchor = side,
-            MaxWidth = 440,
-            Padding = Insets.Symmetric(14, 6),
-            Background = Skins.Card with { Border = default },
-            Children =
-            [
-                new Label(Dealer.GetName(item.FromPlayerID), TextStyles.Tag.Coloured(item.Color)) { Anchor = side },
-                new Label(item.Message, TextStyles.Body.Sized(18))
-                {
-                    Anchor = side,
-                    Align = side,
-                    Wrap = true,
-                },
-            ],
-        };
+        foreach (var phrase in QuickChatString)
+            verticalLayoutContainer.Add(new QuickChatContentContainer()).Populate(phrase);
     }
 
-    /// <summary>Never translated: it is sent as it stands, to players of any language.</summary>
-    SoftButton QuickPhrase(string phrase) =>
-        new(() => Send(phrase))
-        {
-            Stretch = Axes.Both,
-            Skin = Tone.Quiet.ButtonSkin(Theme.Normal, ButtonState.Normal, 14),
-            Content = [new Label(phrase, TextStyles.Strong.Sized(17))],
-        };
+    void InitializeChatLogs()
+    {
+        for (var i = 0; i < chatLogLimit; i++)
+            chatLogContentList.Add(GetChatLogObject());
+    }
+
+    ChatLogContentController GetChatLogObject() => chatLogVerticalLayoutContainer.Add(new ChatLogContentController());
 
     void PopulateChatLog()
     {
-        chatLogVerticalLayoutContainer.DestroyChildren();
-        chatLogVerticalLayoutContainer.AddRange(chatLogList.Select(LogRow));
+        chatLogContentList.ForEach(row => row.Hide());
+        foreach (var (row, item) in chatLogContentList.Zip(chatLogList))
+            row.Populate(item);
         silence.IsShown = chatLogList.Count == 0;
         log.ScrollToEnd(animated: false);
     }

@@ -3,7 +3,7 @@ namespace Zandoria.Game.Table.Screen.Chat;
 /// <summary>The table's last ten chat lines, seven quick phrases, and a line of the player's own.</summary>
 public sealed partial class ChatScreenController
 {
-    const int ChatLogLimit = 10;
+    const int chatLogLimit = 10;
 
     static readonly string[] QuickChatString =
     [
@@ -21,7 +21,7 @@ public sealed partial class ChatScreenController
     /// <param name="pos">The sender's server seat, which gives their name its colour.</param>
     public void AddToChatList(string playerId, string message, int pos)
     {
-        if (chatLogList.Count == ChatLogLimit)
+        if (chatLogList.Count == chatLogLimit)
             chatLogList.Dequeue();
         chatLogList.Enqueue(new(playerId, message, colorArray[pos]));
         if (IsActive)
@@ -42,15 +42,12 @@ public sealed partial class ChatScreenController
     {
         var line = inputFieldObject.Text.Trim();
         inputFieldObject.Text = "";
-        Send(line);
-    }
-
-    void Send(string line)
-    {
+        
         if (line != "")
             Multiplayer.Instance.SendChat(line);
         Hide();
     }
 
-    sealed record ChatItem(string FromPlayerID, string Message, SKColor Color);
+    /// <summary>A line of the log, with the colour of its sender's name.</summary>
+    public sealed record ChatItem(string FromPlayerID, string Message, SKColor color);
 }

@@ -40,9 +40,9 @@ public sealed partial class Dealer : Node
     /// <summary>Each line replaces the one before it.</summary>
     public void DoDealerChat(string msg)
     {
-        StopRoutine(nameof(SwitchOff));
+        StopRoutine(nameof(SwitchOffIn));
         dealerChatBubble.Say(msg);
-        After(LineSeconds, SwitchOff);
+        StartRoutine(SwitchOffIn(LineSeconds));
     }
 
     public void SwitchOff() => dealerChatBubble.Say("");
@@ -56,4 +56,10 @@ public sealed partial class Dealer : Node
     }
 
     void SetDealerAvatar() => OnDealerAvatarChanged(Persona);
+
+    IEnumerable<Wait> SwitchOffIn(float sec)
+    {
+        yield return Wait.Seconds(sec);
+        SwitchOff();
+    }
 }

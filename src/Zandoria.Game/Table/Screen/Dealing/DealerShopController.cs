@@ -17,16 +17,23 @@ public sealed class DealerShopController : PopUp
 
     protected override void OnShown()
     {
-        dealerPurchaseList.DestroyChildren();
-        foreach (var (persona, price) in Prices.In(RoomConfig.Instance.DealerPurchasePrice))
-        {
-            if (Dealer.PictureOf(persona) is { } picture)
-                dealerPurchaseList.Add(Offer(persona, picture, price));
-        }
+        AssignButtonFunctions(ParseDealerPurchasePrice());
         dealerPurchaseList.Children.RiseIn();
     }
 
     protected override void OnHidden() => Hide();
+
+    static Dictionary<string, long> ParseDealerPurchasePrice() => Prices.In(RoomConfig.Instance.DealerPurchasePrice);
+
+    void AssignButtonFunctions(Dictionary<string, long> dealerPurchasePriceDict)
+    {
+        dealerPurchaseList.DestroyChildren();
+        foreach (var (persona, price) in dealerPurchasePriceDict)
+        {
+            if (Dealer.PictureOf(persona) is { } picture)
+                dealerPurchaseList.Add(Offer(persona, picture, price));
+        }
+    }
 
     SoftButton Offer(string persona, Sprite picture, long cost) =>
         new(() => SelectDealer(persona, cost))

@@ -7,7 +7,7 @@ public sealed partial class TableInfoController : PopUp
     readonly Label specialEventEndTimerText = new("", TextStyles.Amount);
     readonly Label normalWinTrophies = new("", TextStyles.Amount);
     readonly Label bigWinTrophies = new("", TextStyles.Amount);
-    readonly TermsRow terms = new("BOOT", "MAX BLINDS", "CHAAL LIMIT", "POT LIMIT");
+    readonly TermsRow tableInfoTexts = new("BOOT", "MAX BLINDS", "CHAAL LIMIT", "POT LIMIT");
     readonly Row specialEventRewardInfoBanner;
     readonly Row specialEventEndTime;
     readonly Row trophyElements;
@@ -37,14 +37,14 @@ public sealed partial class TableInfoController : PopUp
             Children = [Trophies("Win", normalWinTrophies), Trophies("Big win", bigWinTrophies)],
         };
         okButton = new("OK", OnOKClicked);
-        anim = terms.Attach(
-            new Animator().State(Ready, _ => terms.Children.RiseIn()).State(AlreadyLoaded, _ => okButton.Show())
+        anim = tableInfoTexts.Attach(
+            new Animator().State(Ready, _ => tableInfoTexts.Children.RiseIn()).State(AlreadyLoaded, _ => okButton.Show())
         );
         Content =
         [
             gameVariationInfoText,
             specialEventRewardInfoBanner,
-            terms,
+            tableInfoTexts,
             trophyElements,
             specialEventEndTime,
             new Node { Height = 56, Children = [new Spinner(40), okButton] },

@@ -34,7 +34,7 @@ public sealed partial class TableInfoController
     {
         SetTableInfoPopUp();
         var hasNoLimits = Table.GameSubMode == VariationSubType.NoLimits;
-        terms.Write(Rupees.Of(Table.BootAmount), $"{Table.maxBlind}", Limit(Table.maxChaal), Limit(Table.maxPot));
+        tableInfoTexts.Write(Rupees.Of(Table.BootAmount), $"{Table.maxBlind}", Limit(Table.maxChaal), Limit(Table.maxPot));
         DetermineTrophyInfo(Table.BootAmount);
         anim.SetTrigger(Ready);
 

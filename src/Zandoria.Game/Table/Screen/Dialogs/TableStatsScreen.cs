@@ -27,8 +27,18 @@ public sealed class TableStatsScreen : Node
 
     protected override void OnFrame()
     {
-        tableStatsContainer.IsShown = !packButton.IsActive;
+        if (packButton.IsActive)
+            HideStats();
+        else
+            ShowStats();
+    }
+
+    void HideStats() => tableStatsContainer.Hide();
+
+    void ShowStats()
+    {
         UpdateStats();
+        tableStatsContainer.Show();
     }
 
     void UpdateStats()

@@ -4,7 +4,7 @@ namespace Zandoria.Game.Table.Screen.Dormant;
 public sealed class CountdownController : Node
 {
     const string Counting = "CountdownAnimation";
-    const float CountdownTime = 5;
+    const float countdownTime = 5;
     const float EarlyEnd = 0.3f;
     const float Length = 4.3f;
 
@@ -26,7 +26,7 @@ public sealed class CountdownController : Node
         );
     }
 
-    protected override void OnShown() => targetTime = Time.UtcNow.AddSeconds(CountdownTime);
+    protected override void OnShown() => targetTime = Time.UtcNow.AddSeconds(countdownTime);
 
     protected override void OnFrame()
     {

@@ -3,17 +3,17 @@ namespace Zandoria.Game.Table.Screen.Gifts;
 /// <summary>Flies a gift in from its sender's seat, and shows it for a while in the place of this seat's gift button.</summary>
 public sealed class GiftDisplayController : Node
 {
-    const float FlightSeconds = 2 / 3f;
-    const float WaitTime = 6;
+    public const float PictureSize = 64;
+    const float waitTime = 6;
 
     readonly GamePlayScreenController screen;
     readonly PlayerUIController seat;
-    Node? g;
+    GiftAnimatorController? g;
 
     public GiftDisplayController(GamePlayScreenController screen, PlayerUIController seat)
     {
         (this.screen, this.seat) = (screen, seat);
-        Size = new(64);
+        Size = new(PictureSize);
     }
 
     public Gift? Showing { get; private set; }
@@ -24,18 +24,8 @@ public sealed class GiftDisplayController : Node
         if (Gift.Numbered(number) is not { } gift)
             return;
 
-        // A bot's gift names its sender by backend id.
-        var sender = screen.UIControllers.Find(other =>
-            other.playerData is { } player
-            && (player.PlayerRealtimeID == senderId || player.PlayerBackendID == senderId)
-        );
-        var flier = g = screen.giftLane.Add(Facing(gift, new Image(gift.Sprite) { Size = Size }));
-        flier
-            .Animate()
-            .MoveTo(flier.PositionOver((sender ?? screen.UIControllers[0]).giftController))
-            .MoveTo(flier.PositionOver(this), FlightSeconds, Ease.Linear)
-            .Then()
-            .Call(() => Land(gift));
+        g = new GiftAnimatorController(gift, seat.Place.Slot);
+screen.giftPosManager.Fly(g, senderId, this, () => Land(gift));
         Showing = gift;
 
         Multiplayer.Instance.Sync(
@@ -47,7 +37,7 @@ public sealed class GiftDisplayController : Node
                 [RoomKeys.GiftAll] = false,
             }
         );
-        After(WaitTime, RemoveGiftFromDisplay);
+        After(waitTime, RemoveGiftFromDisplay);
     }
 
     public void RemoveGiftFromDisplay()
@@ -59,15 +49,11 @@ public sealed class GiftDisplayController : Node
 
     protected override void OnHidden() => RemoveGiftFromDisplay();
 
-    Node Facing(Gift gift, Image picture) =>
-        new() { Scale = new(gift.GetGiftOrientation(seat.Place.Slot), 1), Children = [picture] };
-
     void Land(Gift gift)
     {
         g?.Destroy();
-        var picture = new Image(gift.Sprite) { Size = Size };
-        g = Add(Facing(gift, picture));
+        g = Add(new GiftAnimatorController(gift, seat.Place.Slot));
         seat.giftButton.Alpha = 0;
-        gift.Land(picture.Animate());
+        g.TriggerAnimations();
     }
 }

@@ -7,7 +7,7 @@ public sealed class GiftScreenController : PopUp
 
     readonly WalletPill currencyText = new();
     readonly Switch sendAllButton = new() { Name = "send to all" };
-    readonly Grid gifts = new(7) { Spacing = new(10) };
+    readonly Grid giftScrollElements = new(7) { Spacing = new(10) };
 
     public GiftScreenController()
         : base("SEND A GIFT", 970)
@@ -16,7 +16,7 @@ public sealed class GiftScreenController : PopUp
         Backdrop.Clicked += Hide;
         Content =
         [
-            gifts,
+            giftScrollElements,
             new Row
             {
                 Stretch = Axes.X,
@@ -34,44 +34,52 @@ public sealed class GiftScreenController : PopUp
 
     public Player? Receiver { get; set; }
 
+    static Dictionary<string, long> allGiftDict => Prices.In(RoomConfig.Instance.AllGiftConfig);
+    static Dictionary<string, long> popularGiftDict => Prices.In(RoomConfig.Instance.PopularGiftConfig);
+
+    bool isSendAllOn => sendAllButton.IsOn;
+
     /// <summary>Only the room's master client acts for its bots.</summary>
     public static void BotSelectGift(string giftName, string sender, string receiver)
     {
         var number = Gift.NumberOf(giftName);
-        if (!Host.Rooms.IsMasterClient || Gift.Numbered(number) is not { } gift)
+        if (!Host.Rooms.IsMasterClient || GetGiftType(number) is not { } type)
             return;
         Multiplayer.Instance.SendGift(number, receiver, sender, sendGiftToAll: false);
         StandardEventSender.Instance.GiveGift(
-            Prices.In(RoomConfig.Instance.AllGiftConfig).GetValueOrDefault(giftName),
+            allGiftDict.GetValueOrDefault(giftName),
             sender,
-            receiver,
-            gift.Type
+            receiver, type
         );
     }
 
-    public void DisplayPopularGifts() => Display(RoomConfig.Instance.PopularGiftConfig);
+    public void DisplayPopularGifts() => Display(popularGiftDict);
 
-    public void DisplayAllGifts() => Display(RoomConfig.Instance.AllGiftConfig);
+    public void DisplayAllGifts() => Display(allGiftDict);
 
     protected override void OnCreated() => DisplayAllGifts();
 
     protected override void OnShown()
     {
         sendAllButton.IsOn = Host.Preferences.GetSwitch(SendAllKey, fallback: false);
-        gifts.Children.RiseIn();
+        giftScrollElements.Children.RiseIn();
     }
 
     protected override void OnFrame() => currencyText.Label.Text = $"{Rupees.Sign} {Wallet.Instance.ChipsString}";
 
+    static string? GetGiftType(int number) => Gift.Numbered(number)?.Type;
+
+    static int GetPlayersOnTable() => TableManager.PlayersOnScreen.Count();
+
     static void SwitchSendAll(bool on) => Host.Preferences.SetString(SendAllKey, on ? "true" : "false");
 
-    void Display(string priceList)
+    void Display(Dictionary<string, long> prices)
     {
-        gifts.DestroyChildren();
-        foreach (var (name, price) in Prices.In(priceList))
+        giftScrollElements.DestroyChildren();
+        foreach (var (name, price) in prices)
         {
             if (Gift.Numbered(Gift.NumberOf(name)) is { } gift)
-                gifts.Add(GiftButton(gift, price));
+                giftScrollElements.Add(GiftButton(gift, price));
         }
     }
 
@@ -97,7 +105,7 @@ public sealed class GiftScreenController : PopUp
 
     void SelectGift(Gift gift, long price)
     {
-        var total = price * (sendAllButton.IsOn ? TableManager.PlayersOnScreen.Count() : 1);
+        var total = price * (isSendAllOn ? GetPlayersOnTable() : 1);
         if (Wallet.Instance.Chips < total)
         {
             UiManager.Instance.gamePlayScreenController.insufficientFundsPopup.Show();
@@ -111,8 +119,7 @@ public sealed class GiftScreenController : PopUp
         Multiplayer.Instance.SendGift(
             Gift.NumberOf(gift.Name),
             receiver.PlayerRealtimeID,
-            PlayersManager.Instance.LocalPlayerRealtimeID,
-            sendAllButton.IsOn
+            PlayersManager.Instance.LocalPlayerRealtimeID, isSendAllOn
         );
         StandardEventSender.Instance.GiveGift(
             total,

@@ -8,6 +8,8 @@ public sealed class TableDisplayController(GamePlayScreenController screen) : Co
 
     public TableLook Look { get; private set; } = TableLook.Classic;
 
+    static Sprite crorepatiDealer => Art.Get("dealers/club");
+
     bool IsClub => Look.Theme == Theme.Club;
 
     public void ChangeInGameTable()
@@ -16,7 +18,7 @@ public sealed class TableDisplayController(GamePlayScreenController screen) : Co
         Look.Theme.ApplyTo(screen);
         screen.Background = Look.Room;
         screen.felt.Background = Look.Felt;
-        screen.dealer.Sprite = IsClub ? Art.Get("dealers/club") : normalDealer;
+        screen.dealer.Sprite = IsClub ? crorepatiDealer : normalDealer;
     }
 
     protected override void OnShown() => ChangeInGameTable();

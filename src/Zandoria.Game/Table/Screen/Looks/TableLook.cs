@@ -8,25 +8,25 @@ public sealed record TableLook(Theme Theme, Felt Felt, NightSky Room)
     static readonly Brush Embers = new(Colour.Hex(0x5c1a3c), Colour.Hex(0x140512));
     static readonly SKColor Bronze = (SKColor)new SKColorF(0.521f, 0.364f, 0.223f, 0.517f);
 
-    public static readonly TableLook Classic = Everyday(Palette.Classic, new(Theme.Normal.Night));
-    public static readonly TableLook Muflis = Everyday(Palette.Muflis, Classic.Room);
-    public static readonly TableLook Joker = Everyday(
-        Palette.Joker,
-        Tiled(Theme.Normal.Night, "icons/cards", White(0.66f), 0.07f)
-    );
-    public static readonly TableLook NoLimits = Everyday(
-        Palette.NoLimits,
-        Tiled(Embers, "icons/star", White(0.34f), 0.13f)
-    );
-    public static readonly TableLook SpecialEvent = Everyday(
-        Palette.SpecialEvent,
-        Tiled(Theme.Normal.Night, "ornaments/sparkle", White(0.3f), 0.3f)
-    );
-    public static readonly TableLook Club = new(
-        Theme.Club,
-        new(Palette.Club, Ebony),
-        Tiled(Theme.Club.Night, "icons/crown", Bronze, 0.35f)
-    );
+    static readonly Felt ClassicTableImage = new(Palette.Classic, Walnut);
+    static readonly Felt MuflisImage = new(Palette.Muflis, Walnut);
+    static readonly Felt JokerTableImage = new(Palette.Joker, Walnut);
+    static readonly Felt NoLimitsImage = new(Palette.NoLimits, Walnut);
+    static readonly Felt SpecialEventTableImage = new(Palette.SpecialEvent, Walnut);
+    static readonly Felt CrorepatiTableImage = new(Palette.Club, Ebony);
+
+    static readonly NightSky classicTiles = new(Theme.Normal.Night);
+    static readonly NightSky jokerTiles = Tiled(Theme.Normal.Night, "icons/cards", White(0.66f), 0.07f);
+    static readonly NightSky noLimitsTiles = Tiled(Embers, "icons/star", White(0.34f), 0.13f);
+    static readonly NightSky specialEventTiles = Tiled(Theme.Normal.Night, "ornaments/sparkle", White(0.3f), 0.3f);
+    static readonly NightSky crorepatiTiles = Tiled(Theme.Club.Night, "icons/crown", Bronze, 0.35f);
+
+    public static readonly TableLook Classic = new(Theme.Normal, ClassicTableImage, classicTiles);
+    public static readonly TableLook Muflis = new(Theme.Normal, MuflisImage, classicTiles);
+    public static readonly TableLook Joker = new(Theme.Normal, JokerTableImage, jokerTiles);
+    public static readonly TableLook NoLimits = new(Theme.Normal, NoLimitsImage, noLimitsTiles);
+    public static readonly TableLook SpecialEvent = new(Theme.Normal, SpecialEventTableImage, specialEventTiles);
+    public static readonly TableLook Club = new(Theme.Club, CrorepatiTableImage, crorepatiTiles);
 
     public static TableLook Of(TableManager table) =>
         (table.RoomType, table.GameMode, table.GameSubMode) switch
@@ -39,7 +39,7 @@ public sealed record TableLook(Theme Theme, Felt Felt, NightSky Room)
             _ => Classic,
         };
 
-    static TableLook Everyday(Brush cloth, NightSky room) => new(Theme.Normal, new(cloth, Walnut), room);
+    
 
     static SKColor White(float opacity) => SKColors.White.Faded(opacity);
 

@@ -20,9 +20,9 @@ public sealed class PlayerProfileController : ProfilePopUp
             }
         );
         requestPendingText = identity.Add(new Pill("REQUEST PENDING") { Height = 36, Margin = new(Top: 12) });
-        carDisplay.Clicked += () => OnItemClicked(isCar: true);
-        foreach (var slot in tokenItemDisplayContainers)
-            slot.Clicked += () => OnItemClicked(isCar: false);
+        carDisplay.Attach(new PlayerProfileItemsController(carDisplay, isCar: true));
+foreach (var slot in tokenItemDisplayContainers)
+slot.Attach(new PlayerProfileItemsController(slot, isCar: false));
     }
 
     public void Populate(Player playerData, string gamesPlayed, string gamesWon, string netWon, List<string> inventory)
@@ -68,15 +68,5 @@ public sealed class PlayerProfileController : ProfilePopUp
         addFriendButton.Hide();
     }
 
-    void OnItemClicked(bool isCar)
-    {
-        var inventory = UiManager.Instance.inventoryScreen;
-        if (isCar)
-            inventory.OnCarsTabClicked();
-        else
-            inventory.OnTokenTabClicked();
-        inventory.shouldDetermineItemType = false;
-        inventory.Show();
-        Hide();
-    }
+    
 }

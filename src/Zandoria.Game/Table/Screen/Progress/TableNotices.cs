@@ -4,11 +4,11 @@ namespace Zandoria.Game.Table.Screen.Progress;
 public sealed class TableNotices : Node
 {
     const float Brief = 2.2f;
-    const float RankSeconds = 2;
+    const float rankupdatePopUpWaitTime = 2;
 
     readonly Label xp = Figure();
     readonly Label trophies = Figure();
-    readonly Label places = Figure();
+    readonly Label rankUpdateRankInfo = Figure();
     readonly Icon arrow = new("up", 30);
     readonly Column banners = new()
     {
@@ -24,7 +24,7 @@ public sealed class TableNotices : Node
     {
         xPPopup = new(Brief, new Picture("awards/xp", 38), xp);
         trophyPopup = new(Brief, new Picture("awards/trophy", 38), trophies);
-        leaderboardRankUpdatePopUp = new(RankSeconds, new Caption("Weekly rank", TextStyles.Strong), arrow, places)
+        leaderboardRankUpdatePopUp = new(rankupdatePopUpWaitTime, new Caption("Weekly rank", TextStyles.Strong), arrow, rankUpdateRankInfo)
         {
             Position = TableLayout.DealerBubble,
         };
@@ -42,7 +42,7 @@ public sealed class TableNotices : Node
         ];
     }
 
-    public bool IsRankShowing => leaderboardRankUpdatePopUp.IsShown;
+    public bool isRankUpdatePopUpDisplayed => leaderboardRankUpdatePopUp.IsShown;
 
     public void ShowExperience(int points) => Raise(xPPopup, xp, points);
 
@@ -51,7 +51,7 @@ public sealed class TableNotices : Node
     public void DisplayLeaderboardRankUpdatePopUp(bool hasRankRisen, int by)
     {
         (arrow.Glyph, arrow.Colour) = hasRankRisen ? ("up", Palette.Gain) : ("down", Palette.Loss);
-        Raise(leaderboardRankUpdatePopUp, places, by);
+        Raise(leaderboardRankUpdatePopUp, rankUpdateRankInfo, by);
     }
 
     public void ShowLevel(int level, long reward, float seconds) =>

@@ -81,21 +81,27 @@ public sealed class CardsController : Node
     {
         Show();
         Animate().ScaleTo(revealedScale, Motion.Slow, Ease.OutBack);
-        foreach (var (view, card) in cards.Zip(cardValues))
-        {
-            view.CardFace = new(card.Value, card.Suite);
-            turn(view);
-        }
+        EnableCards(true);
+foreach (var card in cards.Take(cardValues.Count))
+turn(card);
     }
 
     void TakeCardsBack()
     {
         Animate().ScaleTo(1).TintTo(SKColors.White);
-        foreach (var card in cards)
+        EnableCards(false);
+    }
+
+    /// <summary>Gives the cards their faces, or takes them away; showing a card anew puts it back in the deck.</summary>
+    void EnableCards(bool state)
+    {
+        foreach (var (i, view) in cards.Index())
         {
-            card.Hide();
-            card.CardFace = null;
-            card.Show();
+            view.CardFace = state && i < cardValues.Count ? new(cardValues[i].Value, cardValues[i].Suite) : null;
+            if (state)
+                continue;
+            view.Hide();
+            view.Show();
         }
     }
 }

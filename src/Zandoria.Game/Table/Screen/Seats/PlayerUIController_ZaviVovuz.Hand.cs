@@ -139,6 +139,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
             TurnHandFaceUp();
     }
 
+    void ShowPackedCards(bool alreadySeen)
+    {
+        seeButton?.Hide();
+        if (playerData?.playerState == PlayerState.Packed)
+            cards.PutCardOverlay(alreadySeen);
+    }
+
     void TurnHandFaceUp()
     {
         if (!cardsRevealed)
@@ -152,7 +159,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
             return;
         playerData.playerState = PlayerState.Packed;
         if (isPlayerMe)
-            cards.PutCardOverlay(seen);
+            ShowPackedCards(seen);
         else
             cards.Hide();
 

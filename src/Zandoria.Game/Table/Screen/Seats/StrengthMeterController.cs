@@ -79,13 +79,13 @@ public sealed class StrengthMeterController : Row
     /// <summary>0 to 9, and at Muflis 10 down to 2 and then 0; none for a strength above every bound.</summary>
     public static int? IndexFor(float strength, VariationType variation)
     {
-        var ranges = variation switch
+        var rangeToCompareTo = variation switch
         {
             VariationType.Joker => joker_ranges,
             VariationType.Muflis => muflis_ranges,
             _ => classic_ranges,
         };
-        var step = Array.FindIndex(ranges, bound => bound >= strength);
+        var step = Array.FindIndex(rangeToCompareTo, bound => bound >= strength);
         return step < 0 ? null
             : variation != VariationType.Muflis ? step
             : step == Steps - 1 ? 0
