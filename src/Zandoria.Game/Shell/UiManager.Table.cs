@@ -2,6 +2,8 @@ namespace Zandoria.Game.Shell;
 
 public sealed partial class UiManager
 {
+    Button tableInfoOKButton => gamePlayScreen.tableInfoDialog.okButton;
+
     public GamePlayScreenController gamePlayScreen
     {
         get => field ?? gamePlayScreenZaviVovuz;
@@ -36,7 +38,7 @@ public sealed partial class UiManager
         mainScreen.Hide();
         gamePlayScreen.Show();
         avatarScreen.Hide();
-        gamePlayScreen.tableInfoDialog.okButton.Hide();
+        tableInfoOKButton.Hide();
     }
 
     /// <summary>Runs the table screen's hiding and showing steps, which clear it for another table.</summary>
@@ -73,6 +75,6 @@ public sealed partial class UiManager
         StandardEventSender.Instance.SendBotConfiguration();
         StandardEventSender.Instance.JoinTable(PlayersManager.Instance.LocalPlayerRealtimeID);
         StandardEventSender.Instance.SetMinPlayersNeeded();
-        gamePlayScreen.tableInfoDialog.okButton.Show();
+        tableInfoOKButton.Show();
     }
 }

@@ -23,7 +23,7 @@ public sealed class HandTests : TableTest
         world.StageHands(mine, theirs);
         var app = Player().SitDown(variation, subType).UntilMyTurn();
         Assert.Equal(title, app.Table.tableTypeText.Text);
-        Assert.Equal("₹ 1,000", app.Table.pot.potAmountText.Text);
+        Assert.Equal("₹ 1,000", app.Table.potContainer.potAmountText.Text);
         Assert.All(app.All<CardView>(), card => Assert.False(card.IsFaceUp));
 
         app.Play("BLIND").UntilMyTurn().SeeCards().Run(1);
@@ -32,7 +32,7 @@ public sealed class HandTests : TableTest
 
         app.Play("SHOW").UntilResult();
         Assert.Equal(6, app.All<CardView>().Count(card => card.IsFaceUp));
-        Assert.Equal("₹ 3,000", app.Table.pot.potAmountText.Text);
+        Assert.Equal("₹ 3,000", app.Table.potContainer.potAmountText.Text);
         Assert.Equal((wins, !wins), (app.MySeat.winnerBanner.IsShown, app.SeatAfterMine(1).winnerBanner.IsShown));
         Assert.Equal(Chips - 2_000 + (wins ? 3_000 : 0), Purse);
         Assert.Equal(Banked, Purse);

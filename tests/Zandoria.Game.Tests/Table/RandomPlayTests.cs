@@ -29,7 +29,7 @@ public sealed class RandomPlayTests : TableTest
         for (var turn = 0; turn < Turns; turn++)
         {
             app.RunUntil(() => IdleUntilTurn(app, random), withinSeconds: 600).Run(PotSettles);
-            Assert.Equal(Rupees.Of(servicesPot), app.Table.pot.potAmountText.Text);
+            Assert.Equal(Rupees.Of(servicesPot), app.Table.potContainer.potAmountText.Text);
             TakeTurn(app, random);
         }
 

@@ -15,7 +15,7 @@ public sealed class RejoinTests : TableTest
         app.RunUntil(() => Host.Rooms.InRoom).Run(1.5f);
 
         Assert.Equal(3, app.All<CardView>().Count(card => card.IsFaceUp));
-        Assert.Equal("₹ 2,500", app.Table.pot.potAmountText.Text);
+        Assert.Equal("₹ 2,500", app.Table.potContainer.potAmountText.Text);
         Assert.Equal(("CHAAL", "₹ 1,000"), (app.Table.betButton.Caption.Text, app.Table.betButton.Detail));
         Assert.InRange(app.MySeat.timerImage.Fill, 0.3f, 0.6f);
         app.Play("SHOW").UntilResult();

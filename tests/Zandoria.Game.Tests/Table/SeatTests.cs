@@ -73,7 +73,7 @@ public sealed class SeatTests : TableTest
 
         app.SwitchTable().RunUntil(() => RoomName is { } name && name != first).UntilMyTurn();
 
-        Assert.Equal("₹ 1,500", app.Table.pot.potAmountText.Text);
+        Assert.Equal("₹ 1,500", app.Table.potContainer.potAmountText.Text);
         Assert.Equal(("BLIND", "₹ 500"), (app.Table.betButton.Caption.Text, app.Table.betButton.Detail));
         Assert.All(app.All<CardView>(), card => Assert.False(card.IsFaceUp));
         Assert.DoesNotContain("car0", app.SeatAfterMine(1).inventory);

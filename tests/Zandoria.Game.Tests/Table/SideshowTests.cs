@@ -38,7 +38,7 @@ public sealed class SideshowTests : TableTest
         Assert.False(app.MySeat.sideshow_Outline.IsShown || asked.sideshow_Outline.IsShown);
         Assert.Equal((iPack, theyPack), (HasPacked(app.MySeat), HasPacked(asked)));
         Assert.Equal((iPack || theyPack, false), (asked.cards.IsFaceUp, bystander.cards.IsFaceUp));
-        Assert.Equal(("₹ 5,500", Chips - 5 * Boot), (app.Table.pot.potAmountText.Text, Purse));
+        Assert.Equal(("₹ 5,500", Chips - 5 * Boot), (app.Table.potContainer.potAmountText.Text, Purse));
     }
 
     [Theory]

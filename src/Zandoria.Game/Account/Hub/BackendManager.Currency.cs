@@ -27,16 +27,22 @@ public sealed partial class BackendManager
 
     public void OnCurrencyChangedCallBack(CurrencyBalance result) => SetBalance(result.Balance);
 
+    public static void GetInventoryCallback(InventoryResult result) =>
+        BrindlockDebug.Log($"Inventory retrieved. You have {result.ItemIds.Count} items.");
+
     /// <summary>Refreshes the player's experience, and rescales the balance of an account from before the change of unit.</summary>
     public void FirstLogin()
     {
         var account = BackendID;
-        var parts =
-            PlayerInfoParts.Statistics
-            | PlayerInfoParts.UserData
-            | PlayerInfoParts.ReadOnlyData
-            | PlayerInfoParts.Currencies;
-        Send(new ReadPlayerInfo(new(parts)), Apply, Complain("Got error retrieving user data:"));
+        var playerInfoRequest_ = new ReadPlayerInfo(
+            new(
+                PlayerInfoParts.Statistics
+                    | PlayerInfoParts.UserData
+                    | PlayerInfoParts.ReadOnlyData
+                    | PlayerInfoParts.Currencies
+            )
+        );
+        Send(playerInfoRequest_, Apply, Complain("Got error retrieving user data:"));
 
         void Apply(PlayerInfo info)
         {

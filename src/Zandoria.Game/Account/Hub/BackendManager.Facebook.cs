@@ -20,13 +20,12 @@ public sealed partial class BackendManager
     public void LinkFbAccount() =>
         Send(
             new LinkFacebook(FacebookManager.Instance.GetAccessTokenString()),
-            _ => LinkFbAccountCallback(), LinkFbAccountError
+            _ => LinkFbAccountCallback(),
+            LinkFbAccountError
         );
 
     public void GetBackendIDsFromFacebookIDs(IReadOnlyList<string> facebookIds) =>
         Send(new FindFacebookPlayers(facebookIds), GetBackendIDsCallback, Complain());
-
-    
 
     void SwitchToFacebookAccount() => LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
 

@@ -8,7 +8,7 @@ public sealed partial class BackendManager
     public const string LastOnlineStatistic = "LOU";
     const float OnlineTimePause = 30;
 
-    static readonly PlayerInfoQuery OtherPlayerQuery = new(
+    static readonly PlayerInfoQuery otherPlayerProfileInfoRequestParams = new(
         PlayerInfoParts.Profile | PlayerInfoParts.Statistics | PlayerInfoParts.UserData,
         [LeaderboardBackendManager.Trophies, ChipsStatistic],
         [UserDataKeys.GoldWreath, UserDataKeys.SilverWreath, UserDataKeys.BronzeWreath, UserDataKeys.ProfileScreenData]
@@ -48,7 +48,7 @@ public sealed partial class BackendManager
     {
         var profile = new PlayerProfileClass();
         Send(
-            new ReadPlayerInfo(OtherPlayerQuery, otherPlayerId),
+            new ReadPlayerInfo(otherPlayerProfileInfoRequestParams, otherPlayerId),
             Fill,
             Complain("Got error retrieving other user data:")
         );

@@ -4,7 +4,7 @@ public sealed partial class BackendManager
 {
     const string LevelStatistic = "Level";
 
-    static readonly PlayerInfoQuery SignInQuery = new(PlayerInfoParts.All);
+    static readonly PlayerInfoQuery playerInfoRequest = new(PlayerInfoParts.All);
 
     /// <summary>Carries whether this sign-in created the account. Catalogue, friends and ranks are still on their way.</summary>
     public event Action<bool>? OnLoginSucceeded;
@@ -21,9 +21,9 @@ public sealed partial class BackendManager
 
     /// <summary>Signs in as this device's account, which is created when there is none.</summary>
     public void LoginWithGoogleAccount() =>
-        SignIn(new SignInWithDevice(Host.Device.Id, Host.Device.OperatingSystem, SignInQuery));
+        SignIn(new SignInWithDevice(Host.Device.Id, Host.Device.OperatingSystem, playerInfoRequest));
 
-    public void LoginWithFacebook(string accessToken) => SignIn(new SignInWithFacebook(accessToken, SignInQuery));
+    public void LoginWithFacebook(string accessToken) => SignIn(new SignInWithFacebook(accessToken, playerInfoRequest));
 
     /// <summary>Has the room client name the player and a token of the backend's when it next connects.</summary>
     public void AuthenticateWithRealtime(string token) =>

@@ -28,5 +28,6 @@ public static class TitleKeys
     ];
 
     /// <summary>What is fetched again on every return from a table.</summary>
-    public static IReadOnlyList<string> keysToReloadOnReturnToLobby { get; } = [BuildUpdate, SpecialEvent, Club, .. Bots];
+    public static IReadOnlyList<string> keysToReloadOnReturnToLobby { get; } =
+    [BuildUpdate, SpecialEvent, Club, .. Bots];
 }

@@ -3,13 +3,13 @@ namespace Zandoria.Game.Lobby.Profile;
 /// <summary>Drives a player's cars past one at a time, and ticks the one that the local player has selected.</summary>
 public sealed class CarCycler : Node
 {
-    const float AppearWaitTime = 5;
-    const float DisappearWaitTime = 0.5f;
+    const float appearWaitTime = 5;
+    const float disappearWaitTime = 0.5f;
     const float Drive = 130;
 
     readonly Checkmark checkmark = new(34) { Anchor = Anchor.BottomRight, Layer = 1 };
     int index;
-    float shownFor;
+    float appearTimer;
 
     public CarCycler() => Add(checkmark);
 
@@ -22,12 +22,14 @@ public sealed class CarCycler : Node
     {
         cars.ForEach(car => car.Hide());
         checkmark.Hide();
-        shownFor = 0;
+        appearTimer = 0;
     }
 
     protected override void OnShown() => checkmark.Hide();
 
-    protected override void OnFrame()
+    protected override void OnFrame() => CycleCars();
+
+    void CycleCars()
     {
         if (cars.Count == 0)
             return;
@@ -37,7 +39,7 @@ public sealed class CarCycler : Node
             car.Name == PlayersManager.Instance.SelectedInventoryItem && playerID == BackendManager.Instance.BackendID;
         if (!car.IsShown)
             DriveBy(car);
-        if (cars.Count == 1 || (shownFor += Time.Delta) < AppearWaitTime + DisappearWaitTime)
+        if (cars.Count == 1 || (appearTimer += Time.Delta) < appearWaitTime + disappearWaitTime)
             return;
         DisableAllCars();
         index++;
@@ -48,6 +50,6 @@ public sealed class CarCycler : Node
         car.Show();
         var drive = car.Animate().MoveToX(-Drive).FadeTo(0).MoveToX(0, Motion.Slow).FadeTo(1, Motion.Normal);
         if (cars.Count > 1)
-            drive.At(AppearWaitTime).MoveToX(Drive, DisappearWaitTime, Ease.In).FadeTo(0, DisappearWaitTime, Ease.In);
+            drive.At(appearWaitTime).MoveToX(Drive, disappearWaitTime, Ease.In).FadeTo(0, disappearWaitTime, Ease.In);
     }
 }

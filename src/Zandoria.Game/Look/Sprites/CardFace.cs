@@ -15,11 +15,11 @@ public sealed record CardFace(int Value, Suit Suit) : Sprite
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
-        var (index, court) = Value switch
+        var (index, courtImage) = Value switch
         {
-            11 => ("J", "cards/jack"),
-            12 => ("Q", "cards/queen"),
-            13 => ("K", "cards/king"),
+            11 => ("J", CourtCards.jack),
+            12 => ("Q", CourtCards.queen),
+            13 => ("K", CourtCards.king),
             1 or 14 => ("A", null),
             _ => (Value.ToString(CultureInfo.InvariantCulture), null),
         };
@@ -29,10 +29,10 @@ public sealed record CardFace(int Value, Suit Suit) : Sprite
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.Scale(size.X / Proportions.X, size.Y / Proportions.Y);
         Paper.Paint(canvas, Proportions);
-        if (court is null)
+        if (courtImage is null)
             mark.Paint(canvas, SKRect.Create(31, 69, 61, 61));
         else
-            Art.Get(court).Paint(canvas, SKRect.Create(25, 43, 73, 91));
+            courtImage.Paint(canvas, SKRect.Create(25, 43, 73, 91));
         Typesetting.Paint(canvas, index, lettering, SKRect.Create(1, 2, 40, 40));
         mark.Paint(canvas, SKRect.Create(9, 43, 23, 23));
     }

@@ -17,7 +17,8 @@ public sealed class FrameRate : Singleton<FrameRate>
     {
         var (preferences, build) = (Host.Preferences, BuildInfo.Instance);
         var storedGameVersion = preferences.GetFloat(PlayerPrefsStrings.GAME_VERSION);
-        if (build.IsNewerThan(storedGameVersion, preferences.GetInt(PlayerPrefsStrings.BUILD_NUMBER)))
+        var storedBuildNumber = preferences.GetInt(PlayerPrefsStrings.BUILD_NUMBER);
+        if (build.IsNewerThan(storedGameVersion, storedBuildNumber))
         {
             preferences.SetFloat(PlayerPrefsStrings.GAME_VERSION, build.GetVersion());
             preferences.SetInt(PlayerPrefsStrings.BUILD_NUMBER, build.GetBuildNumber());

@@ -67,7 +67,8 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     {
         if (Host.Preferences.GetInt(SelectedExplicitlyKey) != 0)
             languageSelected = Host.Preferences.GetString(SelectedKey);
-        if (languageSelected == "" && LanguagesSupportedDict.GetValueOrDefault(Host.Device.Language) is [var only])
+        var languageUsed = Host.Device.Language;
+        if (languageSelected == "" && LanguagesSupportedDict.GetValueOrDefault(languageUsed) is [var only])
             LanguageSelected = only;
         ChangeLanguage();
     }

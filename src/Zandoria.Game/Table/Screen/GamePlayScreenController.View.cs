@@ -72,7 +72,7 @@ public abstract partial class GamePlayScreenController
         };
         dealerChat = new Dealer(this) { Position = TableLayout.DealerBubble };
         giftPosManager = new(this) { Stretch = Axes.Both };
-board = new Node
+        board = new Node
         {
             Size = Stage.Canvas,
             Children =

@@ -40,13 +40,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         var amount = Table.potAmount;
         yield return Wait.Seconds(PotTextDelay);
         if (amount != 0)
-            pot.ShowAmount(amount, baseBet);
+            potContainer.ShowAmount(amount, baseBet);
     }
 
     /// <summary>A fake clear keeps the amount, for the next winner of a draw to work its share out from.</summary>
     public override void ClearPotAmount(bool fakeClear)
     {
-        pot.Clear();
+        potContainer.Clear();
         if (!fakeClear)
             Table.potAmount = 0;
     }
@@ -94,11 +94,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     void EnablePotAmount()
     {
-        pot.Show();
+        potContainer.Show();
         tipButton.IsShown = !isPlayerMeStanding;
     }
 
-    void DisablePotAmount() => pot.Hide();
+    void DisablePotAmount() => potContainer.Hide();
 
     void UpdateTableStake(long stake)
     {

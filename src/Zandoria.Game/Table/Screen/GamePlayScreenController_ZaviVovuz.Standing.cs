@@ -30,7 +30,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     public override void SetupPlayerNormal()
     {
         base.SetupPlayerNormal();
-        if (pot.IsActive)
+        if (potContainer.IsActive)
             tipButton.Show();
     }
 

@@ -5,7 +5,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const string PanelAppears = "ActionButtonsAppear";
     const string PanelDisappears = "ActionButtonsDissapear";
 
-    public readonly PotView pot = new() { Position = TableLayout.Pot };
+    public readonly PotView potContainer = new() { Position = TableLayout.Pot };
     public readonly HandStrengthMeterPopUp handStrengthMeterPopUp = new();
     public readonly SideshowUiController sideShowPopup = new();
     public readonly TableStatsScreen tableStats;
@@ -97,7 +97,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             MaxWidth = 110,
             FontSize = 17,
         };
-        cloth.AddRange([pot, tableMessageBox, tipButton]);
+        cloth.AddRange([potContainer, tableMessageBox, tipButton]);
         hint = bar.Add(
             new Row
             {

@@ -21,7 +21,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         Table.LeaveTable();
         Multiplayer.Instance.RoomNameToJoin = "";
         ToggleActionButtons(false);
-        pot.Clear();
+        potContainer.Clear();
         Table.roundInProgress = false;
 
         if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning())
@@ -113,11 +113,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         ToggleActionButtons(false);
         HideSideshowPopup();
         tableMessageBox.Phrase = "";
-        pot.Clear();
+        potContainer.Clear();
         Node[] leftOvers =
         [
             tableMessageBox,
-            pot,
+            potContainer,
             tipButton,
             actionButtonsContainer,
             insufficientFundsPopup,

@@ -39,7 +39,8 @@ public sealed class PotView : Node, IThemed
         contents.Hide();
     }
 
-    public void Wear(Theme theme) => potAmountText.Background = theme == Theme.Club ? Frame with { Fill = theme.Quiet } : Frame;
+    public void Wear(Theme theme) =>
+        potAmountText.Background = theme == Theme.Club ? Frame with { Fill = theme.Quiet } : Frame;
 
     protected override void OnShown() => this.PopIn();
 }

@@ -6,20 +6,20 @@ public sealed class BeginnersLuckConfig
     const string GAMES_CUTTOFF = "games";
     const string BESTHAND_PROBABILITY = "besthand_probability";
 
-    List<Stage> stages = [];
+    List<Stage> _stage = [];
 
     public static BeginnersLuckConfig Instance => App.Current.Local<BeginnersLuckConfig>();
 
     /// <summary>From this many games on, a player is no longer a beginner.</summary>
     public int GetMaxGameCutOff { get; private set; } = 100;
 
-    /// <summary>A JSON object of stages in ascending order. One that does not parse throws, and changes nothing.</summary>
+    /// <summary>A JSON object of _stage in ascending order. One that does not parse throws, and changes nothing.</summary>
     public string BLConfigJSON
     {
         set
         {
-            stages = [.. ConfigJson.Read(value).Select(member => new Stage(ConfigJson.ReadTexts(member.Value.Text)))];
-            if (stages is [.., var last])
+            _stage = [.. ConfigJson.Read(value).Select(member => new Stage(ConfigJson.ReadTexts(member.Value.Text)))];
+            if (_stage is [.., var last])
                 GetMaxGameCutOff = last.Games;
         }
     }
@@ -29,7 +29,7 @@ public sealed class BeginnersLuckConfig
     public Dictionary<string, string> GetBeginnersLuckConfigCategory(int gamesPlayed) =>
         StageFor(gamesPlayed)?.Values ?? [];
 
-    Stage? StageFor(int gamesPlayed) => stages.Find(stage => stage.Games >= gamesPlayed);
+    Stage? StageFor(int gamesPlayed) => _stage.Find(stage => stage.Games >= gamesPlayed);
 
     sealed record Stage(Dictionary<string, string> Values)
     {

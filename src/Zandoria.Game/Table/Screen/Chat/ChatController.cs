@@ -25,7 +25,7 @@ public sealed class ChatController : Node
         // So that the same line is not taken again at the next change of the room's properties.
         Multiplayer.Instance.Sync(new() { [RoomKeys.Chat] = "", [RoomKeys.ChatFrom] = RoomKeys.Nobody });
         StopRoutine(nameof(SwitchOffIn));
-StartRoutine(SwitchOffIn(ShowSeconds));
+        StartRoutine(SwitchOffIn(ShowSeconds));
     }
 
     public void SwitchOff() => bubble.Say("");

@@ -18,7 +18,12 @@ public sealed partial class ChatScreenController : PopUp
         Padding = 12,
         Spacing = 8,
     };
-    readonly Column verticalLayoutContainer = new() { Width = 220, Stretch = Axes.Y, Spacing = 8 };
+    readonly Column verticalLayoutContainer = new()
+    {
+        Width = 220,
+        Stretch = Axes.Y,
+        Spacing = 8,
+    };
     readonly List<ChatLogContentController> chatLogContentList = [];
     readonly Caption silence = new("Say hello to the table", TextStyles.Note.Sized(18));
     readonly ScrollView log;

@@ -42,7 +42,7 @@ public sealed partial class ChatScreenController
     {
         var line = inputFieldObject.Text.Trim();
         inputFieldObject.Text = "";
-        
+
         if (line != "")
             Multiplayer.Instance.SendChat(line);
         Hide();

@@ -23,9 +23,10 @@ public sealed class DealerShopController : PopUp
 
     protected override void OnHidden() => Hide();
 
-    static Dictionary<string, long> ParseDealerPurchasePrice() => Prices.In(RoomConfig.Instance.DealerPurchasePrice);
+    static OrderedDictionary<string, long> ParseDealerPurchasePrice() =>
+        Prices.In(RoomConfig.Instance.DealerPurchasePrice);
 
-    void AssignButtonFunctions(Dictionary<string, long> dealerPurchasePriceDict)
+    void AssignButtonFunctions(OrderedDictionary<string, long> dealerPurchasePriceDict)
     {
         dealerPurchaseList.DestroyChildren();
         foreach (var (persona, price) in dealerPurchasePriceDict)

@@ -38,7 +38,9 @@ public sealed partial class TableInfoController : PopUp
         };
         okButton = new("OK", OnOKClicked);
         anim = tableInfoTexts.Attach(
-            new Animator().State(Ready, _ => tableInfoTexts.Children.RiseIn()).State(AlreadyLoaded, _ => okButton.Show())
+            new Animator()
+                .State(Ready, _ => tableInfoTexts.Children.RiseIn())
+                .State(AlreadyLoaded, _ => okButton.Show())
         );
         Content =
         [

@@ -34,7 +34,12 @@ public sealed partial class TableInfoController
     {
         SetTableInfoPopUp();
         var hasNoLimits = Table.GameSubMode == VariationSubType.NoLimits;
-        tableInfoTexts.Write(Rupees.Of(Table.BootAmount), $"{Table.maxBlind}", Limit(Table.maxChaal), Limit(Table.maxPot));
+        tableInfoTexts.Write(
+            Rupees.Of(Table.BootAmount),
+            $"{Table.maxBlind}",
+            Limit(Table.maxChaal),
+            Limit(Table.maxPot)
+        );
         DetermineTrophyInfo(Table.BootAmount);
         anim.SetTrigger(Ready);
 

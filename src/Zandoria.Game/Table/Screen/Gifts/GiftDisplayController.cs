@@ -25,7 +25,7 @@ public sealed class GiftDisplayController : Node
             return;
 
         g = new GiftAnimatorController(gift, seat.Place.Slot);
-screen.giftPosManager.Fly(g, senderId, this, () => Land(gift));
+        screen.giftPosManager.Fly(g, senderId, this, () => Land(gift));
         Showing = gift;
 
         Multiplayer.Instance.Sync(

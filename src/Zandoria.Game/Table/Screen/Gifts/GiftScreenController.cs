@@ -32,10 +32,12 @@ public sealed class GiftScreenController : PopUp
         ];
     }
 
-    public Player? Receiver { get; set; }
+    /// <summary>Who receives the gift, as the seat's gift button names them.</summary>
+    public string toPlayerRealtimeID { get; set; } = "";
+    public string toPlayerBackendID { get; set; } = "";
 
-    static Dictionary<string, long> allGiftDict => Prices.In(RoomConfig.Instance.AllGiftConfig);
-    static Dictionary<string, long> popularGiftDict => Prices.In(RoomConfig.Instance.PopularGiftConfig);
+    static OrderedDictionary<string, long> allGiftDict => Prices.In(RoomConfig.Instance.AllGiftConfig);
+    static OrderedDictionary<string, long> popularGiftDict => Prices.In(RoomConfig.Instance.PopularGiftConfig);
 
     bool isSendAllOn => sendAllButton.IsOn;
 
@@ -46,11 +48,7 @@ public sealed class GiftScreenController : PopUp
         if (!Host.Rooms.IsMasterClient || GetGiftType(number) is not { } type)
             return;
         Multiplayer.Instance.SendGift(number, receiver, sender, sendGiftToAll: false);
-        StandardEventSender.Instance.GiveGift(
-            allGiftDict.GetValueOrDefault(giftName),
-            sender,
-            receiver, type
-        );
+        StandardEventSender.Instance.GiveGift(allGiftDict.GetValueOrDefault(giftName), sender, receiver, type);
     }
 
     public void DisplayPopularGifts() => Display(popularGiftDict);
@@ -73,7 +71,7 @@ public sealed class GiftScreenController : PopUp
 
     static void SwitchSendAll(bool on) => Host.Preferences.SetString(SendAllKey, on ? "true" : "false");
 
-    void Display(Dictionary<string, long> prices)
+    void Display(OrderedDictionary<string, long> prices)
     {
         giftScrollElements.DestroyChildren();
         foreach (var (name, price) in prices)
@@ -112,20 +110,16 @@ public sealed class GiftScreenController : PopUp
             return;
         }
         Hide();
-        if (Receiver is not { } receiver)
+        if (toPlayerRealtimeID == "")
             return;
 
-        Log.Info("Sending gifts to " + receiver.PlayerRealtimeID);
+        Log.Info("Sending gifts to " + toPlayerRealtimeID);
         Multiplayer.Instance.SendGift(
             Gift.NumberOf(gift.Name),
-            receiver.PlayerRealtimeID,
-            PlayersManager.Instance.LocalPlayerRealtimeID, isSendAllOn
+            toPlayerRealtimeID,
+            PlayersManager.Instance.LocalPlayerRealtimeID,
+            isSendAllOn
         );
-        StandardEventSender.Instance.GiveGift(
-            total,
-            BackendManager.Instance.BackendID,
-            receiver.PlayerBackendID,
-            gift.Type
-        );
+        StandardEventSender.Instance.GiveGift(total, BackendManager.Instance.BackendID, toPlayerBackendID, gift.Type);
     }
 }

@@ -39,8 +39,6 @@ public sealed record TableLook(Theme Theme, Felt Felt, NightSky Room)
             _ => Classic,
         };
 
-    
-
     static SKColor White(float opacity) => SKColors.White.Faded(opacity);
 
     static NightSky Tiled(Brush glow, string motif, SKColor tint, float boldness) =>

@@ -21,8 +21,8 @@ public sealed class PlayerProfileController : ProfilePopUp
         );
         requestPendingText = identity.Add(new Pill("REQUEST PENDING") { Height = 36, Margin = new(Top: 12) });
         carDisplay.Attach(new PlayerProfileItemsController(carDisplay, isCar: true));
-foreach (var slot in tokenItemDisplayContainers)
-slot.Attach(new PlayerProfileItemsController(slot, isCar: false));
+        foreach (var slot in tokenItemDisplayContainers)
+            slot.Attach(new PlayerProfileItemsController(slot, isCar: false));
     }
 
     public void Populate(Player playerData, string gamesPlayed, string gamesWon, string netWon, List<string> inventory)
@@ -67,6 +67,4 @@ slot.Attach(new PlayerProfileItemsController(slot, isCar: false));
         requestPendingText.Show();
         addFriendButton.Hide();
     }
-
-    
 }

@@ -24,7 +24,12 @@ public sealed class TableNotices : Node
     {
         xPPopup = new(Brief, new Picture("awards/xp", 38), xp);
         trophyPopup = new(Brief, new Picture("awards/trophy", 38), trophies);
-        leaderboardRankUpdatePopUp = new(rankupdatePopUpWaitTime, new Caption("Weekly rank", TextStyles.Strong), arrow, rankUpdateRankInfo)
+        leaderboardRankUpdatePopUp = new(
+            rankupdatePopUpWaitTime,
+            new Caption("Weekly rank", TextStyles.Strong),
+            arrow,
+            rankUpdateRankInfo
+        )
         {
             Position = TableLayout.DealerBubble,
         };

@@ -82,8 +82,8 @@ public sealed class CardsController : Node
         Show();
         Animate().ScaleTo(revealedScale, Motion.Slow, Ease.OutBack);
         EnableCards(true);
-foreach (var card in cards.Take(cardValues.Count))
-turn(card);
+        foreach (var card in cards.Take(cardValues.Count))
+            turn(card);
     }
 
     void TakeCardsBack()

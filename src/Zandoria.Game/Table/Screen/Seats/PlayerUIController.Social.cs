@@ -38,8 +38,10 @@ public partial class PlayerUIController
 
     void OnGiftButtonClicked()
     {
-        UiManager.Instance.giftScreen.Receiver = playerData;
-        UiManager.Instance.giftScreen.Show();
+        var picker = UiManager.Instance.giftScreen;
+        picker.toPlayerRealtimeID = playerData?.PlayerRealtimeID ?? "";
+        picker.toPlayerBackendID = playerData?.PlayerBackendID ?? "";
+        picker.Show();
     }
 
     void OnInviteButtonClicked()
