@@ -6,8 +6,8 @@ public sealed partial class BackendManager
     public readonly Dictionary<string, string?> fbIdToBackendIdDict = [];
 
     /// <summary>A Facebook identity was linked to this account, which earns the one-time bonus.</summary>
-    public event Action? OnFBFirstLink;
-    public event Action? OnBackendIdsFetchedFromFacebookIds;
+    public event GenericEvent? OnFBFirstLink;
+    public event GenericEvent? OnBackendIdsFetchedFromFacebookIds;
 
     /// <summary>Switches to the account that the Facebook identity belongs to, or else links it to this one.</summary>
     public void CheckIfFbAccountAlreadyLinked() =>

@@ -14,7 +14,7 @@ public sealed partial class BackendManager
         [UserDataKeys.GoldWreath, UserDataKeys.SilverWreath, UserDataKeys.BronzeWreath, UserDataKeys.ProfileScreenData]
     );
 
-    public event Action? OnProfileScreenDataFetched;
+    public event GenericEvent? OnProfileScreenDataFetched;
 
     /// <summary>Publishes the player's name, when they have one, and takes over what the backend made of it.</summary>
     public void UpdateDisplayName()

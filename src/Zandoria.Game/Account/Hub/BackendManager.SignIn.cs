@@ -8,7 +8,7 @@ public sealed partial class BackendManager
 
     /// <summary>Carries whether this sign-in created the account. Catalogue, friends and ranks are still on their way.</summary>
     public event Action<bool>? OnLoginSucceeded;
-    public event Action? OnLoginFailed;
+    public event GenericEvent? OnLoginFailed;
 
     /// <summary>The account's id; null until a sign-in has succeeded.</summary>
     public string BackendID { get; private set; } = null!;

@@ -11,6 +11,8 @@ public sealed partial class BackendManager : Singleton<BackendManager>
 
     TimeSpan serverClockLead;
 
+    public delegate void GenericEvent();
+
     /// <summary>Null until the catalogue has been fetched.</summary>
     public IReadOnlyList<CatalogItem>? Catalog { get; private set; }
 

@@ -8,6 +8,9 @@ public sealed class GameStateManager : Singleton<GameStateManager>
 
     readonly List<string> recording = [];
 
+    public delegate void GameStateEvent();
+    public delegate void ChatEvent();
+
     public enum GameState
     {
         None,
@@ -24,18 +27,18 @@ public sealed class GameStateManager : Singleton<GameStateManager>
         Normal,
     }
 
-    public event Action? OnFTUEStart;
-    public event Action? OnFTUEEnd;
-    public event Action? OnGameStart;
-    public event Action? OnGamePause;
-    public event Action? OnGameResume;
-    public event Action? OnGameEnd;
-    public event Action? OnScoreboardDisplay;
-    public event Action? OnDoubleRoll;
-    public event Action? OnEatingPawn;
-    public event Action? OnGettingSix;
-    public event Action? OnPacking;
-    public event Action? OnHumanChat;
+    public event GameStateEvent? OnFTUEStart;
+    public event GameStateEvent? OnFTUEEnd;
+    public event GameStateEvent? OnGameStart;
+    public event GameStateEvent? OnGamePause;
+    public event GameStateEvent? OnGameResume;
+    public event GameStateEvent? OnGameEnd;
+    public event GameStateEvent? OnScoreboardDisplay;
+    public event GameStateEvent? OnDoubleRoll;
+    public event ChatEvent? OnEatingPawn;
+    public event ChatEvent? OnGettingSix;
+    public event ChatEvent? OnPacking;
+    public event ChatEvent? OnHumanChat;
 
     public string GameID { get; set; } = "";
     public GameState CurrentGameState { get; private set; }
@@ -107,7 +110,7 @@ public sealed class GameStateManager : Singleton<GameStateManager>
 
     public void OffReferralScreen() => ShowReferralCreationUI = false;
 
-    void Enter(GameState state, Action? listeners)
+    void Enter(GameState state, GameStateEvent? listeners)
     {
         CurrentGameState = state;
         listeners?.Invoke();

@@ -19,6 +19,11 @@ public sealed partial class Multiplayer : Component
     public bool joiningState;
     public int serverVersion;
 
+    public delegate void GenericEvent();
+    public delegate void ErrorEvent(string error);
+    public delegate void RoomEvent(string name);
+    public delegate void SyncEvent(ValueTable properties);
+
     public enum DisconnectReasonEnum
     {
         None,
@@ -32,16 +37,16 @@ public sealed partial class Multiplayer : Component
     }
 
     /// <summary>A room was joined afresh, not rejoined. Carries its name.</summary>
-    public event Action<string>? OnJoiningARandomGame;
+    public event RoomEvent? OnJoiningARandomGame;
 
     /// <summary>A join failed for a reason that has no message of its own. Carries the code and the service's text.</summary>
-    public event Action<string>? OnSelfJoinRoomFailed;
+    public event ErrorEvent? OnSelfJoinRoomFailed;
 
     /// <summary>The room's properties changed. Carries only those that did.</summary>
-    public event Action<ValueTable>? OnSync;
-    public event Action<string>? OnSelfLeftRoom;
-    public event Action? OnPlayerLeftGame;
-    public event Action<string>? OnConnectionFailed;
+    public event SyncEvent? OnSync;
+    public event RoomEvent? OnSelfLeftRoom;
+    public event GenericEvent? OnPlayerLeftGame;
+    public event ErrorEvent? OnConnectionFailed;
 
     public static Multiplayer Instance => App.Current.Get<Multiplayer>();
 

@@ -147,8 +147,5 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         CloseDistractions();
     }
 
-    void HideSideshowPopup()
-    {
-        sideShowPopup.DisableSideShowButtons();
-    }
+    void OnSideShowCancelled() => sideShowPopup.DisableSideShowButtons();
 }

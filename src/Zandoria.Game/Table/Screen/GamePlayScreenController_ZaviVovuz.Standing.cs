@@ -16,7 +16,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         RestartCountdown(TIME_CAN_STAND_FOR);
         ToggleActionButtons(false);
         SwapPlayer3Controller(false);
-        HideSideshowPopup();
+        sideShowPopup.DisableSideShowButtons();
         tipButton.Hide();
         foreach (var seat in UIControllers)
         {

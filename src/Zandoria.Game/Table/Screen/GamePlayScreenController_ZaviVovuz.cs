@@ -92,7 +92,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         ListenWhileShown(Notices.MePlayerBalanceUpdated, UpdatePlayerBalance);
         ListenWhileShown(Notices.PlayerBalances, (_, _) => StartRoutine(UpdatePotAmountUI()));
         ListenWhileShown(Notices.DealerForHand, AssignDealer);
-        ListenWhileShown(Notices.SideshowCancelled, HideSideshowPopup);
+        ListenWhileShown(Notices.SideshowCancelled, OnSideShowCancelled);
         ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
         ListenWhileShown(Notices.BootCollected, OnBootAmountCollected);
         ListenWhileShown(Notices.CardsAlreadyDistributed, _ => EnablePotAmount());
@@ -111,7 +111,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     void ClearTheTable()
     {
         ToggleActionButtons(false);
-        HideSideshowPopup();
+        sideShowPopup.DisableSideShowButtons();
         tableMessageBox.Phrase = "";
         potContainer.Clear();
         Node[] leftOvers =
