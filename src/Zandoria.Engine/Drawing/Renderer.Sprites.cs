@@ -33,7 +33,6 @@ public sealed partial class Renderer
             DrawDirectly(target, op);
     }
 
-    /// <summary>The way that nearly every sprite goes, and so one that leaves the canvas's state alone.</summary>
     void DrawRaster(DrawOp op, SKRectI clip)
     {
         var raster = cache.Get(StencilOf(op));
@@ -66,9 +65,11 @@ public sealed partial class Renderer
             Resampler.Draw(Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
             return;
         }
-        var from = SKRectI.Create(to.Location - placed.Location, to.Size);
-        var tinted = tint == SKColors.White ? null : PaintFor(tint, smoothEdges: false);
-        canvas!.DrawImage(raster.Image, from, to, SKSamplingOptions.Default, tinted);
+        var faded = tint.Alpha == 255 ? null : PaintFor(tint, smoothEdges: false);
+        var saved = canvas!.Save();
+        canvas.ClipRect(to);
+        canvas.DrawImage(raster.Image, placed.Left, placed.Top, SKSamplingOptions.Default, faded);
+        canvas.RestoreToCount(saved);
     }
 
     Stencil StencilOf(DrawOp op)

@@ -1,3 +1,4 @@
+using Zandoria.Facilities.Facebook;
 using Zandoria.Game.Social.Sharing;
 using Zandoria.Game.Tests.Table;
 
@@ -44,6 +45,44 @@ public sealed class FriendTests : TableTest
         guest.RunUntil(() => RoomName == room && guest.MySeat.playerData is not null).Run(2);
         Assert.False(guest.Shows<ConnectingToFriendsScreen>());
         Assert.Equal("CLASSIC", guest.Table.tableTypeText.Text);
+    }
+
+    [Fact]
+    public void A_Facebook_recipient_is_invited_once_however_many_lookups_follow()
+    {
+        var (guestId, host) = (Player().PlayerId, Player().SitDown());
+        var sent = 0;
+        host.Link.Loses = call =>
+        {
+            sent += call.Body.Contains(nameof(FriendsManager.InviteFriends)) ? 1 : 0;
+            return false;
+        };
+
+        // Of the practice friends, the first to be invited turns out to be a player.
+        var (backend, first) = (BackendManager.Instance, (string?)null);
+        FacebookManager.Instance.OnAppInviteSucceeded += recipients => first ??= recipients[0];
+        backend.OnBackendIdsFetchedFromFacebookIds += () => backend.fbIdToBackendIdDict[first!] = guestId;
+
+        for (var friend = 0; friend < 3; friend++)
+        {
+            FacebookManager.Instance.AppInviteReferral("Come and play");
+            var dialog = host.WaitFor<InviteDialog>();
+            host.Press(dialog.Choices[friend]);
+            host.Press(dialog.SendButton);
+            host.Run(1);
+            Assert.Equal(1, sent);
+        }
+    }
+
+    [Fact]
+    public void The_wait_for_a_screenshot_that_cannot_be_written_ends()
+    {
+        var app = Player();
+        Directory.CreateDirectory(Path.Combine(Host.Device.DataFolder, Config.NativeShare.screenshotName));
+
+        NativeShare.Instance.ShareScreenshotWithText(NativeShare.WhatsApp);
+
+        app.RunUntil(() => app.Log.Any(entry => entry.Message.Contains("never written")), 11);
     }
 
     [Fact]
