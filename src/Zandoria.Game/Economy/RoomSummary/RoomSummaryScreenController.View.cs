@@ -107,7 +107,8 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
             Alpha = 0,
             Background = new Skin(SKColors.White),
         };
-        Children = [confetti, flash];
+        Scenery.Add(confetti);
+        Children = [flash];
         anim = flash.Attach(
             new Animator().State(Flash, timeline =>
                 timeline.FadeTo(0.7f).FadeTo(0, Motion.Slow).Then().Call(TakeScreenshotAndShare)

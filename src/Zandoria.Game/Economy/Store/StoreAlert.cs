@@ -21,7 +21,7 @@ public sealed class StoreAlert : PopUp
         acknowlegmentPopUpButton = new("OK", Hide);
         CloseButton.Hide();
         Content = [spinner, notice, prize, acknowlegmentPopUpText, acknowlegmentPopUpButton];
-        Add(confetti);
+        Scenery.Add(confetti);
     }
 
     /// <summary>Without its OK button it is a wait, which the next alert or the back key ends.</summary>

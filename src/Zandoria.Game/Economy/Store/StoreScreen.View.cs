@@ -4,6 +4,9 @@ public sealed partial class StoreScreen : FullScreen
 {
     internal static readonly Vector2 CardSize = new(266, 250);
 
+    /// <summary>Fixed, so that the heading, arrows and page markers stay beside the cards in any window.</summary>
+    static readonly Vector2 PageSize = new(1280, 636);
+
     const int totalItemsOnScreen = 8;
 
     readonly WalletPill chipsCountText = new() { Anchor = Anchor.Right };
@@ -80,7 +83,7 @@ public sealed partial class StoreScreen : FullScreen
     static Column Page(Node heading, params Node[] lists) =>
         new()
         {
-            Stretch = Axes.Both,
+            Size = PageSize,
             Padding = new(6, 12, 6, 10),
             Children =
             [

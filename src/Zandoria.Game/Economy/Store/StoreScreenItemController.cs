@@ -17,7 +17,7 @@ public sealed class StoreScreenItemController : SoftButton
         var oneTimeIdentifier = new Pill("ONE TIME OFFER", Tone.Stop)
         {
             Anchor = Anchor.Top,
-            Y = -15,
+            Y = -19,
             IsShown = pack.img == StarterPile,
         };
 

@@ -44,6 +44,7 @@ public class PopUp : Modal, IThemed
                     Margin = 9,
                     Background = InnerLine,
                 },
+                Scenery,
                 Body,
                 ribbon,
                 CloseButton,
@@ -65,6 +66,9 @@ public class PopUp : Modal, IThemed
             Padding = new(34, 54, 34, 32),
             Spacing = 18,
         };
+
+    /// <summary>Over the frame and under the words. What it holds may spill out without widening the pop-up.</summary>
+    protected Node Scenery { get; } = new() { Size = new(1) };
 
     /// <summary>What the pop-up holds, from top to bottom.</summary>
     public IReadOnlyList<Node> Content

@@ -8,9 +8,9 @@ public sealed class ProgressBar : Node
     public ProgressBar(float width, float height = 14, Brush? colour = null)
     {
         Size = new(width, height);
-        Background = new Skin(SKColors.Black.Faded(0.5f), Skin.Round)
+        Background = new Skin(SKColors.White.Faded(0.14f), Skin.Round)
         {
-            Border = Palette.Gold.Faded(0.35f),
+            Border = Palette.Gold.Faded(0.5f),
             BorderWidth = 1,
         };
         bar = Add(

@@ -16,6 +16,6 @@ public sealed partial class GenericMessagePopUpController : PopUp
 
         Layer = Layers.Message;
         Content = [chipImg, body, chipAmt, waiting, closeBtn];
-        Children = [confetti];
+        Scenery.Add(confetti);
     }
 }

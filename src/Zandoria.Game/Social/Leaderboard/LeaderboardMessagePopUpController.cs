@@ -18,7 +18,7 @@ public sealed class LeaderboardMessagePopUpController : PopUp
     {
         glory.Add(medal);
         Content = [glory, rankText, rewardText, encouragement, new GameButton("OK", Hide)];
-        Children = [confetti];
+        Scenery.Add(confetti);
     }
 
     public void DisplayRankOnePopUp(string reward, int rank)

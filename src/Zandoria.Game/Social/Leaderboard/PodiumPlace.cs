@@ -6,7 +6,7 @@ public sealed class PodiumPlace : Column, IRankRow
     readonly AvatarFrame picture;
     readonly Label playerName = new("", TextStyles.Heading);
     readonly Label trophyCount = new("", TextStyles.Amount);
-    readonly Label rankPos = new("", TextStyles.Display);
+    readonly Label rankPos = new("", TextStyles.Display.Coloured(Palette.Text));
 
     public PodiumPlace(float pictureSize, float stepHeight, Medal step)
     {
@@ -27,7 +27,11 @@ public sealed class PodiumPlace : Column, IRankRow
             {
                 Stretch = Axes.X,
                 Height = stepHeight,
-                Background = new Skin(step.Metal().Faded(0.22f), 14) { Border = step.Metal(), BorderWidth = 2 },
+                Background = new Skin(new Brush(step.Metal().Faded(0.7f), step.Metal().Faded(0.08f)), 14)
+                {
+                    Border = step.Metal(),
+                    BorderWidth = 2,
+                },
                 Children =
                 [
                     new Row

@@ -7,7 +7,7 @@ public sealed class HandStrengthMeterPopUp : PopUp
         "From now on it costs 5% of your profit on each hand you win. You can switch it off in Settings.";
 
     public HandStrengthMeterPopUp()
-        : base("Hand Strength Meter", 620) =>
+        : base("HAND STRENGTH METER", 660) =>
         Body.AddRange([
             new Node
             {

@@ -4,7 +4,7 @@ namespace Zandoria.Game.Table.Screen;
 public sealed class InsufficientFundsPopUp : PopUp
 {
     public InsufficientFundsPopUp(Action buyChips)
-        : base("Out of Chips", 560) =>
+        : base("OUT OF CHIPS", 560) =>
         Body.AddRange([
             new Showcase("scenes/empty-wallet", 140) { Shines = false },
             new Caption("You do not have enough chips for that.", TextStyles.Lead) { Wrap = true },

@@ -14,7 +14,7 @@ public sealed class TurnBasedMultiplayer : Screen
     };
 
     public TurnBasedMultiplayer()
-        : base("Multiplayer", 720)
+        : base("MULTIPLAYER", 720)
     {
         var room = new InputField("Room name") { Stretch = Axes.X };
         Content =

@@ -7,7 +7,14 @@ public sealed class SideshowUiController : PopUp
 
     readonly Label requesterName = new("", TextStyles.Heading);
     readonly Label timerSeconds = new("", TextStyles.BigAmount) { Width = 64, Align = Anchor.Right };
-    readonly Label timerMiliSeconds = new("", TextStyles.BigAmount) { Width = 52, Align = Anchor.Left };
+
+    /// <summary>Small, so that the time reads as seconds and not as minutes.</summary>
+    readonly Label timerMiliSeconds = new("", TextStyles.Amount)
+    {
+        Width = 40,
+        Y = 6,
+        Align = Anchor.Left,
+    };
     DateTime onRequestTime;
 
     public SideshowUiController()

@@ -49,7 +49,7 @@ public sealed class HelpController : PopUp
     readonly ScrollView scroll;
 
     public HelpController()
-        : base("HOW TO PLAY", 1060, 620)
+        : base("HOW TO PLAY", 1180, 620)
     {
         scroll = new() { Stretch = Axes.Both, Children = [contentController, contentController_muflis] };
         Backdrop.Clicked += OnCloseRequested;
@@ -87,7 +87,7 @@ public sealed class HelpController : PopUp
         {
             Stretch = Axes.X,
             Padding = new(Right: 12),
-            Spacing = 12,
+            Spacing = 10,
             Children =
             [
                 new Caption(goal, TextStyles.Heading),
@@ -100,7 +100,7 @@ public sealed class HelpController : PopUp
                         .. bestFirst.Select((hand, place) => Hand(place + 1, hand.Name, hand.Meaning, hand.Cards)),
                     ],
                 },
-                new Caption(remark, TextStyles.Body.Sized(17)) { Wrap = true },
+                new Caption(remark, TextStyles.Body.Sized(16)) { Wrap = true },
                 new Divider(),
                 .. Moves.Select(move => new Row
                 {
@@ -108,8 +108,8 @@ public sealed class HelpController : PopUp
                     Spacing = 18,
                     Children =
                     [
-                        new Pill(move.Word, Tone.Gold) { Size = new(130, 30) },
-                        new Caption(move.Rule, TextStyles.Body.Sized(17))
+                        new Pill(move.Word, Tone.Gold) { Size = new(130, 28) },
+                        new Caption(move.Rule, TextStyles.Body.Sized(16))
                         {
                             Stretch = Axes.X,
                             Align = Anchor.Left,
@@ -124,7 +124,7 @@ public sealed class HelpController : PopUp
         new()
         {
             Stretch = Axes.X,
-            Padding = 12,
+            Padding = Insets.Symmetric(18, 9),
             Spacing = 10,
             Background = Skins.Well,
             Children =
