@@ -67,9 +67,10 @@ public sealed partial class InputRouter(App app)
     public void PressBack() =>
         Route(() =>
         {
-            if (Focused is not null)
-                Focus(null);
-            else
+            // The first press only leaves a field with something in it, so that a slip loses no typing.
+            var wasTyping = Focused is { Text.Length: > 0 };
+            Focus(null);
+            if (!wasTyping)
                 BackPressed = !app.Stage.Descendants().Reverse().Any(node => node.IsActive && node.OnBack());
         });
 

@@ -34,6 +34,21 @@ public sealed class TableTalkTests : TableTest
         guest.WaitFor(hostName + " won with a Trail!");
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("good lu", true)]
+    public void The_back_key_closes_the_chat_unless_a_line_is_being_typed(string typed, bool staysOpen)
+    {
+        host.Press(host.Table.chatButton);
+        var field = host.WaitFor<InputField>();
+        host.Type(field, typed);
+
+        host.PressBack();
+        host.Run(1);
+
+        Assert.Equal(staysOpen, field.IsActive);
+    }
+
     [Fact]
     public void One_send_posts_one_line_as_it_was_typed_and_an_empty_line_posts_none()
     {

@@ -7,9 +7,12 @@ public sealed class FirstVisitGuide : Modal
     readonly Picture ftueTapToPlayText = new("ornaments/hand", 72);
     readonly Column ftuePopUp_1;
     readonly Column ftuePopUp_2;
+    readonly Func<bool> isCovered;
+    bool hasSteppedAside;
 
-    public FirstVisitGuide(Action play, Action unlock)
+    public FirstVisitGuide(Action play, Action unlock, Func<bool> isCovered)
     {
+        this.isCovered = isCovered;
         var pointer = new Node
         {
             Anchor = Anchor.BottomRight,
@@ -82,7 +85,16 @@ public sealed class FirstVisitGuide : Modal
         ftueTapToPlayText.Bob(10);
     }
 
-    protected override void OnFrame() => ftuePopUpAText.Text = RoomConfig.Instance.FTUECreditAmt;
+    protected override void OnFrame()
+    {
+        ftuePopUpAText.Text = RoomConfig.Instance.FTUECreditAmt;
+
+        // She is taller than a pop-up, and would stick out from behind it.
+        if (hasSteppedAside == isCovered())
+            return;
+        hasSteppedAside = !hasSteppedAside;
+        Sheet.Animate().FadeTo(hasSteppedAside ? 0 : 1, Motion.Normal);
+    }
 
     static Column Speech(params Node[] lines) =>
         new()

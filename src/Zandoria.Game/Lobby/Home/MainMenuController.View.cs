@@ -102,9 +102,9 @@ public sealed partial class MainMenuController
             Children = [new Caption("Offer resets in", TextStyles.Note), timeRemainingText],
         };
 
-        ftueContainer = new(OnPlayButtonClicked, DisableSecondFTUEPopUp);
         lobbyVideoAdInfoScreen = new(OnShowVideoClicked, OnCloseVideoAdPopUpClicked);
         roomSummaryPopup = new(OnRoomSummaryOKButtonPressed, OnRoomSummaryShowVideoClicked);
+        ftueContainer = new(OnPlayButtonClicked, DisableSecondFTUEPopUp, () => roomSummaryPopup.IsShown);
         noInternetPopup = new(OnReconnectPressed);
 
         Children =
@@ -261,6 +261,7 @@ public sealed partial class MainMenuController
         (playerName.Text, level.Text) = (me.UserName, $"{me.Level}");
         experience.Fill = me.XP / (float)Math.Max(me.RequiredXPForNextLevel, 1);
         dailyBonusDayText.Text = $"{DailyBonusConfig.Instance.CurrentStreak + 1}";
+        dailyBonusDayText.IsUrgent = DailyBonusConfig.Instance.DailyBonusReady;
         if (shownPicture != me.PicName)
             profilePic.Image.ShowAvatar(shownPicture = me.PicName);
     }

@@ -21,9 +21,12 @@ public class Pill : Caption
     }
 }
 
-/// <summary>A red count on the top right corner of its parent.</summary>
+/// <summary>A count on the top right corner of its parent.</summary>
 public sealed class Badge : Label
 {
+    static readonly Skin Urgent = Disc(Palette.Stop);
+    static readonly Skin Calm = Disc(Theme.Normal.Quiet);
+
     public Badge(string text = "")
         : base(text, TextStyles.Tag)
     {
@@ -31,11 +34,20 @@ public sealed class Badge : Label
         Position = new(9, -9);
         Height = MinWidth = 29;
         Padding = Insets.Symmetric(6, 0);
-        Background = new Skin(Palette.Stop, Skin.Round)
+        IsUrgent = true;
+    }
+
+    /// <summary>Red says that something is waiting; otherwise the count only informs.</summary>
+    public bool IsUrgent
+    {
+        set => Background = value ? Urgent : Calm;
+    }
+
+    static Skin Disc(Brush fill) =>
+        new(fill, Skin.Round)
         {
             Border = SKColors.White,
             BorderWidth = 2,
             Shadow = 3,
         };
-    }
 }
