@@ -65,8 +65,9 @@ remembers() { grep -Eqs "$1" "$data/preferences.json"; }
 
 # Each presses where its buttons are in a 1280x720 window, then asks the game's own records whether that is done.
 tap_to_play() { click 830 493 && remembers '"NewUserTracker.TapToPlay": 1'; }
-bet() { click 1065 670 && remembers '"Wallet.ChipsBet[0-9A-F]+": "[1-9]'; }
-show_or_raise() { click 756 670 && click 1222 670 && bet && remembers '"NewUserTracker.FirstGameComplete": 1'; }
+bet() { click 1065 670 && staked_more_than_the_boot && remembers '"Metrics.TotalGames[0-9A-F]+": 1,?$'; }
+show_or_raise() { click 756 670 && click 1222 670 && click 1065 670 && remembers '"NewUserTracker.FirstGameComplete": 1'; }
+staked_more_than_the_boot() { remembers '"Wallet.ChipsBet[0-9A-F]+": "[0-9]{4}'; }
 
 has_ended() { ! kill -0 "$game" 2>/dev/null; }
 inbox_is_empty() { [ -z "$(ls "$data/links")" ]; }
