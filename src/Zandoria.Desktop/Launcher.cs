@@ -31,6 +31,7 @@ public static class Launcher
             return;
         }
 
+        Task.Run(Art.WarmUp);
         using var window = new GameWindow();
         var machine = Describe(window, folder);
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -51,7 +52,6 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        Task.Run(Art.WarmUp);
         window.Run(app, Step);
 
         void Step(float seconds)

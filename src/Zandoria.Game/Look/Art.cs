@@ -19,10 +19,10 @@ public static class Art
     /// <summary>For a name that comes from outside, such as an item's id, and may have no picture.</summary>
     public static Sprite? Find(string name) => Shipped.Has(Folder + name + Extension) ? Get(name) : null;
 
-    /// <summary>Parses every picture, so that no screen waits for one. Meant to run beside the loading screen.</summary>
+    /// <summary>Parses every picture, so that no screen waits for one. Those of the loading screen come first.</summary>
     public static void WarmUp()
     {
-        foreach (var name in Names)
+        foreach (var name in Names.OrderByDescending(name => name.Split('/')[0] is "brand" or "ornaments"))
             _ = Get(name).NaturalSize;
     }
 }
