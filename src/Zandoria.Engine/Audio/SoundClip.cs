@@ -3,7 +3,11 @@ namespace Zandoria.Engine.Audio;
 /// <summary>A sound that is made when first needed. It never changes after that, so every app can share it.</summary>
 public sealed class SoundClip(string name, Func<float[]> make)
 {
-    readonly Lazy<Task<float[]>> making = new(() => Task.Factory.StartNew(make, TaskCreationOptions.LongRunning));
+    const int LongClip = 20 * Mixer.SampleRate * Mixer.Channels;
+
+    readonly Lazy<Task<float[]>> making = new(() =>
+        Task.Factory.StartNew(() => Make(make), TaskCreationOptions.LongRunning)
+    );
 
     /// <summary>Left and right in turn, at <see cref="Mixer.SampleRate"/>. Waits until the sound is made.</summary>
     public ReadOnlySpan<float> Samples => making.Value.Result;
@@ -12,4 +16,13 @@ public sealed class SoundClip(string name, Func<float[]> make)
     internal bool IsReady => making.Value.IsCompletedSuccessfully;
 
     public override string ToString() => name;
+
+    static float[] Make(Func<float[]> make)
+    {
+        var samples = make();
+        // A piece of music leaves twice its size in scratch buffers, which the runtime would keep for the whole run.
+        if (samples.Length > LongClip)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return samples;
+    }
 }

@@ -6,7 +6,7 @@ public sealed partial class Renderer(App app) : IDisposable
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
     /// <summary>The raster cache may hold as many pixels as this many whole frames.</summary>
-    const int CachedFrames = 10;
+    const int CachedFrames = 8;
 
     readonly Painter painter = new();
     readonly Damage damage = new();
