@@ -8,6 +8,9 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
     const float Depth = 12;
     const int Studs = 44;
 
+    static readonly SKShader WoodGrain = Noise(across: 0.004f, down: 0.22f, strength: 0.5f);
+    static readonly SKShader Weave = Repeated(Noise(across: 0.8f, down: 0.8f, strength: 0.2f));
+
     public override float Bleed => 70;
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -28,7 +31,7 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
         Fill(canvas, Lowered(rim, Depth + 16), SKColors.Black.Faded(0.65f), blur: 18);
         Fill(canvas, Lowered(rim, Depth), Colour.Mix(Wood.To, SKColors.Black, 0.45f));
         Fill(canvas, rim, Wood);
-        Grain(canvas, rim, across: 0.004f, down: 0.22f, strength: 0.5f);
+        Grain(canvas, rim, WoodGrain);
         Stroke(
             canvas,
             Inset(rim, Rail * 0.4f),
@@ -65,7 +68,7 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
             light.IsDither = true;
             canvas.DrawPaint(light);
         }
-        Grain(canvas, cloth, across: 0.8f, down: 0.8f, strength: 0.2f);
+        Grain(canvas, cloth, Weave);
 
         var middle = SKRect.Create(cloth.MidX, cloth.MidY - 18, 0, 0);
         Art.Get("ornaments/rosette")
@@ -76,36 +79,30 @@ public sealed record Felt(Brush Cloth, Brush Wood) : Sprite
         Stroke(canvas, Lowered(cloth, 3), SKColors.Black.Faded(0.55f), 16, blur: 9);
     }
 
-    /// <summary>Noise that is stretched for wood and fine for cloth.</summary>
-    static void Grain(SKCanvas canvas, SKRect area, float across, float down, float strength)
+    /// <summary>Grey noise, stretched for wood and fine for cloth.</summary>
+    static SKShader Noise(float across, float down, float strength)
     {
+        float[] red = [1, 0, 0, 0, 0];
         using var noise = SKShader.CreatePerlinNoiseFractalNoise(across, down, numOctaves: 1, seed: 3);
-        using var grey = SKColorFilter.CreateColorMatrix([
-            1,
-            0,
-            0,
-            0,
-            0,
-            1,
-            0,
-            0,
-            0,
-            0,
-            1,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            strength,
-        ]);
+        using var grey = SKColorFilter.CreateColorMatrix([.. red, .. red, .. red, 0, 0, 0, 0, strength]);
+        return noise.WithColorFilter(grey);
+    }
+
+    /// <summary>Noise is slow to compute, and one this fine shows no seam when a patch of it is repeated.</summary>
+    static SKShader Repeated(SKShader noise)
+    {
+        using var patch = SKSurface.Create(new SKImageInfo(160, 160, Renderer.PixelFormat));
+        using var paint = new SKPaint { Shader = noise };
+        patch.Canvas.DrawPaint(paint);
+        using var image = patch.Snapshot();
+        return image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat);
+    }
+
+    static void Grain(SKCanvas canvas, SKRect area, SKShader grain)
+    {
         using var paint = new SKPaint
         {
-            Shader = noise,
-            ColorFilter = grey,
+            Shader = grain,
             BlendMode = SKBlendMode.Overlay,
             IsAntialias = true,
         };
