@@ -18,7 +18,7 @@ sealed class DatabaseCopy(Database database, string path, TimeProvider clock, Ac
     const int NotADatabase = 26;
 
     static readonly TimeSpan RefreshEvery = TimeSpan.FromMinutes(1);
-    static readonly string[] Companions = ["", "-wal", "-shm"];
+    static readonly string[] Companions = ["", "-wal", "-shm", "-journal"];
 
     readonly string copy = path + Extension;
     Task? refreshing;
