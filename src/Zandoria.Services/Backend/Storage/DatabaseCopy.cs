@@ -60,10 +60,11 @@ sealed class DatabaseCopy(Database database, string path, TimeProvider clock, Ac
         {
             refreshing = null;
             if (ended.Exception?.InnerException is { } problem)
-                log($"The copy of the database could not be made: {problem.Message}");
+                Failed(problem);
         }
+        // A clock set back would otherwise hold the next copy off for as long.
         var now = clock.GetUtcNow();
-        if (refreshing is not null || now < due)
+        if (refreshing is not null || (now < due && due - now <= RefreshEvery))
             return;
 
         due = now + RefreshEvery;
@@ -82,17 +83,25 @@ sealed class DatabaseCopy(Database database, string path, TimeProvider clock, Ac
             refreshing?.Wait();
         }
         catch (AggregateException) { }
-        if (database.Changes == copiedChanges && File.Exists(copy))
+        if (database.Changes == copiedChanges && refreshing?.IsFaulted != true && File.Exists(copy))
             return;
 
         try
         {
             Write(path, copy);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception e)
+            when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
-            log($"The copy of the database could not be made: {e.Message}");
+            Failed(e);
         }
+    }
+
+    /// <summary>The next chance makes a copy even if nothing changes in between.</summary>
+    void Failed(Exception problem)
+    {
+        copiedChanges = -1;
+        log($"The copy of the database could not be made: {problem.Message}");
     }
 
     /// <summary>Copies through SQLite's own backup, checks the copy, and only then puts it in the old one's place.</summary>
