@@ -6,7 +6,7 @@ public sealed class StartupNoticeTests
     const string Told = "Your sign-in file and its spare were both damaged, so you begin again as a new player.";
 
     [Fact]
-    public void The_notice_waits_for_the_game_and_is_told_once_over_the_first_screen()
+    public void The_notice_waits_for_the_game_and_is_told_over_the_first_screen()
     {
         using var world = new World();
         var app = world.Launch();
