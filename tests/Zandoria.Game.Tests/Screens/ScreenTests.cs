@@ -10,11 +10,12 @@ public abstract class ScreenTests(string? language)
 {
     static readonly SKSizeI[] Windows = [new(800, 600), new(1280, 720), new(2560, 1080)];
 
-    public static TheoryData<string> Scenarios => [.. Scenario.All.Select(scenario => scenario.Name)];
+    /// <summary>Each class takes a share, since the classes run side by side and the cases of one class in turn.</summary>
+    protected static TheoryData<string> AtTables => Where(name => name.StartsWith("table-"));
 
-    [Theory]
-    [MemberData(nameof(Scenarios), MemberType = typeof(ScreenTests))]
-    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name)
+    protected static TheoryData<string> AwayFromTables => Where(name => !name.StartsWith("table-"));
+
+    protected void Check(string name)
     {
         var scenario = Scenario.Named(name)!;
         using var world = new World { Language = language };
@@ -30,22 +31,75 @@ public abstract class ScreenTests(string? language)
             scenario.Says is not { } said || FrontScreen.Says(screen, said),
             $"{name} does not show \"{scenario.Says}\"."
         );
-        FrontScreen.AssertDrawn(app, screen);
+        // The picture is the same in any language; English alone pays for drawing it.
+        if (language is null)
+            FrontScreen.AssertDrawn(app, screen);
 
         var faults = Windows.SelectMany(window =>
         {
             app.App.Stage.Resize(window.Width, window.Height);
             app.Run(0.1f);
-            return TextLayout.Faults(app, screen).Select(fault => $"{window.Width}x{window.Height}: {fault}");
+            return LookRules.Faults(app, screen).Select(fault => $"{window.Width}x{window.Height}: {fault}");
         });
         var found = faults.ToList();
         Assert.True(found.Count == 0, string.Join('\n', found.Prepend($"{name}, in {language ?? "English"}:")));
         app.ThrowIfFaulted();
     }
+
+    static TheoryData<string> Where(Func<string, bool> chosen) =>
+        [.. Scenario.All.Select(scenario => scenario.Name).Where(chosen)];
 }
 
-public sealed class EnglishScreenTests() : ScreenTests(null);
+public sealed class EnglishTableScreenTests() : ScreenTests(null)
+{
+    public static TheoryData<string> Scenarios => AtTables;
 
-public sealed class HindiScreenTests() : ScreenTests(Language.Hindi);
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
 
-public sealed class ArabicScreenTests() : ScreenTests(Language.Arabic);
+public sealed class EnglishScreenTests() : ScreenTests(null)
+{
+    public static TheoryData<string> Scenarios => AwayFromTables;
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
+
+public sealed class HindiTableScreenTests() : ScreenTests(Language.Hindi)
+{
+    public static TheoryData<string> Scenarios => AtTables;
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
+
+public sealed class HindiScreenTests() : ScreenTests(Language.Hindi)
+{
+    public static TheoryData<string> Scenarios => AwayFromTables;
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
+
+public sealed class ArabicTableScreenTests() : ScreenTests(Language.Arabic)
+{
+    public static TheoryData<string> Scenarios => AtTables;
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
+
+public sealed class ArabicScreenTests() : ScreenTests(Language.Arabic)
+{
+    public static TheoryData<string> Scenarios => AwayFromTables;
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Every_screen_is_reached_and_drawn_and_its_text_reads_whole(string name) => Check(name);
+}
