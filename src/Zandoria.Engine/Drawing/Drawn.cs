@@ -2,7 +2,8 @@ namespace Zandoria.Engine.Drawing;
 
 /// <summary>
 /// One sprite of a frame, as a test or a tool sees it: the node that drew it, the rectangle that it fills in the units
-/// of the stage, that rectangle as far as its clipping ancestors let it show, and how strongly it shows.
+/// of the stage, that rectangle as far as its clipping ancestors let it show, how strongly it shows, and how much the
+/// scales on its way enlarge it.
 /// </summary>
 public readonly record struct Drawn(Node Node, Sprite Sprite, SKRect Whole, SKRect Visible, float Opacity, float Scale)
 {
