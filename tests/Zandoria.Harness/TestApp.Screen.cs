@@ -51,10 +51,14 @@ public sealed partial class TestApp
     public void Press(Node node, [CallerArgumentExpression(nameof(node))] string what = "") =>
         RunUntil(() => TryPress(node), Patience, $"{what} to be pressable");
 
-    /// <summary>Whether a press in the middle of the node would reach it now.</summary>
+    /// <summary>
+    /// Whether a press in the middle of the node would reach it now. A pop-up that has just opened, or a paying button
+    /// just pressed, takes none for a moment: the harness waits that out on the clock, as a player's next click would.
+    /// </summary>
     public bool CanPress(Node node) =>
         node is { IsActive: true } and not Button { Interactable: false }
-        && Use().App.Stage.NodeAt(node.CentreOnStage)?.Ancestors().Contains(node) == true;
+        && Use().App.Stage.NodeAt(node.CentreOnStage)?.Ancestors().Contains(node) == true
+        && App.Input.TakesPressAt(node.CentreOnStage);
 
     /// <summary>Scrolls the node into view and presses it, if it can be pressed now; then runs a frame.</summary>
     public bool TryPress(Node node)

@@ -159,7 +159,9 @@ public partial class Node : Actor
             return false;
         Stage = stage;
         active = stage is not null;
-        if (!active)
+        if (active)
+            ShownAt = App.Current.RealTime;
+        else
             FinishTweens();
         foreach (var child in children)
             child.MarkActive();
