@@ -1,0 +1,16 @@
+namespace Zandoria.Game.Tests;
+
+static class DoubleClicks
+{
+    /// <summary>Each control, double-clicked a frame apart and within one frame.</summary>
+    public static TheoryData<string, T, bool> Both<T>(params (string Control, T Expected)[] cases)
+    {
+        var data = new TheoryData<string, T, bool>();
+        foreach (var (control, expected) in cases)
+        {
+            data.Add(control, expected, false);
+            data.Add(control, expected, true);
+        }
+        return data;
+    }
+}
