@@ -24,6 +24,25 @@ public sealed class PressTests : EngineTest
     }
 
     [Fact]
+    public void Clicks_while_a_paying_button_is_disabled_do_not_hold_back_the_first_once_it_is_enabled()
+    {
+        var button = Put(
+            new Button(() => Note("bet"))
+            {
+                Size = new(100),
+                ActsOnce = true,
+                Interactable = false,
+            }
+        );
+        Drag(Centre);
+        App.Tick(0.1f);
+        button.Interactable = true;
+        Drag(Centre);
+        Drag(Centre);
+        Expect("bet");
+    }
+
+    [Fact]
     public void A_second_click_where_a_paying_button_has_just_replaced_another_does_not_press_it()
     {
         var first = Put(new Button(() => Note("open")) { Size = new(100) });

@@ -57,7 +57,7 @@ public sealed partial class InputRouter(App app)
             wasDragged?.OnDragEnd();
             wasPressed?.OnPointerUp();
             if (wasPressed is not null && wasPressed == app.Stage.NodeAt(Pointer) && TakesPress(wasPressed))
-                wasPressed.OnClick();
+                Click(wasPressed);
         });
 
     public void TurnWheel(Vector2 notches) =>
