@@ -13,4 +13,15 @@ static class DoubleClicks
         }
         return data;
     }
+
+    public static TheoryData<string, bool> Both(params string[] controls)
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var control in controls)
+        {
+            data.Add(control, false);
+            data.Add(control, true);
+        }
+        return data;
+    }
 }

@@ -9,20 +9,19 @@ public sealed class DoubleClickTests : EconomyTest
 {
     const string Pack = "Handful of chips";
 
+    /// <summary>The club's pack is offered to a player who has a little less than it takes to enter.</summary>
+    const long ShortOfTheClub = 9_999_900;
+
+    public static TheoryData<string, bool> Packs => DoubleClicks.Both("store", "starter", "offer", "club", "summary");
+
     [Theory]
-    [InlineData("store", false)]
-    [InlineData("starter", false)]
-    [InlineData("starter", true)]
-    [InlineData("offer", false)]
-    [InlineData("club", false)]
-    [InlineData("summary", false)]
-    [InlineData("summary", true)]
+    [MemberData(nameof(Packs))]
     public void A_double_click_on_a_pack_opens_the_purchase_and_one_on_its_buy_button_pays_once(
         string where,
         bool inOneFrame
     )
     {
-        var app = Player(where == "club" ? 9_999_900 : Start);
+        var app = Player(where == "club" ? ShortOfTheClub : Start);
         if (where == "starter")
             app = app.AtStarterOffer();
         var opener = where switch
