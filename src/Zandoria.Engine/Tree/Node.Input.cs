@@ -11,7 +11,7 @@ public partial class Node
     /// </summary>
     public bool SettlesBeforePresses { get; protected init; }
 
-    /// <summary>The app's real time at which the node last became active.</summary>
+    /// <summary>For a node that settles, the app's real time at which it last became active.</summary>
     internal double ShownAt { get; private set; }
 
     protected internal virtual void OnHoverChanged(bool hovered) { }

@@ -159,10 +159,10 @@ public partial class Node : Actor
             return false;
         Stage = stage;
         active = stage is not null;
-        if (active)
-            ShownAt = App.Current.RealTime;
-        else
+        if (!active)
             FinishTweens();
+        else if (SettlesBeforePresses)
+            ShownAt = App.Current.RealTime;
         foreach (var child in children)
             child.MarkActive();
         return true;
