@@ -61,23 +61,22 @@ public sealed partial class PlayerUIController_ZaviVovuz
     void OnCardsDistributed()
     {
         cardsDistributed = true;
-        if (!IsPlaying || seen)
-            return;
-        seeButton?.Show();
-        if (statusText.Text == "")
-            statusText.Announce(StatusBox.Blind);
+        if (IsPlaying)
+            seeButton?.Show();
     }
 
     void OnCardsDistributedAlready(string playerID)
     {
         if (!Holds(playerID))
             return;
+        cardsDistributed = true;
         cards.Show();
         if (isPlayerMe && seen)
             cards.CardsAlreadySeen();
         else
             cards.CardsAlreadyDealt();
-        OnCardsDistributed();
+        if (IsPlaying && !seen)
+            seeButton?.Show();
     }
 
     void OnSeeButtonClicked()
@@ -91,11 +90,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (!Holds(seenPlayerId))
             return;
         seen = true;
-        statusText.Announce(StatusBox.Seen);
         if (isPlayerMe)
             ShowCards();
         else
+        {
+            statusText.Announce(StatusBox.Seen);
             BrindlockDebug.Log("player seen cards");
+        }
         if (isPlayerMe || Table.GetPreviousActivePlayerOfPlayerMe() == this)
             screen.CheckToToggleActionButtons();
         if (isPlayerMe && Meter.HandStrengthMeterGameStartState)
@@ -125,10 +126,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (!Holds(playerId))
             return;
         if (isPlayerMe)
+        {
             ShowCards();
-        if (isPlayerMe && Meter.IsHandStrengthmeterOn)
-            ShowStrengthMeter();
-        statusText.Announce(statusText.Text == StatusBox.Blind ? StatusBox.Seen : statusText.Text);
+            if (Meter.IsHandStrengthmeterOn)
+                ShowStrengthMeter();
+        }
+        else
+            statusText.Announce(statusText.Text == StatusBox.Blind ? StatusBox.Seen : statusText.Text);
         seen = true;
     }
 
