@@ -183,7 +183,10 @@ public sealed class SignInTests : AccountTest
         app.Link.CarriesReply = (reply, deliver) =>
             deliver(
                 reply.Body?.Contains("\"ReadOnlyData\"") == true
-                    ? reply with { Body = """{"ReadOnlyData":{"XP":"999"}}""" }
+                    ? reply with
+                    {
+                        Body = """{"ReadOnlyData":{"XP":"999"}}""",
+                    }
                     : reply
             );
 

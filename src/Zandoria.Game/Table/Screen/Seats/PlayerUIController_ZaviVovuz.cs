@@ -87,6 +87,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         DefaultState();
         chatController.SwitchOff();
         inviteButton.IsShown = TakesInvitations;
+        UpdateDisplay();
     }
 
     bool IsPlaying => playerData?.playerState == PlayerState.Playing;
