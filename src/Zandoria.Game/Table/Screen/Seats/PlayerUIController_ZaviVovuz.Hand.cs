@@ -41,8 +41,10 @@ public sealed partial class PlayerUIController_ZaviVovuz
             BrindlockDebug.Log("Set Dealer to true");
         }
         if (Table.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
-            teenPattiScreen.ShowUpdatedMaxPotScreen();
+            ShowUpdatedMaxPotScreen();
     }
+
+    void ShowUpdatedMaxPotScreen() => teenPattiScreen.ShowUpdatedMaxPotScreen();
 
     void UpdateCardInfo(List<Card> cardData, string playerId)
     {
@@ -197,7 +199,10 @@ public sealed partial class PlayerUIController_ZaviVovuz
             return;
         sideshow_Outline.Hide();
         if (IsLocalPlayerInSideshow)
+        {
+            cards.Show();
             TurnHandFaceUp();
+        }
         if (!isPlayerMe)
             screen.ToggleActionButtons(false);
         seen = true;
@@ -216,6 +221,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         cards.PutCardOverlay(playerSeen: cards.IsFaceUp);
         cardsRevealed = true;
     }
+
+    // A sideshow that ends without a loser leaves both seats as they were.
+    void OnSideShowDraw() => sideshow_Outline.Hide();
+
+    void OnSideShowCancelled() => sideshow_Outline.Hide();
+
+    void OnSideshowRejected() => sideshow_Outline.Hide();
 
     void OnPlayerCalledShow(Dictionary<string, long> playerCalledShow)
     {
