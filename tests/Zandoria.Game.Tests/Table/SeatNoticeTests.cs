@@ -52,4 +52,29 @@ public sealed class SeatNoticeTests : TableTest
         Assert.True(app.MySeat.strengthMeter!.IsShown);
         Assert.Equal(1, HandStrengthMeterManager.Instance.PlayerUsedHandStrengthMeterCount);
     }
+
+    [Theory]
+    [InlineData(false, 2, true, true)]
+    [InlineData(true, 2, false, false)]
+    [InlineData(false, 1, true, false)]
+    public void A_turn_buzzes_and_offers_the_buttons_only_while_others_play_and_no_banner_is_up(
+        bool banner,
+        int active,
+        bool timed,
+        bool offered
+    )
+    {
+        var app = AtMyTurn(Trail, Pair);
+        var (seat, buzzes) = (app.MySeat, app.Device.Vibrations);
+        app.Table.ToggleActionButtons(false);
+        seat.winnerBanner.IsShown = banner;
+        Multiplayer.Instance.totalActivePlayerCount = active;
+
+        Notices.PlayerTurnStarted.Broadcast(seat.playerData!.PlayerRealtimeID, Host.Rooms.ServiceTimestamp);
+        app.Run(0.3f);
+
+        Assert.Equal(timed, seat.timerImage.IsShown);
+        Assert.Equal(offered, app.Device.Vibrations > buzzes);
+        Assert.Equal(offered, app.Table.packButton.Interactable);
+    }
 }
