@@ -77,4 +77,22 @@ public sealed class SeatNoticeTests : TableTest
         Assert.Equal(offered, app.Device.Vibrations > buzzes);
         Assert.Equal(offered, app.Table.packButton.Interactable);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_turns_the_own_hand_face_up_under_its_cover_and_takes_other_hands_off_the_table(bool seenFirst)
+    {
+        var app = AtMyTurn(Trail, Pair, Rubbish);
+        if (seenFirst)
+            app.SeeCards();
+        var other = app.SeatAfterMine(1);
+
+        Notices.PlayerFolded.Broadcast(other.playerData!.PlayerRealtimeID);
+        app.Play("PACK").Run(1);
+
+        Assert.True(app.MySeat.cards.IsFaceUp);
+        Assert.False(other.cards.IsShown);
+        Assert.Equal(StatusBox.Packed, other.statusText.Text);
+    }
 }
