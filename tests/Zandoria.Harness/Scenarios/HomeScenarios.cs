@@ -116,7 +116,7 @@ static class HomeScenarios
     static TestApp PromotionPanel(World world)
     {
         var app = Home(world);
-        app.App.Scenes.Root.Add(new Game.Social.Dormant.CrossPromoController()).Show();
+        app.App.Scenes.Root.Add(new Game.Dormant.Social.CrossPromoController()).Show();
         return app;
     }
 
@@ -124,7 +124,7 @@ static class HomeScenarios
     static TestApp Promotion(World world)
     {
         var app = Home(world);
-        var promotion = Game.Social.Dormant.CrossPromotionManager.Instance;
+        var promotion = Game.Dormant.Social.CrossPromotionManager.Instance;
         world.Clock.Advance(TimeSpan.FromDays(4));
         promotion.ShowAd();
         return app;

@@ -24,7 +24,7 @@ static class TablePopUpScenarios
     static TestApp Countdown(World world)
     {
         var app = Player(world, seats: 1).SitDown().Run(5);
-        app.Table.board.Add(new Game.Table.Screen.Dormant.CountdownController()).Show();
+        app.Table.board.Add(new Game.Dormant.Table.Screen.CountdownController()).Show();
         return app;
     }
 
