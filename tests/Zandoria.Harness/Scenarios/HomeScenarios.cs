@@ -112,7 +112,7 @@ static class HomeScenarios
     [Scenario("quests", Shows = typeof(AchievementsScreenController))]
     static TestApp Quests(World world) => Pressing(Pressing(Home(world).Visit("CLASSIC", wins: true), "OK"), "Quests");
 
-    [Scenario("promotion-panel", Shows = typeof(Game.Social.Dormant.CrossPromoController))]
+    [Scenario("promotion-panel", Shows = typeof(Game.Dormant.Social.CrossPromoController))]
     static TestApp PromotionPanel(World world)
     {
         var app = Home(world);
