@@ -50,8 +50,8 @@ public sealed class MiscConfig
         key switch
         {
             "TOTAL_REFERRAL_BONUS" => value => TotalReferralBonus = value.AsLong(),
-            "REFERRAL_BONUS" => value => ReferralBonus = value.AsLong(),
-            "MAXIMUM_REFERRALS" => value => NoOfReferrals = checked((byte)value.AsInt()),
+            MiscKeys.ReferralBonus => value => ReferralBonus = value.AsLong(),
+            MiscKeys.MaximumReferrals => value => NoOfReferrals = checked((byte)value.AsInt()),
             "SHOW_FB_LOGIN" => value => ShowFBLogin = value.AsBool(),
             "RATEUS_WALLETCUTOFF" => value => RawRateWalletCutoff = value.AsInt(),
             "RATE_US_IOS" => value => RateUsSwitch = value.AsBool(),
@@ -74,9 +74,9 @@ public sealed class MiscConfig
             TitleKeys.FeedbackTargetAllUsers => value =>
                 BackendManager.Instance.feedbackTargetAllUsers = value.AsBool(),
             "FTUE_FREE_CREDIT_TEXT" => HandOnFreeCreditText,
-            "FREE_HANDSTRENGTHMETER_COUNT" => value =>
+            MiscKeys.FreeHandStrengthMeterCount => value =>
                 HandStrengthMeterManager.Instance.NumberOfFreeHandStrengthMetersAllowed = value.AsInt(),
-            "DAILY_BONUS_INTERVAL" => value => DailyBonusConfig.Instance.DailyBonusTimeInterval = value.AsInt(),
+            MiscKeys.DailyBonusInterval => value => DailyBonusConfig.Instance.DailyBonusTimeInterval = value.AsInt(),
             _ => null,
         };
 

@@ -18,7 +18,7 @@ public sealed partial class BackendManager
     /// <param name="winLose">"Win" or "Lose" after a hand; "" only reads the player's standing.</param>
     public void GrantXP(string winLose) =>
         Send(
-            RunScript.With("GrantXP", new { inputValue = winLose }),
+            RunScript.With(ScriptNames.GrantXP, new { inputValue = winLose }),
             ApplyExperience,
             Complain($"Got error running GrantXp CloudScript : {winLose}")
         );
@@ -27,7 +27,7 @@ public sealed partial class BackendManager
     {
         Log.Info("Resetting daily Bonus streak");
         Send(
-            RunScript.With("ResetDailyBonusStreak"),
+            RunScript.With(ScriptNames.ResetDailyBonusStreak),
             _ =>
             {
                 DailyBonusConfig.Instance.CurrentStreak = 0;
@@ -41,7 +41,7 @@ public sealed partial class BackendManager
 
     public void GrantDailyBonusReward(int dayIndex, IRewardEntry? entry = null) =>
         Send(
-            RunScript.With("GrantDailyBonusReward", new { a_ID = dayIndex }),
+            RunScript.With(ScriptNames.GrantDailyBonusReward, new { a_ID = dayIndex }),
             _ =>
             {
                 DailyBonusConfig.Instance.DailyBonusReady = false;
@@ -56,7 +56,7 @@ public sealed partial class BackendManager
 
     public void GrantAchievementReward(int achievementNumber, IRewardEntry entry) =>
         Send(
-            RunScript.With("GrantAchievement", new { a_ID = achievementNumber }),
+            RunScript.With(ScriptNames.GrantAchievement, new { a_ID = achievementNumber }),
             _ =>
             {
                 entry.OnGranted();
@@ -68,7 +68,7 @@ public sealed partial class BackendManager
 
     public void ResetIAPBracketData() =>
         Send(
-            RunScript.With("ResetPlayerIAPBracket"),
+            RunScript.With(ScriptNames.ResetPlayerIAPBracket),
             _ => GetUserReadOnlyData(ReadOnlyKeys.PlayerOfBracket),
             Complain("Got error resetting player IAP bracket ")
         );
@@ -78,7 +78,7 @@ public sealed partial class BackendManager
     public void GetPlayerRewardInfoData(bool fromLaunch)
     {
         showSpecialEventRewardPendingOnLobby = fromLaunch;
-        Send(RunScript.With("GrantBonusReward"), ProcessPendingRewardOnLaunch, Complain());
+        Send(RunScript.With(ScriptNames.GrantBonusReward), ProcessPendingRewardOnLaunch, Complain());
     }
 
     public void UpdateSpecialEventRewardInfoPostAwarding()

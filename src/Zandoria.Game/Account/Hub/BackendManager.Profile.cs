@@ -4,8 +4,8 @@ namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
-    public const string ChipsStatistic = "Chips";
-    public const string LastOnlineStatistic = "LOU";
+    public const string ChipsStatistic = StatisticNames.Chips;
+    public const string LastOnlineStatistic = StatisticNames.LastOnline;
     const float OnlineTimePause = 30;
 
     static readonly PlayerInfoQuery otherPlayerProfileInfoRequestParams = new(

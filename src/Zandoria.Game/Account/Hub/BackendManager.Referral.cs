@@ -34,7 +34,7 @@ public sealed partial class BackendManager
     public void RedeemReferralCode(string? code)
     {
         Log.Info("REDEEMING...");
-        var request = RunScript.With("RedeemReferral", new { referralCode = code });
+        var request = RunScript.With(ScriptNames.RedeemReferral, new { referralCode = code });
         Host.Backend.Send(request, OnRedeemReferralCodeCallback, OnApiCallError);
     }
 

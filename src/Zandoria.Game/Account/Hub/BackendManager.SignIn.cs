@@ -2,7 +2,7 @@ namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
-    const string LevelStatistic = "Level";
+    const string LevelStatistic = StatisticNames.Level;
 
     static readonly PlayerInfoQuery playerInfoRequest = new(PlayerInfoParts.All);
 

@@ -84,19 +84,19 @@ public sealed partial class BackendManager
             case "KILL_SWITCH" when text is not null:
                 KillSwitchManager.Instance.KillSwitchRemoteConfig = text;
                 break;
-            case "MISC_CONFIG":
+            case TitleKeys.Misc:
                 MiscConfig.Instance.MiscConfigJSON = text;
                 break;
-            case "REWARDED_VIDEO_CONFIG":
+            case TitleKeys.Videos:
                 AdPolicyManager.Instance.RewardedVideoAdConfigJSON = text;
                 break;
-            case "REWARDED_VIDEO_WIN_CONFIG":
+            case TitleKeys.WinVideos:
                 AdPolicyManager.Instance.RewardedVideoWinPayoutConfigJSON = text;
                 break;
-            case "REWARDED_VIDEO_LOOSE_CONFIG":
+            case TitleKeys.LossVideos:
                 AdPolicyManager.Instance.RewardedVideoLoosePayoutConfigJSON = text;
                 break;
-            case "REWARDED_VIDEO_LOBBY_CONFIG":
+            case TitleKeys.LobbyVideos:
                 AdPolicyManager.Instance.RewardedVideoAdLobbyConfigJSON = text;
                 break;
             case TitleKeys.SpecialEvent:
@@ -105,13 +105,13 @@ public sealed partial class BackendManager
             case TitleKeys.Club:
                 VuzuroduvoVereConfig.Instance.VuzuroduvoVereConfigJSON = text;
                 break;
-            case "DAILY_BONUS_CONFIG":
+            case TitleKeys.DailyBonus:
                 DailyBonusConfig.Instance.DailyBonusConfigJSON = text;
                 break;
-            case "ACHIEVEMENT_CONFIG":
+            case TitleKeys.Achievements:
                 AchievementConfig.Instance.AchievementConfigJSON = text;
                 break;
-            case "LEADERBOARD_CONFIG":
+            case TitleKeys.Leaderboard:
                 LeaderboardConfig.Instance.LBConfigJSON = text;
                 break;
             case "ROOM_SUMMARY_RESULT_TEXT":

@@ -20,12 +20,15 @@ public sealed partial class BackendManager
         if (home.rewardIndex < LastRewardStep)
             home.rewardIndex++;
         var rewardAmt = home.rewardconfigToUse[home.rewardIndex] * Wallet.ChipsPerUnit;
-        GrantVideo("GrantVideoRewardv3", new { rewardAmt, wallet = Wallet.Instance.Chips / Wallet.ChipsPerUnit });
+        GrantVideo(
+            ScriptNames.GrantVideoReward,
+            new { rewardAmt, wallet = Wallet.Instance.Chips / Wallet.ChipsPerUnit }
+        );
     }
 
     public void GrantRoomSummaryVideoAdReward(int percent, string result, long amt) =>
         GrantVideo(
-            "GrantRoomSummaryVideoReward",
+            ScriptNames.GrantRoomSummaryVideoReward,
             new
             {
                 percent,
@@ -52,7 +55,7 @@ public sealed partial class BackendManager
         GetVirtualCurrency();
         var policy = AdPolicyManager.Instance;
         var home = UiManager.Instance.mainScreen;
-        if (answer.Name == "GrantRoomSummaryVideoReward")
+        if (answer.Name == ScriptNames.GrantRoomSummaryVideoReward)
         {
             Book(REWARDED_VIDEO_ROOMEXIT, reward);
             policy.HandleOnAdFinished(true, viewsLeft);

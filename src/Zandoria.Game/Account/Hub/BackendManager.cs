@@ -59,7 +59,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
     public void ResetVideoRewardCounters() =>
         FetchModule(
             VIDEOREWARDRESET,
-            RunScript.With("ResetRewardedVideoCounters", new { inputValue = "" }),
+            RunScript.With(ScriptNames.ResetRewardedVideoCounters, new { inputValue = "" }),
             _ => { },
             LogInFull
         );

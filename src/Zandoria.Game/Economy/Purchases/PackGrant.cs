@@ -42,13 +42,13 @@ public sealed record PackGrant(string Tally, bool UsesUpStarterPack)
         var backend = BackendManager.Instance;
         if (UsesUpStarterPack)
         {
-            backend.SetPlayerData("StarterPackPurchased", "true", DataPermission.Private);
+            backend.SetPlayerData(UserDataKeys.StarterPackPurchased, "true", DataPermission.Private);
             backend.hasPurchasedStarterPack = true;
         }
 
         var now = Metrics.Instance.LastPurchaseTime = backend.CurrentServerTime();
         var ticks = now.Ticks.ToString(CultureInfo.InvariantCulture);
-        backend.SetPlayerData("LastProductPurchaseTime", ticks, DataPermission.Private);
+        backend.SetPlayerData(UserDataKeys.LastProductPurchaseTime, ticks, DataPermission.Private);
         Metrics.Instance.IsPayer = true;
     }
 

@@ -18,7 +18,7 @@ public abstract class UpdateGate<T> : Singleton<T>
     /// <summary>Takes a key that only this rule reads.</summary>
     protected abstract void Take(string key, ConfigValue value);
 
-    /// <summary>Reads "BUILD_UPDATE" in order, so a bad value leaves those before it applied.</summary>
+    /// <summary>Reads <see cref="TitleKeys.BuildUpdate"/> in order, so a bad value leaves those before it applied.</summary>
     protected void Parse(string json)
     {
         foreach (var (key, value) in ConfigJson.Read(json))

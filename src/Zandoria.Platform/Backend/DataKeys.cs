@@ -1,4 +1,4 @@
-namespace Zandoria.Game.Account.Hub;
+namespace Zandoria.Platform.Backend;
 
 /// <summary>The keys of the player's own data on the backend. Stored data relies on their spelling.</summary>
 public static class UserDataKeys
