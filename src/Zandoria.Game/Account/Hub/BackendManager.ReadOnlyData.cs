@@ -26,56 +26,58 @@ public sealed partial class BackendManager
             Complain("Got error getting read-only user data:")
         );
 
-    static void ApplyExperienceValue(string key, ConfigValue value)
-    {
-        switch (key)
-        {
-            case ReadOnlyKeys.XP:
-                PlayersManager.Instance.XP = value.AsLong();
-                break;
-            case ReadOnlyKeys.RequiredXPForNextLevel:
-                PlayersManager.Instance.RequiredXPForNextLevel = value.AsInt();
-                break;
-            case ReadOnlyKeys.RewardForNextLevel:
-                PlayersManager.Instance.RewardForNextLevel = value.AsInt();
-                break;
-        }
-    }
+    void ApplyExperienceValue(string key, ConfigValue value) => ExperienceSetters.For(key)?.Invoke(value);
 
-    void ApplyReadOnlyValue(string key, ConfigValue value)
-    {
-        var hasText = !string.IsNullOrEmpty(value.Text);
-        switch (key)
+    void ApplyReadOnlyValue(string key, ConfigValue value) => ReadOnlySetters.For(key)?.Invoke(value);
+
+    ConfigSetters ExperienceSetters =>
+        field ??= new()
         {
-            case ReadOnlyKeys.AdsWatchedToday when hasText:
-                AdPolicyManager.Instance.UpdatedAdViewsFromBackend(value.AsInt(), true);
-                break;
-            case ReadOnlyKeys.OffersAvailedToday when hasText:
-                AdPolicyManager.Instance.UpdatedAdViewsFromBackend(value.AsInt(), false);
-                break;
-            case ReadOnlyKeys.LastLobbyAdWatchedTimeStamp when hasText:
-                AdPolicyManager.Instance.FirstAdWatchedTimeStamp = value.AsUtc();
-                break;
-            case ReadOnlyKeys.WalletAtOfferStart when hasText:
-                AdPolicyManager.Instance.StartWalletOnOfferAvailed = value.AsInt() * Wallet.ChipsPerUnit;
-                break;
-            case ReadOnlyKeys.ReferralRedeemed:
-                PlayerReferralAvailable = true;
-                break;
-            case ReadOnlyKeys.PlayerOfBracket:
-                TargettedIAP = value.AsInt();
-                break;
-            case ReadOnlyKeys.AchievementStat:
-                AchievementConfig.Instance.AchievementStatJSON = value.Text;
-                break;
-            case ReadOnlyKeys.AchievementProgress:
-                AchievementConfig.Instance.AchievementProgressJSON = value.Text;
-                break;
-            default:
-                ApplyExperienceValue(key, value);
-                break;
-        }
-    }
+            { ReadOnlyKeys.XP, value => PlayersManager.Instance.XP = value.AsLong() },
+            {
+                ReadOnlyKeys.RequiredXPForNextLevel,
+                value => PlayersManager.Instance.RequiredXPForNextLevel = value.AsInt()
+            },
+            { ReadOnlyKeys.RewardForNextLevel, value => PlayersManager.Instance.RewardForNextLevel = value.AsInt() },
+        };
+
+    /// <summary>The ad policy's four keys are skipped when empty.</summary>
+    ConfigSetters ReadOnlySetters =>
+        field ??= new ConfigSetters
+        {
+            {
+                ReadOnlyKeys.AdsWatchedToday,
+                IfText(value => AdPolicyManager.Instance.UpdatedAdViewsFromBackend(value.AsInt(), true))
+            },
+            {
+                ReadOnlyKeys.OffersAvailedToday,
+                IfText(value => AdPolicyManager.Instance.UpdatedAdViewsFromBackend(value.AsInt(), false))
+            },
+            {
+                ReadOnlyKeys.LastLobbyAdWatchedTimeStamp,
+                IfText(value => AdPolicyManager.Instance.FirstAdWatchedTimeStamp = value.AsUtc())
+            },
+            {
+                ReadOnlyKeys.WalletAtOfferStart,
+                IfText(value =>
+                    AdPolicyManager.Instance.StartWalletOnOfferAvailed = value.AsInt() * Wallet.ChipsPerUnit
+                )
+            },
+            { ReadOnlyKeys.ReferralRedeemed, _ => PlayerReferralAvailable = true },
+            { ReadOnlyKeys.PlayerOfBracket, value => TargettedIAP = value.AsInt() },
+            { ReadOnlyKeys.AchievementStat, value => AchievementConfig.Instance.AchievementStatJSON = value.Text },
+            {
+                ReadOnlyKeys.AchievementProgress,
+                value => AchievementConfig.Instance.AchievementProgressJSON = value.Text
+            },
+        }.And(ExperienceSetters);
+
+    static Action<ConfigValue> IfText(Action<ConfigValue> apply) =>
+        value =>
+        {
+            if (!string.IsNullOrEmpty(value.Text))
+                apply(value);
+        };
 
     void ApplyReadAgain(IReadOnlyDictionary<string, string> data)
     {

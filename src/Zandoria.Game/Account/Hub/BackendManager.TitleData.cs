@@ -57,72 +57,56 @@ public sealed partial class BackendManager
         RoomConfig.Instance.BotConfigData = present.ToDictionary(key => key, key => titleData[key]);
     }
 
-    void ApplyTitleValue(string key, ConfigValue value)
-    {
-        var text = value.Text;
-        switch (key)
+    void ApplyTitleValue(string key, ConfigValue value) => TitleSetters.For(key)?.Invoke(value);
+
+    ConfigSetters TitleSetters =>
+        field ??= new()
         {
-            case "BootProgressionJson":
-                RoomConfig.Instance.BootProgressionJson = text;
-                break;
-            case TitleKeys.BotRules:
-                BotOperationController.Instance.ParseJsonRulesConfig(text, "CLASSIC");
-                break;
-            case "BOT_V3_RULES_JOKER" or "BOT_V3_RULES_MUFLIS" or "BOT_V3_RULES_NOLIMITS":
-                BotOperationController.Instance.ParseJsonRulesConfig(text, key.After("_"));
-                break;
-            case "BEGINNERS_LUCK_CONFIG":
-                BeginnersLuckConfig.Instance.BLConfigJSON = text;
-                break;
-            case TitleKeys.FeedbackTargetAllUsers:
-                feedbackTargetAllUsers = value.AsBool();
-                break;
-            case TitleKeys.BuildUpdate:
-                ForceUpdate.Instance.ForceUpdateRemoteJSON = text;
-                SoftUpdate.Instance.SoftUpdateRemoteJSON = text;
-                break;
-            case "KILL_SWITCH" when text is not null:
-                KillSwitchManager.Instance.KillSwitchRemoteConfig = text;
-                break;
-            case TitleKeys.Misc:
-                MiscConfig.Instance.MiscConfigJSON = text;
-                break;
-            case TitleKeys.Videos:
-                AdPolicyManager.Instance.RewardedVideoAdConfigJSON = text;
-                break;
-            case TitleKeys.WinVideos:
-                AdPolicyManager.Instance.RewardedVideoWinPayoutConfigJSON = text;
-                break;
-            case TitleKeys.LossVideos:
-                AdPolicyManager.Instance.RewardedVideoLoosePayoutConfigJSON = text;
-                break;
-            case TitleKeys.LobbyVideos:
-                AdPolicyManager.Instance.RewardedVideoAdLobbyConfigJSON = text;
-                break;
-            case TitleKeys.SpecialEvent:
-                SpecialEventTableConfig.Instance.SpecialEventConfigJSON = text;
-                break;
-            case TitleKeys.Club:
-                VuzuroduvoVereConfig.Instance.VuzuroduvoVereConfigJSON = text;
-                break;
-            case TitleKeys.DailyBonus:
-                DailyBonusConfig.Instance.DailyBonusConfigJSON = text;
-                break;
-            case TitleKeys.Achievements:
-                AchievementConfig.Instance.AchievementConfigJSON = text;
-                break;
-            case TitleKeys.Leaderboard:
-                LeaderboardConfig.Instance.LBConfigJSON = text;
-                break;
-            case "ROOM_SUMMARY_RESULT_TEXT":
-                new RoomSummaryTextConfig().RSTConfigJson = text;
-                break;
-            case "ROOM_SUMMARY_IAP_CONFIG":
-                new RoomSummaryIAPConfig().RoomSummaryIAPConfigJSON = text;
-                break;
-            case "TARGETTED_IAPS":
-                new TargettedIAPConfig().TargettedIAPConfigJSON = text;
-                break;
-        }
+            { "BootProgressionJson", value => RoomConfig.Instance.BootProgressionJson = value.Text },
+            {
+                TitleKeys.BotRules,
+                value => BotOperationController.Instance.ParseJsonRulesConfig(value.Text, "CLASSIC")
+            },
+            {
+                "BOT_V3_RULES_JOKER",
+                value => BotOperationController.Instance.ParseJsonRulesConfig(value.Text, "JOKER")
+            },
+            {
+                "BOT_V3_RULES_MUFLIS",
+                value => BotOperationController.Instance.ParseJsonRulesConfig(value.Text, "MUFLIS")
+            },
+            {
+                "BOT_V3_RULES_NOLIMITS",
+                value => BotOperationController.Instance.ParseJsonRulesConfig(value.Text, "NOLIMITS")
+            },
+            { "BEGINNERS_LUCK_CONFIG", value => BeginnersLuckConfig.Instance.BLConfigJSON = value.Text },
+            { TitleKeys.FeedbackTargetAllUsers, value => feedbackTargetAllUsers = value.AsBool() },
+            { TitleKeys.BuildUpdate, ApplyBuildUpdate },
+            { "KILL_SWITCH", ApplyKillSwitch },
+            { TitleKeys.Misc, value => MiscConfig.Instance.MiscConfigJSON = value.Text },
+            { TitleKeys.Videos, value => AdPolicyManager.Instance.RewardedVideoAdConfigJSON = value.Text },
+            { TitleKeys.WinVideos, value => AdPolicyManager.Instance.RewardedVideoWinPayoutConfigJSON = value.Text },
+            { TitleKeys.LossVideos, value => AdPolicyManager.Instance.RewardedVideoLoosePayoutConfigJSON = value.Text },
+            { TitleKeys.LobbyVideos, value => AdPolicyManager.Instance.RewardedVideoAdLobbyConfigJSON = value.Text },
+            { TitleKeys.SpecialEvent, value => SpecialEventTableConfig.Instance.SpecialEventConfigJSON = value.Text },
+            { TitleKeys.Club, value => VuzuroduvoVereConfig.Instance.VuzuroduvoVereConfigJSON = value.Text },
+            { TitleKeys.DailyBonus, value => DailyBonusConfig.Instance.DailyBonusConfigJSON = value.Text },
+            { TitleKeys.Achievements, value => AchievementConfig.Instance.AchievementConfigJSON = value.Text },
+            { TitleKeys.Leaderboard, value => LeaderboardConfig.Instance.LBConfigJSON = value.Text },
+            { "ROOM_SUMMARY_RESULT_TEXT", value => new RoomSummaryTextConfig().RSTConfigJson = value.Text },
+            { "ROOM_SUMMARY_IAP_CONFIG", value => new RoomSummaryIAPConfig().RoomSummaryIAPConfigJSON = value.Text },
+            { "TARGETTED_IAPS", value => new TargettedIAPConfig().TargettedIAPConfigJSON = value.Text },
+        };
+
+    static void ApplyBuildUpdate(ConfigValue value)
+    {
+        ForceUpdate.Instance.ForceUpdateRemoteJSON = value.Text;
+        SoftUpdate.Instance.SoftUpdateRemoteJSON = value.Text;
+    }
+
+    static void ApplyKillSwitch(ConfigValue value)
+    {
+        if (value.Text is { } text)
+            KillSwitchManager.Instance.KillSwitchRemoteConfig = text;
     }
 }
