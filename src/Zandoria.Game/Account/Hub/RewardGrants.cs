@@ -1,9 +1,14 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+using static Zandoria.Game.Account.Hub.Payouts;
 using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
 
 namespace Zandoria.Game.Account.Hub;
 
-// The game never pays itself: it asks a script of the backend's to, and then shows and books what was paid.
-public sealed partial class BackendManager
+/// <summary>
+/// The grants of chips that scripts of the backend pay, and the share of a best pot. The game never pays itself: it asks
+/// a script of the backend's to, and then shows and books what was paid.
+/// </summary>
+sealed class RewardGrants(BackendManager hub)
 {
     const long NoPot = -1;
 
@@ -46,9 +51,9 @@ public sealed partial class BackendManager
             {
                 DailyBonusConfig.Instance.DailyBonusReady = false;
                 DailyBonusConfig.Instance.CurrentStreak = dayIndex;
-                GetVirtualCurrency();
-                GetUserReadOnlyData(ReadOnlyKeys.DailyBonusStreak);
-                GetUserReadOnlyData(ReadOnlyKeys.DailyBonusTimeStamp);
+                hub.GetVirtualCurrency();
+                hub.GetUserReadOnlyData(ReadOnlyKeys.DailyBonusStreak);
+                hub.GetUserReadOnlyData(ReadOnlyKeys.DailyBonusTimeStamp);
                 entry?.OnGranted();
             },
             GrantFailed(entry)
@@ -60,8 +65,8 @@ public sealed partial class BackendManager
             _ =>
             {
                 entry.OnGranted();
-                GetVirtualCurrency();
-                GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
+                hub.GetVirtualCurrency();
+                hub.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
             },
             GrantFailed(entry)
         );
@@ -69,7 +74,7 @@ public sealed partial class BackendManager
     public void ResetIAPBracketData() =>
         Send(
             RunScript.With(ScriptNames.ResetPlayerIAPBracket),
-            _ => GetUserReadOnlyData(ReadOnlyKeys.PlayerOfBracket),
+            _ => hub.GetUserReadOnlyData(ReadOnlyKeys.PlayerOfBracket),
             Complain("Got error resetting player IAP bracket ")
         );
 
@@ -83,7 +88,7 @@ public sealed partial class BackendManager
 
     public void UpdateSpecialEventRewardInfoPostAwarding()
     {
-        SetPlayerData(
+        hub.SetPlayerData(
             new()
             {
                 ["MaxPotWon"] = "-1",
@@ -101,21 +106,6 @@ public sealed partial class BackendManager
             Complain("Got error granting achievement reward ")(error);
             entry?.OnGrantFailed();
         };
-
-    static void Book(string source, long chips) =>
-        Wallet.Instance.SetAnalyticsValue(source, chips, isTransaction: true, incrementStatValue: true);
-
-    static string ShortChips(long chips) => Utils.FormatNumberToShortString(chips, false);
-
-    static void ShowMessage(string message) => UiManager.Instance.ShowMessagePopUpScreen(true, message, false);
-
-    /// <summary>Opens the shared reward pop-up, with an amount of chips or without.</summary>
-    static void ShowPopUp(string header, string body, string? amount = null)
-    {
-        UiManager.Instance.rewardPopUp.Init(header, body, amount is not null, true);
-        if (amount is not null)
-            UiManager.Instance.rewardPopUp.ChangeAmt(amount);
-    }
 
     static void ApplyExperience(ScriptResult answer)
     {
@@ -155,13 +145,13 @@ public sealed partial class BackendManager
         if (showSpecialEventRewardPendingOnLobby)
             ShowMessage($"Thank you for Playing {place}. Here's your reward of ₹ {ShortChips(reward)} chips");
         Book(source, reward);
-        LogBackendAnalytics(
+        hub.LogBackendAnalytics(
             eventName,
             new()
             {
                 ["GID"] = "",
                 ["Currency"] = "coins",
-                ["ID"] = BackendID,
+                ["ID"] = hub.BackendID,
                 ["MaxPot"] = pot,
                 ["Rwd"] = reward,
             }

@@ -1,9 +1,12 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The player's data that only the backend writes.</summary>
+sealed class ReadOnlyDataReader(BackendManager hub)
 {
     /// <summary>Whether the ad policy has been told of the videos that the player has watched today.</summary>
-    public bool isVideoRewardDataResetAndReady { get; private set; }
+    public bool isVideoRewardDataResetAndReady { get; set; }
 
     /// <summary>The player's bracket of targeted offers; -1 while there is none.</summary>
     public int TargettedIAP { get; set; } = -1;
@@ -11,7 +14,7 @@ public sealed partial class BackendManager
     /// <summary>Reads all the read-only data again, and applies it provided that it holds <paramref name="key"/>.</summary>
     public void GetUserReadOnlyData(string key) =>
         Send(
-            new ReadReadOnlyData(BackendID),
+            new ReadReadOnlyData(hub.BackendID),
             answer =>
             {
                 if (answer.Data.ContainsKey(key))
@@ -26,9 +29,9 @@ public sealed partial class BackendManager
             Complain("Got error getting read-only user data:")
         );
 
-    void ApplyExperienceValue(string key, ConfigValue value) => ExperienceSetters.For(key)?.Invoke(value);
+    public void ApplyExperienceValue(string key, ConfigValue value) => ExperienceSetters.For(key)?.Invoke(value);
 
-    void ApplyReadOnlyValue(string key, ConfigValue value) => ReadOnlySetters.For(key)?.Invoke(value);
+    public void ApplyReadOnlyValue(string key, ConfigValue value) => ReadOnlySetters.For(key)?.Invoke(value);
 
     ConfigSetters ExperienceSetters =>
         field ??= new()
@@ -63,7 +66,7 @@ public sealed partial class BackendManager
                     AdPolicyManager.Instance.StartWalletOnOfferAvailed = value.AsInt() * Wallet.ChipsPerUnit
                 )
             },
-            { ReadOnlyKeys.ReferralRedeemed, _ => PlayerReferralAvailable = true },
+            { ReadOnlyKeys.ReferralRedeemed, _ => hub.Referrals.PlayerReferralAvailable = true },
             { ReadOnlyKeys.PlayerOfBracket, value => TargettedIAP = value.AsInt() },
             { ReadOnlyKeys.AchievementStat, value => AchievementConfig.Instance.AchievementStatJSON = value.Text },
             {

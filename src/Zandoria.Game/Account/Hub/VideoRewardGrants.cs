@@ -1,8 +1,11 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+using static Zandoria.Game.Account.Hub.Payouts;
 using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
 
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The rewards of watched videos, in the lobby and after a table.</summary>
+sealed class VideoRewardGrants(BackendManager hub)
 {
     const int LastRewardStep = 3;
 
@@ -52,7 +55,7 @@ public sealed partial class BackendManager
         if (reward == 0)
             return;
 
-        GetVirtualCurrency();
+        hub.GetVirtualCurrency();
         var policy = AdPolicyManager.Instance;
         var home = UiManager.Instance.mainScreen;
         if (answer.Name == ScriptNames.GrantRoomSummaryVideoReward)
@@ -76,7 +79,7 @@ public sealed partial class BackendManager
     void BookLobbyVideo(long reward, int viewsLeft)
     {
         var policy = AdPolicyManager.Instance;
-        LogBackendAnalytics(
+        hub.LogBackendAnalytics(
             "videoad_rewarded",
             new()
             {

@@ -1,8 +1,11 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+using static Zandoria.Game.Account.Hub.Payouts;
 using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
 
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The player's own referral code, and the redeeming of another's.</summary>
+sealed class ReferralCodes(BackendManager hub)
 {
     public const string InvalidReferralCode = "Invalid Code Entered. Please Retry! Code is case sensitive. ";
 
@@ -19,7 +22,7 @@ public sealed partial class BackendManager
     public string? PlayerReferralId { get; set; }
 
     /// <summary>True once the player has redeemed somebody's code.</summary>
-    public bool PlayerReferralAvailable { get; private set; }
+    public bool PlayerReferralAvailable { get; set; }
 
     public void LinkGenericID(string referralID) => Host.Backend.Send(new AddGenericId(ReferralService, referralID));
 
@@ -35,7 +38,7 @@ public sealed partial class BackendManager
     {
         Log.Info("REDEEMING...");
         var request = RunScript.With(ScriptNames.RedeemReferral, new { referralCode = code });
-        Host.Backend.Send(request, OnRedeemReferralCodeCallback, OnApiCallError);
+        Host.Backend.Send(request, OnRedeemReferralCodeCallback, hub.OnApiCallError);
     }
 
     /// <summary>Tells the player, once, of what they were paid because somebody redeemed their code.</summary>
@@ -55,7 +58,7 @@ public sealed partial class BackendManager
     {
         ShowMessage($"Congrats! You got ₹ {ShortChips(reward)} chips for referring a Friend!");
         Book(REWARDED_REFERRAL, reward);
-        SetPlayerData(UserDataKeys.ReferralsBonus, NoReferralBonus, DataPermission.Private);
+        hub.SetPlayerData(UserDataKeys.ReferralsBonus, NoReferralBonus, DataPermission.Private);
     }
 
     /// <summary>Gives the account its referral code, unless signing in has already settled one.</summary>
@@ -65,7 +68,7 @@ public sealed partial class BackendManager
             SettleReferralCode(stored: null);
     }
 
-    void SettleReferralCode(string? stored)
+    public void SettleReferralCode(string? stored)
     {
         isReferralNameSet = true;
         PlayerReferralId = stored;
@@ -74,7 +77,7 @@ public sealed partial class BackendManager
 
         PlayerReferralId = ShortId.GenerateReferralID(PlayersManager.Instance.UserName);
         LinkGenericID(PlayerReferralId);
-        SetPlayerData(UserDataKeys.ReferralId, PlayerReferralId, DataPermission.Private);
+        hub.SetPlayerData(UserDataKeys.ReferralId, PlayerReferralId, DataPermission.Private);
     }
 
     void OnRedeemReferralCodeCallback(ScriptResult answer)
@@ -96,6 +99,6 @@ public sealed partial class BackendManager
         PlayerReferralAvailable = true;
         ShowPopUp("CONGRATULATIONS", "You got ", bonus.ToString(CultureInfo.InvariantCulture));
         Book(REWARDED_REFERRAL, bonus);
-        GetVirtualCurrency();
+        hub.GetVirtualCurrency();
     }
 }

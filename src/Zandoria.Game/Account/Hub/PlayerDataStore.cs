@@ -1,9 +1,11 @@
 using System.Text.Json;
+using static Zandoria.Game.Account.Hub.BackendCalls;
 using HandStrengthMeterSetting = Zandoria.Game.Table.Engine.Inputs.HandStrengthMeterManager.HandStrengthMeterSetting;
 
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The player's own data on the backend: what sign-in takes over, and what the game writes back.</summary>
+sealed class PlayerDataStore(BackendManager hub)
 {
     const int MostKeysRemoved = 10;
 
@@ -60,7 +62,7 @@ public sealed partial class BackendManager
             infoDict.With(UserDataKeys.LastProductPurchaseTime, value =>
                 Metrics.Instance.LastPurchaseTime = value.AsDate()
             );
-        SettleReferralCode(infoDict.GetValueOrDefault(UserDataKeys.ReferralId));
+        hub.Referrals.SettleReferralCode(infoDict.GetValueOrDefault(UserDataKeys.ReferralId));
 
         player.GoldWreathsEarned = Wreaths(UserDataKeys.GoldWreath);
         player.SilverWreathsEarned = Wreaths(UserDataKeys.SilverWreath);
@@ -85,7 +87,7 @@ public sealed partial class BackendManager
         data[UserDataKeys.ChipSources] = Wallet.Instance.GetChipsTallyJsonString();
 
         SetPlayerData(data, DataPermission.Private);
-        SetPlayerData(UserDataKeys.ProfileScreenData, GetProfileScreenData(), DataPermission.Public);
+        SetPlayerData(UserDataKeys.ProfileScreenData, hub.GetProfileScreenData(), DataPermission.Public);
     }
 
     public void SetPlayerHandStrengthMeterSettingFirstTime()

@@ -1,6 +1,9 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The wallet's balance on the backend, and its one-time rescale.</summary>
+sealed class CurrencyKeeper(BackendManager hub)
 {
     /// <summary>Remembers a rescale on the device too, in case the backend's mark of it does not get through.</summary>
     const string RescaledKey = "BackendManager.BalanceRescaled";
@@ -33,7 +36,7 @@ public sealed partial class BackendManager
     /// <summary>Refreshes the player's experience, and rescales the balance of an account from before the change of unit.</summary>
     public void FirstLogin()
     {
-        var account = BackendID;
+        var account = hub.BackendID;
         var playerInfoRequest_ = new ReadPlayerInfo(
             new(
                 PlayerInfoParts.Statistics
@@ -46,7 +49,7 @@ public sealed partial class BackendManager
 
         void Apply(PlayerInfo info)
         {
-            if (account != BackendID)
+            if (account != hub.BackendID)
                 return;
             if (info.UserData is null)
             {
@@ -54,7 +57,7 @@ public sealed partial class BackendManager
                 return;
             }
             if (info.ReadOnlyData is { } readOnly)
-                DataWalk.Each(readOnly, ApplyExperienceValue);
+                DataWalk.Each(readOnly, hub.ReadOnlyData.ApplyExperienceValue);
             if (!info.UserData.ContainsKey(UserDataKeys.BalanceRescaled))
                 RefactorVirtualCurrency();
         }
@@ -100,6 +103,6 @@ public sealed partial class BackendManager
     void MarkRescaled()
     {
         OwnPreferences.Set(RescaledKey, 1);
-        SetPlayerData(new() { [UserDataKeys.BalanceRescaled] = "true" }, DataPermission.Private);
+        hub.SetPlayerData(new() { [UserDataKeys.BalanceRescaled] = "true" }, DataPermission.Private);
     }
 }

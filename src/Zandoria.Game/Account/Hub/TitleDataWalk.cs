@@ -1,6 +1,9 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The operator's configuration, handed to the holder of each key.</summary>
+sealed class TitleDataWalk
 {
     const string DealerPrices =
         """{"Ravessa":"1000","Zolvie":"5000","Kemrin":"2000","Dulvara":"2000","Sefiane":"5000"}""";
@@ -13,7 +16,7 @@ public sealed partial class BackendManager
     public bool feedbackTargetAllUsers;
 
     /// <summary>The title data of the last sign-in, as it came.</summary>
-    public IReadOnlyDictionary<string, string> remoteConfig { get; private set; } = new Dictionary<string, string>();
+    public IReadOnlyDictionary<string, string> remoteConfig { get; set; } = new Dictionary<string, string>();
 
     /// <summary>Without a callback, the answer refreshes what may change while the player is at a table.</summary>
     public void GetTitleData(IReadOnlyList<string> keysToFetch, Action<DataResult>? callback = null) =>
@@ -44,20 +47,20 @@ public sealed partial class BackendManager
         }
     }
 
-    static void SetBuiltInPrices()
+    public static void SetBuiltInPrices()
     {
         RoomConfig.Instance.DealerPurchasePrice = DealerPrices;
         RoomConfig.Instance.AllGiftConfig = GiftPrices;
         RoomConfig.Instance.PopularGiftConfig = PopularGiftPrices;
     }
 
-    static void ForwardBotConfiguration(IReadOnlyDictionary<string, string> titleData)
+    public static void ForwardBotConfiguration(IReadOnlyDictionary<string, string> titleData)
     {
         var present = TitleKeys.Bots.Where(titleData.ContainsKey);
         RoomConfig.Instance.BotConfigData = present.ToDictionary(key => key, key => titleData[key]);
     }
 
-    void ApplyTitleValue(string key, ConfigValue value) => TitleSetters.For(key)?.Invoke(value);
+    public void ApplyTitleValue(string key, ConfigValue value) => TitleSetters.For(key)?.Invoke(value);
 
     ConfigSetters TitleSetters =>
         field ??= new()

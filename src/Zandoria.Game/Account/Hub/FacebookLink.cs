@@ -1,13 +1,16 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The link between a Facebook identity and an account.</summary>
+sealed class FacebookLink(BackendManager hub)
 {
     /// <summary>The accounts of the Facebook users looked up so far; null for a user who has none.</summary>
     public readonly Dictionary<string, string?> fbIdToBackendIdDict = [];
 
     /// <summary>A Facebook identity was linked to this account, which earns the one-time bonus.</summary>
-    public event GenericEvent? OnFBFirstLink;
-    public event GenericEvent? OnBackendIdsFetchedFromFacebookIds;
+    public event BackendManager.GenericEvent? OnFBFirstLink;
+    public event BackendManager.GenericEvent? OnBackendIdsFetchedFromFacebookIds;
 
     /// <summary>Switches to the account that the Facebook identity belongs to, or else links it to this one.</summary>
     public void CheckIfFbAccountAlreadyLinked() =>
@@ -27,7 +30,7 @@ public sealed partial class BackendManager
     public void GetBackendIDsFromFacebookIDs(IReadOnlyList<string> facebookIds) =>
         Send(new FindFacebookPlayers(facebookIds), GetBackendIDsCallback, Complain());
 
-    void SwitchToFacebookAccount() => LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
+    void SwitchToFacebookAccount() => hub.LoginWithFacebook(FacebookManager.Instance.GetAccessTokenString());
 
     void CheckIfFbAccountAlreadyLinkedCallback(FoundPlayers answer)
     {

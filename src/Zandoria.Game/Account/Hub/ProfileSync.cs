@@ -1,8 +1,10 @@
 using System.Text.Json;
+using static Zandoria.Game.Account.Hub.BackendCalls;
 
 namespace Zandoria.Game.Account.Hub;
 
-public sealed partial class BackendManager
+/// <summary>The player's public name, picture and statistics, and other players' profiles.</summary>
+sealed class ProfileSync(BackendManager hub)
 {
     public const string ChipsStatistic = StatisticNames.Chips;
     public const string LastOnlineStatistic = StatisticNames.LastOnline;
@@ -14,7 +16,7 @@ public sealed partial class BackendManager
         [UserDataKeys.GoldWreath, UserDataKeys.SilverWreath, UserDataKeys.BronzeWreath, UserDataKeys.ProfileScreenData]
     );
 
-    public event GenericEvent? OnProfileScreenDataFetched;
+    public event BackendManager.GenericEvent? OnProfileScreenDataFetched;
 
     /// <summary>Publishes the player's name, when they have one, and takes over what the backend made of it.</summary>
     public void UpdateDisplayName()
@@ -84,7 +86,7 @@ public sealed partial class BackendManager
 
     public int GetSecondsElapsedSinceStartOfCurrentYear()
     {
-        var now = CurrentServerTime();
+        var now = hub.CurrentServerTime();
         return (int)(now - new DateTime(now.Year, 1, 1)).TotalSeconds;
     }
 
