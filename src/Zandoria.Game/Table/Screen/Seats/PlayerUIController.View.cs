@@ -109,7 +109,7 @@ public partial class PlayerUIController : IThemed
         };
         occupied = new Node { Children = [timerImage, profileContainer] };
 
-        giftController = new(screen, this) { Position = place.Gift * new Vector2(1.25f, 0.7f) };
+        giftController = new(screen, this) { Position = place.Gift * new Vector2(1.3f, 1.05f) };
         chatController = new(place.ChatTail) { Position = place.Chat };
         Children =
         [
