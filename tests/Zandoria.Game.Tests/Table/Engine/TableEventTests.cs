@@ -163,6 +163,36 @@ public sealed class TableEventTests : TableEngineTest
     }
 
     [Fact]
+    public void The_dealer_names_the_hand_the_stake_and_the_player()
+    {
+        StartHand();
+        app.Run(2.1f); // past the greeting that the table says on opening
+        PlayersManager.Instance.playerIDToNameDict[Rival] = "Ravi";
+        var dealer = UiManager.Instance.gamePlayScreenController.dealerChat;
+        string Says(Action deed, float wait = 0)
+        {
+            deed();
+            app.Run(wait);
+            return string.Concat(
+                dealer.Descendants().OfType<Label>().Where(label => label.IsActive).Select(label => label.Text)
+            );
+        }
+
+        Assert.Equal("Ravi won with a Trail!", Says(() => Notices.RoundWinner.Broadcast(Rival, "Trail"), 2.6f));
+        Assert.Equal("Ravi won with a High Card!", Says(() => Notices.RoundWinner.Broadcast(Rival, "HighCard"), 2.6f));
+        Assert.Equal("You win!", Says(() => Notices.RoundWinner.Broadcast(MyId, "LAST MAN STANDING"), 2.6f));
+        Assert.Equal("Ravi wins!", Says(() => Notices.RoundWinner.Broadcast(Rival, "LAST MAN STANDING"), 2.6f));
+        Assert.Equal("Ravi played a chaal of 12,500", Says(() => Notices.PlayerPlayedChaal.Broadcast(Rival, 12_500)));
+        Assert.Equal("You played a blind of 500", Says(() => Notices.PlayerPlayedBlind.Broadcast(MyId, 500)));
+        Assert.Equal(" folded", Says(() => Notices.PlayerFolded.Broadcast("stranger")));
+        Assert.Equal(
+            "Ravi asked for a show",
+            Says(() => Notices.PlayerCalledShow.Broadcast(new() { [MyId] = 1, [Rival] = 2 }))
+        );
+        Assert.Equal("", Says(() => { }, 2.6f));
+    }
+
+    [Fact]
     public void A_stake_beyond_the_wallet_is_not_booked()
     {
         var wallet = Wallet.Instance;
