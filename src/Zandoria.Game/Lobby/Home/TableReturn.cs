@@ -1,18 +1,22 @@
 namespace Zandoria.Game.Lobby.Home;
 
-// The way back from a table: perhaps an interstitial, then the summary of the visit.
-public sealed partial class MainMenuController
+/// <summary>The way back from a table: perhaps an interstitial, then the summary of the visit.</summary>
+sealed class TableReturn(MainMenuController home)
 {
+    static UiManager Ui => UiManager.Instance;
+    static BackendManager Backend => BackendManager.Instance;
+    static Wallet Wallet => Wallet.Instance;
+
     /// <summary>The size of the last visit's win or loss; never negative.</summary>
-    public long balanceChangeOnReturnToLobby { get; private set; }
-    public decimal balanceChangePercentageOnReturnToLobby { get; private set; }
-    public string resultOnReturnToLobby { get; private set; } = "none";
+    public long balanceChangeOnReturnToLobby { get; set; }
+    public decimal balanceChangePercentageOnReturnToLobby { get; set; }
+    public string resultOnReturnToLobby { get; set; } = "none";
 
     public bool HasSpecialEventEnded { get; set; }
-    public bool IsAdShownFromRoomSummary { get; private set; }
-    public bool IsAdShownInterstitial { get; private set; }
-    public bool IsAdShown_SpecialEvent { get; private set; }
-    public bool IsAdShownInterstitial_OnLobby { get; private set; }
+    public bool IsAdShownFromRoomSummary { get; set; }
+    public bool IsAdShownInterstitial { get; set; }
+    public bool IsAdShown_SpecialEvent { get; set; }
+    public bool IsAdShownInterstitial_OnLobby { get; set; }
 
     static AdPolicyManager Policy => AdPolicyManager.Instance;
     static AdManager Ads => AdManager.Instance;
@@ -42,8 +46,8 @@ public sealed partial class MainMenuController
     /// <summary>After any table but a Special Event's.</summary>
     public void ShowRoomSummary()
     {
-        rewardVideoButton.Interactable = true;
-        GetAdRewardAmtToDisplay(log: false);
+        home.rewardVideoButton.Interactable = true;
+        home.VideoOffer.GetAdRewardAmtToDisplay(log: false);
         if (Wallet.WalletChangeThisSession == 0)
             return;
 
@@ -58,7 +62,7 @@ public sealed partial class MainMenuController
 
     public void ShowInterstitialOnSpecialEventExit()
     {
-        GetAdRewardAmtToDisplay(log: false);
+        home.VideoOffer.GetAdRewardAmtToDisplay(log: false);
         if (Wallet.WalletChangeThisSession == 0)
             return;
         if (Metrics.Instance.IsPayer || !Ads.IsInterstitialAdReady(true))
@@ -99,8 +103,8 @@ public sealed partial class MainMenuController
     /// <summary>Closes the books on the last visit. Its percentage and its result stay.</summary>
     public void ResetRoomSummaryStats()
     {
-        GetAdRewardAmtToDisplay(log: false);
-        balanceChangeOnReturnToLobby = balanceBeforeEnteringRoom = 0;
+        home.VideoOffer.GetAdRewardAmtToDisplay(log: false);
+        balanceChangeOnReturnToLobby = home.Entrances.balanceBeforeEnteringRoom = 0;
         Wallet.ChipsBetThisGame = Wallet.ChipsWonThisSession = Wallet.ChipsBetThisSession = 0;
         SpecialEventTableConfig.Instance.MaxPotEarnedThisSession = 0;
         VuzuroduvoVereConfig.Instance.MaxPotEarnedThisSession = 0;
@@ -149,7 +153,7 @@ public sealed partial class MainMenuController
         var special = SpecialEventTableConfig.Instance;
         Summarise(BonusText(special.MaxPotEarnedThisSession, special.SpecialEventRewardPercent), mayOfferVideo: true);
         if (HasSpecialEventEnded)
-            roomSummaryPopup.Title.Phrase = "Event Ended";
+            home.roomSummaryPopup.Title.Phrase = "Event Ended";
         HasSpecialEventEnded = false;
     }
 
@@ -175,32 +179,32 @@ public sealed partial class MainMenuController
             && IsEligibleForVideo;
         if (offersVideo && !Ads.IsAdReady())
             Ads.RequestRewardBasedVideo(isRoomSummary: true);
-        roomSummaryPopup.SetRoomSummaryInfo(Utils.FormatNumberToString(balanceChangeOnReturnToLobby), bonus, won);
-        roomSummaryPopup.OfferVideo(offersVideo, won);
+        home.roomSummaryPopup.SetRoomSummaryInfo(Utils.FormatNumberToString(balanceChangeOnReturnToLobby), bonus, won);
+        home.roomSummaryPopup.OfferVideo(offersVideo, won);
     }
 
-    void OnRoomSummaryOKButtonPressed()
+    internal void OnRoomSummaryOKButtonPressed()
     {
         if (LastRoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
-            UpdatePlayerWalletOnReturnToLobby();
-        roomSummaryPopup.Hide();
+            home.UpdatePlayerWalletOnReturnToLobby();
+        home.roomSummaryPopup.Hide();
         ResetRoomSummaryStats();
         if (!Policy.HasWatchedAnyVideos)
             Policy.StartWalletOnOfferAvailed = Wallet.Chips;
         if (MiscConfig.Instance.TargettedIAPShow && Backend.TargettedIAP >= 0)
-            targettedIAPScreen.Show();
+            home.targettedIAPScreen.Show();
     }
 
-    void OnRoomSummaryShowVideoClicked()
+    internal void OnRoomSummaryShowVideoClicked()
     {
         if (Policy is not { IsRewardedVideoEnabledOnRoomExit: true, CanShowVideoOfferOnRoomExit: true })
             return;
         if (!Ads.IsAdReady())
         {
-            OnVideoAdFailedToLoad();
+            home.VideoOffer.OnVideoAdFailedToLoad();
             return;
         }
-        PlayVideo(AdManager.AdPlacement.ROOM_SUMMARY);
-        roomSummaryPopup.Hide();
+        home.VideoOffer.PlayVideo(AdManager.AdPlacement.ROOM_SUMMARY);
+        home.roomSummaryPopup.Hide();
     }
 }

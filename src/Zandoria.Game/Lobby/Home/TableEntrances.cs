@@ -1,11 +1,15 @@
 namespace Zandoria.Game.Lobby.Home;
 
-// The ways to a table.
-public sealed partial class MainMenuController
+/// <summary>The ways to a table.</summary>
+sealed class TableEntrances(MainMenuController home)
 {
+    static UiManager Ui => UiManager.Instance;
+    static BackendManager Backend => BackendManager.Instance;
+    static Wallet Wallet => Wallet.Instance;
+
     const float ClickBlockSeconds = 10;
 
-    public long balanceBeforeEnteringRoom { get; private set; }
+    public long balanceBeforeEnteringRoom { get; set; }
 
     static bool PassesBalanceGate => Config.Generic.CanJoinRoomBalanceCheck();
 
@@ -13,18 +17,18 @@ public sealed partial class MainMenuController
     public void RecordBalanceBeforeTable()
     {
         // A link or an invitation can come over an open summary, whose chips must not count in the next.
-        if (roomSummaryPopup.IsShown)
+        if (home.roomSummaryPopup.IsShown)
         {
-            roomSummaryPopup.Hide();
-            ResetRoomSummaryStats();
+            home.roomSummaryPopup.Hide();
+            home.TableReturn.ResetRoomSummaryStats();
         }
         balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
     }
 
-    public void ShowNoConnection() => noInternetPopup.Show();
+    public void ShowNoConnection() => home.noInternetPopup.Show();
 
     /// <summary>Sorts the store's items into the price brackets from which the table service gives bots theirs.</summary>
-    static void AddItemsToSendToServer()
+    internal static void AddItemsToSendToServer()
     {
         var manager = VirtualItemPurchaseManager.Instance;
         IEnumerable<VirtualItemProduct> items = manager.GetVirtualProducts()?.Values.ToList() ?? [];
@@ -38,15 +42,16 @@ public sealed partial class MainMenuController
         manager.items_E = Priced(price => price >= 2_000_001);
     }
 
-    void OnPlayButtonClicked() => EnterPublicTable("Classic", VariationType.Classic);
+    internal void OnPlayButtonClicked() => EnterPublicTable("Classic", VariationType.Classic);
 
-    void OnJokerButtonClicked() => EnterPublicTable("Joker", VariationType.Joker);
+    internal void OnJokerButtonClicked() => EnterPublicTable("Joker", VariationType.Joker);
 
-    void OnMuflisButtonClicked() => EnterPublicTable("Muflis", VariationType.Muflis);
+    internal void OnMuflisButtonClicked() => EnterPublicTable("Muflis", VariationType.Muflis);
 
-    void OnNoLimitsButtonClicked() => EnterPublicTable("NoLimits", VariationType.Classic, VariationSubType.NoLimits);
+    internal void OnNoLimitsButtonClicked() =>
+        EnterPublicTable("NoLimits", VariationType.Classic, VariationSubType.NoLimits);
 
-    void OnVuzurOduvoVereButtonClicked()
+    internal void OnVuzurOduvoVereButtonClicked()
     {
         var club = VuzuroduvoVereConfig.Instance;
         if (!club.CanJoinVarevadoziRoom())
@@ -63,13 +68,13 @@ public sealed partial class MainMenuController
         Backend.specialRewardAwarded = false;
     }
 
-    void OnSpecialEventButtonClicked()
+    internal void OnSpecialEventButtonClicked()
     {
         var special = SpecialEventTableConfig.Instance;
         Log.Info("PLAY CLICKED");
         if (special.IsBeingPromoted)
         {
-            specialEventInfoPanel.Show();
+            home.specialEventInfoPanel.Show();
         }
         else if (PassesBalanceGate)
         {
@@ -83,7 +88,7 @@ public sealed partial class MainMenuController
         }
     }
 
-    void OnPrivateTableButtonClicked()
+    internal void OnPrivateTableButtonClicked()
     {
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_PT_Clicked");
         Ui.PrivateTableSettingsPopupScreen.Show();
@@ -101,9 +106,9 @@ public sealed partial class MainMenuController
         EngineAnalytics_Helper.Engine_ButtonClickEvent(buttonEvent);
         (TableManager.Instance.GameMode, TableManager.Instance.GameSubMode) = (variation, subType);
         Ui.SetGamePlayScreen((int)variation);
-        OnStarterPackCancelClicked();
+        home.HomeNotices.OnStarterPackCancelClicked();
         ConnectToRoom(roomType);
-        rewardVideoButton.Interactable = false;
+        home.rewardVideoButton.Interactable = false;
     }
 
     void ConnectToRoom(RoomType roomType)
@@ -121,9 +126,9 @@ public sealed partial class MainMenuController
         if (Host.Rooms.IsConnectedAndReady)
         {
             Multiplayer.Instance.JoinAnotherRoom();
-            clickBlockerObject.Show();
-            StopRoutine(nameof(UnblockClick));
-            After(ClickBlockSeconds, UnblockClick);
+            home.clickBlockerObject.Show();
+            home.StopRoutine(nameof(UnblockClick));
+            home.After(ClickBlockSeconds, UnblockClick);
             Ui.EnableTableInfo(overrideBootConfig: false, 0);
         }
         else
@@ -136,43 +141,46 @@ public sealed partial class MainMenuController
     void UnblockClick()
     {
         Log.Info("UNBLOCK CLICK");
-        clickBlockerObject.Hide();
+        home.clickBlockerObject.Hide();
     }
 
-    void OnJoinRoomFailed(string error) => ShowNoConnection();
+    internal void OnJoinRoomFailed(string error) => ShowNoConnection();
 
-    void OnReconnectPressed()
+    internal void OnReconnectPressed()
     {
-        noInternetPopup.Hide();
+        home.noInternetPopup.Hide();
         if (!Host.Rooms.IsConnectedAndReady)
             Multiplayer.Instance.Connect();
         EngineAnalytics_Helper.Engine_ButtonClickEvent("Home_ReConnect_Clicked");
     }
 
-    void UpdateGameButtonContainers()
+    internal void UpdateGameButtonContainers()
     {
-        foreach (var (feature, tile) in gameButtonContainers)
+        foreach (var (feature, tile) in home.gameButtonContainers)
             tile.IsShown = !KillSwitchManager.Instance.featuresToKill.Contains(feature);
         UpdateSpecialEventTimerAndButton();
-        if (!starterPackScreen.IsShown)
-            scrollMenu.ScrollToStart();
+        if (!home.starterPackScreen.IsShown)
+            home.scrollMenu.ScrollToStart();
     }
 
-    void UpdateSpecialEventTimerAndButton()
+    internal void UpdateSpecialEventTimerAndButton()
     {
         var (special, now) = (SpecialEventTableConfig.Instance, Backend.CurrentServerTime());
         var isRunning = now >= special.SpecialEventStartTime && now < special.SpecialEventEndTime;
         var isKilled = KillSwitchManager.Instance.featuresToKill.Contains(KillSwitchManager.GameFeatures.SPECIALEVENT);
-        specialEventButton.IsShown = (isRunning || special.IsBeingPromoted) && !isKilled;
-        specialEventButton.Interactable = specialEventButton.IsShown && !ftueContainer.IsShown;
-        if (!specialEventButton.IsShown)
+        home.specialEventButton.IsShown = (isRunning || special.IsBeingPromoted) && !isKilled;
+        home.specialEventButton.Interactable = home.specialEventButton.IsShown && !home.ftueContainer.IsShown;
+        if (!home.specialEventButton.IsShown)
             return;
 
         // The tile gives way to its info panel but keeps its place, so that the others do not shift.
-        specialEventButton.Surface.IsShown = !specialEventInfoPanel.IsShown;
+        home.specialEventButton.Surface.IsShown = !home.specialEventInfoPanel.IsShown;
 
         var left = (isRunning ? special.SpecialEventEndTime : special.SpecialEventStartTime) - now;
-        specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";
-        specialEventButton.Describe(isRunning ? "Ends in" : "Starts in", $"{left.Hours}:{left.Minutes}:{left.Seconds}");
+        home.specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";
+        home.specialEventButton.Describe(
+            isRunning ? "Ends in" : "Starts in",
+            $"{left.Hours}:{left.Minutes}:{left.Seconds}"
+        );
     }
 }

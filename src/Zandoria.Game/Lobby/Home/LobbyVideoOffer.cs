@@ -1,8 +1,16 @@
 namespace Zandoria.Game.Lobby.Home;
 
-// Videos for chips. The first four of a window are the offer, and pay the rising rewards of the wallet's tier.
-public sealed partial class MainMenuController
+/// <summary>
+/// Videos for chips. The first four of a window are the offer, and pay the rising rewards of the wallet's tier.
+/// </summary>
+sealed class LobbyVideoOffer(MainMenuController home)
 {
+    static UiManager Ui => UiManager.Instance;
+    static BackendManager Backend => BackendManager.Instance;
+    static Wallet Wallet => Wallet.Instance;
+    static AdPolicyManager Policy => AdPolicyManager.Instance;
+    static AdManager Ads => AdManager.Instance;
+
     const int OfferSteps = LobbyVideoAdsUiController.Steps;
     const int ViewsAfterOffer = LobbyVideoAdsUiController.ViewsAtStart - OfferSteps;
     const float LoadingPatience = 3;
@@ -15,7 +23,7 @@ public sealed partial class MainMenuController
     public int rewardIndex { get; set; } = -1;
 
     /// <summary>The tier's four rewards, in units of the backend's currency.</summary>
-    public IReadOnlyList<long> rewardconfigToUse { get; private set; } = new long[OfferSteps];
+    public IReadOnlyList<long> rewardconfigToUse { get; set; } = new long[OfferSteps];
 
     public bool IsInterstitialLobbyAdShowing { get; set; }
 
@@ -47,7 +55,7 @@ public sealed partial class MainMenuController
     public void UpdatePendingAnim()
     {
         videoAdOfferAvailed = true;
-        lobbyVideoAdInfoScreen.SetVideoAdProgressionBar(ViewsLeft);
+        home.lobbyVideoAdInfoScreen.SetVideoAdProgressionBar(ViewsLeft);
     }
 
     public void ShowVideRewardOnReturnToLobbyFromStoreWithoutPurchase()
@@ -56,13 +64,13 @@ public sealed partial class MainMenuController
             OnShowVideoClickedOnLobby();
     }
 
-    void ManageLobbyAdsDisplay()
+    internal void ManageLobbyAdsDisplay()
     {
         if (ViewsLeft is > ViewsAfterOffer and <= LobbyVideoAdsUiController.ViewsAtStart)
             rewardIndex = LobbyVideoAdsUiController.ViewsAtStart - ViewsLeft - 1;
     }
 
-    void StartOfferWindow()
+    internal void StartOfferWindow()
     {
         if (Policy.StartWalletOnOfferAvailed == 0)
         {
@@ -74,12 +82,12 @@ public sealed partial class MainMenuController
         UpdateVideoAdButtonOnLobby();
     }
 
-    void GetAdRewardAmtToDisplay(bool log)
+    internal void GetAdRewardAmtToDisplay(bool log)
     {
         rewardconfigToUse = TierFor(Policy.StartWalletOnOfferAvailed, Policy.GetLobbyRewardConfig);
         long[] chips = [.. rewardconfigToUse.Select(units => units * Wallet.ChipsPerUnit)];
-        lobbyVideoAdInfoScreen.ShowRewards(chips);
-        rewardVideoButton.Detail = Rupees.Of(chips.Sum());
+        home.lobbyVideoAdInfoScreen.ShowRewards(chips);
+        home.rewardVideoButton.Detail = Rupees.Of(chips.Sum());
         if (log)
             Backend.LogBackendAnalytics(
                 "lobby_offer_videoad_opened",
@@ -92,28 +100,29 @@ public sealed partial class MainMenuController
             );
     }
 
-    void UpdateVideoAdButtonOnLobby()
+    internal void UpdateVideoAdButtonOnLobby()
     {
-        if (ftueContainer.IsShown)
+        if (home.ftueContainer.IsShown)
             return;
-        rewardVideoButton.Show();
-        rewardVideoButton.Interactable = remainingAdsLobbyBadge.IsShown = CanWatch;
-        remainingAdsLobbyBadge.Text = $"{ViewsLeft}";
+        home.rewardVideoButton.Show();
+        home.rewardVideoButton.Interactable = home.remainingAdsLobbyBadge.IsShown = CanWatch;
+        home.remainingAdsLobbyBadge.Text = $"{ViewsLeft}";
 
         var left = UntilWindowResets;
         if (ViewsLeft != Policy.TotalLobbyAdsToShow && left > TimeSpan.Zero)
-            timeRemainingText.Text =
+            home.timeRemainingText.Text =
                 (left.Hours > 0 ? $"{left.Hours} Hrs " : "") + $"{left.Minutes} Mins {left.Seconds} Secs";
-        offerResetTextObject.IsShown =
-            Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && timeRemainingText.Text != "";
+        home.offerResetTextObject.IsShown =
+            Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && home.timeRemainingText.Text != "";
     }
 
-    void UpdateLobbyAdsDisplay() => rewardVideoButton.Icon = IsInterstitialLobbyAdShowing ? "eye" : "video";
+    internal void UpdateLobbyAdsDisplay() =>
+        home.rewardVideoButton.Icon = IsInterstitialLobbyAdShowing ? "eye" : "video";
 
-    void OnShowVideoClickedOnLobby()
+    internal void OnShowVideoClickedOnLobby()
     {
         GetAdRewardAmtToDisplay(log: true);
-        lobbyVideoAdInfoScreen.lobbyAdRewardInfo.Hide();
+        home.lobbyVideoAdInfoScreen.lobbyAdRewardInfo.Hide();
         if (!Ads.IsAdReady())
         {
             WaitForVideo();
@@ -121,7 +130,7 @@ public sealed partial class MainMenuController
         else if (ViewsLeft > ViewsAfterOffer)
         {
             ManageLobbyAdsDisplay();
-            lobbyVideoAdInfoScreen.Show();
+            home.lobbyVideoAdInfoScreen.Show();
             UpdatePendingAnim();
         }
         else
@@ -155,11 +164,11 @@ public sealed partial class MainMenuController
     {
         StopWaitingForVideo();
         Ui.rewardPopUp.Hide();
-        if (IsActive)
+        if (home.IsActive)
             OnShowVideoClickedOnLobby();
     }
 
-    void OnVideoAdFailedToLoad()
+    internal void OnVideoAdFailedToLoad()
     {
         StopWaitingForVideo();
         Ui.rewardPopUp.Init(
@@ -170,27 +179,27 @@ public sealed partial class MainMenuController
         );
     }
 
-    void OnShowVideoClicked()
+    internal void OnShowVideoClicked()
     {
-        lobbyVideoAdInfoScreen.lobbyAdRewardInfo.Hide();
+        home.lobbyVideoAdInfoScreen.lobbyAdRewardInfo.Hide();
         if (CanWatch && IsInterstitialLobbyAdShowing)
-            (IsAdShownInterstitial_OnLobby, IsAdShownFromRoomSummary) = (true, false);
+            (home.TableReturn.IsAdShownInterstitial_OnLobby, home.TableReturn.IsAdShownFromRoomSummary) = (true, false);
         else if (CanWatch && Ads.IsAdReady())
             PlayVideo(AdManager.AdPlacement.LOBBY);
         if (ViewsLeft <= ViewsAfterOffer)
-            lobbyVideoAdInfoScreen.Hide();
+            home.lobbyVideoAdInfoScreen.Hide();
     }
 
-    void PlayVideo(AdManager.AdPlacement placement)
+    internal void PlayVideo(AdManager.AdPlacement placement)
     {
         var network =
             Chance.Range(0, 100) < Policy.SecondaryAdsFrequency ? AdManager.AdType.SECONDARY : AdManager.AdType.PRIMARY;
         videoAdOfferAvailed = true;
         Ads.ShowRewardedVideoAd(network, placement);
-        IsAdShownFromRoomSummary = placement == AdManager.AdPlacement.ROOM_SUMMARY;
+        home.TableReturn.IsAdShownFromRoomSummary = placement == AdManager.AdPlacement.ROOM_SUMMARY;
     }
 
-    void OnCloseVideoAdPopUpClicked()
+    internal void OnCloseVideoAdPopUpClicked()
     {
         if (UntilWindowResets < TimeSpan.Zero)
         {
@@ -212,6 +221,6 @@ public sealed partial class MainMenuController
     void CloseVideoAdPopUp()
     {
         videoAdOfferAvailed = false;
-        lobbyVideoAdInfoScreen.Hide();
+        home.lobbyVideoAdInfoScreen.Hide();
     }
 }
