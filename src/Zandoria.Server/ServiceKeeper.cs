@@ -1,18 +1,19 @@
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Services;
+using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
 
-/// <summary>Owns the services, ticks them, and lets the web server's threads at them one at a time.</summary>
+/// <summary>Owns the services and ticks them. The web server's threads reach the rooms side by side, the backend in turn.</summary>
 public sealed class ServiceKeeper : BackgroundService
 {
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
-    readonly Lock turn = new();
     readonly ServiceHost services;
+    readonly Lock ticking = new();
     readonly ILogger log;
     readonly FileStream claim;
-    bool isStopped;
+    volatile bool isStopped;
 
     public ServiceKeeper(
         ServiceOptions options,
@@ -28,56 +29,76 @@ public sealed class ServiceKeeper : BackgroundService
         claim = File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         services = new(options with { Log = line => log.LogWarning("{Line}", line) });
         services.Rooms.TableFailed += fault => log.LogError(fault, "A table failed, and has been closed");
+        var returned = services.Rooms.ReturnedAtStart;
+        log.LogInformation(
+            "Returned {Chips} chips, staked in hands that the last run left open, to {Players} players",
+            returned.Chips,
+            returned.Players
+        );
 
         // The web server takes seconds to close its lines, in which no turn should run out.
-        lifetime.ApplicationStopping.Register(() => Do(services => services.Rooms.Stop()));
+        lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
         services.Backend.PushSent += message =>
             devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
     }
 
-    /// <summary>Gives nothing once the services have stopped.</summary>
-    public T? Ask<T>(Func<ServiceHost, T> question)
-    {
-        lock (turn)
-            return isStopped ? default : question(services);
-    }
+    /// <summary>Answers in the backend's turn, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
+    public T? Ask<T>(Func<ServiceHost, T> question) =>
+        services.AtBackend(services => isStopped ? default : question(services));
 
-    /// <summary>A fault is logged, and the server goes on.</summary>
-    public void Do(Action<ServiceHost> work)
+    /// <summary>Works on the rooms, beside whatever else is at them. A fault is logged, and the server goes on.</summary>
+    public void Rooms(Action<RoomService> work)
     {
         try
         {
-            lock (turn)
-            {
-                if (!isStopped)
-                    work(services);
-            }
+            if (!isStopped)
+                work(services.Rooms);
         }
         catch (Exception fault)
         {
-            log.LogError(fault, "The services failed at a piece of work");
+            log.LogError(fault, "The rooms failed at a piece of work");
         }
     }
+
+    public RoomConnection? Connect(IRoomPeer peer, string origin) =>
+        isStopped ? null : services.Rooms.Connect(peer, origin);
 
     protected override async Task ExecuteAsync(CancellationToken stopping)
     {
         using var timer = new PeriodicTimer(TickInterval);
         using var stop = stopping.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
+            Tick();
+    }
+
+    /// <summary>Does whatever has come due on the services' clock. A tick that is already under way is waited for.</summary>
+    public void Tick()
+    {
+        lock (ticking)
         {
-            Do(static services => services.Backend.Tick());
-            Do(static services => services.Rooms.Tick());
+            try
+            {
+                Ask(static services =>
+                {
+                    services.Backend.Tick();
+                    return true;
+                });
+            }
+            catch (Exception fault)
+            {
+                log.LogError(fault, "The backend failed at its tick");
+            }
+            Rooms(static rooms => rooms.Tick());
         }
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        Do(services =>
-        {
-            isStopped = true;
-            services.Dispose();
-        });
+        isStopped = true;
+
+        // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
+        services.Dispose();
         claim.Dispose();
     }
 }

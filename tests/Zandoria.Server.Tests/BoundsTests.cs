@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zandoria.Services.Rooms;
@@ -74,22 +75,26 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
-    public async Task One_address_cannot_take_every_connection()
+    public async Task One_address_cannot_take_every_connection_and_is_told_which_bound_it_met()
     {
         var refusal = await Assert.ThrowsAsync<WebSocketException>(async () =>
         {
             for (var opened = 0; opened < 100; opened++)
                 await Open(ServerProtocol.BackendHub);
         });
+        using var http = new HttpClient();
+        var told = await http.GetAsync(new Uri(Hall.Address, ServerProtocol.BackendHub));
 
-        Assert.Contains("503", refusal.Message);
+        Assert.Contains("429", refusal.Message);
+        Assert.Equal("One address may hold 40 connections", await told.Content.ReadAsStringAsync());
+        await Open(ServerProtocol.BackendHub, IPAddress.Parse("127.0.0.2"));
     }
 
     [Fact]
     public async Task One_account_cannot_fill_the_server_with_rooms_or_ledger_rows()
     {
         var mallory = await Hall.Arrive("mallory");
-        var rooms = await Open(ServerProtocol.RoomsHub);
+        var rooms = await Open(ServerProtocol.RoomsHub, IPAddress.Parse("127.0.0.2"));
         await rooms.InvokeAsync(ServerProtocol.Send, new Request.Hello(mallory.Ticket).Encode());
 
         for (var i = 0; i < 100; i++)
@@ -127,7 +132,7 @@ public sealed class BoundsTests : AttackTest
     {
         public PlayingCard[] NextDeck()
         {
-            services.Operator.SetBalance(account, 0);
+            services.AtBackend(services => services.Operator.SetBalance(account, 0));
             return [.. PlayingCard.All];
         }
     }
