@@ -29,7 +29,12 @@ public static class GameServer
         );
         if (builder.Configuration[WebHostDefaults.ServerUrlsKey] is null)
             builder.WebHost.UseUrls($"http://127.0.0.1:{ServerProtocol.Port}");
-        builder.WebHost.ConfigureKestrel(web => web.Limits.MaxConcurrentUpgradedConnections = MostConnections);
+        var silence = new SilenceWatch(ServerProtocol.Silence);
+        builder.WebHost.ConfigureKestrel(web =>
+        {
+            web.Limits.MaxConcurrentUpgradedConnections = MostConnections;
+            web.ConfigureEndpointDefaults(listen => listen.Use(next => connection => silence.Carry(connection, next)));
+        });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
         // A failure to start is told in one line by the program, without the host's stack trace.
@@ -56,6 +61,7 @@ public static class GameServer
         });
 
         var server = builder.Build();
+        server.Lifetime.ApplicationStopped.Register(silence.Dispose);
         server.Use(limits.Admit);
         server.MapHub<BackendHub>(ServerProtocol.BackendHub, OverWebSockets);
         server.MapHub<RoomsHub>(ServerProtocol.RoomsHub, OverWebSockets);
