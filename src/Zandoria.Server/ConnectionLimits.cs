@@ -15,11 +15,17 @@ sealed class ConnectionLimits(int most, int perAddress)
     int held;
     int admitted;
 
-    public int Most => most;
+    /// <summary>
+    /// One backend call at a time from each address, so that however many lines one address floods, a call from
+    /// another waits for one of its calls at most.
+    /// </summary>
+    public static SemaphoreSlim TurnOf(HttpContext? http) =>
+        (http?.Items[typeof(Address)] as Address)?.Turn ?? throw new InvalidOperationException("Not admitted");
 
     public async Task Admit(HttpContext http, RequestDelegate next)
     {
         var address = addresses.GetOrAdd(GameServer.OriginOf(http), _ => new Address(perAddress));
+        http.Items[typeof(Address)] = address;
         var refusal = address.TryOpen();
         if (refusal is null && Interlocked.Increment(ref held) > most)
         {
@@ -64,6 +70,8 @@ sealed class ConnectionLimits(int most, int perAddress)
         int held;
         double openings = 2 * limit;
         long refilledAt = Stopwatch.GetTimestamp();
+
+        public SemaphoreSlim Turn { get; } = new(1);
 
         public bool IsAtRest
         {

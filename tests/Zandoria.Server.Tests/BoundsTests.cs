@@ -39,16 +39,21 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
-    public async Task A_flood_of_calls_is_refused_and_a_flood_of_frames_is_dropped()
+    public async Task A_flood_of_calls_is_refused_and_then_dropped_and_a_flood_of_frames_is_dropped()
     {
         var backend = await Open(ServerProtocol.BackendHub);
         var call = BackendWire.CallOf(new ReadServerTime(), Asha.Ticket);
 
         var replies = await Task.WhenAll(
-            Enumerable.Range(0, 2_000).Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call))
+            Enumerable.Range(0, 350).Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call))
         );
+        var ignored = Enumerable
+            .Range(0, 1_000)
+            .Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call));
+        await Assert.ThrowsAnyAsync<Exception>(() => Task.WhenAll(ignored));
 
         Assert.Equal([null, BackendErrorCode.OverLimit], replies.Select(reply => reply.Error?.Code).Distinct().Order());
+        await Hall.Until(() => backend.State == HubConnectionState.Disconnected);
         await DroppedFor(Enumerable.Repeat(new Request.Ping(), 2_000));
     }
 

@@ -10,7 +10,6 @@ public abstract class ProcessVenue : Venue
     ServerProcess? server;
 
     protected string Folder => folder.FullName;
-    protected Uri Address => server!.Address;
 
     public override Task InitializeAsync() => Task.CompletedTask;
 
@@ -26,6 +25,8 @@ public abstract class ProcessVenue : Venue
 
     /// <summary>A line that the server sees come from another address of this machine, such as 127.0.0.2.</summary>
     public Line NewLine(IPAddress from) => lines.Connect(from);
+
+    public Uri Through(IPAddress from) => lines.Through(from);
 
     protected async Task<ServerProcess> StartServer()
     {
