@@ -12,7 +12,7 @@ sealed partial class Room : ITableRoom
     const int MaxMembers = 2 * TableProtocol.Seats;
     static readonly TimeSpan MaxTtl = TimeSpan.FromMinutes(10);
 
-    /// <summary>Long enough for a founder whose line broke to notice, come back and rejoin.</summary>
+    /// <summary>A founder who left on purpose may yet change their mind; one whose line broke keeps the place as ever.</summary>
     static readonly TimeSpan UnjoinedRoomTtl = TimeSpan.FromSeconds(20);
 
     readonly RoomOptions options;
@@ -25,6 +25,7 @@ sealed partial class Room : ITableRoom
     readonly List<Member> members = [];
     DateTimeOffset lastOccupied;
     DateTimeOffset lastConnected;
+    DateTimeOffset lastHeld;
     bool wasJoined;
     long idleSince;
 
@@ -34,7 +35,7 @@ sealed partial class Room : ITableRoom
         Properties = new ValueTable(options.Properties);
         this.options = options;
         clock = context.Clock;
-        lastOccupied = lastConnected = clock.GetUtcNow();
+        lastOccupied = lastConnected = lastHeld = clock.GetUtcNow();
         isPrivate = rules.RoomType == RoomType.Private;
         listedProperties = new ValueTable(Properties.Where(entry => options.LobbyProperties.Contains(entry.Key)));
         table = new Table(this, rules, context);
@@ -75,8 +76,8 @@ sealed partial class Room : ITableRoom
         && IsSmall(options.Properties, MaxFoundingBytes);
 
     /// <summary>
-    /// False once the room has been empty for its time-to-live and its last hand is settled, or once its founder has
-    /// been away for a moment from a room that nobody else ever joined.
+    /// False once the room has been empty for its time-to-live and its last hand is settled, or soon after its founder
+    /// has given up their place in a room that nobody else ever joined.
     /// </summary>
     public bool Tick(DateTimeOffset now)
     {
@@ -88,9 +89,11 @@ sealed partial class Room : ITableRoom
             lastOccupied = now;
         if (Connected.Any())
             lastConnected = now;
+        if (members.Any(member => member.HoldsPlace))
+            lastHeld = now;
         var isIdle = !Connected.Any() && !table.IsPlaying;
         Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
-        if (isIdle && !wasJoined && now >= lastConnected + UnjoinedRoomTtl)
+        if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)
             return false;
         return members.Count > 0 || table.IsPlaying || now < lastOccupied + options.EmptyRoomTtl;
     }
