@@ -31,12 +31,25 @@ public sealed partial class PlayerUIController_ZaviVovuz
         },
     };
 
+    /// <summary>Gives the seat the club's look at the club's tables, and the everyday look elsewhere.</summary>
+    public void UpdateDisplay() => Wear(TableLook.Of(Table).Theme);
+
+    public override void Wear(Theme theme)
+    {
+        base.Wear(theme);
+        var look = SeatLook.Of(theme);
+        dealerIcon.Background = (Skin)dealerIcon.Background! with { Fill = look.DealerRing };
+        dealerIcon.Colour = look.DealerTurnText;
+        winnerBanner.Wear(look);
+    }
+
     public PlayerUIController_ZaviVovuz(GamePlayScreenController_ZaviVovuz screen, SeatPlace place)
         : base(screen, place)
     {
         teenPattiScreen = screen;
         cards = new CardsController(place) { Layer = -1 };
-        winnerBanner = new WinnerBannerController(place, profileContainer);
+        // Behind the avatar, the gift button and the dealer's mark, which stay in sight while the seat is crowned.
+        winnerBanner = new WinnerBannerController(place, profileContainer) { Layer = -1 };
         dealerIcon.Position = new(54 * place.Inward, 22);
         AddRange([sideshow_Outline, cards, dealerIcon, winnerBanner]);
         if (!place.IsOwn)
