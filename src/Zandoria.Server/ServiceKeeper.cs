@@ -14,6 +14,7 @@ public sealed class ServiceKeeper : BackgroundService
     readonly ILogger log;
     readonly FileStream claim;
     volatile bool isStopped;
+    int disposed;
 
     public ServiceKeeper(
         ServiceOptions options,
@@ -92,8 +93,11 @@ public sealed class ServiceKeeper : BackgroundService
         }
     }
 
+    /// <summary>Called twice, since the keeper is both a service and a hosted one: the second call does nothing.</summary>
     public override void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
         base.Dispose();
         isStopped = true;
 
