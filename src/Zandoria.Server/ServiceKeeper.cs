@@ -9,6 +9,9 @@ public sealed class ServiceKeeper : BackgroundService
 {
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
+    /// <summary>A thousand tables take a core's while to tick, and a move that comes meanwhile waits for its own.</summary>
+    static readonly int TickingShares = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     readonly ServiceHost services;
     readonly Lock ticking = new();
     readonly ILogger log;
@@ -64,16 +67,29 @@ public sealed class ServiceKeeper : BackgroundService
     public RoomConnection? Connect(IRoomPeer peer, string origin) =>
         isStopped ? null : services.Rooms.Connect(peer, origin);
 
-    protected override async Task ExecuteAsync(CancellationToken stopping)
+    /// <summary>The rooms are ticked in shares, side by side; the first share's loop ticks the backend and the lobby too.</summary>
+    protected override Task ExecuteAsync(CancellationToken stopping) =>
+        Task.WhenAll(Enumerable.Range(0, TickingShares).Select(share => Task.Run(() => KeepTicking(share, stopping))));
+
+    async Task KeepTicking(int share, CancellationToken stopping)
     {
         using var timer = new PeriodicTimer(TickInterval);
         using var stop = stopping.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
-            Tick();
+            if (share == 0)
+                Tick(rooms =>
+                {
+                    rooms.TickRooms(0, TickingShares);
+                    rooms.RefreshLobbyWhenDue();
+                });
+            else
+                Rooms(rooms => rooms.TickRooms(share, TickingShares));
     }
 
-    /// <summary>Does whatever has come due on the services' clock. A tick that is already under way is waited for.</summary>
-    public void Tick()
+    /// <summary>Does whatever has come due on the services' clock, everywhere. A tick under way is waited for.</summary>
+    public void Tick() => Tick(static rooms => rooms.Tick());
+
+    void Tick(Action<RoomService> rooms)
     {
         lock (ticking)
         {
@@ -89,7 +105,7 @@ public sealed class ServiceKeeper : BackgroundService
             {
                 log.LogError(fault, "The backend failed at its tick");
             }
-            Rooms(static rooms => rooms.Tick());
+            Rooms(rooms);
         }
     }
 

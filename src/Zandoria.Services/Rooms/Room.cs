@@ -28,6 +28,7 @@ sealed partial class Room : ITableRoom
     DateTimeOffset lastHeld;
     bool wasJoined;
     long idleSince;
+    RoomInfo? lastListing;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
     {
@@ -44,6 +45,16 @@ sealed partial class Room : ITableRoom
     public string Name { get; }
     public required Identity Founder { get; init; }
     public required string Origin { get; init; }
+
+    /// <summary>In the order founded, to share the rooms out between the threads that tick them.</summary>
+    public required long Number { get; init; }
+
+    /// <summary>As the room was at its last tick, or null while it is not listed. Read without the turn.</summary>
+    public RoomInfo? LastListing
+    {
+        get => Volatile.Read(ref lastListing);
+        set => Volatile.Write(ref lastListing, value);
+    }
 
     /// <summary>Whoever works on the room holds this, so that the table sees one thread at a time.</summary>
     public Lock Turn { get; } = new();

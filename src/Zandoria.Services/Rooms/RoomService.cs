@@ -33,8 +33,7 @@ public sealed class RoomService
     readonly Dictionary<string, int> roomsByOrigin = [];
     bool isStopped;
 
-    /// <summary>The listed rooms as of the last tick, so that the lobby need not wait for any room.</summary>
-    volatile RoomInfo[] listings = [];
+    long roomsFounded;
     byte[] lastRoomList = [];
     DateTimeOffset nextLobbyRefresh;
 
@@ -78,32 +77,40 @@ public sealed class RoomService
         return connection;
     }
 
-    /// <summary>Call it from one thread at a time.</summary>
+    /// <summary>Ticks every room, and the lobby. Call it from one thread at a time.</summary>
     public void Tick()
     {
+        TickRooms(0, 1);
+        RefreshLobbyWhenDue();
+    }
+
+    /// <summary>Ticks one share of the rooms. The shares may be ticked side by side, each from one thread at a time.</summary>
+    public void TickRooms(int share, int shares)
+    {
         var now = context.Clock.GetUtcNow();
-        Room[] all;
+        Room[] mine;
         lock (lobby)
-            all = [.. rooms.Values];
+            mine = [.. rooms.Values.Where(room => room.Number % shares == share)];
 
         // The newest first, as they always have been.
-        List<RoomInfo> listed = [];
-        foreach (var room in all.Reverse())
+        foreach (var room in mine.Reverse())
             InRoom(room, _ =>
             {
                 if (!room.Tick(now))
                     Close(room);
-                else if (room.IsListed)
-                    listed.Add(room.Listing);
+                else
+                    room.LastListing = room.IsListed ? room.Listing : null;
             });
-        listed.Reverse();
-        listings = [.. listed];
+    }
 
-        if (now >= nextLobbyRefresh)
-        {
-            nextLobbyRefresh = now + LobbyRefresh;
-            RefreshLobby();
-        }
+    /// <summary>Sends the lobby its list of rooms once a second. Call it from one thread at a time.</summary>
+    public void RefreshLobbyWhenDue()
+    {
+        var now = context.Clock.GetUtcNow();
+        if (now < nextLobbyRefresh)
+            return;
+        nextLobbyRefresh = now + LobbyRefresh;
+        RefreshLobby();
     }
 
     /// <summary>Ends every connection and gives back the stakes of the hands that were being played.</summary>
@@ -264,7 +271,12 @@ public sealed class RoomService
         // A private room's name is its only key, so it is long enough not to be guessed.
         while (name.Length == 0 || rooms.ContainsKey(name))
             name = context.Random.NextInt64(1_000_000_000, 10_000_000_000).ToString(CultureInfo.InvariantCulture);
-        var room = new Room(name, options, rules, context) { Founder = creator.Identity!, Origin = creator.Origin };
+        var room = new Room(name, options, rules, context)
+        {
+            Number = roomsFounded++,
+            Founder = creator.Identity!,
+            Origin = creator.Origin,
+        };
         room.Turn.Enter();
         rooms.Add(name, room);
         Count(room, +1);
@@ -356,5 +368,12 @@ public sealed class RoomService
             connection.Send(list);
     }
 
-    byte[] RoomList() => new Reply.RoomList([.. listings.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)]).Encode();
+    /// <summary>As the rooms were at their last tick, so that the lobby need not wait for any of them.</summary>
+    byte[] RoomList()
+    {
+        RoomInfo[] listed;
+        lock (lobby)
+            listed = [.. rooms.Values.Select(room => room.LastListing).OfType<RoomInfo>()];
+        return new Reply.RoomList([.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)]).Encode();
+    }
 }

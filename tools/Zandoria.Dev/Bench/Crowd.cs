@@ -50,12 +50,6 @@ sealed class Crowd : IDisposable
         return new Crowd(Process.Start(start)!);
     }
 
-    public static TimeSpan ProcessorTime(IEnumerable<Crowd> crowds) => crowds.Aggregate(TimeSpan.Zero, (sum, crowd) =>
-        {
-            crowd.process.Refresh();
-            return sum + (crowd.process.HasExited ? TimeSpan.Zero : crowd.process.TotalProcessorTime);
-        });
-
     public void Go() => process.StandardInput.WriteLine("go");
 
     public void Dispose()
@@ -81,7 +75,7 @@ sealed class Crowd : IDisposable
         }
         Refusal ??= "a process of players ended early";
         seated.TrySetResult();
-        results.TrySetResult(new(0, []));
+        results.TrySetResult(new(0, 0, []));
     }
 
     /// <summary>In the players' own process.</summary>
@@ -118,8 +112,14 @@ sealed class Crowd : IDisposable
             Play(crowd, TimeSpan.FromMilliseconds(50));
         Play(crowd, warmUp);
         crowd.ForEach(table => table.Latencies.Clear());
+        var busyBefore = Process.GetCurrentProcess().TotalProcessorTime;
         Play(crowd, length);
-        var result = new Result(crowd.Sum(table => table.Seated), [.. crowd.SelectMany(table => table.Latencies)]);
+        var busy = Process.GetCurrentProcess().TotalProcessorTime - busyBefore;
+        var result = new Result(
+            crowd.Sum(table => table.Seated),
+            busy.TotalSeconds,
+            [.. crowd.SelectMany(table => table.Latencies)]
+        );
         Console.WriteLine($"{ResultLine}{result}");
         return 0;
     }
@@ -147,20 +147,19 @@ sealed class Crowd : IDisposable
         return refusal.Message;
     }
 
-    public sealed record Result(int Seated, double[] Latencies)
+    /// <summary>What a process of players saw, and how much of the processor it took, while it was timing.</summary>
+    public sealed record Result(int Seated, double BusySeconds, double[] Latencies)
     {
         public override string ToString() =>
-            string.Join(
-                ' ',
-                [$"{Seated}", .. Latencies.Select(latency => latency.ToString("R", CultureInfo.InvariantCulture))]
-            );
+            string.Join(' ', [$"{Seated}", Invariant(BusySeconds), .. Latencies.Select(Invariant)]);
 
         public static Result Parse(string text) =>
-            text.Split(' ') is [var seated, .. var latencies]
-                ? new(
-                    int.Parse(seated, CultureInfo.InvariantCulture),
-                    [.. latencies.Select(l => double.Parse(l, CultureInfo.InvariantCulture))]
-                )
-                : new(0, []);
+            text.Split(' ') is [var seated, var busy, .. var latencies]
+                ? new(int.Parse(seated, CultureInfo.InvariantCulture), Number(busy), [.. latencies.Select(Number)])
+                : new(0, 0, []);
+
+        static string Invariant(double number) => number.ToString("R", CultureInfo.InvariantCulture);
+
+        static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
     }
 }

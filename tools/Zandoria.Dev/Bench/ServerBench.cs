@@ -16,7 +16,7 @@ static class ServerBench
 
     const double LatencyBudget = 20;
     const double MemoryBudget = 1024;
-    const int TablesPerCrowd = 125;
+    const int TablesPerCrowd = 50;
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)
@@ -74,12 +74,10 @@ static class ServerBench
             }
             crowds.ForEach(crowd => crowd.Go());
             await Task.Delay(WarmUp);
-            var (serverBefore, crowdsBefore) = (server.ProcessorTime, Crowd.ProcessorTime(crowds));
+            var serverBefore = server.ProcessorTime;
             var results = await Task.WhenAll(crowds.Select(crowd => crowd.Results));
-            var (serverBusy, crowdsBusy) = (
-                server.ProcessorTime - serverBefore,
-                Crowd.ProcessorTime(crowds) - crowdsBefore
-            );
+            var serverBusy = server.ProcessorTime - serverBefore;
+            var crowdsBusy = TimeSpan.FromSeconds(results.Sum(result => result.BusySeconds));
             return Report(server, tables, length, results, serverBusy, crowdsBusy);
         }
         finally
