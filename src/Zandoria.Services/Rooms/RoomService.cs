@@ -13,7 +13,8 @@ namespace Zandoria.Services.Rooms;
 /// Each room is worked on by one thread at a time, so rooms go on side by side and a table never sees two at once.
 /// </summary>
 /// <remarks>
-/// A room's turn is taken before the lobby's, never after, and neither is held while waiting for another room's.
+/// Turns are taken in one order: a room's, then the backend's (for the room's chips), then the lobby's. Nobody waits
+/// for a room's turn while holding another; only a room that nobody knows of yet is entered in the lobby's turn.
 /// </remarks>
 public sealed class RoomService
 {
