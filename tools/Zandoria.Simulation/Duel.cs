@@ -23,7 +23,13 @@ public sealed record DuelSetup(
 );
 
 /// <summary>What the scripted player won or lost in each hand, in chips, and what the bots did meanwhile.</summary>
-public sealed record DuelResult(DuelSetup Setup, long Boot, IReadOnlyList<long> Nets, BotRates Rates, ulong Fingerprint);
+public sealed record DuelResult(
+    DuelSetup Setup,
+    long Boot,
+    IReadOnlyList<long> Nets,
+    BotRates Rates,
+    ulong Fingerprint
+);
 
 /// <summary>
 /// A new account at a public table of bots, through the real table service on a manual clock. Its wallet is put back

@@ -28,19 +28,24 @@ static class DuelCommand
         }
 
         var watch = Stopwatch.StartNew();
-        var strategies = options.Strategy is { } name ? DuelStrategy.Panel.Where(s => s.Name == name) : DuelStrategy.Panel;
+        var strategies = options.Strategy is { } name
+            ? DuelStrategy.Panel.Where(s => s.Name == name)
+            : DuelStrategy.Panel;
         List<DuelSetup> setups =
         [
             .. strategies.SelectMany(
                 (strategy, index) =>
-                    Categories.Index().Select(category => new DuelSetup(
-                        strategy,
-                        options.Variation,
-                        options.SubType,
-                        category.Index,
-                        options.Hands / Categories.Length + (category.Index < options.Hands % Categories.Length ? 1 : 0),
-                        HashCode.Combine(options.Seed, index, category.Index) & int.MaxValue
-                    ))
+                    Categories
+                        .Index()
+                        .Select(category => new DuelSetup(
+                            strategy,
+                            options.Variation,
+                            options.SubType,
+                            category.Index,
+                            options.Hands / Categories.Length
+                                + (category.Index < options.Hands % Categories.Length ? 1 : 0),
+                            HashCode.Combine(options.Seed, index, category.Index) & int.MaxValue
+                        ))
             ),
         ];
         DuelResult[] results;
@@ -73,11 +78,8 @@ static class DuelCommand
     static DuelResult[] RunAll(List<DuelSetup> setups, int threads)
     {
         var results = new DuelResult[setups.Count];
-        Parallel.For(
-            0,
-            setups.Count,
-            new ParallelOptions { MaxDegreeOfParallelism = threads },
-            index => results[index] = Simulation.Duel.Run(setups[index])
+        Parallel.For(0, setups.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
+            results[index] = Simulation.Duel.Run(setups[index])
         );
         return results;
     }
@@ -90,7 +92,7 @@ static class DuelCommand
         foreach (var group in results.GroupBy(result => result.Setup.Strategy))
         {
             var (edge, margin) = Edge(group);
-            var byCategory = string.Join(" ", group.Select(result => $"{Edge([result]).Mean, 6:+0.00;-0.00}"));
+            var byCategory = string.Join(" ", group.Select(result => $"{Edge([result]).Mean, 6:+0.00;-0.00;0.00}"));
             var verdict =
                 edge > MostEdge ? "  FARMED"
                 : edge - margin > 0 ? "  above zero"
@@ -130,8 +132,7 @@ static class DuelCommand
                     + $"   {rates.ThinkSeconds / Math.Max(1, rates.Moves), 4:F2} ({rates.LeastThink:F1}-{rates.MostThink:F1})"
             );
 
-            string Share(int count, int? of = null) =>
-                $"{100.0 * count / Math.Max(1, of ?? rates.Hands), 5:F1}%";
+            string Share(int count, int? of = null) => $"{100.0 * count / Math.Max(1, of ?? rates.Hands), 5:F1}%";
         }
     }
 

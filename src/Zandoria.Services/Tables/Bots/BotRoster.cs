@@ -25,7 +25,15 @@ static class BotRoster
         var names = (face % 2 == 1 ? Women : Men).Except(seated.Select(player => player.Name));
         var boots = Math.Clamp(wealth / boot, 300, 1_000_000) * random.Between(0.7, 2.5);
         var usual = settings.Temperament;
-        var temperament = new Temperament(Vary(usual.Blind), Vary(usual.Raise), Vary(usual.Bluff), Vary(usual.Caution));
+        var temperament = new Temperament(
+            Vary(usual.Blind),
+            Vary(usual.Raise),
+            Vary(usual.Bluff),
+            Vary(usual.Caution),
+            Vary(usual.Sideshow),
+            Vary(usual.Refuse),
+            Vary(usual.Patience)
+        );
 
         var bot = new Bot($"{TableProtocol.BotMark}{random.NextInt64(1L << 48):X12}", (long)boots * boot, temperament)
         {

@@ -22,8 +22,17 @@ public sealed record BotView
     /// <summary>It is not the bot's turn: it has been asked for a sideshow.</summary>
     public bool IsChallenged { get; init; }
 
+    /// <summary>The other players still in the hand.</summary>
+    public IReadOnlyList<Rival> Rivals { get; init; } = [];
+
     public bool HasSeen => Odds is not null;
 }
+
+/// <summary>An opponent as the table has seen them play.</summary>
+/// <param name="WeakestLikely">The weakest hand they are likely to hold, as a share of all hands: 0 while blind.</param>
+/// <param name="IsNeighbour">The player a sideshow would be asked of.</param>
+/// <param name="IsAsking">The player who asked this bot for a sideshow.</param>
+public sealed record Rival(bool HasSeen, double WeakestLikely, bool IsNeighbour = false, bool IsAsking = false);
 
 /// <summary>What a bot can choose. After <see cref="See"/> it chooses again; <see cref="Wait"/> lets its time run out.</summary>
 public enum BotMove
