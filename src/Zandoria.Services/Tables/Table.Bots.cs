@@ -159,6 +159,8 @@ sealed partial class Table
                 .Select(player => new Rival(
                     player.HasSeen,
                     memory.WeakestLikely(player),
+                    memory.GoesOn(player),
+                    memory.Calls(player),
                     IsNeighbour: player == neighbour,
                     IsAsking: hand.Challenged == holding && player == hand.Turn
                 )),

@@ -9,7 +9,7 @@ static class BotStrategy
     const int DearestBlindInBoots = 8;
 
     /// <summary>A reading of an opponent can be wrong, so part of every chance is the bare share of hands beaten.</summary>
-    const double Doubt = 0.15;
+    const double Doubt = 0.1;
 
     /// <summary>Against a seen player a bet is matched chip for chip; a blind one pays half.</summary>
     const double WorthBettingOnSeen = 0.62;
@@ -42,7 +42,8 @@ static class BotStrategy
     {
         // Blind money is wasted against someone who has looked and still bets.
         var facesAStrongHand = view.Rivals.Any(rival => rival.WeakestLikely > 0.3);
-        var urge = temperament.Blind / (1 + view.Bets * 0.5) * (facesAStrongHand ? 0.2 : 1);
+        var facesAPicker = view.Rivals.Any(rival => rival.GoesOn < 0.4);
+        var urge = temperament.Blind / (1 + view.Bets * 0.5) * (facesAStrongHand ? 0.2 : 1) * (facesAPicker ? 0.6 : 1);
         var staysBlind = view.MinBet <= view.Boot * DearestBlindInBoots && random.Chance(urge);
         if (!staysBlind)
             return BotMove.See;
@@ -75,20 +76,23 @@ static class BotStrategy
                 : BotMove.Bet;
         if (showing > 0)
             return BotMove.Show;
-        return !isDear && random.Chance(temperament.Bluff * 0.3 / (1 + view.Bets)) ? BotMove.Bet : BotMove.Pack;
+        return !isDear && random.Chance(Bluffing(view, temperament)) ? BotMove.Bet : BotMove.Pack;
     }
+
+    /// <summary>A bluff is worth trying only on those who give up; the most stubborn opponent decides.</summary>
+    static double Bluffing(BotView view, Temperament temperament) =>
+        temperament.Bluff * (1 - view.Rivals.Max(rival => rival.Calls)) * 3 / (1 + view.Bets);
 
     static BotMove Crowded(BotView view, double odds, Temperament temperament, Random random)
     {
         var chance = ChanceAgainstAll(odds, view.Rivals);
-        var cost = (double)view.MinBet;
+        // Others are still to be outlasted, so going on is likely to cost another bet at least.
+        var cost = view.MinBet * 2.0;
         var wanted = cost / (view.Pot + cost) + temperament.Caution;
-        if (view.Chips < cost * 2)
+        if (view.Chips < view.MinBet * 2)
             return BotMove.Pack;
         if (chance < wanted)
-            return view.CanRaise && random.Chance(temperament.Bluff * 0.3 / (1 + view.Bets))
-                ? BotMove.Raise
-                : BotMove.Pack;
+            return view.CanRaise && random.Chance(Bluffing(view, temperament)) ? BotMove.Raise : BotMove.Pack;
 
         var neighbour = view.Rivals.FirstOrDefault(rival => rival.IsNeighbour);
         if (
@@ -98,7 +102,9 @@ static class BotStrategy
             && random.Chance(temperament.Sideshow * 2)
         )
             return BotMove.AskSideshow;
-        var urgeToRaise = chance > 0.5 ? temperament.Raise * 2 : temperament.Raise * 0.4;
+        // Those who go on whatever they hold are worth raising.
+        var calls = view.Rivals.Min(rival => rival.Calls);
+        var urgeToRaise = chance > 0.5 ? temperament.Raise * 2 + calls / 4 : temperament.Raise * 0.4;
         return view.CanRaise && random.Chance(urgeToRaise) ? BotMove.Raise : BotMove.Bet;
     }
 }

@@ -22,18 +22,25 @@ sealed class TableMemory(VariationType variation)
     Hand? hand;
     long blindStake;
 
+    /// <summary>The two in the sideshow that was asked for when it last looked: one of them may have lost it since.</summary>
+    (HandPlayer Asker, HandPlayer Asked)? sideshow;
+
     /// <summary>Reads the moves made since it last looked. Call it at every turn and before a finished hand is let go.</summary>
     public void Watch(Hand current, long boot)
     {
         if (current != hand)
         {
-            (hand, blindStake) = (current, boot);
+            (hand, blindStake, sideshow) = (current, boot, null);
             players.Clear();
             foreach (var player in current.Players)
                 players[player] = new InHand(player.Staked, player.HasPacked);
         }
         foreach (var (player, seen) in players)
-            Notice(player, seen);
+            if (sideshow is ({ } asker, { } asked) && (player == asker || player == asked))
+                Compared(player, seen, player == asker ? asked : asker);
+            else
+                Notice(player, seen);
+        sideshow = current.Challenged is { } challenged ? (current.Turn, challenged) : null;
     }
 
     /// <summary>The hand is over: what each player did goes into their record, and the cards shown at the end too.</summary>
@@ -48,13 +55,10 @@ sealed class TableMemory(VariationType variation)
                 reputation.SeenHands++;
             if (seen.HasRaisedSeen)
                 reputation.RaisedHands++;
-            if (isShowdown && !player.HasPacked && seen.GoneOn > 0)
-            {
-                reputation.Shown++;
-                reputation.ShownOdds += HandStrength.Odds(player.Rank, variation);
-            }
+            if (isShowdown && !player.HasPacked)
+                Shown(player, seen);
         }
-        hand = null;
+        (hand, sideshow) = (null, null);
         players.Clear();
     }
 
@@ -64,13 +68,7 @@ sealed class TableMemory(VariationType variation)
         if (!player.HasSeen || !players.TryGetValue(player, out var seen) || seen.GoneOn == 0)
             return 0;
         var reputation = Of(player.Id);
-        var goesOn =
-            (reputation.FirstGoneOn + GoesOnAtFirst * PriorHands)
-            / (reputation.FirstDecisions + PriorHands)
-            * Math.Pow(
-                (reputation.LaterGoneOn + 0.9 * PriorHands) / (reputation.LaterDecisions + PriorHands),
-                seen.GoneOn - 1
-            );
+        var goesOn = GoesOn(player) * Math.Pow(Calls(player), seen.GoneOn - 1);
         if (seen.HasRaisedSeen)
             goesOn = Math.Min(
                 goesOn,
@@ -84,6 +82,20 @@ sealed class TableMemory(VariationType variation)
         var byShowing = Math.Max(0, 2 * reputation.ShownOdds / reputation.Shown - 1);
         var weight = reputation.Shown * ShownWeight;
         return (byBetting * reputation.FirstDecisions + byShowing * weight) / (reputation.FirstDecisions + weight);
+    }
+
+    /// <summary>How often a player goes on after seeing their cards.</summary>
+    public double GoesOn(HandPlayer player)
+    {
+        var reputation = Of(player.Id);
+        return (reputation.FirstGoneOn + GoesOnAtFirst * PriorHands) / (reputation.FirstDecisions + PriorHands);
+    }
+
+    /// <summary>How often a player who went on after seeing goes on again.</summary>
+    public double Calls(HandPlayer player)
+    {
+        var reputation = Of(player.Id);
+        return (reputation.LaterGoneOn + 0.9 * PriorHands) / (reputation.LaterDecisions + PriorHands);
     }
 
     Reputation Of(string id) => reputations.TryGetValue(id, out var found) ? found : reputations[id] = new();
@@ -114,6 +126,25 @@ sealed class TableMemory(VariationType variation)
         if (paid > 0)
             blindStake = Math.Max(blindStake, player.HasSeen ? paid / 2 : paid);
         (seen.Staked, seen.HasPacked) = (player.Staked, player.HasPacked);
+    }
+
+    /// <summary>Losing a sideshow is no choice to pack; but the two have now seen each other's cards.</summary>
+    void Compared(HandPlayer player, InHand seen, HandPlayer other)
+    {
+        if (player.Staked > seen.Staked)
+            Notice(player, seen);
+        if (player.HasPacked || other.HasPacked)
+            Shown(player, seen);
+        (seen.Staked, seen.HasPacked) = (player.Staked, player.HasPacked);
+    }
+
+    void Shown(HandPlayer player, InHand seen)
+    {
+        if (seen.GoneOn == 0)
+            return;
+        var reputation = Of(player.Id);
+        reputation.Shown++;
+        reputation.ShownOdds += HandStrength.Odds(player.Rank, variation);
     }
 
     sealed class Reputation
