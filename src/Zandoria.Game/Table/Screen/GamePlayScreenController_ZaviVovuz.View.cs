@@ -17,10 +17,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     public readonly IconButton increaseBetButton;
     public readonly IconButton decreaseBetButton;
 
+    /// <summary>It stands in for the cloth's name while it shows, so it is as wide as the name's box.</summary>
     public readonly Caption tableMessageBox = new("", TextStyles.Strong)
     {
+        Name = "table notice",
         Position = TableLayout.Title,
         Height = 40,
+        MinWidth = TableLayout.TitleSize.X,
         Padding = Insets.Symmetric(26, 0),
         Background = new Skin(Palette.Stop, Skin.Round)
         {
