@@ -38,7 +38,9 @@ public sealed record DuelResult(
 public sealed class Duel : IDisposable
 {
     static readonly TimeSpan Step = TimeSpan.FromSeconds(0.1);
-    static readonly TimeSpan LongestHand = TimeSpan.FromMinutes(10);
+
+    /// <summary>A turn runs out in seconds, so a table that says nothing for this long has stalled.</summary>
+    static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(2);
     const int MostRefusals = 3;
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-duel-");
@@ -58,6 +60,7 @@ public sealed class Duel : IDisposable
     int refusals;
     bool isDealtIn;
     bool hasAnswered;
+    DateTimeOffset heardAt;
 
     Duel(DuelSetup setup)
     {
@@ -107,21 +110,18 @@ public sealed class Duel : IDisposable
         var rules = new TableRules(setup.Variation, setup.SubType, RoomType.Public, Boot, MaxBlinds: 4);
         Client.CreateRoom("", HeadlessPlayer.RoomFor(rules, setup.BotCategory));
 
-        var lastHandAt = clock.GetUtcNow();
+        heardAt = clock.GetUtcNow();
         while (nets.Count < setup.Hands)
         {
-            var settled = nets.Count;
             Advance();
             TakeTurn();
-            if (nets.Count > settled)
-                lastHandAt = clock.GetUtcNow();
-            Breach.Unless(clock.GetUtcNow() - lastHandAt < LongestHand, "The duel's table stalled.");
+            Breach.Unless(clock.GetUtcNow() - heardAt < LongestSilence, "The duel's table stalled.");
         }
 
         Client.LeaveRoom(becomeInactive: false);
         for (var waited = TimeSpan.Zero; rooms.RoomCount > 0; waited += Step)
         {
-            Breach.Unless(waited < LongestHand, "The duel's room outlived its player.");
+            Breach.Unless(waited < LongestSilence, "The duel's room outlived its player.");
             Advance();
         }
         Breach.Unless(!bank.HasOpenHands, "The duel's room closed with stakes in its pot.");
@@ -190,6 +190,8 @@ public sealed class Duel : IDisposable
     void Heard(byte code, object? content)
     {
         watch.Apply(code, content);
+        if (code != (byte)Server_Heartbeat)
+            heardAt = clock.GetUtcNow();
         switch (code, content)
         {
             case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands):
