@@ -52,11 +52,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
+            ActsOnce = true,
         };
         sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral)
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
+            ActsOnce = true,
         };
         decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
         {
@@ -64,7 +66,12 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
-        betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66), DimsWhenDisabled = false };
+        betButton = new GameButton("BLIND", PlaceBet, Tone.Go)
+        {
+            Size = new(236, 66),
+            DimsWhenDisabled = false,
+            ActsOnce = true,
+        };
         increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54)
         {
             Name = "raise",
@@ -99,6 +106,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             MinWidth = 78,
             MaxWidth = 110,
             FontSize = 17,
+            ActsOnce = true,
         };
         cloth.AddRange([potContainer, tableMessageBox, tipButton]);
         hint = bar.Add(
