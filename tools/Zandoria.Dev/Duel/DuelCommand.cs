@@ -28,24 +28,23 @@ static class DuelCommand
         }
 
         var watch = Stopwatch.StartNew();
-        var strategies = options.Strategy is { } name
-            ? DuelStrategy.Panel.Where(s => s.Name == name)
-            : DuelStrategy.Panel;
+        var strategies = DuelStrategy
+            .Panel.Index()
+            .Where(s => options.Strategy is null || s.Item.Name == options.Strategy);
         List<DuelSetup> setups =
         [
-            .. strategies.SelectMany(
-                (strategy, index) =>
-                    Categories
-                        .Index()
-                        .Select(category => new DuelSetup(
-                            strategy,
-                            options.Variation,
-                            options.SubType,
-                            category.Index,
-                            options.Hands / Categories.Length
-                                + (category.Index < options.Hands % Categories.Length ? 1 : 0),
-                            HashCode.Combine(options.Seed, index, category.Index) & int.MaxValue
-                        ))
+            .. strategies.SelectMany(entry =>
+                Categories
+                    .Index()
+                    .Select(category => new DuelSetup(
+                        entry.Item,
+                        options.Variation,
+                        options.SubType,
+                        category.Index,
+                        options.Hands / Categories.Length
+                            + (category.Index < options.Hands % Categories.Length ? 1 : 0),
+                        Seed(options.Seed, entry.Index, category.Index)
+                    ))
             ),
         ];
         DuelResult[] results;
@@ -74,6 +73,10 @@ static class DuelCommand
         Console.Error.WriteLine($"The bots can be farmed: {string.Join(", ", beaten)} beats {MostEdge} boot a hand.");
         return 1;
     }
+
+    /// <summary>Each table's own seed, the same for a strategy alone as in the panel. Not <see cref="HashCode"/>, which differs from one process to the next.</summary>
+    static int Seed(int seed, int strategy, int category) =>
+        (int)(((uint)seed * 1_000_003u + (uint)strategy * 7_919u + (uint)category * 104_729u) & int.MaxValue);
 
     static DuelResult[] RunAll(List<DuelSetup> setups, int threads)
     {
