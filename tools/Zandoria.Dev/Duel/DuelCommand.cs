@@ -43,7 +43,7 @@ static class DuelCommand
                         category.Index,
                         options.Hands / Categories.Length
                             + (category.Index < options.Hands % Categories.Length ? 1 : 0),
-                        Seed(options.Seed, entry.Index, category.Index)
+                        Seed(options, entry.Index, category.Index)
                     ))
             ),
         ];
@@ -74,9 +74,17 @@ static class DuelCommand
         return 1;
     }
 
-    /// <summary>Each table's own seed, the same for a strategy alone as in the panel. Not <see cref="HashCode"/>, which differs from one process to the next.</summary>
-    static int Seed(int seed, int strategy, int category) =>
-        (int)(((uint)seed * 1_000_003u + (uint)strategy * 7_919u + (uint)category * 104_729u) & int.MaxValue);
+    /// <summary>Each table's own seed, the same for a strategy alone as in the panel, and its own at each variation. Not <see cref="HashCode"/>, which differs from one process to the next.</summary>
+    static int Seed(Options options, int strategy, int category) =>
+        (int)(
+            (
+                (uint)options.Seed * 1_000_003u
+                + (uint)strategy * 7_919u
+                + (uint)category * 104_729u
+                + (uint)options.Variation * 15_485_863u
+                + (uint)options.SubType * 32_452_843u
+            ) & int.MaxValue
+        );
 
     static DuelResult[] RunAll(List<DuelSetup> setups, int threads)
     {
