@@ -18,7 +18,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("friends-none", Shows = typeof(FriendsScreenController))]
+    [Scenario("friends-none", Shows = typeof(FriendsScreenController), Says = "No friends to invite yet")]
     static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().AtHome());
 
     [Scenario("friend-request", Shows = typeof(FriendRequestScreenController), Says = "Gurdeep")]
