@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Economy;
@@ -23,8 +24,8 @@ sealed class TableBank(BackendParts parts) : ITableBank
 
     /// <summary>By the game's own count, so that the fee is the one that the seat shows.</summary>
     public bool HasUsedFreeMeters(string account) =>
-        Section.Parse(parts.Data.User[account, "PHSMS"]).Number("PUHSMCount")
-        >= parts.Title.Misc.Number("FREE_HANDSTRENGTHMETER_COUNT");
+        Section.Parse(parts.Data.User[account, UserDataKeys.HandStrengthMeter]).Number("PUHSMCount")
+        >= parts.Title.Misc.Number(MiscKeys.FreeHandStrengthMeterCount);
 
     public long? Stake(string handId, string account, long chips) =>
         db.Transact<long?>(() =>
@@ -66,7 +67,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
         });
     }
 
-    public void ReturnOpenStakes(string? handId) =>
+    public ReturnedStakes ReturnOpenStakes(string? handId) =>
         db.Transact(() =>
         {
             var stakes = db.Rows($"SELECT hand, player, chips FROM stake WHERE hand = coalesce({handId}, hand)", row =>
@@ -75,6 +76,10 @@ sealed class TableBank(BackendParts parts) : ITableBank
             foreach (var (hand, player, chips) in stakes)
                 ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
             db.Execute($"DELETE FROM stake WHERE hand = coalesce({handId}, hand)");
+            return new ReturnedStakes(
+                stakes.Sum(stake => stake.Item3),
+                stakes.Select(stake => stake.Item2).Distinct().Count()
+            );
         });
 
     void Pay(SettledHand hand, HandShare share)

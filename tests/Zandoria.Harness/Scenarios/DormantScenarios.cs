@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Zandoria.Game.Economy.Dormant;
-using Zandoria.Game.Shell.Dormant.StartUp;
-using Zandoria.Game.Shell.Dormant.TestCases;
-using Zandoria.Game.Table.Screen.Dormant;
+using Zandoria.Game.Dormant.Economy;
+using Zandoria.Game.Dormant.Shell.StartUp;
+using Zandoria.Game.Dormant.Shell.TestCases;
+using Zandoria.Game.Dormant.Table.Screen;
 using Zandoria.Platform.Backend;
 
 namespace Zandoria.Harness.Scenarios;

@@ -1,4 +1,4 @@
-using Zandoria.Game.Social.Dormant;
+using Zandoria.Game.Dormant.Social;
 
 namespace Zandoria.Harness.Scenarios;
 

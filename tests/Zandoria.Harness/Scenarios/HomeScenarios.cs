@@ -130,11 +130,11 @@ static class HomeScenarios
     [Scenario("quests", Shows = typeof(AchievementsScreenController))]
     static TestApp Quests(World world) => Pressing(Pressing(Home(world).Visit("CLASSIC", wins: true), "OK"), "Quests");
 
-    [Scenario("promotion-panel", Shows = typeof(Game.Social.Dormant.CrossPromoController))]
+    [Scenario("promotion-panel", Shows = typeof(Game.Dormant.Social.CrossPromoController))]
     static TestApp PromotionPanel(World world)
     {
         var app = Home(world);
-        app.App.Scenes.Root.Add(new Game.Social.Dormant.CrossPromoController()).Show();
+        app.App.Scenes.Root.Add(new Game.Dormant.Social.CrossPromoController()).Show();
         return app;
     }
 
@@ -142,7 +142,7 @@ static class HomeScenarios
     static TestApp Promotion(World world)
     {
         var app = Home(world);
-        var promotion = Game.Social.Dormant.CrossPromotionManager.Instance;
+        var promotion = Game.Dormant.Social.CrossPromotionManager.Instance;
         world.Clock.Advance(TimeSpan.FromDays(4));
         promotion.ShowAd();
         return app;

@@ -1,4 +1,4 @@
-using Zandoria.Game.Lobby.Dormant;
+using Zandoria.Game.Dormant.Lobby;
 
 namespace Zandoria.Harness.Scenarios;
 

@@ -20,11 +20,11 @@ static class TablePopUpScenarios
     static TestApp Statistics(World world) =>
         Player(world, seats: 2).SitDown(roomType: RoomType.SpecialEvent).Play("SHOW").UntilResult();
 
-    [Scenario("table-countdown", Settle = 1.4f, Shows = typeof(CountdownController))]
+    [Scenario("table-countdown", Settle = 1.4f, Shows = typeof(Game.Dormant.Table.Screen.CountdownController))]
     static TestApp Countdown(World world)
     {
         var app = Player(world, seats: 1).SitDown().Run(5);
-        app.Table.board.Add(new Game.Table.Screen.Dormant.CountdownController()).Show();
+        app.Table.board.Add(new Game.Dormant.Table.Screen.CountdownController()).Show();
         return app;
     }
 
