@@ -107,8 +107,18 @@ public static class Launcher
                 DataFolder = folder,
                 BotsAtPrivateTables = true,
                 Log = line => log.Write(new(LogKind.Warning, line)),
+                Faulted = problem => StopIfRefused(folder, problem),
             }
         );
+
+    /// <summary>A disk that fills up or turns read-only while the game runs ends it as at the start: in one line.</summary>
+    static void StopIfRefused(string folder, Exception problem)
+    {
+        if (!StoredFiles.IsRefusedByDisk(problem))
+            return;
+        Console.Error.WriteLine($"zandoria: {StoredFiles.CannotKeepData(folder, problem)}");
+        Environment.Exit(1);
+    }
 
     static void Choose(string language, IPreferences preferences)
     {

@@ -22,4 +22,7 @@ public sealed record ServiceOptions
     public RoomLimits RoomLimits { get; init; } = new();
 
     public Action<string> Log { get; init; } = _ => { };
+
+    /// <summary>Told what made a backend call fail, so that a host can tell a disk that refuses data from a fault.</summary>
+    public Action<Exception> Faulted { get; init; } = _ => { };
 }

@@ -122,6 +122,14 @@ public sealed class DataNoticeTests : IDisposable
         Assert.Contains(reason, line);
         Assert.DoesNotContain($"{Folder}/", line);
         Assert.DoesNotContain('\n', line);
+        Assert.True(StoredFiles.IsRefusedByDisk(refusal));
+    }
+
+    [Fact]
+    public void A_fault_of_the_program_is_not_taken_for_a_disk_that_refuses_data()
+    {
+        Assert.False(StoredFiles.IsRefusedByDisk(new InvalidOperationException("Sequence contains no elements")));
+        Assert.False(StoredFiles.IsRefusedByDisk(new SqliteException("SQLite Error 19: 'constraint failed'.", 19)));
     }
 
     static (string Title, string Text)? NoticeOf(Rig rig) =>

@@ -91,8 +91,13 @@ public static class StoredFiles
     /// was being written when the disk refused.
     /// </summary>
     public static string CannotKeepData(string folder, Exception e) =>
-        $"cannot keep data in {folder}"
-        + e switch
+        $"cannot keep data in {folder}" + (Refusal(e) ?? $": {e.Message}");
+
+    /// <summary>Whether the disk, rather than the program, stopped a write: it is full or cannot be written.</summary>
+    public static bool IsRefusedByDisk(Exception e) => Refusal(e) is not null;
+
+    static string? Refusal(Exception e) =>
+        e switch
         {
             UnauthorizedAccessException
             or IOException { HResult: ReadOnlyFileSystem }
@@ -101,7 +106,7 @@ public static class StoredFiles
             IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull }
             or SqliteException { SqliteErrorCode: SqliteFull }
             or SqliteException { SqliteExtendedErrorCode: SqliteSharedMemoryFull } => ": the disk is full",
-            _ => $": {e.Message}",
+            _ => null,
         };
 
     static T? Parse<T>(string text)

@@ -11,12 +11,13 @@ public sealed partial class BackendService : IDisposable
 {
     readonly BackendParts parts;
     readonly Action<string> log;
+    readonly Action<Exception> faulted;
     readonly Dictionary<string, Func<BackendCall, object>> operations = [];
 
     public BackendService(ServiceOptions options)
     {
         parts = new(options);
-        log = options.Log;
+        (log, faulted) = (options.Log, options.Faulted);
         Operator = new(parts);
         Bank = new TableBank(parts);
         AddOperations();
@@ -64,6 +65,7 @@ public sealed partial class BackendService : IDisposable
         catch (Exception e)
         {
             log($"Backend operation {call.Operation} failed: {e}");
+            faulted(e);
             return Failure(BackendErrorCode.Internal, "The service could not do that");
         }
     }
