@@ -20,8 +20,7 @@ namespace Zandoria.Desktop;
 public static class Launcher
 {
     /// <param name="options">What the command line asked for.</param>
-    /// <param name="beforeFrame">For a tool that watches the game as it runs.</param>
-    public static void Play(Options options, Action<App>? beforeFrame = null)
+    public static void Play(Options options)
     {
         var folder = options.DataFolder;
         using var claim = InFolder(folder, () => FolderClaim.Take(folder));
@@ -32,8 +31,9 @@ public static class Launcher
         }
 
         Task.Run(Art.WarmUp);
-        using var window = new GameWindow();
-        var machine = Describe(window, folder);
+        var storage = new FolderStorage(folder);
+        using var window = InFolder(folder, () => new GameWindow(storage));
+        var machine = Describe(window, storage);
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var log = new LogFile(machine.Storage, TimeProvider.System);
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(machine.Storage));
@@ -52,11 +52,11 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step);
+        var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
+        window.Run(app, Step, markers is null ? null : cost => markers.Shown(app, cost));
 
         void Step(float seconds)
         {
-            beforeFrame?.Invoke(app);
             foreach (var handed in claim.TakeLinks())
             {
                 window.Raise();
@@ -79,8 +79,8 @@ public static class Launcher
         Console.WriteLine("The link went to the game that is already running.");
     }
 
-    static Machine Describe(GameWindow window, string folder) =>
-        new(new FolderStorage(folder))
+    static Machine Describe(GameWindow window, IStorage storage) =>
+        new(storage)
         {
             Clipboard = window,
             OpenBrowser = page => !page.IsUnset() && GameWindow.OpenBrowser(page),

@@ -8,8 +8,7 @@ return args switch
     ["simulate", "--ui", .. var options] => SimulateUiCommand.Run(options),
     ["simulate", .. var options] => SimulateCommand.Run(options),
     ["bench", "server", .. var options] => await ServerBench.Run(options),
-    ["bench", .. var groups] => BenchCommand.Run(groups),
-    [WindowBench.Subject, .. var options] => WindowBench.BeSubject(options),
+    ["bench", .. var options] => BenchCommand.Run(options),
     _ => Explain(),
 };
 
