@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine;
+using Zandoria.Engine.Tree;
 using Zandoria.Engine.Widgets;
 using Zandoria.Game.Look;
 using Zandoria.Game.Look.Kit;
@@ -40,7 +41,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     {
         var stage = app.Stage;
         HashSet<string> shown = [];
-        foreach (var node in stage.Descendants())
+        foreach (var node in Active(stage))
         {
             if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
             {
@@ -61,6 +62,21 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             }
         }
         screens = shown;
+    }
+
+    /// <summary>The node and what is on screen under it; the hidden screens of a scene are many.</summary>
+    static IEnumerable<Node> Active(Node root)
+    {
+        var pending = new Stack<Node>([root]);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            foreach (var child in node.Children)
+            {
+                if (child.IsActive)
+                    pending.Push(child);
+            }
+        }
     }
 
     string? CaptionOf(Button button) =>

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine;
 using Zandoria.Engine.Logging;
+using Zandoria.Engine.Text;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Device;
 using Zandoria.Facilities.Network;
@@ -30,21 +31,22 @@ public static class Launcher
             return;
         }
 
+        Task.Run(Typesetting.WarmUp);
         Task.Run(Art.WarmUp);
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var storage = new FolderStorage(folder);
+        var log = new LogFile(storage, TimeProvider.System);
+        var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
+        using var remote = server is null ? null : new RemoteServiceLink(server);
+        using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
         using var window = InFolder(folder, () => new GameWindow(storage));
         var machine = Describe(window, storage);
-        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        var log = new LogFile(machine.Storage, TimeProvider.System);
-        var server = options.Server ?? InFolder(folder, () => ServerInSettings(machine.Storage));
-        using var remote = server is null ? null : new RemoteServiceLink(server);
-        using var local = server is null ? InFolder(folder, () => StartServices(folder, log)) : null;
         if (server is not null)
             machine = machine with { Storage = new PerServerStorage(machine.Storage, server) };
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random());
-        IServiceLink services = local is null ? remote! : new LocalServiceLink(local);
+        IServiceLink services = local is null ? remote! : local;
         var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
         if (options.Language is { } language)
             Choose(language, facilities.Preferences);
@@ -63,8 +65,8 @@ public static class Launcher
                 if (handed.Length > 0)
                     facilities.Device.OpenLink(handed);
             }
-            if (local is not null)
-                app.Guard(local.Tick);
+            if (local is not null && InFolder(folder, () => local.Started) is { } host)
+                app.Guard(host.Tick);
             app.Tick(seconds);
         }
     }

@@ -22,7 +22,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     static readonly TimeSpan MovingFrame = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
-    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 20.0);
+    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 10.0);
 
     /// <summary>How long after the last change the window goes on at the full rate.</summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.25);

@@ -44,8 +44,14 @@ public sealed partial class Renderer(App app) : IDisposable
         if (resized)
             Resize(stage.PixelSize);
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
-        if (areas.Sum(area => area.Width * area.Height) > Pixels.Width * Pixels.Height / 4)
-            app.Guard(() => cache.Prepare(VisibleOps().Where(op => op.Sprite.IsCached).Select(StencilOf)));
+        // Whatever is shown for the first time is rasterised side by side, not one picture after another.
+        app.Guard(() =>
+            cache.Prepare(
+                VisibleOps()
+                    .Where(op => op.Sprite.IsCached && areas.Any(area => op.Bounds.IntersectsWith(area)))
+                    .Select(StencilOf)
+            )
+        );
         foreach (var area in areas)
             app.Guard(area, Redraw);
         cache.EndFrame((long)Pixels.ByteCount * CachedFrames);
