@@ -105,4 +105,20 @@ check "the language outlives kill -9" grep -q '"LanguageSelected": "Hindi"' "$da
 check "it starts after kill -9" start
 check "it draws" eventually drawn 1000x800
 check "SIGHUP quits it" stops_on HUP
+
+# An emptied file loses no account: the same one signs in again with its chips, and the log says what came back.
+accounts() { sqlite3 -readonly "$data/backend.db" "SELECT id || ' ' || chips FROM account JOIN wallet ON player = id"; }
+last_sign_in() { sqlite3 -readonly "$data/backend.db" "SELECT max(signed_in) FROM account" 2>/dev/null; }
+signed_in_again() { [ "$(last_sign_in)" != "$signed_in" ]; }
+brings_back() {
+    local file=$1 said=$2
+    signed_in=$(last_sign_in)
+    : >"$data/$file"
+    start && eventually signed_in_again && [ "$(accounts)" = "$account" ] && grep -q "$said" "$data/game.log" &&
+        eventually drawn 1280x720 && stops_on TERM
+}
+account=$(accounts)
+check "one account holds the chips" test "$(wc -l <<<"$account")" = 1
+check "an emptied backend.db brings it back" brings_back backend.db "the copy of .* is back"
+check "an emptied device.json brings it back" brings_back device.json "came back from device.json.copy"
 check "no exception was logged" logged_no_exception

@@ -48,6 +48,8 @@ public static class Launcher
         using var app = new App(TimeProvider.System, new Random());
         IServiceLink services = local is null ? remote! : local;
         var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
+        if (DataNotice.Of(local?.Backend.Restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
+            app.Provide(new StartupNotice(notice.Title, notice.Text));
         if (options.Language is { } language)
             Choose(language, facilities.Preferences);
         if (options.Link is { } link)
@@ -125,7 +127,7 @@ public static class Launcher
         }
         catch (Exception e) when (e.IsFileError() || e is DbException or InvalidDataException)
         {
-            throw new StartupException($"cannot keep data in {folder}: {e.Message}");
+            throw new StartupException(StoredFiles.CannotKeepData(folder, e));
         }
     }
 }

@@ -51,8 +51,11 @@ sealed class Rig : IDisposable
         return Assert.IsType<T>(Facilities.Dialog);
     }
 
+    /// <summary>Presses the middle of a node once it would take the press, as a dialog that has just opened does not.</summary>
     public void Press(Node node)
     {
+        for (var waited = 0f; !App.Input.TakesPressAt(node.CentreOnStage) && waited < 1; waited += FrameSeconds)
+            App.Tick(FrameSeconds);
         App.Input.MovePointer(node.CentreOnStage);
         App.Input.PressPointer();
         App.Input.ReleasePointer();

@@ -6,6 +6,8 @@ public sealed class Painter
     static readonly SKRectI Everywhere = new(-10_000, -10_000, 10_000, 10_000);
 
     List<DrawOp> ops = [];
+    List<Drawn>? survey;
+    Node? drawing;
     Matrix3x2 transform;
     SKColor tint;
     SKRectI clip;
@@ -19,6 +21,8 @@ public sealed class Painter
         var bounds = BoundsOf(sprite, size, placed);
         if (bounds.IntersectsWith(clip))
             ops.Add(new DrawOp(sprite, size, placed, tint, SKRectI.Intersect(bounds, clip), fill, mode));
+        if (survey is not null && drawing is not null)
+            survey.Add(Survey(drawing, sprite, size, placed));
     }
 
     /// <summary>Every pixel that a sprite may touch, its soft edges included.</summary>
@@ -40,6 +44,31 @@ public sealed class Painter
         var painter = new Painter();
         painter.Visit(node, Matrix3x2.Identity, SKColors.White, Everywhere);
         return painter.ops;
+    }
+
+    /// <summary>Walks the tree in the units of the stage, noting who draws what where.</summary>
+    internal static List<Drawn> Survey(Stage stage)
+    {
+        stage.EnsureLayout();
+        var painter = new Painter { survey = [] };
+        painter.Visit(
+            stage,
+            Matrix3x2.Identity,
+            SKColors.White,
+            new SKRectI(0, 0, (int)MathF.Ceiling(stage.Size.X), (int)MathF.Ceiling(stage.Size.Y))
+        );
+        return painter.survey;
+    }
+
+    Drawn Survey(Node node, Sprite sprite, Vector2 size, Matrix3x2 placed)
+    {
+        var whole = placed.ToSkia().MapRect(SKRect.Create(size.X, size.Y));
+        var visible = SKRect.Intersect(whole, clip);
+        var scale = Math.Min(
+            new Vector2(placed.M11, placed.M12).Length(),
+            new Vector2(placed.M21, placed.M22).Length()
+        );
+        return new(node, sprite, whole, visible, tint.Alpha / 255f, scale);
     }
 
     internal void Replay(List<DrawOp> recorded)
@@ -74,7 +103,7 @@ public sealed class Painter
         if (ownClip.Width <= 0 || ownClip.Height <= 0)
             return;
 
-        (transform, tint, clip) = (ownTransform, ownTint, parentClip);
+        (transform, tint, clip, drawing) = (ownTransform, ownTint, parentClip, node);
         if (node.Background is { } background)
             Draw(background, Vector2.Zero, node.PlacedSize);
         clip = ownClip;

@@ -8,7 +8,6 @@ public sealed partial class InputRouter(App app)
     Node? hovered;
     Node? pressed;
     Node? dragged;
-    Vector2 pressedAt;
     long hoverRevision;
 
     public Vector2 Pointer { get; private set; } = new(-1);
@@ -32,7 +31,7 @@ public sealed partial class InputRouter(App app)
             Pointer = point;
             if (IsPointerDown && movement != Vector2.Zero)
                 RecordTouch(TouchPhase.Moved);
-            if (pressed is not null && dragged is null && Vector2.Distance(point, pressedAt) > DragThreshold)
+            if (pressed is not null && dragged is null && Vector2.Distance(point, pressBeganAt) > DragThreshold)
                 OfferDrag(pressed);
             dragged?.OnDrag(point, movement);
             UpdateHover();
@@ -43,8 +42,8 @@ public sealed partial class InputRouter(App app)
         {
             IsPointerDown = true;
             RecordTouch(TouchPhase.Began);
-            pressedAt = Pointer;
-            pressed = app.Stage.NodeAt(Pointer);
+            BeginPress();
+            pressed = app.Stage.NodeAt(Pointer) is { } under && TakesPress(under) ? under : null;
             Focus(pressed as TextInput);
             pressed?.OnPointerDown(Pointer);
         });
@@ -57,8 +56,8 @@ public sealed partial class InputRouter(App app)
             (pressed, dragged, IsPointerDown) = (null, null, false);
             wasDragged?.OnDragEnd();
             wasPressed?.OnPointerUp();
-            if (wasPressed is not null && wasPressed == app.Stage.NodeAt(Pointer))
-                wasPressed.OnClick();
+            if (wasPressed is not null && wasPressed == app.Stage.NodeAt(Pointer) && TakesPress(wasPressed))
+                Click(wasPressed);
         });
 
     public void TurnWheel(Vector2 notches) =>
@@ -104,7 +103,7 @@ public sealed partial class InputRouter(App app)
 
     void OfferDrag(Node from)
     {
-        dragged = from.Ancestors().FirstOrDefault(node => node.OnDragStart(Pointer - pressedAt));
+        dragged = from.Ancestors().FirstOrDefault(node => node.OnDragStart(Pointer - pressBeganAt));
         if (dragged is null)
             return;
         pressed = null;

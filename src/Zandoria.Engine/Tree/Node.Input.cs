@@ -5,6 +5,15 @@ public partial class Node
     /// <summary>Whether the pointer stops here. A node that fills the stage and takes the pointer is modal.</summary>
     public bool TakesPointer { get; set; }
 
+    /// <summary>
+    /// For a dialog or a pop-up: it takes no press in its first moments, nor one that began before it opened, so that
+    /// the second click of a double click on whatever opened it cannot press what it shows under the pointer.
+    /// </summary>
+    public bool SettlesBeforePresses { get; protected init; }
+
+    /// <summary>For a node that settles, the app's real time at which it last became active.</summary>
+    internal double ShownAt { get; private set; }
+
     protected internal virtual void OnHoverChanged(bool hovered) { }
 
     protected internal virtual void OnPointerDown(Vector2 point) { }

@@ -161,6 +161,8 @@ public partial class Node : Actor
         active = stage is not null;
         if (!active)
             FinishTweens();
+        else if (SettlesBeforePresses)
+            ShownAt = App.Current.RealTime;
         foreach (var child in children)
             child.MarkActive();
         return true;

@@ -34,6 +34,12 @@ public class Button : Node
         }
     } = true;
 
+    /// <summary>
+    /// For a button that pays, charges or stakes: one press acts once, since the later clicks of a double click, however
+    /// quick, do not reach it.
+    /// </summary>
+    public bool ActsOnce { get; set; }
+
     public ButtonState State { get; private set; }
 
     protected virtual void OnStateChanged() { }

@@ -1,12 +1,9 @@
-using System.Security.Cryptography;
-
 namespace Zandoria.Facilities.Device;
 
 /// <summary>A computer, answering what the game would ask of a phone.</summary>
 public sealed class DesktopDevice(App app, Machine machine, IServiceLink services, Toasts toasts) : IDevice
 {
-    const int IdLength = 40;
-
+    readonly (string Id, bool? BroughtBack) identity = DeviceIdentity.Load(machine.Storage);
     readonly Queue<string> links = [];
     Action<string>? linkOpened;
 
@@ -20,7 +17,10 @@ public sealed class DesktopDevice(App app, Machine machine, IServiceLink service
         remove => linkOpened -= value;
     }
 
-    public string Id { get; } = LoadId(machine.Storage);
+    public string Id => identity.Id;
+
+    /// <summary>True when a damaged id file was mended from its spare, false when both were lost; null when neither.</summary>
+    public bool? IdBroughtBack => identity.BroughtBack;
     public string Model => machine.Model;
     public string OperatingSystem => machine.OperatingSystem;
     public string Language => machine.Language;
@@ -59,15 +59,4 @@ public sealed class DesktopDevice(App app, Machine machine, IServiceLink service
         while (linkOpened is not null && links.TryDequeue(out var link))
             linkOpened(link);
     }
-
-    static string LoadId(IStorage storage)
-    {
-        if (storage.ReadJson<Identity>(StoredFiles.DeviceId, kept => kept.Id.Length == IdLength) is { } identity)
-            return identity.Id;
-        var id = RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
-        storage.WriteJson(StoredFiles.DeviceId, new Identity(id));
-        return id;
-    }
-
-    sealed record Identity(string Id);
 }

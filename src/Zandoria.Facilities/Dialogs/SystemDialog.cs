@@ -13,7 +13,7 @@ public abstract class SystemDialog : Node
 
     private protected SystemDialog(float width)
     {
-        (Stretch, TakesPointer, Alpha) = (Axes.Both, true, 0);
+        (Stretch, TakesPointer, Alpha, SettlesBeforePresses) = (Axes.Both, true, 0, true);
         Background = new Skin(SKColors.Black.Faded(0.6f));
         Card = Add(
             new Column

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Microsoft.Data.Sqlite;
 
 namespace Zandoria.Facilities.Storage;
 
@@ -9,11 +10,23 @@ public static class StoredFiles
     public const string Preferences = "preferences.json";
     public const string Settings = "settings.json";
     public const string DeviceId = "device.json";
+
+    /// <summary>A second copy of the device's id. Its name begins with the first's, so each server has its own.</summary>
+    public const string DeviceIdSpare = DeviceId + ".copy";
     public const string Facebook = "facebook.json";
     public const string Billing = "billing.json";
     public const string Achievements = "platform-achievements.json";
     public const string GameLog = "game.log";
     public const string Analytics = "analytics.jsonl";
+
+    // The codes by which the system and SQLite say that a disk is full or cannot be written.
+    const int NoSpace = 28;
+    const int ReadOnlyFileSystem = 30;
+    const int WindowsDiskFull = unchecked((int)0x80070070);
+    const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    const int SqliteReadOnly = 8;
+    const int SqliteCannotOpen = 14;
+    const int SqliteFull = 13;
 
     /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
     public const int JournalLength = 1 << 20;
@@ -69,6 +82,23 @@ public static class StoredFiles
     }
 
     public static bool IsFileError(this Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// Why data cannot be kept in a folder, in one line that names the folder rather than whichever file in it
+    /// was being written when the disk refused.
+    /// </summary>
+    public static string CannotKeepData(string folder, Exception e) =>
+        $"cannot keep data in {folder}"
+        + e switch
+        {
+            UnauthorizedAccessException
+            or IOException { HResult: ReadOnlyFileSystem }
+            or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } =>
+                ", which cannot be written to; --data chooses another folder",
+            IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull }
+            or SqliteException { SqliteErrorCode: SqliteFull } => ": the disk is full",
+            _ => $": {e.Message}",
+        };
 
     static T? Parse<T>(string text)
         where T : class

@@ -85,6 +85,7 @@ public sealed partial class UiManager : Component
     {
         OpenFirstScreen();
         SurfaceStarterPackPopUp();
+        TellStartupNotice();
         LeaderboardViewController.Instance.Init(this);
         BackendManager.Instance.LogBackendAnalytics(
             "time_since_launched",
@@ -107,6 +108,14 @@ public sealed partial class UiManager : Component
     {
         StopListeningToVideos();
         LeaderboardViewController.Instance.Destroy();
+    }
+
+    void TellStartupNotice()
+    {
+        if (App.Current.Find<StartupNotice>() is not { IsTold: false } notice)
+            return;
+        notice.IsTold = true;
+        rewardPopUp.Init(notice.Title, notice.Text, enableChipInfo: false, closeable: true);
     }
 
     void OpenFirstScreen()

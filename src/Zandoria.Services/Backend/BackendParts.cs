@@ -23,11 +23,12 @@ sealed class BackendParts
         Rewards = files.Read<Rewards>("rewards.json");
         var house = files.Read<HousePlayers>("house-players.json");
 
-        Database = new(
-            options.DataFolder is { } folder
-                ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
-                : null
-        );
+        var path = options.DataFolder is { } folder
+            ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
+            : null;
+        Restored = path is null ? null : DatabaseCopy.Mend(path, options.Log);
+        Database = new(path);
+        Copy = path is null ? null : new(Database, path, Clock, options.Log);
         Accounts = new(Database, Clock, options.Random);
         Tickets = new(Database);
         Data = new(Database);
@@ -60,6 +61,11 @@ sealed class BackendParts
     public Catalog Catalog { get; }
     public Rewards Rewards { get; }
     public Database Database { get; }
+
+    /// <summary>Null for a database in memory.</summary>
+    public DatabaseCopy? Copy { get; }
+
+    public DataRestore? Restored { get; }
     public Accounts Accounts { get; }
     public Tickets Tickets { get; }
     public PlayerData Data { get; }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Tables;
 
 namespace Zandoria.Services.Backend;
@@ -32,6 +33,9 @@ public sealed partial class BackendService : IDisposable
     public OperatorDesk Operator { get; }
 
     public ITableBank Bank { get; }
+
+    /// <summary>Set when the database could not be read at the start, and was set aside.</summary>
+    public DataRestore? Restored => parts.Restored;
 
     /// <summary>The account that a ticket was issued to, or null for a ticket that is not valid.</summary>
     public string? PlayerOf(string? ticket) => parts.Tickets.OwnerOf(ticket);
@@ -73,9 +77,17 @@ public sealed partial class BackendService : IDisposable
             : BackendWire.Read<TResult>(reply.Body!);
     }
 
-    public void Tick() => parts.Board.CloseEndedWeeks();
+    public void Tick()
+    {
+        parts.Board.CloseEndedWeeks();
+        parts.Copy?.RefreshWhenDue();
+    }
 
-    public void Dispose() => parts.Database.Dispose();
+    public void Dispose()
+    {
+        parts.Copy?.Dispose();
+        parts.Database.Dispose();
+    }
 
     void Open<TRequest>(Func<TRequest, SignInResult> signIn) =>
         operations.Add(typeof(TRequest).Name, call => signIn(BackendWire.Read<TRequest>(call.Body)));

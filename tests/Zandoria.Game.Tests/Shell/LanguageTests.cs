@@ -28,6 +28,7 @@ public sealed class LanguageTests : IDisposable
     [InlineData("2 Players Supported", "Deux joueurs")]
     [InlineData("Table Full", "Table pleine")]
     [InlineData("Top qwerty players", "Les cent meilleurs")]
+    [InlineData("Top qwe\nrty players", "Les cent meilleurs")]
     [InlineData("Don’t go\nyet...", "Restez")]
     [InlineData("Hindi", "हिंदी")]
     [InlineData("1,000", "1,000")]

@@ -10,7 +10,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The screens that nothing in the game opens.</summary>
 public static class DormantScenarios
 {
-    [Scenario("andar-bahar")]
+    [Scenario("andar-bahar", Shows = typeof(GamePlayScreenController_AndarBahar))]
     public static TestApp AndarBahar(World world)
     {
         var app = world.Launch().AtHome();
@@ -20,7 +20,7 @@ public static class DormantScenarios
         return app.Run(0.1f);
     }
 
-    [Scenario("andar-bahar-rules")]
+    [Scenario("andar-bahar-rules", Shows = typeof(TableInfoController))]
     static TestApp AndarBaharRules(World world)
     {
         var app = AndarBahar(world);
@@ -28,7 +28,7 @@ public static class DormantScenarios
         return app;
     }
 
-    [Scenario("andar-bahar-result")]
+    [Scenario("andar-bahar-result", Shows = typeof(GamePlayScreenController_AndarBahar))]
     static TestApp AndarBaharResult(World world)
     {
         var app = AndarBahar(world);
@@ -49,10 +49,10 @@ public static class DormantScenarios
         return app.RunUntil(() => !table.gameRunning, 30);
     }
 
-    [Scenario("wheel")]
+    [Scenario("wheel", Shows = typeof(DailyBonusScreenController_OLD))]
     static TestApp WheelToSpin(World world) => Wheel(world, reward: 25000);
 
-    [Scenario("wheel-waiting")]
+    [Scenario("wheel-waiting", Shows = typeof(DailyBonusScreenController_OLD))]
     static TestApp WheelWaiting(World world) => Wheel(world, reward: 0);
 
     public static TestApp Wheel(World world, int reward)
@@ -85,7 +85,7 @@ public static class DormantScenarios
         }
     }
 
-    [Scenario("bootstrapper")]
+    [Scenario("bootstrapper", Shows = typeof(GameBootstrapper))]
     static TestApp Bootstrapper(World world) =>
         world
             .Launch()
@@ -102,7 +102,7 @@ public static class DormantScenarios
                 }
             );
 
-    [Scenario("bootstrapper-loading")]
+    [Scenario("bootstrapper-loading", Shows = typeof(FullScreen), Says = "Please wait")]
     public static TestApp BootstrapperLoading(World world)
     {
         var app = world
@@ -116,7 +116,7 @@ public static class DormantScenarios
         return app;
     }
 
-    [Scenario("test-bench")]
+    [Scenario("test-bench", Shows = typeof(TurnBasedMultiplayer))]
     static TestApp TestBench(World world)
     {
         var app = world.Launch().AtHome();

@@ -3,31 +3,31 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The store, the offers and the inventory.</summary>
 static class EconomyScenarios
 {
-    [Scenario("store-chips")]
+    [Scenario("store-chips", Shows = typeof(StoreScreen), Says = "Pile of chips")]
     static TestApp Chips(World world) => Collector(world).OpenStore();
 
-    [Scenario("store-cars")]
+    [Scenario("store-cars", Shows = typeof(StoreScreen), Says = "Convertible")]
     static TestApp Cars(World world) => Chips(world).Pressing("ITEMS");
 
-    [Scenario("store-tokens")]
+    [Scenario("store-tokens", Shows = typeof(StoreScreen), Says = "Elephant")]
     static TestApp Tokens(World world) => Cars(world).Pressing("TOKENS");
 
-    [Scenario("store-buy-car")]
+    [Scenario("store-buy-car", Shows = typeof(BuyItemPopUp), Says = "Convertible")]
     static TestApp BuyCar(World world) => Cars(world).Pressing("Convertible");
 
-    [Scenario("store-buy-token")]
+    [Scenario("store-buy-token", Shows = typeof(BuyItemPopUp), Says = "Elephant")]
     static TestApp BuyToken(World world) => Tokens(world).Pressing("Elephant");
 
-    [Scenario("store-item-bought", Settle = 0.3f)]
+    [Scenario("store-item-bought", Settle = 0.3f, Shows = typeof(StoreAlert))]
     static TestApp ItemBought(World world) => Chips(world).BuyItem("CARS", "Vintage Saloon");
 
-    [Scenario("store-item-refused")]
+    [Scenario("store-item-refused", Shows = typeof(StoreAlert))]
     static TestApp ItemRefused(World world) => Chips(world).BuyItem("CARS", "Limousine");
 
-    [Scenario("store-pack-bought", Settle = 0)]
+    [Scenario("store-pack-bought", Settle = 0, Shows = typeof(StoreAlert))]
     static TestApp PackBought(World world) => Chips(world).BuyPack("Pile of chips");
 
-    [Scenario("inventory-cars")]
+    [Scenario("inventory-cars", Shows = typeof(InventoryScreenController))]
     static TestApp InventoryCars(World world)
     {
         var app = Collector(world);
@@ -35,23 +35,23 @@ static class EconomyScenarios
         return app;
     }
 
-    [Scenario("inventory-tokens")]
+    [Scenario("inventory-tokens", Shows = typeof(InventoryScreenController))]
     static TestApp InventoryTokens(World world) => InventoryCars(world).Pressing("TOKENS");
 
-    [Scenario("table-items")]
+    [Scenario("table-items", Shows = typeof(GamePlayScreenController_ZaviVovuz))]
     static TestApp AtSeats(World world) =>
         Collector(world.StageHands("AS KH TD", "2C 5D 9H", "3C 7D JH", "4C 8D QH")).SitDown().UntilMyTurn();
 
-    [Scenario("offer-starter")]
+    [Scenario("offer-starter", Shows = typeof(StaterPackPurchaseScreen))]
     static TestApp Starter(World world) => world.Launch().AtHome().AtStarterOffer();
 
-    [Scenario("offer-targeted")]
+    [Scenario("offer-targeted", Shows = typeof(TargettedIAPController))]
     static TestApp Targeted(World world) => world.Launch().AtHome().AtTargetedOffer();
 
-    [Scenario("offer-club", Settle = 2.5f)]
+    [Scenario("offer-club", Settle = 2.5f, Shows = typeof(VuzuroduvoVereBuyMessagePopUp))]
     static TestApp Club(World world) => world.Launch().AtHome().Pressing("DIRODUZID EDEZ");
 
-    [Scenario("event-info")]
+    [Scenario("event-info", Shows = typeof(SpecialEventInfoDisplayController))]
     static TestApp EventInfo(World world)
     {
         var start = world.Clock.GetUtcNow() + new TimeSpan(2, 48, 50);

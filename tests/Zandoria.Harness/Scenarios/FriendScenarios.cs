@@ -5,7 +5,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>Friends, their requests and invitations, and referrals.</summary>
 static class FriendScenarios
 {
-    [Scenario("friends")]
+    [Scenario("friends", Shows = typeof(FriendsScreenController), Says = "Meera")]
     static TestApp Friends(World world)
     {
         var app = world.Launch().AtHome();
@@ -18,10 +18,10 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("friends-none")]
+    [Scenario("friends-none", Shows = typeof(FriendsScreenController))]
     static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().AtHome());
 
-    [Scenario("friend-request")]
+    [Scenario("friend-request", Shows = typeof(FriendRequestScreenController), Says = "Gurdeep")]
     static TestApp Request(World world)
     {
         var app = world.Launch().AtHome();
@@ -30,7 +30,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("friend-invitation")]
+    [Scenario("friend-invitation", Shows = typeof(InvteScreenController), Says = "Anika")]
     static TestApp Invitation(World world)
     {
         var friend = Someone(world, "Anika", "avatar3");
@@ -40,7 +40,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("friend-connecting")]
+    [Scenario("friend-connecting", Shows = typeof(ConnectingToFriendsScreen))]
     static TestApp Connecting(World world)
     {
         var app = world.Launch().AtHome();
@@ -48,7 +48,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("referral")]
+    [Scenario("referral", Shows = typeof(ReferralScreenView))]
     static TestApp Referral(World world)
     {
         var app = world.Launch().AtHome();
@@ -56,7 +56,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("referral-notice")]
+    [Scenario("referral-notice", Shows = typeof(ReferralEarnedPendingNotificationScreen))]
     static TestApp ReferralNotice(World world) =>
         Over(world.Launch().AtHome(), new ReferralEarnedPendingNotificationScreen());
 

@@ -3,7 +3,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The home screen, what it says unasked, and the way back to it from a table.</summary>
 static class HomeScenarios
 {
-    [Scenario("home")]
+    [Scenario("home", Shows = typeof(MainMenuController), Says = "Meera")]
     static TestApp Home(World world)
     {
         var app = world.Launch().AtHome();
@@ -11,13 +11,13 @@ static class HomeScenarios
         return app;
     }
 
-    [Scenario("home-first-visit")]
+    [Scenario("home-first-visit", Shows = typeof(FirstVisitGuide))]
     static TestApp FirstVisit(World world) => world.Launch().PastWelcome();
 
-    [Scenario("home-second-visit")]
+    [Scenario("home-second-visit", Shows = typeof(FirstVisitGuide))]
     static TestApp SecondVisit(World world) => Pressing(FirstVisit(world).Visit("TAP TO PLAY", wins: true), "OK");
 
-    [Scenario("home-event-soon")]
+    [Scenario("home-event-soon", Shows = typeof(SpecialEventInfoDisplayController))]
     static TestApp EventSoon(World world)
     {
         var start = world.Clock.GetUtcNow().AddMinutes(75);
@@ -25,47 +25,47 @@ static class HomeScenarios
         return Pressing(Home(world), "SPECIAL EVENT");
     }
 
-    [Scenario("home-coming-soon")]
+    [Scenario("home-coming-soon", Shows = typeof(ComingSoonPopUp))]
     static TestApp ComingSoon(World world)
     {
         world.Operator.SetTitleData("KILL_SWITCH", "LEADERBOARD");
         return Home(world);
     }
 
-    [Scenario("home-coming-soon-banner")]
+    [Scenario("home-coming-soon-banner", Shows = typeof(MainMenuController))]
     static TestApp ComingSoonBanner(World world) => Pressing(ComingSoon(world), "OK");
 
-    [Scenario("video-offer-0")]
+    [Scenario("video-offer-0", Shows = typeof(LobbyVideoAdsUiController))]
     static TestApp Offer(World world) => Pressing(Home(world), "WATCH AND EARN");
 
-    [Scenario("video-offer-1")]
+    [Scenario("video-offer-1", Shows = typeof(LobbyVideoAdsUiController))]
     static TestApp OfferAfterOne(World world) => Pressing(Offer(world), "video 1").SitThroughAd();
 
-    [Scenario("video-offer-2")]
+    [Scenario("video-offer-2", Shows = typeof(LobbyVideoAdsUiController))]
     static TestApp OfferAfterTwo(World world) => Pressing(OfferAfterOne(world), "video 2").SitThroughAd();
 
-    [Scenario("video-offer-3")]
+    [Scenario("video-offer-3", Shows = typeof(LobbyVideoAdsUiController))]
     static TestApp OfferAfterThree(World world) => Pressing(OfferAfterTwo(world), "video 3").SitThroughAd();
 
-    [Scenario("video-offer-4")]
+    [Scenario("video-offer-4", Shows = typeof(LobbyVideoAdsUiController))]
     static TestApp OfferAfterFour(World world) => Pressing(OfferAfterThree(world), "video 4").SitThroughAd();
 
-    [Scenario("summary-win", Settle = 2)]
+    [Scenario("summary-win", Settle = 2, Shows = typeof(RoomSummaryScreenController), Says = "Shabash!")]
     static TestApp Win(World world) => Home(world).WithChips(50_000_000).Visit("CLASSIC", wins: true);
 
-    [Scenario("summary-loss")]
+    [Scenario("summary-loss", Shows = typeof(RoomSummaryScreenController), Says = "Chin up!")]
     static TestApp Loss(World world) => Home(world).Visit("CLASSIC", wins: false);
 
-    [Scenario("summary-event", Settle = 2)]
+    [Scenario("summary-event", Settle = 2, Shows = typeof(RoomSummaryScreenController))]
     static TestApp SpecialEvent(World world) => Home(world).Visit("SPECIAL EVENT", wins: true).SitThroughAd();
 
-    [Scenario("summary-club", Settle = 2)]
+    [Scenario("summary-club", Settle = 2, Shows = typeof(RoomSummaryScreenController))]
     static TestApp Club(World world) => Home(world).WithChips(50_000_000).Visit("DIRODUZID EDEZ", wins: true);
 
-    [Scenario("leaderboard-trophy-info")]
+    [Scenario("leaderboard-trophy-info", Shows = typeof(TrophyInfoScreenController))]
     static TestApp TrophyInfo(World world) => Pressing(Home(world), "this week");
 
-    [Scenario("leaderboard")]
+    [Scenario("leaderboard", Shows = typeof(LeaderboardScreenView))]
     static TestApp ThisWeek(World world)
     {
         var app = Home(world);
@@ -80,7 +80,7 @@ static class HomeScenarios
         return app;
     }
 
-    [Scenario("leaderboard-last-week")]
+    [Scenario("leaderboard-last-week", Shows = typeof(LeaderboardScreenView), Says = "LAST WEEK")]
     static TestApp LastWeek(World world)
     {
         var app = Pressing(Rank(world), "OK");
@@ -90,7 +90,7 @@ static class HomeScenarios
         return app;
     }
 
-    [Scenario("leaderboard-rank")]
+    [Scenario("leaderboard-rank", Shows = typeof(LeaderboardMessagePopUpController))]
     static TestApp Rank(World world)
     {
         var app = Home(world);
@@ -101,7 +101,7 @@ static class HomeScenarios
         return Pressing(app.Restart().PastLoading().WithBonusStreak(1, 0), "PLAY AS GUEST");
     }
 
-    [Scenario("leaderboard-great-effort")]
+    [Scenario("leaderboard-great-effort", Shows = typeof(LeaderboardMessagePopUpController))]
     static TestApp GreatEffort(World world)
     {
         var app = Home(world);
@@ -109,10 +109,10 @@ static class HomeScenarios
         return app;
     }
 
-    [Scenario("quests")]
+    [Scenario("quests", Shows = typeof(AchievementsScreenController))]
     static TestApp Quests(World world) => Pressing(Pressing(Home(world).Visit("CLASSIC", wins: true), "OK"), "Quests");
 
-    [Scenario("promotion-panel")]
+    [Scenario("promotion-panel", Shows = typeof(Game.Social.Dormant.CrossPromoController))]
     static TestApp PromotionPanel(World world)
     {
         var app = Home(world);
@@ -120,7 +120,7 @@ static class HomeScenarios
         return app;
     }
 
-    [Scenario("promotion")]
+    [Scenario("promotion", Shows = typeof(PopUp), Says = "GET IT NOW")]
     static TestApp Promotion(World world)
     {
         var app = Home(world);

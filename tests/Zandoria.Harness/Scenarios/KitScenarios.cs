@@ -3,10 +3,10 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>Every themed widget on one page, in both looks.</summary>
 static class KitScenarios
 {
-    [Scenario("kit")]
+    [Scenario("kit", Shows = typeof(PopUp), Says = "ZANDORIA")]
     static TestApp Kit(World world) => ShowKit(world, Theme.Normal);
 
-    [Scenario("kit-club")]
+    [Scenario("kit-club", Shows = typeof(PopUp), Says = "ZANDORIA")]
     static TestApp ClubKit(World world) => ShowKit(world, Theme.Club);
 
     static TestApp ShowKit(World world, Theme theme)

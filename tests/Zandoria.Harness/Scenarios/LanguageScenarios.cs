@@ -3,7 +3,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The language picker.</summary>
 static class LanguageScenarios
 {
-    [Scenario("language-picker")]
+    [Scenario("language-picker", Shows = typeof(LanguageSelectionScreenController))]
     static TestApp Picker(World world)
     {
         var picker = new LanguageSelectionScreenController();

@@ -5,13 +5,13 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The screens between loading and home.</summary>
 static class LoginScenarios
 {
-    [Scenario("welcome", Settle = 0.8f)]
+    [Scenario("welcome", Settle = 0.8f, Shows = typeof(WelcomeScreenController))]
     static TestApp Welcome(World world) => world.Launch().PastLoading();
 
-    [Scenario("login")]
+    [Scenario("login", Shows = typeof(LoginController), Says = "PLAY AS GUEST")]
     static TestApp Login(World world) => world.Launch().PastWelcome().Restart().PastLoading();
 
-    [Scenario("login-failed")]
+    [Scenario("login-failed", Shows = typeof(LoginInfoPanel))]
     static TestApp LoginFailed(World world)
     {
         var app = Login(world);
@@ -19,14 +19,14 @@ static class LoginScenarios
         return app.LogInToFacebook();
     }
 
-    [Scenario("login-outage")]
+    [Scenario("login-outage", Shows = typeof(PopUp), Says = "MAINTENANCE")]
     static TestApp Outage(World world)
     {
         world.AnnounceOutage(TimeSpan.FromMinutes(45), TimeSpan.FromHours(2));
         return Login(world);
     }
 
-    [Scenario("avatar")]
+    [Scenario("avatar", Shows = typeof(AvatarScreenController))]
     static TestApp Avatar(World world)
     {
         var app = Login(world);

@@ -3,7 +3,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>Settings, feedback and the bonus calendar.</summary>
 static class MenuScenarios
 {
-    [Scenario("settings")]
+    [Scenario("settings", Shows = typeof(SettingsController))]
     static TestApp Settings(World world)
     {
         var app = world.Launch().AtHome();
@@ -11,7 +11,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("settings-meter-notice")]
+    [Scenario("settings-meter-notice", Shows = typeof(PopUp))]
     static TestApp MeterNotice(World world)
     {
         var app = Settings(world);
@@ -21,7 +21,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("feedback")]
+    [Scenario("feedback", Shows = typeof(FeedbackScreenController), Says = "SUBMIT")]
     static TestApp Feedback(World world)
     {
         var app = Settings(world);
@@ -31,7 +31,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("feedback-thanks")]
+    [Scenario("feedback-thanks", Shows = typeof(FeedbackScreenController))]
     static TestApp Thanks(World world)
     {
         var app = Feedback(world);
@@ -39,10 +39,10 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("daily-bonus")]
+    [Scenario("daily-bonus", Shows = typeof(DailyBonusScreenController), Says = "STREAK: 3")]
     static TestApp BonusReady(World world) => Calendar(world, hoursSinceLast: 25);
 
-    [Scenario("daily-bonus-waiting")]
+    [Scenario("daily-bonus-waiting", Shows = typeof(DailyBonusScreenController), Says = "STREAK: 3")]
     static TestApp BonusWaiting(World world) => Calendar(world, hoursSinceLast: 5);
 
     static TestApp Calendar(World world, int hoursSinceLast)

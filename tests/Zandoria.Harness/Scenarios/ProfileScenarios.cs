@@ -5,7 +5,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The profile pop-ups, in the lobby and at the table.</summary>
 static class ProfileScenarios
 {
-    [Scenario("profile-new")]
+    [Scenario("profile-new", Shows = typeof(MainMenuPlayerProfileController))]
     static TestApp NewPlayer(World world)
     {
         var app = world.Launch().AtHome();
@@ -13,7 +13,7 @@ static class ProfileScenarios
         return app;
     }
 
-    [Scenario("profile")]
+    [Scenario("profile", Shows = typeof(MainMenuPlayerProfileController), Says = "Meera")]
     static TestApp Collector(World world)
     {
         var app = world.Launch().AtHome();
@@ -27,7 +27,7 @@ static class ProfileScenarios
         return app;
     }
 
-    [Scenario("profile-at-table")]
+    [Scenario("profile-at-table", Shows = typeof(PlayerProfileController))]
     static TestApp Opponent(World world)
     {
         var app = world.StageHands("AS KH TD", "2C 7D 9S").Launch().AtHome().SitDown().UntilMyTurn();
@@ -35,7 +35,7 @@ static class ProfileScenarios
         return app;
     }
 
-    [Scenario("profile-fetching")]
+    [Scenario("profile-fetching", Shows = typeof(FetchingProfileController))]
     static TestApp Fetching(World world)
     {
         var app = world.Launch().AtHome();
@@ -43,7 +43,7 @@ static class ProfileScenarios
         return app;
     }
 
-    [Scenario("profile-restore")]
+    [Scenario("profile-restore", Shows = typeof(UserProfileRestoreScreen))]
     static TestApp Restore(World world)
     {
         var app = world.Launch().AtHome();

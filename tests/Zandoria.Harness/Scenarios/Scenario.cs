@@ -10,6 +10,12 @@ public sealed class ScenarioAttribute(string name) : Attribute
 
     /// <summary>How long entrances get to finish before the picture is taken; 0 for a moment in mid-movement.</summary>
     public float Settle { get; init; } = 1;
+
+    /// <summary>The screen that it ends on, which must then be the front-most one shown.</summary>
+    public required Type Shows { get; init; }
+
+    /// <summary>A text, or the English phrase of a caption, that the screen must show: the state that it ends in.</summary>
+    public string? Says { get; init; }
 }
 
 /// <summary>One screen or state. The gallery shows it, and a test checks that it can be reached and drawn.</summary>
@@ -26,6 +32,15 @@ public sealed class Scenario(ScenarioAttribute mark, Func<World, TestApp> drive)
     ];
 
     public string Name => mark.Name;
+
+    /// <inheritdoc cref="ScenarioAttribute.Shows"/>
+    public Type Shows => mark.Shows;
+
+    /// <inheritdoc cref="ScenarioAttribute.Says"/>
+    public string? Says => mark.Says;
+
+    /// <summary>How long entrances get to finish; 0 for a moment in mid-movement.</summary>
+    public float Settle => mark.Settle;
 
     public static Scenario? Named(string name) => All.FirstOrDefault(scenario => scenario.Name == name);
 

@@ -3,10 +3,10 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>Start-up, and the pop-ups that every area shares.</summary>
 static partial class ShellScenarios
 {
-    [Scenario("loading", Settle = 0.9f)]
+    [Scenario("loading", Settle = 0.9f, Shows = typeof(LoadingTextController))]
     static TestApp Loading(World world) => world.Launch();
 
-    [Scenario("loading-no-internet")]
+    [Scenario("loading-no-internet", Shows = typeof(NoInternetPopUp))]
     static TestApp NoInternet(World world)
     {
         var app = world.Launch();
@@ -14,22 +14,26 @@ static partial class ShellScenarios
         return app;
     }
 
-    [Scenario("message")]
+    [Scenario("message", Shows = typeof(MessagePopUpController), Says = "Insufficient Balance.")]
     static TestApp Message(World world) =>
         Ask(world, ui => ui.ShowMessagePopUpScreen(true, "Insufficient Balance.", false));
 
-    [Scenario("message-switch-table")]
+    [Scenario(
+        "message-switch-table",
+        Shows = typeof(MessagePopUpController),
+        Says = "Table is full. Continue Playing?"
+    )]
     static TestApp TableFull(World world) =>
         Ask(world, ui => ui.ShowMessagePopUpScreen(true, "Table is full. Continue Playing?", true));
 
-    [Scenario("reward", Settle = 0.6f)]
+    [Scenario("reward", Settle = 0.6f, Shows = typeof(GenericMessagePopUpController), Says = "CONGRATULATIONS")]
     static TestApp Reward(World world) => Ask(world, ui =>
         {
             ui.rewardPopUp.ChangeAmt("25,000");
             ui.rewardPopUp.Init("CONGRATULATIONS", "You earned", enableChipInfo: true, closeable: true);
         });
 
-    [Scenario("reconnecting")]
+    [Scenario("reconnecting", Shows = typeof(ReconnectScreenController), Says = "Reconnecting")]
     static TestApp Reconnecting(World world)
     {
         var app = Ask(world, ui => ui.ShowReconnectScreen(true, "Reconnecting"));

@@ -1,3 +1,6 @@
+using Zandoria.Facilities.Ads;
+using Zandoria.Facilities.Billing;
+using Zandoria.Facilities.Dialogs;
 using Zandoria.Facilities.Facebook;
 
 namespace Zandoria.Harness.Scenarios;
@@ -5,10 +8,10 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The stand-ins' dialogs and toasts, over the game.</summary>
 static class SystemScenarios
 {
-    [Scenario("system-facebook-login")]
+    [Scenario("system-facebook-login", Shows = typeof(LoginDialog))]
     static TestApp FacebookLogin(World world) => Over(world, () => Host.Facebook.LogIn(["public_profile"], _ => { }));
 
-    [Scenario("system-facebook-invite")]
+    [Scenario("system-facebook-invite", Shows = typeof(InviteDialog))]
     static TestApp FacebookInvite(World world)
     {
         var app = Over(world, () =>
@@ -18,10 +21,10 @@ static class SystemScenarios
         return app;
     }
 
-    [Scenario("system-purchase")]
+    [Scenario("system-purchase", Shows = typeof(PurchaseDialog))]
     static TestApp Purchase(World world) => Over(world, () => Host.Billing.StartPurchase(Host.Billing.Products[0].Id));
 
-    [Scenario("system-video", Settle = 2.5f)]
+    [Scenario("system-video", Settle = 2.5f, Shows = typeof(AdDialog))]
     static TestApp Video(World world) => Over(world, () =>
         {
             Host.Ads.RewardedVideo.Load(new(), Host.Settings.LobbyVideoAdUnit);
@@ -29,7 +32,7 @@ static class SystemScenarios
             Host.Ads.RewardedVideo.Show();
         });
 
-    [Scenario("system-interstitial", Settle = 2.2f)]
+    [Scenario("system-interstitial", Settle = 2.2f, Shows = typeof(AdDialog))]
     static TestApp Interstitial(World world) => Over(world, () =>
         {
             var ad = Host.Ads.CreateInterstitial(Host.Settings.InterstitialAdUnit);
@@ -38,7 +41,7 @@ static class SystemScenarios
             ad.Show();
         });
 
-    [Scenario("system-toasts")]
+    [Scenario("system-toasts", Shows = typeof(Toasts))]
     static TestApp Toasts(World world) => Over(world, () =>
         {
             Host.Share.Send(new("Zandoria", $"Lets play Classic together.Join me now!{Host.Settings.ShareLink}/4821"));

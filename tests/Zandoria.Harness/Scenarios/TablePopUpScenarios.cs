@@ -7,20 +7,20 @@ static class TablePopUpScenarios
 {
     static readonly string[] Hands = ["AS KS QS", "JH JD 4C", "9C 7D 2H", "TD 8C 3S", "KH 6D 5C"];
 
-    [Scenario("table-info")]
+    [Scenario("table-info", Shows = typeof(TableInfoController))]
     static TestApp Info(World world) => Player(world).SitDown(VariationType.Muflis);
 
-    [Scenario("table-info-event")]
+    [Scenario("table-info-event", Shows = typeof(TableInfoController))]
     static TestApp EventInfo(World world) => Player(world).SitDown(roomType: RoomType.SpecialEvent);
 
-    [Scenario("table-info-club")]
+    [Scenario("table-info-club", Shows = typeof(TableInfoController))]
     static TestApp ClubInfo(World world) => Player(world, 24_000_000).SitDown(roomType: RoomType.VuzurOduvoVere);
 
-    [Scenario("table-statistics", Settle = 3)]
+    [Scenario("table-statistics", Settle = 3, Shows = typeof(TableStatsScreen), Says = "BIGGEST POT")]
     static TestApp Statistics(World world) =>
         Player(world, seats: 2).SitDown(roomType: RoomType.SpecialEvent).Play("SHOW").UntilResult();
 
-    [Scenario("table-countdown", Settle = 1.4f)]
+    [Scenario("table-countdown", Settle = 1.4f, Shows = typeof(CountdownController))]
     static TestApp Countdown(World world)
     {
         var app = Player(world, seats: 1).SitDown().Run(5);
@@ -28,7 +28,7 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("table-sideshow-asked")]
+    [Scenario("table-sideshow-asked", Shows = typeof(SideshowUiController))]
     static TestApp SideshowAsked(World world)
     {
         var app = AtMyTurn(world).SeeCards();
@@ -36,7 +36,7 @@ static class TablePopUpScenarios
         return app.Play("CHAAL").RunUntil(app.Shows<SideshowUiController>);
     }
 
-    [Scenario("table-menu")]
+    [Scenario("table-menu", Shows = typeof(MenuController), Says = "LEAVE TABLE")]
     static TestApp Menu(World world)
     {
         var app = AtMyTurn(world);
@@ -44,27 +44,32 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("table-leave")]
+    [Scenario("table-leave", Shows = typeof(ExitLobbyController))]
     static TestApp Leave(World world) => AtMyTurn(world).PickFromMenu("LEAVE TABLE");
 
-    [Scenario("table-switch")]
+    [Scenario("table-switch", Shows = typeof(SwitchTableController))]
     static TestApp Switch(World world) => AtMyTurn(world).PickFromMenu("SWITCH TABLE");
 
-    [Scenario("table-help")]
+    [Scenario("table-help", Shows = typeof(HelpController))]
     static TestApp Help(World world) => AtMyTurn(world).PickFromMenu("HOW TO PLAY");
 
-    [Scenario("table-help-muflis")]
+    [Scenario("table-help-muflis", Shows = typeof(HelpController))]
     static TestApp MuflisHelp(World world) =>
         Player(world).SitDown(VariationType.Muflis).UntilMyTurn().PickFromMenu("HOW TO PLAY");
 
-    [Scenario("table-notice-experience", Settle = 0.5f)]
+    [Scenario("table-notice-experience", Settle = 0.5f, Shows = typeof(GamePlayScreenController_ZaviVovuz))]
     static TestApp Experience(World world)
     {
         var app = Player(world, seats: 2).SitDown().Play("SHOW");
         return app.RunUntil(() => app.All<Toast>().Count() >= 2);
     }
 
-    [Scenario("table-notice-level", Settle = 2.4f)]
+    [Scenario(
+        "table-notice-level",
+        Settle = 2.4f,
+        Shows = typeof(GamePlayScreenController_ZaviVovuz),
+        Says = "LEVEL UP"
+    )]
     static TestApp Level(World world)
     {
         var app = AtMyTurn(world);
@@ -73,10 +78,15 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("table-notice-rank", Settle = 0.4f)]
+    [Scenario(
+        "table-notice-rank",
+        Settle = 0.4f,
+        Shows = typeof(GamePlayScreenController_ZaviVovuz),
+        Says = "Weekly rank"
+    )]
     static TestApp Rank(World world) => AtMyTurn(world).RankWith(1).RankWith(100_000);
 
-    [Scenario("table-notice-achievement")]
+    [Scenario("table-notice-achievement", Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "QUEST COMPLETE")]
     static TestApp Achievement(World world)
     {
         var app = AtMyTurn(world);
@@ -84,7 +94,7 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("table-chat")]
+    [Scenario("table-chat", Shows = typeof(ChatScreenController), Says = "Good luck, all")]
     static TestApp Chat(World world)
     {
         var (host, guest) = (Player(world), Player(world));
@@ -96,7 +106,7 @@ static class TablePopUpScenarios
         return host;
     }
 
-    [Scenario("table-gift-picker")]
+    [Scenario("table-gift-picker", Shows = typeof(GiftScreenController))]
     static TestApp GiftPicker(World world)
     {
         var app = AtMyTurn(world);
@@ -104,7 +114,7 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("table-dealer-shop")]
+    [Scenario("table-dealer-shop", Shows = typeof(DealerShopController))]
     static TestApp DealerShop(World world)
     {
         var app = AtMyTurn(world);
@@ -112,7 +122,7 @@ static class TablePopUpScenarios
         return app;
     }
 
-    [Scenario("private-table")]
+    [Scenario("private-table", Shows = typeof(PrivateTableSettingsController))]
     static TestApp PrivateTable(World world)
     {
         var app = Player(world);

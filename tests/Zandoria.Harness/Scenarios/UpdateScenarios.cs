@@ -3,11 +3,11 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The two update gates of the loading screen.</summary>
 static class UpdateScenarios
 {
-    [Scenario("update-forced")]
+    [Scenario("update-forced", Shows = typeof(ForceUpdateScreen))]
     static TestApp Forced(World world) =>
         Launch<ForceUpdateScreen>(world, """{"forceUpdate": "true", "android": "true", "version": "8.0"}""");
 
-    [Scenario("update-optional")]
+    [Scenario("update-optional", Shows = typeof(SoftUpdateScreen), Says = "The festival update")]
     static TestApp Optional(World world) =>
         Launch<SoftUpdateScreen>(
             world,

@@ -27,7 +27,24 @@ public static class TitleKeys
         "BOT_GIFT_CONFIG",
     ];
 
-    /// <summary>What is fetched again on every return from a table.</summary>
+    /// <summary>What is fetched again on every return from a table, in the order in which it is asked for.</summary>
     public static IReadOnlyList<string> keysToReloadOnReturnToLobby { get; } =
-    [BuildUpdate, SpecialEvent, Club, .. Bots];
+    [
+        BuildUpdate,
+        SpecialEvent,
+        "BOT_CONFIG_V3",
+        "BOT_CONFIG_V3_JOKER",
+        "BOT_CONFIG_V3_MUFLIS",
+        "BOT_CONFIG_V3_NOLIMITS",
+        BotRules,
+        "BOT_CONFIG_SPECIALEVENT",
+        "BOT_CONFIG_CROREPATI",
+        "BOT_CHEAT_CONFIG",
+        "BOT_CHEAT_FREQ_CLASSIC",
+        "BOT_CHEAT_FREQ_JOKER",
+        "BOT_CHEAT_FREQ_MUFLIS",
+        "BOT_CHEAT_FREQ_NOLIMITS",
+        Club,
+        "BOT_GIFT_CONFIG",
+    ];
 }

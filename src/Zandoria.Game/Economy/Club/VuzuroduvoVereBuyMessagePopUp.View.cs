@@ -12,6 +12,7 @@ public sealed partial class VuzuroduvoVereBuyMessagePopUp : OfferPopUp
         Size = new(300, 70),
         FontSize = 25,
         Caption = { LeavesAmounts = true },
+        ActsOnce = true,
     };
     readonly GameButton skipButton;
     readonly Animator anim;

@@ -30,6 +30,7 @@ public sealed partial class DailyBonusEntryController : Node
             MinWidth = 0,
             Margin = 8,
             FontSize = 15,
+            ActsOnce = true,
             Children = [loadingCircle],
         };
         pictures = new() { Width = 116, Children = [readyToCollect, chipImg, rewardImg] };

@@ -11,6 +11,7 @@ public sealed partial class StaterPackPurchaseScreen : OfferPopUp
         Size = new(260, 74),
         FontSize = 27,
         Margin = new(Top: 8),
+        ActsOnce = true,
     };
 
     public StaterPackPurchaseScreen()

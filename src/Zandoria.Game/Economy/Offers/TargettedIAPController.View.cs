@@ -27,6 +27,7 @@ public sealed partial class TargettedIAPController : OfferPopUp
     static SoftButton Slot(CustomProduct pack, int place, long baseChips) =>
         new(() => IAPManager.Instance.Purchase(pack.id))
         {
+            ActsOnce = true,
             Size = new(270, 350),
             Skin = Wares.Card(Wares.Velvet(place + 1)),
             Content =

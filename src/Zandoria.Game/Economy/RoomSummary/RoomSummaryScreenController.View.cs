@@ -46,7 +46,12 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
         : base("SUMMARY", 960, PackGrant.Starter)
     {
         this.confirm = confirm;
-        buyChipsButton = new("BUY", OnBuyClicked, Tone.Go) { Size = new(200, 64), Margin = new(Top: 4) };
+        buyChipsButton = new("BUY", OnBuyClicked, Tone.Go)
+        {
+            Size = new(200, 64),
+            Margin = new(Top: 4),
+            ActsOnce = true,
+        };
         videoOffer = new()
         {
             Stretch = Axes.X,
@@ -60,6 +65,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
                 {
                     Height = 48,
                     Icon = "video",
+                    ActsOnce = true,
                     FontSize = 18,
                     Children = [remainingAdsRoomSummaryBadge],
                 },

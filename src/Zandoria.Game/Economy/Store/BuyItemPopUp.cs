@@ -12,7 +12,12 @@ public sealed class BuyItemPopUp : PopUp
         : base("", 620)
     {
         this.close = close;
-        BuyButton = new("BUY", buy, Tone.Go) { Icon = "cart", MinWidth = 220 };
+        BuyButton = new("BUY", buy, Tone.Go)
+        {
+            Icon = "cart",
+            MinWidth = 220,
+            ActsOnce = true,
+        };
         Backdrop.Clicked += close;
         Body.Spacing = 12;
         Content =

@@ -13,6 +13,7 @@ public sealed class StoreScreenItemController : SoftButton
     public StoreScreenItemController(CustomProduct pack, int grade)
     {
         productID = pack.id;
+        ActsOnce = true;
         var pile = new Image(pack.Picture) { Margin = new(Top: -2, Bottom: -4) };
         var oneTimeIdentifier = new Pill("ONE TIME OFFER", Tone.Stop)
         {

@@ -94,6 +94,7 @@ public sealed partial class MainMenuController
         {
             Size = new(260, 76),
             Icon = "video",
+            ActsOnce = true,
             Children = [remainingAdsLobbyBadge],
         };
         offerResetTextObject = new()

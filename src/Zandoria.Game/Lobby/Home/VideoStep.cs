@@ -14,6 +14,7 @@ public sealed class VideoStep : Column
         screen = new(watch)
         {
             Name = $"video {step}",
+            ActsOnce = true,
             Size = new(200, 256),
             DimsWhenDisabled = false,
             Content =

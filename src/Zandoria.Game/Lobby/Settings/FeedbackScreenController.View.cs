@@ -4,6 +4,9 @@ public sealed partial class FeedbackScreenController : PopUp
 {
     readonly Picture[] starRateImgArray = [.. Enumerable.Range(0, Stars).Select(_ => new Picture("awards/star", 78))];
     readonly GameButton rateNowButton;
+
+    /// <summary>It lies where the button appears once a star is chosen.</summary>
+    readonly Caption starHint = new("Choose a star to rate us", TextStyles.Note) { MaxWidth = 220 };
     readonly Column feedbackContainer;
     readonly Column thanksPopUp = new()
     {
@@ -30,15 +33,7 @@ public sealed partial class FeedbackScreenController : PopUp
                 new Row { Spacing = 12, Children = [.. Enumerable.Range(0, Stars).Select(StarButton)] },
                 Question("WHAT DO YOU LIKE MOST?", OnFeedback1Updated),
                 Question("WHAT SHOULD WE DO BETTER?", OnFeedback2Updated),
-                new Node
-                {
-                    Height = 56,
-                    Children =
-                    [
-                        new Caption("Choose a star to rate us", TextStyles.Note) { MaxWidth = 220 },
-                        rateNowButton,
-                    ],
-                },
+                new Node { Height = 56, Children = [starHint, rateNowButton] },
             ],
         };
         Content = [feedbackContainer, thanksPopUp];
@@ -65,6 +60,7 @@ public sealed partial class FeedbackScreenController : PopUp
 
     void ShowStars(int count)
     {
+        starHint.IsShown = count == 0;
         foreach (var (place, star) in starRateImgArray.Index())
         {
             star.IsShown = place < count;

@@ -11,6 +11,7 @@ public class Modal : Node
     public Modal()
     {
         IsShown = false;
+        SettlesBeforePresses = true;
         Stretch = Axes.Both;
         Layer = Layers.PopUp;
         Children = [Backdrop, Sheet];

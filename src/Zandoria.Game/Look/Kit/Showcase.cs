@@ -8,7 +8,11 @@ public sealed class Showcase : Node
     public Showcase(string art, float height)
     {
         Size = new(height * 1.5f, height);
-        rays = new Image(Art.Get("ornaments/rays").Tinted(Palette.Gold.Faded(0.4f))) { Size = new(height * 1.45f) };
+        rays = new Image(Art.Get("ornaments/rays").Tinted(Palette.Gold.Faded(0.4f)))
+        {
+            Name = "rays",
+            Size = new(height * 1.45f),
+        };
         Image = new Image(Art.Get(art)) { Stretch = Axes.Both };
         Children = [new Node { Size = new(height * 1.7f, height * 1.35f), Background = Skins.Halo }, rays, Image];
     }

@@ -5,7 +5,7 @@ namespace Zandoria.Game.Shell.Languages;
 /// <summary>One language's file: each element is named by a tag made from an English phrase, and holds its translation.</summary>
 public sealed class PhraseBook(Stream file)
 {
-    const string removeFromTag = "\r\n *!’\",?.'&:-%";
+    const string removeFromTag = " *!’\",?.'&:-%";
 
     readonly Dictionary<string, string> translations = XElement
         .Load(file)
@@ -43,7 +43,10 @@ public sealed class PhraseBook(Stream file)
 
     static bool CheckCase(string phrase) => phrase.Any(char.IsLower);
 
-    // Digits are dropped before this step, so "qwerty" is how a phrase gets a number into its tag.
+    // Digits are dropped before this step, so "qwerty" is how a phrase gets a number into its tag. Line breaks go
+    // first, so that one split across two lines still counts.
     static string StripAndMakeXMLTag(string text) =>
-        string.Concat(text.Replace("qwerty", "100").Where(c => !removeFromTag.Contains(c)));
+        string.Concat(
+            text.Replace("\r", "").Replace("\n", "").Replace("qwerty", "100").Where(c => !removeFromTag.Contains(c))
+        );
 }

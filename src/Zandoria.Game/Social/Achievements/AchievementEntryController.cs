@@ -15,7 +15,12 @@ public sealed class AchievementEntryController : Row, IRewardEntry
 
     public AchievementEntryController()
     {
-        collectRewardBtn = new("COLLECT", OnCollectClicked) { Size = new(140, 46), FontSize = 17 };
+        collectRewardBtn = new("COLLECT", OnCollectClicked)
+        {
+            Size = new(140, 46),
+            FontSize = 17,
+            ActsOnce = true,
+        };
         Stretch = Axes.X;
         Height = 78;
         Padding = Insets.Symmetric(16, 0);

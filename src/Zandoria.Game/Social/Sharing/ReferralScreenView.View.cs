@@ -19,7 +19,7 @@ public sealed partial class ReferralScreenView : PopUp
     public ReferralScreenView()
         : base("REFER AND EARN", 920)
     {
-        getReferralRewardButton = new("REDEEM", OnGetReferralRewardButtonClicked, Tone.Go);
+        getReferralRewardButton = new("REDEEM", OnGetReferralRewardButtonClicked, Tone.Go) { ActsOnce = true };
         friendsCodeField.Edited += OnReferralCodeEntered;
         codeEntry = new()
         {

@@ -13,7 +13,12 @@ public abstract partial class GamePlayScreenController
     public readonly TableDisplayController display;
     public readonly Node felt = new() { Position = TableLayout.Felt, Size = TableLayout.FeltSize };
     public readonly Image dealer = new() { Stretch = Axes.Both };
-    public readonly Caption tableTypeText = new("", Woven) { Position = TableLayout.Title, Size = new(470, 38) };
+    public readonly Caption tableTypeText = new("", Woven)
+    {
+        Name = "cloth name",
+        Position = TableLayout.Title,
+        Size = TableLayout.TitleSize,
+    };
     public readonly Node walletGoldFrame = new()
     {
         Size = new(240, 58),

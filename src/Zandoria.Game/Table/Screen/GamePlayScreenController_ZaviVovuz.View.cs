@@ -17,10 +17,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     public readonly IconButton increaseBetButton;
     public readonly IconButton decreaseBetButton;
 
+    /// <summary>It stands in for the cloth's name while it shows, so it is as wide as the name's box.</summary>
     public readonly Caption tableMessageBox = new("", TextStyles.Strong)
     {
+        Name = "table notice",
         Position = TableLayout.Title,
         Height = 40,
+        MinWidth = TableLayout.TitleSize.X,
         Padding = Insets.Symmetric(26, 0),
         Background = new Skin(Palette.Stop, Skin.Round)
         {
@@ -49,11 +52,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
+            ActsOnce = true,
         };
         sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral)
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
+            ActsOnce = true,
         };
         decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
         {
@@ -61,7 +66,12 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
-        betButton = new GameButton("BLIND", PlaceBet, Tone.Go) { Size = new(236, 66), DimsWhenDisabled = false };
+        betButton = new GameButton("BLIND", PlaceBet, Tone.Go)
+        {
+            Size = new(236, 66),
+            DimsWhenDisabled = false,
+            ActsOnce = true,
+        };
         increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54)
         {
             Name = "raise",
@@ -96,6 +106,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             MinWidth = 78,
             MaxWidth = 110,
             FontSize = 17,
+            ActsOnce = true,
         };
         cloth.AddRange([potContainer, tableMessageBox, tipButton]);
         hint = bar.Add(

@@ -15,6 +15,10 @@ public static class TableLayout
     public static readonly Vector2 Deck = new(0, -176);
     public static readonly Vector2 Pot = new(0, -68);
     public static readonly Vector2 Title = new(0, 18);
+    public static readonly Vector2 TitleSize = new(470, 38);
+
+    /// <summary>Where experience and trophies spring up: under the level bar, from the window's top right corner.</summary>
+    public static readonly Vector2 Awards = new(-76, 70);
 
     /// <summary>The five slots in playing order, which is clockwise. The local player's is at the bottom.</summary>
     public static readonly SeatPlace[] Seats =

@@ -23,6 +23,9 @@ sealed class Database : IDisposable
         setUp.ExecuteNonQuery();
     }
 
+    /// <summary>How many rows this connection has changed since it opened.</summary>
+    public long Changes => Number($"SELECT total_changes()") ?? 0;
+
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql) => Bind(sql).ExecuteNonQuery();
 

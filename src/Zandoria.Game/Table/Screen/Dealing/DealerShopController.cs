@@ -40,6 +40,7 @@ public sealed class DealerShopController : PopUp
         new(() => SelectDealer(persona, cost))
         {
             Name = persona,
+            ActsOnce = true,
             Width = 188,
             Skin = persona == Dealer.Persona ? Skins.Highlight : Skins.Card,
             Content =

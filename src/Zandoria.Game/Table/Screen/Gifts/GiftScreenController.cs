@@ -85,6 +85,7 @@ public sealed class GiftScreenController : PopUp
         new(() => SelectGift(gift, price))
         {
             Name = "GiftButton_" + gift.Name,
+            ActsOnce = true,
             Size = new(120, 144),
             Skin = Skins.Card,
             Content =

@@ -38,7 +38,8 @@ public sealed class TableNotices : Node
         [
             new Row
             {
-                Position = TableLayout.Title,
+                Anchor = Anchor.TopRight,
+                Position = TableLayout.Awards,
                 Spacing = 8,
                 Children = [trophyPopup, xPPopup],
             },

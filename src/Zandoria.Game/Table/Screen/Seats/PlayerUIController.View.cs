@@ -38,7 +38,13 @@ public partial class PlayerUIController : IThemed
         Background = Token,
         IsShown = false,
     };
-    public readonly Label nameText = new("", TextStyles.Tag.Sized(16)) { Height = 22, Stretch = Axes.X };
+
+    /// <summary>A long name takes a second line rather than shrink past reading.</summary>
+    public readonly Label nameText = new("", TextStyles.Tag.Sized(16) with { LineHeight = 1.15f })
+    {
+        Stretch = Axes.X,
+        Wrap = true,
+    };
     public readonly Label balance = new("", TextStyles.Amount.Sized(16)) { Height = 20, Stretch = Axes.X };
 
     readonly AvatarFrame avatar = new(AvatarSize);
@@ -51,6 +57,7 @@ public partial class PlayerUIController : IThemed
     };
     readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight))
     {
+        Name = "rays",
         Layer = BehindCards,
         IsShown = false,
         Size = new(280),

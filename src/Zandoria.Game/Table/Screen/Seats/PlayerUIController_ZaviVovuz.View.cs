@@ -36,7 +36,8 @@ public sealed partial class PlayerUIController_ZaviVovuz
     {
         teenPattiScreen = screen;
         cards = new CardsController(place) { Layer = -1 };
-        winnerBanner = new WinnerBannerController(place, profileContainer);
+        // Behind the avatar, the gift button and the dealer's mark, which stay in sight while the seat is crowned.
+        winnerBanner = new WinnerBannerController(place, profileContainer) { Layer = -1 };
         dealerIcon.Position = new(54 * place.Inward, 22);
         AddRange([sideshow_Outline, cards, dealerIcon, winnerBanner]);
         if (!place.IsOwn)

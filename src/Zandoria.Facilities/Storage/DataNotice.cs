@@ -1,0 +1,40 @@
+using System.Globalization;
+using Zandoria.Services.Backend.Storage;
+
+namespace Zandoria.Facilities.Storage;
+
+/// <summary>What the player is told, in the game's words, when a file of theirs was found damaged at the start.</summary>
+public static class DataNotice
+{
+    /// <param name="database">What the services found, when they run in this process.</param>
+    /// <param name="idBroughtBack">As the device reports it.</param>
+    /// <param name="zone">Where the player reads the copy's time.</param>
+    /// <returns>Null when nothing was damaged.</returns>
+    public static (string Title, string Text)? Of(DataRestore? database, bool? idBroughtBack, TimeZoneInfo zone)
+    {
+        List<string> said = [];
+        if (database?.CopyTakenAt is { } takenAt)
+            said.Add(
+                "Your saved game was damaged, so we brought back your account, chips and items as they were "
+                    + $"at {TimeZoneInfo.ConvertTimeFromUtc(takenAt, zone).ToString("HH:mm 'on' d MMMM", CultureInfo.InvariantCulture)}."
+            );
+        else if (database is not null)
+            said.Add(
+                "Your saved game was damaged and no good copy of it was left, so you begin again with fresh chips."
+            );
+
+        if (idBroughtBack == true)
+            said.Add(
+                database is null
+                    ? "Your sign-in file was damaged, so we signed you in from its spare. Your account and chips are just as you left them."
+                    : "Your sign-in file was damaged too, so we signed you in from its spare."
+            );
+        else if (idBroughtBack == false)
+            said.Add("Your sign-in file and its spare were both damaged, so you begin again as a new player.");
+
+        if (said.Count == 0)
+            return null;
+        var fresh = database is { CopyTakenAt: null } || idBroughtBack == false;
+        return (fresh ? "A FRESH START" : "WELCOME BACK", string.Join(' ', said));
+    }
+}
