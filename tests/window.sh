@@ -115,7 +115,7 @@ brings_back() {
     signed_in=$(last_sign_in)
     : >"$data/$file"
     start && eventually signed_in_again && [ "$(accounts)" = "$account" ] && grep -q "$said" "$data/game.log" &&
-        eventually drawn 1280x720 && stops_on TERM
+        eventually drawn 1000x800 && stops_on TERM
 }
 account=$(accounts)
 check "one account holds the chips" test "$(wc -l <<<"$account")" = 1

@@ -14,6 +14,7 @@ using Zandoria.Game.Shell;
 using Zandoria.Game.Shell.Languages;
 using Zandoria.Platform.Device;
 using Zandoria.Services;
+using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Desktop;
 
@@ -48,8 +49,9 @@ public static class Launcher
         using var app = new App(TimeProvider.System, new Random());
         IServiceLink services = local is null ? remote! : local;
         var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
-        if (DataNotice.Of(local?.Backend.Restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
-            app.Provide(new StartupNotice(notice.Title, notice.Text));
+        var isRestoreTold = false;
+        if (local is null)
+            TellOfRestore(null);
         if (options.Language is { } language)
             Choose(language, facilities.Preferences);
         if (options.Link is { } link)
@@ -58,6 +60,13 @@ public static class Launcher
         GameScenes.Start(app);
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         window.Run(app, Step, markers is null ? null : cost => markers.Shown(app, cost));
+
+        void TellOfRestore(DataRestore? restored)
+        {
+            isRestoreTold = true;
+            if (DataNotice.Of(restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
+                app.Provide(new StartupNotice(notice.Title, notice.Text));
+        }
 
         void Step(float seconds)
         {
@@ -68,7 +77,12 @@ public static class Launcher
                     facilities.Device.OpenLink(handed);
             }
             if (local is not null && InFolder(folder, () => local.Started) is { } host)
+            {
+                // The notice is read once the player has signed in, which the services must be up for.
+                if (!isRestoreTold)
+                    TellOfRestore(host.Backend.Restored);
                 app.Guard(host.Tick);
+            }
             app.Tick(seconds);
         }
     }
