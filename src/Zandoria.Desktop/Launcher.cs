@@ -4,7 +4,6 @@ using System.Runtime.InteropServices;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine;
 using Zandoria.Engine.Logging;
-using Zandoria.Engine.Text;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Device;
 using Zandoria.Facilities.Network;
@@ -32,8 +31,7 @@ public static class Launcher
             return;
         }
 
-        Task.Run(Typesetting.WarmUp);
-        Task.Run(Art.WarmUp);
+        WarmUp.Start();
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var storage = new FolderStorage(folder);
         var log = new LogFile(storage, TimeProvider.System);

@@ -98,12 +98,13 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     public void Run(App app, Action<float> step, Action<TimeSpan?>? shown = null)
     {
         app.Input.Clipboard = this;
-        SetIcon(Art.Get("brand/icon"));
         SDL_ShowWindow(window);
         var clock = Stopwatch.StartNew();
         using var screen = new Screen(window, app);
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
         shown?.Invoke(screen.Present() ? clock.Elapsed : null);
+        // After the first frame, which would otherwise wait for the icon to be painted.
+        SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
 
         var (frameAt, changedAt) = (clock.Elapsed, clock.Elapsed);
