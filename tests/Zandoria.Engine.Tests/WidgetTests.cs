@@ -5,6 +5,38 @@ public sealed class WidgetTests : EngineTest
     static readonly Vector2 Centre = Stage.Canvas / 2;
 
     [Fact]
+    public void A_row_or_a_grid_that_reads_from_the_right_mirrors_its_layout_and_where_it_gathers()
+    {
+        Node first = new() { Size = new(40) },
+            second = new() { Size = new(60) };
+        var row = Put(
+            new Row
+            {
+                Width = 300,
+                Spacing = 10,
+                Gather = Anchor.Left,
+                RightToLeft = true,
+                Children = [first, second],
+            }
+        );
+        Assert.Equal((260f, 190f), (LeftIn(row, first), LeftIn(row, second)));
+
+        Node[] cells = [.. Enumerable.Range(0, 3).Select(_ => new Node { Stretch = Axes.Both })];
+        var grid = Put(
+            new Grid(2)
+            {
+                Width = 200,
+                RightToLeft = true,
+                Children = cells,
+            }
+        );
+        Assert.Equal([100f, 0f, 100f], cells.Select(cell => LeftIn(grid, cell)));
+    }
+
+    static float LeftIn(Node container, Node child) =>
+        child.ToStage(Vector2.Zero).X - container.ToStage(Vector2.Zero).X;
+
+    [Fact]
     public void A_row_shares_what_is_left_and_squeezes_its_text_before_it_overflows()
     {
         Node stretching = new() { Stretch = Axes.Both },

@@ -1,7 +1,7 @@
 namespace Zandoria.Engine.Widgets;
 
-/// <summary>Lays its shown children out from left to right.</summary>
-public class Row() : Flow(along: 0);
+/// <summary>Lays its shown children out from left to right, or from right to left.</summary>
+public class Row() : Flow(along: 0), IMirrorable;
 
 /// <summary>Lays its shown children out from top to bottom.</summary>
 public class Column() : Flow(along: 1);
@@ -16,6 +16,13 @@ public sealed class Spacer : Node
 public abstract class Flow(int along) : Node
 {
     public float Spacing
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+
+    /// <summary>In a row, the first child goes on the right and the layout is mirrored; a column ignores it.</summary>
+    public bool RightToLeft
     {
         get;
         set => Relayout(ref field, value);
@@ -38,6 +45,7 @@ public abstract class Flow(int along) : Node
 
     protected override void ArrangeContent(Vector2 start, Vector2 size)
     {
+        var (left, right) = (start.X, start.X + size.X);
         var cells = Cells(size);
         var stretching = cells.Count(cell => Stretches(cell.Child));
         var spare =
@@ -48,10 +56,12 @@ public abstract class Flow(int along) : Node
         foreach (var (child, wanted) in cells)
         {
             size[along] = Stretches(child) ? Math.Max(spare, 0) / stretching : wanted[along];
-            child.Arrange(start, size);
+            child.Arrange(IsMirrored ? start with { X = left + right - start.X - size.X } : start, size);
             start[along] += size[along] + Spacing;
         }
     }
+
+    bool IsMirrored => RightToLeft && along == 0;
 
     bool Stretches(Node child) => (child.Stretch & (along == 0 ? Axes.X : Axes.Y)) != 0;
 

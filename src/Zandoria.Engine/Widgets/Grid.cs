@@ -1,8 +1,14 @@
 namespace Zandoria.Engine.Widgets;
 
-/// <summary>Lays its shown children out in equal cells, row by row.</summary>
-public class Grid(int columns) : Node
+/// <summary>Lays its shown children out in equal cells, row by row, from the left or from the right.</summary>
+public class Grid(int columns) : Node, IMirrorable
 {
+    public bool RightToLeft
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+
     public Vector2 Spacing
     {
         get;
@@ -23,7 +29,10 @@ public class Grid(int columns) : Node
         var shown = Children.Where(child => child.IsShown).ToList();
         var cell = CellIn(size, CountsFor(shown.Count));
         foreach (var (i, child) in shown.Index())
-            child.Arrange(start + (cell + Spacing) * new Vector2(i % columns, i / columns), cell);
+        {
+            var column = RightToLeft ? columns - 1 - i % columns : i % columns;
+            child.Arrange(start + (cell + Spacing) * new Vector2(column, i / columns), cell);
+        }
     }
 
     Vector2 CountsFor(int children) => new(columns, Math.Max((children + columns - 1) / columns, 1));

@@ -58,8 +58,12 @@ public sealed class GrantTests : AccountTest
         var friend = World.Launch().PastLoading();
         Hub.OnBackendIDRetrievedFromGenericID += Hub.RedeemReferralCode;
 
-        Hub.GetBackendIDFromGenericID("nobody");
+        friend.Link.Loses = call => call.Operation == nameof(FindGenericId);
+        Hub.GetBackendIDFromGenericID(code);
         friend.WaitFor("Invalid code entered.");
+        friend.Link.Loses = null;
+        Hub.GetBackendIDFromGenericID("nobody");
+        friend.WaitFor(BackendManager.InvalidReferralCode.TrimEnd());
         Hub.GetBackendIDFromGenericID(code);
         friend.WaitFor("CONGRATULATIONS");
         Hub.GetBackendIDFromGenericID(code);

@@ -174,4 +174,26 @@ public sealed class SignInTests : AccountTest
         Assert.Equal(after, World.Operator.Balance(Me));
         Assert.Equal("true", World.Operator.UserData(Me, "VCRefactored"));
     }
+
+    [Fact]
+    public void A_refresh_answered_without_the_players_data_stops_there()
+    {
+        var app = SignIn();
+        var xp = PlayersManager.Instance.XP;
+        app.Link.CarriesReply = (reply, deliver) =>
+            deliver(
+                reply.Body?.Contains("\"ReadOnlyData\"") == true
+                    ? reply with
+                    {
+                        Body = """{"ReadOnlyData":{"XP":"999"}}""",
+                    }
+                    : reply
+            );
+
+        Hub.FirstLogin();
+        app.Run(0.1f);
+
+        Assert.Contains(app.Log, entry => entry.Message == "No result!");
+        Assert.Equal(xp, PlayersManager.Instance.XP);
+    }
 }

@@ -26,6 +26,19 @@ public sealed class PurchaseTests : EconomyTest
     }
 
     [Fact]
+    public void A_purchase_counts_as_recent_at_once_and_picks_the_bots_for_it()
+    {
+        var app = Player().OpenStore();
+        Assert.False(Metrics.Instance.HasPurchasedInLastXTime());
+
+        app.BuyPack(Pack).WaitFor("You got 64.00 L Chips.");
+
+        Assert.True(Metrics.Instance.HasPurchasedInLastXTime());
+        BotOperationController.Instance.DetermineBotCategoryToDeploy(VariationType.Classic, VariationSubType.Normal);
+        Assert.Equal("IAP Purchase ", BotOperationController.Instance.BotCategoryRuleApplied);
+    }
+
+    [Fact]
     public void A_pack_bought_at_a_table_reaches_the_seat()
     {
         world.Services.Rooms.Options.BotCount = 0;

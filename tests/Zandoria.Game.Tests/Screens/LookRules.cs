@@ -74,7 +74,7 @@ static class LookRules
             // The air above and below the letters may lie under something.
             var letters = SKRect.Inflate(text.Visible, 0, -0.15f * size);
             if (frame.Over(label, letters, i) is { } over)
-                yield return $"{Describe(label)} lies under {Describe(over)}";
+                yield return $"{Describe(label)} {Shown(letters)} lies under {Describe(over)} {string.Join(";", frame.Drawn.Where(d => d.Node == over).Select(d => Shown(d.Visible)))}";
         }
     }
 

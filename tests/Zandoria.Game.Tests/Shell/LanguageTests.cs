@@ -144,6 +144,30 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("لعب ٢٥", Scripts.FixArabic("لَعِبَ 25"));
     }
 
+    [Fact]
+    public void In_Arabic_a_row_whose_text_turns_right_reads_from_the_right_with_its_icon_beside_the_text()
+    {
+        var text = new Caption("Play", TextStyles.Body) { Stretch = Axes.X, Align = Anchor.Left };
+        var (icon, end) = (new Icon("sound"), new Icon("close"));
+        var row = new Row { Width = 600, Children = [icon, new Column { Stretch = Axes.X, Children = [text] }, end] };
+        var app = world.Launch().ShowAlone(row);
+        float[] Across()
+        {
+            app.Run(0.1f);
+            return [icon.CentreOnStage.X, text.CentreOnStage.X, end.CentreOnStage.X];
+        }
+
+        Speak(Language.Arabic);
+        ShowAgain(row);
+        var across = Across();
+        Assert.Equal(across.OrderDescending(), across);
+
+        Speak(Language.English);
+        ShowAgain(row);
+        across = Across();
+        Assert.Equal(across.Order(), across);
+    }
+
     static void Speak(string language, string? file = Phrases)
     {
         var manager = LanguageManager.Instance;

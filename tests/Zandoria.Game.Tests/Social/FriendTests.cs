@@ -120,6 +120,23 @@ public sealed class FriendTests : TableTest
         Assert.Equal(Chips + 50_000, world.Operator.Balance(referrerId));
     }
 
+    [Fact]
+    public void A_code_nobody_owns_is_refused_and_the_redeem_button_comes_back()
+    {
+        var app = Player();
+        app.Press("Refer");
+        app.Type(app.WaitFor<ReferralScreenView>().Descendants().OfType<TextInput>().Single(), "zzzzzz");
+
+        foreach (var _ in new[] { "first", "again, without editing the code" })
+        {
+            app.Press("REDEEM");
+            app.WaitFor(BackendManager.InvalidReferralCode.TrimEnd());
+            Assert.True(app.Sees("ERROR"));
+            app.Press("OK");
+        }
+        Assert.Equal(Chips, Purse);
+    }
+
     static bool IsFriend(TestApp app, string id)
     {
         app.Use();

@@ -44,6 +44,19 @@ public sealed class HandTests : TableTest
     }
 
     [Fact]
+    public void The_own_seat_words_only_its_bets()
+    {
+        var app = AtMyTurn(Trail, Pair);
+        Assert.Equal("", app.MySeat.statusText.Text);
+
+        app.SeeCards().Run(1);
+        Assert.Equal("", app.MySeat.statusText.Text);
+
+        app.Play("CHAAL").Run(0.5f);
+        Assert.Equal(StatusBox.Chaal, app.MySeat.statusText.Text);
+    }
+
+    [Fact]
     public void A_table_with_limits_allows_one_raise()
     {
         var app = AtMyTurn(Trail, Pair);
@@ -85,6 +98,7 @@ public sealed class HandTests : TableTest
         app.UntilMyTurn().Run(1);
         Assert.All(app.MySeat.cards.cards, card => Assert.True(card.IsFaceUp));
         Assert.False(app.MySeat.seeButton!.IsShown);
+        Assert.Equal(StatusBox.Blind, app.MySeat.statusText.Text);
         app.Play("CHAAL").Run(0.5f);
         Assert.Equal(Chips - 7 * Boot, Purse);
     }

@@ -88,6 +88,27 @@ public sealed class TableTalkTests : TableTest
         Assert.False(guest.Sees("WWW"));
     }
 
+    [Fact]
+    public void A_player_renamed_between_tables_talks_under_the_new_name()
+    {
+        host.Say("hello").Run(0.3f);
+        guest.Run(0.3f);
+        host.LeaveTable().UntilHome();
+        PlayersManager.Instance.UserName = "Zoya";
+        host.SitDown().Press("OK");
+        guest.LeaveTable().UntilHome().SitDownWith(host).Press("OK");
+
+        host.Say("hello again").Run(0.3f);
+
+        foreach (var app in new[] { host, guest })
+        {
+            app.Run(0.3f).Press(app.Table.chatButton);
+            var rows = app.All<ChatLogContentController>().ToList();
+            Assert.NotEmpty(rows);
+            Assert.All(rows, row => Assert.Equal("Zoya", row.Descendants().OfType<Label>().First().Text));
+        }
+    }
+
     [Theory]
     [InlineData(false, 200)]
     [InlineData(true, 400)]

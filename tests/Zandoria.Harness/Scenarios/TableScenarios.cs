@@ -38,7 +38,7 @@ static class TableScenarios
     [Scenario("table-turn-blind", Settle = 2, Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "SEE")]
     static TestApp Blind(World world) => Player(world.StageHands(FullTable[..4])).SitDown().UntilMyTurn();
 
-    [Scenario("table-turn-seen", Settle = 9, Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "SEEN")]
+    [Scenario("table-turn-seen", Settle = 9, Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "CHAAL")]
     static TestApp Seen(World world) => MidHand(world);
 
     [Scenario(

@@ -137,7 +137,7 @@ public sealed class RewardTests : BackendFixture
         var (asha, bela, chand, dev) = (Player(), Player("Bela"), Player("Chand"), Player("Dev"));
         asha.Ask(new AddGenericId("Referral", "aB3xYz"));
         Refused(AlreadyTaken, () => bela.Ask(new AddGenericId("Referral", "aB3xYz")));
-        Refused(AccountNotFound, () => bela.Ask(new FindGenericId("Referral", "ab3xyz")));
+        Assert.Null(bela.Ask(new FindGenericId("Referral", "ab3xyz")).PlayerId);
         var referralCode = bela.Ask(new FindGenericId("Referral", "aB3xYz")).PlayerId;
 
         var failed = new[] { asha, bela, bela, chand, dev }

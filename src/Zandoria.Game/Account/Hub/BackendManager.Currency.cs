@@ -49,10 +49,13 @@ public sealed partial class BackendManager
             if (account != BackendID)
                 return;
             if (info.UserData is null)
+            {
                 Log.Info("No result!");
+                return;
+            }
             if (info.ReadOnlyData is { } readOnly)
                 DataWalk.Each(readOnly, ApplyExperienceValue);
-            if (info.UserData?.ContainsKey(UserDataKeys.BalanceRescaled) == false)
+            if (!info.UserData.ContainsKey(UserDataKeys.BalanceRescaled))
                 RefactorVirtualCurrency();
         }
     }

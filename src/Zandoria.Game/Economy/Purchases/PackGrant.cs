@@ -46,10 +46,12 @@ public sealed record PackGrant(string Tally, bool UsesUpStarterPack)
             backend.hasPurchasedStarterPack = true;
         }
 
-        var now = Metrics.Instance.LastPurchaseTime = backend.CurrentServerTime();
-        var ticks = now.Ticks.ToString(CultureInfo.InvariantCulture);
+        var metrics = Metrics.Instance;
+        metrics.LastPurchaseTime = backend.CurrentServerTime();
+        // Reading the time back is what tells the metrics a purchase is recent.
+        var ticks = metrics.LastPurchaseTime.Ticks.ToString(CultureInfo.InvariantCulture);
         backend.SetPlayerData("LastProductPurchaseTime", ticks, DataPermission.Private);
-        Metrics.Instance.IsPayer = true;
+        metrics.IsPayer = true;
     }
 
     /// <summary>An open store speaks for itself, in its own alert.</summary>

@@ -5,9 +5,9 @@ public sealed class AvatarFrame : Node
 {
     public AvatarFrame(float size, Sprite? picture = null)
     {
-        var ring = Math.Max(2, MathF.Round(size / 24));
+        var ring = RingWidth(size);
         Size = new(size);
-        Background = new Skin(Palette.Gilt, Skin.Round) { Shadow = ring * 1.5f };
+        Background = RingSkin(size);
         Image = Add(
             new RoundImage
             {
@@ -17,6 +17,11 @@ public sealed class AvatarFrame : Node
             }
         );
     }
+
+    /// <summary>The gold ring that a frame of this size is drawn with.</summary>
+    public static Skin RingSkin(float size) => new(Palette.Gilt, Skin.Round) { Shadow = RingWidth(size) * 1.5f };
+
+    static float RingWidth(float size) => Math.Max(2, MathF.Round(size / 24));
 
     /// <summary>Takes any square picture.</summary>
     public Image Image { get; }

@@ -60,6 +60,15 @@ public sealed class LabelTranslatorController : Component
             Label.Align = initialAlignment;
         else if (changeAlignmentForArabic)
             Label.Align = RightAligned(Label.Align);
+        if (changeAlignmentForArabic && RightAligned(initialAlignment) != initialAlignment)
+            MirrorRow(language == Language.Arabic);
+    }
+
+    /// <summary>A label that moves to the right takes its row along, so that its icon or heading stays beside it.</summary>
+    void MirrorRow(bool rightToLeft)
+    {
+        if (Node.Parent?.Ancestors().OfType<IMirrorable>().FirstOrDefault() is { } row)
+            row.RightToLeft = rightToLeft;
     }
 
     void TranslateInto(string language)

@@ -46,7 +46,8 @@ public sealed partial class TableManager
 
     public void LinkToUI(Player pl)
     {
-        PlayersManager.Instance.playerIDToNameDict.TryAdd(pl.PlayerRealtimeID, pl.name);
+        // A name met at an earlier table may have changed since.
+        PlayersManager.Instance.playerIDToNameDict[pl.PlayerRealtimeID] = pl.name;
 
         var seat = Screen.UIControllers[SlotOf(pl.Pos)];
         seatedPlayerUIControllers.Add(seat);

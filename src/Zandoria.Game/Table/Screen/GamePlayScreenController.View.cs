@@ -4,6 +4,17 @@ public abstract partial class GamePlayScreenController
 {
     public static readonly SKColor tempProfilepicColor = Palette.TextMuted;
 
+    /// <summary>What stands in for a player's picture where there is none.</summary>
+    public static Sprite tempProfilepic => Art.Get("people/placeholder");
+
+    /// <summary>Puts the placeholder in its colour on a picture, which then waits for no picture asked for before.</summary>
+    public static void ShowPlaceholder(Image picture)
+    {
+        picture.ShowAvatar("");
+        picture.Sprite = tempProfilepic;
+        picture.Tint = tempProfilepicColor;
+    }
+
     static readonly Skin BarFace = new(new Brush(SKColors.Black.Faded(0.5f), SKColors.Black.Faded(0.75f)));
 
     static readonly Skin GoldFrame = new(Palette.Gilt, Skin.Round) { Shadow = 8, Glow = Palette.Gold.Faded(0.7f) };

@@ -103,12 +103,12 @@ sealed class Accounts(Database db, TimeProvider clock, Random random)
         );
     }
 
-    public FoundPlayer Find(FindGenericId request)
-    {
-        var owner = db.Text($"SELECT player FROM generic_id WHERE service = {request.Service} AND id = {request.Id}");
-        Refusal.Unless(owner is not null, BackendErrorCode.AccountNotFound, "Account not found");
-        return new(request.Id, owner);
-    }
+    /// <summary>An id that nobody has registered is an answer with no player, not a failed request.</summary>
+    public FoundPlayer Find(FindGenericId request) =>
+        new(
+            request.Id,
+            db.Text($"SELECT player FROM generic_id WHERE service = {request.Service} AND id = {request.Id}")
+        );
 
     public FoundPlayers Find(FindFacebookPlayers request)
     {

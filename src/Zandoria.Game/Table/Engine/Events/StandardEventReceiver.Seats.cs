@@ -46,8 +46,9 @@ public sealed partial class StandardEventReceiver
     static void Seat(Dictionary<string, Player> players, StandardGameEvents list)
     {
         var local = PlayersManager.Instance;
+        // The local player's entry is renewed, as their name may have changed since an earlier table.
         if (FindMe(players) is not null)
-            local.playerIDToNameDict.TryAdd(local.LocalPlayerRealtimeID, local.UserName);
+            local.playerIDToNameDict[local.LocalPlayerRealtimeID] = local.UserName;
         TableManager.Instance.SetUpPlayers(players, list);
     }
 

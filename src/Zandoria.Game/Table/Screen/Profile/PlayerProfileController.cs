@@ -42,8 +42,15 @@ public sealed class PlayerProfileController : ProfilePopUp
     protected override void OnShown()
     {
         if (string.IsNullOrEmpty(thisPlayerData.ProfilePic))
+        {
             Log.Info("IS NULL");
-        profilePic.Image.ShowAvatar(thisPlayerData.ProfilePic);
+            GamePlayScreenController.ShowPlaceholder(profilePic.Image);
+        }
+        else
+        {
+            profilePic.Image.ShowAvatar(thisPlayerData.ProfilePic);
+            profilePic.Image.Tint = SKColors.White;
+        }
 
         var id = thisPlayerData.PlayerBackendID;
         var isPlayerMe = id == BackendManager.Instance.BackendID;

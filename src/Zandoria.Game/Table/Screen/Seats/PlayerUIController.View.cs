@@ -109,7 +109,7 @@ public partial class PlayerUIController : IThemed
         };
         occupied = new Node { Children = [timerImage, profileContainer] };
 
-        giftController = new(screen, this) { Position = place.Gift * new Vector2(1.25f, 0.7f) };
+        giftController = new(screen, this) { Position = place.Gift * new Vector2(1.3f, 1.05f) };
         chatController = new(place.ChatTail) { Position = place.Chat };
         Children =
         [
@@ -136,9 +136,18 @@ public partial class PlayerUIController : IThemed
     /// <summary>The plate's second line, which other players show only once they have bet in a hand.</summary>
     protected Node balanceFrame => balance;
 
-    public void Wear(Theme theme) =>
+    /// <summary>Dresses the picture's frame, the balance plate, the empty seat's rings and the sit arrow.</summary>
+    public virtual void Wear(Theme theme)
+    {
+        var look = SeatLook.Of(theme);
         plate.Background =
             theme == Theme.Club ? Skins.Plate with { Fill = theme.Panel, Border = Palette.Gilt } : Skins.Plate;
+        avatar.Background = look.ProfileFrame(AvatarFrame.RingSkin(AvatarSize));
+        vacant.Background = Hollow with { Fill = look.RingFill.Faded(0.72f) };
+        inviteButton.Skin = sitButton.Skin = Hollow with { Fill = look.RingFill, Border = Palette.Gilt };
+        timerText.Background = Token with { Fill = look.RingFill };
+        sitArrow.Sprite = Art.Get(look.SitArrow);
+    }
 
     /// <summary>Puts a stack of chips on the seat, for the caller to send on its way.</summary>
     protected BetContainer Chips(string amount) => Add(new BetContainer(Place, amount) { Layer = 2 });

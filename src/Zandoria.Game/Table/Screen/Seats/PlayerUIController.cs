@@ -200,8 +200,7 @@ public partial class PlayerUIController : Node
         seen = false;
         statusText.Text = StatusBox.Blind;
         nameText.Text = balance.Text = "";
-        profilePic.ShowAvatar("");
-        profilePic.Tint = GamePlayScreenController.tempProfilepicColor;
+        GamePlayScreenController.ShowPlaceholder(profilePic);
     }
 
     void Vacate()

@@ -41,8 +41,10 @@ public sealed partial class PlayerUIController_ZaviVovuz
             BrindlockDebug.Log("Set Dealer to true");
         }
         if (Table.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
-            teenPattiScreen.ShowUpdatedMaxPotScreen();
+            ShowUpdatedMaxPotScreen();
     }
+
+    void ShowUpdatedMaxPotScreen() => teenPattiScreen.ShowUpdatedMaxPotScreen();
 
     void UpdateCardInfo(List<Card> cardData, string playerId)
     {
@@ -61,23 +63,22 @@ public sealed partial class PlayerUIController_ZaviVovuz
     void OnCardsDistributed()
     {
         cardsDistributed = true;
-        if (!IsPlaying || seen)
-            return;
-        seeButton?.Show();
-        if (statusText.Text == "")
-            statusText.Announce(StatusBox.Blind);
+        if (IsPlaying)
+            seeButton?.Show();
     }
 
     void OnCardsDistributedAlready(string playerID)
     {
         if (!Holds(playerID))
             return;
+        cardsDistributed = true;
         cards.Show();
         if (isPlayerMe && seen)
             cards.CardsAlreadySeen();
         else
             cards.CardsAlreadyDealt();
-        OnCardsDistributed();
+        if (IsPlaying && !seen)
+            seeButton?.Show();
     }
 
     void OnSeeButtonClicked()
@@ -91,11 +92,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (!Holds(seenPlayerId))
             return;
         seen = true;
-        statusText.Announce(StatusBox.Seen);
         if (isPlayerMe)
             ShowCards();
         else
+        {
+            statusText.Announce(StatusBox.Seen);
             BrindlockDebug.Log("player seen cards");
+        }
         if (isPlayerMe || Table.GetPreviousActivePlayerOfPlayerMe() == this)
             screen.CheckToToggleActionButtons();
         if (isPlayerMe && Meter.HandStrengthMeterGameStartState)
@@ -125,10 +128,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         if (!Holds(playerId))
             return;
         if (isPlayerMe)
+        {
             ShowCards();
-        if (isPlayerMe && Meter.IsHandStrengthmeterOn)
-            ShowStrengthMeter();
-        statusText.Announce(statusText.Text == StatusBox.Blind ? StatusBox.Seen : statusText.Text);
+            if (Meter.IsHandStrengthmeterOn)
+                ShowStrengthMeter();
+        }
+        else
+            statusText.Announce(statusText.Text == StatusBox.Blind ? StatusBox.Seen : statusText.Text);
         seen = true;
     }
 
@@ -193,7 +199,10 @@ public sealed partial class PlayerUIController_ZaviVovuz
             return;
         sideshow_Outline.Hide();
         if (IsLocalPlayerInSideshow)
+        {
+            cards.Show();
             TurnHandFaceUp();
+        }
         if (!isPlayerMe)
             screen.ToggleActionButtons(false);
         seen = true;
@@ -212,6 +221,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
         cards.PutCardOverlay(playerSeen: cards.IsFaceUp);
         cardsRevealed = true;
     }
+
+    // A sideshow that ends without a loser leaves both seats as they were.
+    void OnSideShowDraw() => sideshow_Outline.Hide();
+
+    void OnSideShowCancelled() => sideshow_Outline.Hide();
+
+    void OnSideshowRejected() => sideshow_Outline.Hide();
 
     void OnPlayerCalledShow(Dictionary<string, long> playerCalledShow)
     {

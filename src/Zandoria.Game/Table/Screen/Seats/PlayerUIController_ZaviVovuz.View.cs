@@ -31,6 +31,18 @@ public sealed partial class PlayerUIController_ZaviVovuz
         },
     };
 
+    /// <summary>Gives the seat the club's look at the club's tables, and the everyday look elsewhere.</summary>
+    public void UpdateDisplay() => Wear(TableLook.Of(Table).Theme);
+
+    public override void Wear(Theme theme)
+    {
+        base.Wear(theme);
+        var look = SeatLook.Of(theme);
+        dealerIcon.Background = (Skin)dealerIcon.Background! with { Fill = look.DealerRing };
+        dealerIcon.Colour = look.DealerTurnText;
+        winnerBanner.Wear(look);
+    }
+
     public PlayerUIController_ZaviVovuz(GamePlayScreenController_ZaviVovuz screen, SeatPlace place)
         : base(screen, place)
     {

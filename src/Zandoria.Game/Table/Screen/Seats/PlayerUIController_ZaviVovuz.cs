@@ -20,7 +20,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         listeners.Add(Notices.RoundDraw, OnDraw);
         listeners.Add(Notices.SideshowWinner, UpdateSideshowWinnerScreen);
         listeners.Add(Notices.SideshowLooser, UpdateSideshowLooserScreen);
-        listeners.Add(Notices.SideshowDraw, sideshow_Outline.Hide);
+        listeners.Add(Notices.SideshowDraw, OnSideShowDraw);
         listeners.Add(Notices.ResetForNewHand, ResetState);
         listeners.Add(Notices.RevealCards, ShowAll);
         listeners.Add(Notices.PlayerBalanceUpdated, UpdatePlayerBalance);
@@ -28,7 +28,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         listeners.Add(Notices.MaxBlindReached, UpdateShowCardsOnMaxBlindReached);
         listeners.Add(Notices.PlayerFolded, OnPlayerFolded);
         listeners.Add(Notices.SideshowInProgress, OnASideShowRequested);
-        listeners.Add(Notices.SideshowCancelled, sideshow_Outline.Hide);
+        listeners.Add(Notices.SideshowCancelled, OnSideShowCancelled);
         listeners.Add(Notices.PlayerLeftRoom, OnPlayerLeft);
         listeners.Add(Notices.PlayerStoodUp, OnPlayerStoodUp);
         listeners.Add(Notices.SwitchTableInitiated, DefaultState);
@@ -36,7 +36,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         listeners.Add(Notices.CardStrengthsReceived, OnPlayerRecievedCardStrength);
         listeners.Add(Notices.PlayerBalances, OnRecievePlayerBalance);
         listeners.Add(Notices.BootCollected, OnBootAmountCollected);
-        listeners.Add(Notices.SideshowRejected, sideshow_Outline.Hide);
+        listeners.Add(Notices.SideshowRejected, OnSideshowRejected);
         listeners.Add(Notices.AllCardsDistributed, OnCardsDistributed);
         listeners.Add(Notices.CardsAlreadyDistributed, OnCardsDistributedAlready);
         listeners.Add(Notices.DealerForHand, EnableDealer);
@@ -87,6 +87,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         DefaultState();
         chatController.SwitchOff();
         inviteButton.IsShown = TakesInvitations;
+        UpdateDisplay();
     }
 
     bool IsPlaying => playerData?.playerState == PlayerState.Playing;

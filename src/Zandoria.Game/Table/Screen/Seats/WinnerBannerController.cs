@@ -3,15 +3,6 @@ namespace Zandoria.Game.Table.Screen.Seats;
 /// <summary>What crowns a seat at the end of a hand. The seat cannot be pressed while it is up.</summary>
 public sealed class WinnerBannerController : Node
 {
-    static readonly Skin Plaque = new(Palette.Gilt, Skin.Round)
-    {
-        Border = Palette.GoldLight,
-        BorderWidth = 2,
-        Gloss = 0.35f,
-        Shadow = 10,
-        Glow = Palette.Gold.Faded(0.8f),
-    };
-
     /// <summary>Where the sparkles stand around a hand, in hand widths.</summary>
     static readonly Vector2[] Sparkles = [new(-0.56f, -0.24f), new(0.55f, -0.3f), new(0.6f, 0.2f), new(-0.52f, 0.3f)];
 
@@ -51,8 +42,14 @@ public sealed class WinnerBannerController : Node
             Height = 38,
             MaxWidth = 176,
             Padding = Insets.Symmetric(20, 0),
-            Background = Plaque,
+            Background = SeatLook.Normal.Winner,
         };
+
+    public void Wear(SeatLook look)
+    {
+        winnerText.Background = look.Winner;
+        winnerText.Colour = look.WinnerText;
+    }
 
     public void WinnerBannerControl(bool isWinner, bool isBigWin)
     {
