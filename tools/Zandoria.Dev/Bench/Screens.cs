@@ -23,11 +23,15 @@ static class Screens
 
     /// <summary>
     /// Presses the button as soon as the game says it can be pressed, until a press leads to the screen.
-    /// Returns when the press that did so was made, and when the screen opened.
+    /// Returns when the press that did so was made, and when the screen opened; a game that goes there by itself
+    /// needs no press.
     /// </summary>
     public static (double Pressed, double Opened) PressFor(this Subject game, string caption, string screen)
     {
-        var (_, place) = game.Await(Pressable(caption));
+        var isThere = false;
+        var (seen, place) = game.Await(line => (isThere = line == screen) || Pressable(caption)(line));
+        if (isThere)
+            return (seen, seen);
         while (true)
         {
             var pressed = game.Seconds;
