@@ -5,8 +5,11 @@ public sealed partial class Renderer(App app) : IDisposable
 {
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
-    /// <summary>The raster cache may hold as many pixels as this many whole frames.</summary>
-    const int CachedFrames = 8;
+    /// <summary>
+    /// The raster cache may hold as many pixels as this many whole frames. A frame's worth is 8 MiB at full HD and
+    /// 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a long game's memory grows by.
+    /// </summary>
+    const int CachedFrames = 4;
 
     readonly Painter painter = new();
     readonly Damage damage = new();
