@@ -1,4 +1,5 @@
 using Zandoria.Facilities.Rooms;
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Rooms;
 using Zandoria.Services.Tables.Bots;
 using Zandoria.Services.Tables.Rules;
@@ -31,7 +32,11 @@ sealed partial class Actor
         style = (Style)Math.Min(number, (int)Style.Random);
         var signIn = world.Backend.Operator.SignIn($"simulated-device-{number}");
         if (number % 2 == 0)
-            world.Backend.Operator.SetUserData(signIn.PlayerId, "PHSMS", """{"PUHSMCount":1000,"IHSMOn":true}""");
+            world.Backend.Operator.SetUserData(
+                signIn.PlayerId,
+                UserDataKeys.HandStrengthMeter,
+                """{"PUHSMCount":1000,"IHSMOn":true}"""
+            );
 
         transport = new InProcessRoomTransport(() => world.Rooms);
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, transport, world.Clock);

@@ -42,42 +42,46 @@ public sealed class MiscConfig
         set
         {
             field = value;
-            DataWalk.Each(ConfigJson.Read(value ?? ""), (key, setting) => SetterOf(key)?.Invoke(setting));
+            DataWalk.Each(ConfigJson.Read(value ?? ""), (key, setting) => Setters.For(key)?.Invoke(setting));
         }
     }
 
-    Action<ConfigValue>? SetterOf(string key) =>
-        key switch
+    ConfigSetters Setters =>
+        field ??= new()
         {
-            "TOTAL_REFERRAL_BONUS" => value => TotalReferralBonus = value.AsLong(),
-            "REFERRAL_BONUS" => value => ReferralBonus = value.AsLong(),
-            "MAXIMUM_REFERRALS" => value => NoOfReferrals = checked((byte)value.AsInt()),
-            "SHOW_FB_LOGIN" => value => ShowFBLogin = value.AsBool(),
-            "RATEUS_WALLETCUTOFF" => value => RawRateWalletCutoff = value.AsInt(),
-            "RATE_US_IOS" => value => RateUsSwitch = value.AsBool(),
-            "BOT_ITEM_PROBABILITY" => value => BotItemPossessionProbability = value.AsInt(),
-            "BOT_RARE_ITEM_PROBABILITY" => value => BotRareItemPossessionProbability = value.AsInt(),
-            "LEADERBOARD_REFERENCE_VERSION" => value => LeaderboardReferenceVersion = value.AsInt(),
-            "LEADERBOARD_EFFORT_MSG_FOR_RANKS_ABOVE" => value =>
-                LeaderboardGreatEffortMessageToShowForRanksAbove = value.AsInt(),
-            "AWS_SERVER_IP" => value => RealtimeServerIP_ToConnect = value.Text,
-            "SERVER_OUTTAGE_START_TIME" => value => ServerOuttageStartTime = value.AsDate(),
-            "SERVER_OUTTAGE_END_TIME" => value => ServerOuttageEndTime = value.AsDate(),
-            "SERVER_OUTTAGE_NOTIFY_TIME" => value => ServerOuttageNotifyTime = value.AsInt(),
-            "TARGETTED_IAP_SHOW" => value => TargettedIAPShow = value.AsBool(),
-            "TARGETTED_IAP_0" => value => IAPBracketA = value.Text,
-            "TARGETTED_IAP_1" => value => IAPBracketB = value.Text,
-            "TARGETTED_IAP_2" => value => IAPBracketC = value.Text,
-
+            { "TOTAL_REFERRAL_BONUS", value => TotalReferralBonus = value.AsLong() },
+            { MiscKeys.ReferralBonus, value => ReferralBonus = value.AsLong() },
+            { MiscKeys.MaximumReferrals, value => NoOfReferrals = checked((byte)value.AsInt()) },
+            { "SHOW_FB_LOGIN", value => ShowFBLogin = value.AsBool() },
+            { "RATEUS_WALLETCUTOFF", value => RawRateWalletCutoff = value.AsInt() },
+            { "RATE_US_IOS", value => RateUsSwitch = value.AsBool() },
+            { "BOT_ITEM_PROBABILITY", value => BotItemPossessionProbability = value.AsInt() },
+            { "BOT_RARE_ITEM_PROBABILITY", value => BotRareItemPossessionProbability = value.AsInt() },
+            { "LEADERBOARD_REFERENCE_VERSION", value => LeaderboardReferenceVersion = value.AsInt() },
+            {
+                "LEADERBOARD_EFFORT_MSG_FOR_RANKS_ABOVE",
+                value => LeaderboardGreatEffortMessageToShowForRanksAbove = value.AsInt()
+            },
+            { "AWS_SERVER_IP", value => RealtimeServerIP_ToConnect = value.Text },
+            { "SERVER_OUTTAGE_START_TIME", value => ServerOuttageStartTime = value.AsDate() },
+            { "SERVER_OUTTAGE_END_TIME", value => ServerOuttageEndTime = value.AsDate() },
+            { "SERVER_OUTTAGE_NOTIFY_TIME", value => ServerOuttageNotifyTime = value.AsInt() },
+            { "TARGETTED_IAP_SHOW", value => TargettedIAPShow = value.AsBool() },
+            { "TARGETTED_IAP_0", value => IAPBracketA = value.Text },
+            { "TARGETTED_IAP_1", value => IAPBracketB = value.Text },
+            { "TARGETTED_IAP_2", value => IAPBracketC = value.Text },
             // These five are handed on to other holders.
-            "IAP_HRS_LIMIT" => value => Metrics.Instance.iapPurchaseTimeLimit = value.AsInt(),
-            TitleKeys.FeedbackTargetAllUsers => value =>
-                BackendManager.Instance.feedbackTargetAllUsers = value.AsBool(),
-            "FTUE_FREE_CREDIT_TEXT" => HandOnFreeCreditText,
-            "FREE_HANDSTRENGTHMETER_COUNT" => value =>
-                HandStrengthMeterManager.Instance.NumberOfFreeHandStrengthMetersAllowed = value.AsInt(),
-            "DAILY_BONUS_INTERVAL" => value => DailyBonusConfig.Instance.DailyBonusTimeInterval = value.AsInt(),
-            _ => null,
+            { "IAP_HRS_LIMIT", value => Metrics.Instance.iapPurchaseTimeLimit = value.AsInt() },
+            {
+                TitleKeys.FeedbackTargetAllUsers,
+                value => BackendManager.Instance.feedbackTargetAllUsers = value.AsBool()
+            },
+            { "FTUE_FREE_CREDIT_TEXT", HandOnFreeCreditText },
+            {
+                MiscKeys.FreeHandStrengthMeterCount,
+                value => HandStrengthMeterManager.Instance.NumberOfFreeHandStrengthMetersAllowed = value.AsInt()
+            },
+            { MiscKeys.DailyBonusInterval, value => DailyBonusConfig.Instance.DailyBonusTimeInterval = value.AsInt() },
         };
 
     static void HandOnFreeCreditText(ConfigValue value)

@@ -31,7 +31,6 @@ public sealed partial class UiManager
     public LeaderboardScreenView leaderScreen => Made(ref field);
     public LeaderboardMessagePopUpController messageLeaderboardPopUpScreen => Made(ref field);
     public FetchingProfileController fetchingProfileScreen => Made(ref field);
-    public GamePlayScreenController_AndarBahar gamePlayScreenAndarBahar => Made(ref field);
 
     // These lie on the table screen, so that its questions and warnings open in front of them.
     public ChatScreenController chatScreen => Made(ref field, gamePlayScreen);

@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Economy;
@@ -23,8 +24,8 @@ sealed class TableBank(BackendParts parts) : ITableBank
 
     /// <summary>By the game's own count, so that the fee is the one that the seat shows.</summary>
     public bool HasUsedFreeMeters(string account) =>
-        Section.Parse(parts.Data.User[account, "PHSMS"]).Number("PUHSMCount")
-        >= parts.Title.Misc.Number("FREE_HANDSTRENGTHMETER_COUNT");
+        Section.Parse(parts.Data.User[account, UserDataKeys.HandStrengthMeter]).Number("PUHSMCount")
+        >= parts.Title.Misc.Number(MiscKeys.FreeHandStrengthMeterCount);
 
     public long? Stake(string handId, string account, long chips) =>
         db.Transact<long?>(() =>

@@ -1,4 +1,4 @@
-using Zandoria.Game.Table.Screen.Dormant;
+using Zandoria.Game.Dormant.Table.Screen;
 using Zandoria.Harness.Scenarios;
 
 namespace Zandoria.Game.Tests.Dormant;

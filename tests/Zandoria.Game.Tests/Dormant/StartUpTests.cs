@@ -1,4 +1,4 @@
-using Zandoria.Game.Shell.Dormant.StartUp;
+using Zandoria.Game.Dormant.Shell.StartUp;
 using Zandoria.Harness.Scenarios;
 
 namespace Zandoria.Game.Tests.Dormant;

@@ -1,7 +1,7 @@
 using System.Text;
-using Zandoria.Game.Shell.Dormant.Utilities;
+using Zandoria.Game.Dormant.Shell.Utilities;
 using Zandoria.Game.Tests.Shell;
-using static Zandoria.Game.Shell.Dormant.Utilities.GestureReader;
+using static Zandoria.Game.Dormant.Shell.Utilities.GestureReader;
 
 namespace Zandoria.Game.Tests.Dormant;
 

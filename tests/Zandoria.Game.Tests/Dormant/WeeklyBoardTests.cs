@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zandoria.Game.Social.Dormant.WeeklyBoard;
+using Zandoria.Game.Dormant.Social.WeeklyBoard;
 using Zandoria.Game.Tests.Shell;
 
 namespace Zandoria.Game.Tests.Dormant;

@@ -1,4 +1,4 @@
-using Zandoria.Game.Economy.Dormant;
+using Zandoria.Game.Dormant.Economy;
 using Zandoria.Harness.Scenarios;
 
 namespace Zandoria.Game.Tests.Dormant;

@@ -46,7 +46,7 @@ static class LookRules
         app.Run(StillFor);
         var drawn = Drawn.Survey(app.App.Stage);
         var still = Keyed(drawn)
-            .Where(pair => before.GetValueOrDefault(pair.Key) == pair.Value)
+            .Where(pair => before.TryGetValue(pair.Key, out var earlier) && StoodStill(earlier, pair.Value))
             .Select(pair => pair.Value);
         var judged = new Frame(
             drawn,
@@ -116,6 +116,19 @@ static class LookRules
                 .Select(over => over.Node)
                 .FirstOrDefault(over => !Meant.Any(pair => pair.Under(under) && pair.Over(over)));
     }
+
+    /// <summary>In the same place, size and strength; a clock that ticks over stands still, though its text changes.</summary>
+    static bool StoodStill(Drawn before, Drawn after) =>
+        before == after
+        || (
+            before.IsText
+            && after.IsText
+            && (before.Opacity, before.Scale) == (after.Opacity, after.Scale)
+            && Vector2.Distance(Centre(before.Visible), Centre(after.Visible)) < Touch
+            && Math.Abs(before.Visible.Height - after.Visible.Height) < Touch
+        );
+
+    static Vector2 Centre(SKRect rect) => new(rect.MidX, rect.MidY);
 
     static bool Within(Drawn entry, Node node) => entry.Node.Ancestors().Contains(node);
 

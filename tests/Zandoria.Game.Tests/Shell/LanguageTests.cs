@@ -168,6 +168,28 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(across.Order(), across);
     }
 
+    [Theory]
+    [InlineData("leaderboard", "Ends in")]
+    [InlineData("table-info-event", "Ends in")]
+    [InlineData("table-info-event", "Big win")]
+    [InlineData("login-outage", "Starts in: ")]
+    public void In_Arabic_a_caption_reads_from_the_right_into_the_value_beside_it(string scenario, string phrase)
+    {
+        float[] Across(string? language)
+        {
+            using var arabic = new World { Language = language };
+            var app = Zandoria.Harness.Scenarios.Scenario.Named(scenario)!.Play(arabic);
+            var caption = app.All<Caption>().Last(caption => caption.Phrase == phrase);
+            var value = caption.Parent!.Children.OfType<Label>().Last(label => label != caption);
+            return [caption.CentreOnStage.X, value.CentreOnStage.X];
+        }
+
+        var english = Across(null);
+        Assert.True(english[0] < english[1], $"In English the value follows \"{phrase}\" on its right.");
+        var arabic = Across(Language.Arabic);
+        Assert.True(arabic[0] > arabic[1], $"In Arabic the value follows \"{phrase}\" on its left.");
+    }
+
     static void Speak(string language, string? file = Phrases)
     {
         var manager = LanguageManager.Instance;

@@ -1,4 +1,4 @@
-using Zandoria.Game.Shell.Dormant;
+using Zandoria.Game.Dormant.Shell;
 
 namespace Zandoria.Game.Tests.Shell;
 

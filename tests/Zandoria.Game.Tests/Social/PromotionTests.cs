@@ -1,4 +1,4 @@
-using Zandoria.Game.Social.Dormant;
+using Zandoria.Game.Dormant.Social;
 using Zandoria.Game.Tests.Table;
 
 namespace Zandoria.Game.Tests.Social;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Zandoria.Game.Economy.Dormant;
-using Zandoria.Game.Shell.Dormant.StartUp;
-using Zandoria.Game.Shell.Dormant.TestCases;
-using Zandoria.Game.Table.Screen.Dormant;
+using Zandoria.Game.Dormant.Economy;
+using Zandoria.Game.Dormant.Shell.StartUp;
+using Zandoria.Game.Dormant.Shell.TestCases;
+using Zandoria.Game.Dormant.Table.Screen;
 using Zandoria.Platform.Backend;
 
 namespace Zandoria.Harness.Scenarios;
@@ -10,7 +10,7 @@ namespace Zandoria.Harness.Scenarios;
 /// <summary>The screens that nothing in the game opens.</summary>
 public static class DormantScenarios
 {
-    [Scenario("andar-bahar", Shows = typeof(GamePlayScreenController_AndarBahar))]
+    [Scenario("andar-bahar", Shows = typeof(GamePlayScreenController_AndarBahar), Says = "NEW GAME")]
     public static TestApp AndarBahar(World world)
     {
         var app = world.Launch().AtHome();
@@ -20,7 +20,7 @@ public static class DormantScenarios
         return app.Run(0.1f);
     }
 
-    [Scenario("andar-bahar-rules", Shows = typeof(TableInfoController))]
+    [Scenario("andar-bahar-rules", Shows = typeof(TableInfoController), Says = "ANDAR BAHAR")]
     static TestApp AndarBaharRules(World world)
     {
         var app = AndarBahar(world);
@@ -28,7 +28,7 @@ public static class DormantScenarios
         return app;
     }
 
-    [Scenario("andar-bahar-result", Shows = typeof(GamePlayScreenController_AndarBahar))]
+    [Scenario("andar-bahar-result", Shows = typeof(GamePlayScreenController_AndarBahar), Says = "Andar wins!")]
     static TestApp AndarBaharResult(World world)
     {
         var app = AndarBahar(world);
@@ -49,10 +49,10 @@ public static class DormantScenarios
         return app.RunUntil(() => !table.gameRunning, 30);
     }
 
-    [Scenario("wheel", Shows = typeof(DailyBonusScreenController_OLD))]
+    [Scenario("wheel", Shows = typeof(DailyBonusScreenController_OLD), Says = "Daily Bonus")]
     static TestApp WheelToSpin(World world) => Wheel(world, reward: 25000);
 
-    [Scenario("wheel-waiting", Shows = typeof(DailyBonusScreenController_OLD))]
+    [Scenario("wheel-waiting", Shows = typeof(DailyBonusScreenController_OLD), Says = "NEXT BONUS IN")]
     static TestApp WheelWaiting(World world) => Wheel(world, reward: 0);
 
     public static TestApp Wheel(World world, int reward)

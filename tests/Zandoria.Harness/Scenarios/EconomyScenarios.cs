@@ -18,16 +18,21 @@ static class EconomyScenarios
     [Scenario("store-buy-token", Shows = typeof(BuyItemPopUp), Says = "Elephant")]
     static TestApp BuyToken(World world) => Tokens(world).Pressing("Elephant");
 
-    [Scenario("store-item-bought", Settle = 0.3f, Shows = typeof(StoreAlert))]
+    [Scenario(
+        "store-item-bought",
+        Settle = 0.3f,
+        Shows = typeof(StoreAlert),
+        Says = "You have successfully purchased VINTAGE SALOON"
+    )]
     static TestApp ItemBought(World world) => Chips(world).BuyItem("CARS", "Vintage Saloon");
 
-    [Scenario("store-item-refused", Shows = typeof(StoreAlert))]
+    [Scenario("store-item-refused", Shows = typeof(StoreAlert), Says = "Insufficient funds")]
     static TestApp ItemRefused(World world) => Chips(world).BuyItem("CARS", "Limousine");
 
-    [Scenario("store-pack-bought", Settle = 0, Shows = typeof(StoreAlert))]
+    [Scenario("store-pack-bought", Settle = 0, Shows = typeof(StoreAlert), Says = "You got 12.80 Cr Chips.")]
     static TestApp PackBought(World world) => Chips(world).BuyPack("Pile of chips");
 
-    [Scenario("inventory-cars", Shows = typeof(InventoryScreenController))]
+    [Scenario("inventory-cars", Shows = typeof(InventoryScreenController), Says = "Hatchback")]
     static TestApp InventoryCars(World world)
     {
         var app = Collector(world);
@@ -35,10 +40,10 @@ static class EconomyScenarios
         return app;
     }
 
-    [Scenario("inventory-tokens", Shows = typeof(InventoryScreenController))]
+    [Scenario("inventory-tokens", Shows = typeof(InventoryScreenController), Says = "Peacock Feather")]
     static TestApp InventoryTokens(World world) => InventoryCars(world).Pressing("TOKENS");
 
-    [Scenario("table-items", Shows = typeof(GamePlayScreenController_ZaviVovuz))]
+    [Scenario("table-items", Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "Aditi")]
     static TestApp AtSeats(World world) =>
         Collector(world.StageHands("AS KH TD", "2C 5D 9H", "3C 7D JH", "4C 8D QH")).SitDown().UntilMyTurn();
 
@@ -51,7 +56,7 @@ static class EconomyScenarios
     [Scenario("offer-club", Settle = 2.5f, Shows = typeof(VuzuroduvoVereBuyMessagePopUp))]
     static TestApp Club(World world) => world.Launch().AtHome().Pressing("DIRODUZID EDEZ");
 
-    [Scenario("event-info", Shows = typeof(SpecialEventInfoDisplayController))]
+    [Scenario("event-info", Shows = typeof(SpecialEventInfoDisplayController), Says = "STARTS IN")]
     static TestApp EventInfo(World world)
     {
         var start = world.Clock.GetUtcNow() + new TimeSpan(2, 48, 50);

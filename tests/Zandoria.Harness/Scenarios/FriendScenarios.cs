@@ -1,4 +1,4 @@
-using Zandoria.Game.Social.Dormant;
+using Zandoria.Game.Dormant.Social;
 
 namespace Zandoria.Harness.Scenarios;
 
@@ -18,7 +18,7 @@ static class FriendScenarios
         return app;
     }
 
-    [Scenario("friends-none", Shows = typeof(FriendsScreenController))]
+    [Scenario("friends-none", Shows = typeof(FriendsScreenController), Says = "No friends to invite yet")]
     static TestApp NoFriends(World world) => OpenFromSeat(world.Launch().AtHome());
 
     [Scenario("friend-request", Shows = typeof(FriendRequestScreenController), Says = "Gurdeep")]

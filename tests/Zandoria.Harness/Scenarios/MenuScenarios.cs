@@ -11,7 +11,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("settings-meter-notice", Shows = typeof(PopUp))]
+    [Scenario("settings-meter-notice", Shows = typeof(PopUp), Says = "Your free hands are used up.")]
     static TestApp MeterNotice(World world)
     {
         var app = Settings(world);
@@ -31,7 +31,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("feedback-thanks", Shows = typeof(FeedbackScreenController))]
+    [Scenario("feedback-thanks", Shows = typeof(FeedbackScreenController), Says = "Thank you for your feedback!")]
     static TestApp Thanks(World world)
     {
         var app = Feedback(world);
@@ -39,7 +39,7 @@ static class MenuScenarios
         return app;
     }
 
-    [Scenario("daily-bonus", Shows = typeof(DailyBonusScreenController), Says = "STREAK: 3")]
+    [Scenario("daily-bonus", Shows = typeof(DailyBonusScreenController), Says = "COLLECT")]
     static TestApp BonusReady(World world) => Calendar(world, hoursSinceLast: 25);
 
     [Scenario("daily-bonus-waiting", Shows = typeof(DailyBonusScreenController), Says = "STREAK: 3")]

@@ -1,11 +1,11 @@
-using Zandoria.Game.Lobby.Dormant;
+using Zandoria.Game.Dormant.Lobby;
 
 namespace Zandoria.Harness.Scenarios;
 
 /// <summary>The profile pop-ups, in the lobby and at the table.</summary>
 static class ProfileScenarios
 {
-    [Scenario("profile-new", Shows = typeof(MainMenuPlayerProfileController))]
+    [Scenario("profile-new", Shows = typeof(MainMenuPlayerProfileController), Says = "Guesth2N")]
     static TestApp NewPlayer(World world)
     {
         var app = world.Launch().AtHome();

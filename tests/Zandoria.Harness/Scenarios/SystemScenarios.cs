@@ -24,7 +24,7 @@ static class SystemScenarios
     [Scenario("system-purchase", Shows = typeof(PurchaseDialog))]
     static TestApp Purchase(World world) => Over(world, () => Host.Billing.StartPurchase(Host.Billing.Products[0].Id));
 
-    [Scenario("system-video", Settle = 2.5f, Shows = typeof(AdDialog))]
+    [Scenario("system-video", Settle = 2.5f, Shows = typeof(AdDialog), Says = "Watch to the end to earn your reward")]
     static TestApp Video(World world) => Over(world, () =>
         {
             Host.Ads.RewardedVideo.Load(new(), Host.Settings.LobbyVideoAdUnit);
@@ -32,7 +32,7 @@ static class SystemScenarios
             Host.Ads.RewardedVideo.Show();
         });
 
-    [Scenario("system-interstitial", Settle = 2.2f, Shows = typeof(AdDialog))]
+    [Scenario("system-interstitial", Settle = 2.2f, Shows = typeof(AdDialog), Says = "The game goes on in a moment")]
     static TestApp Interstitial(World world) => Over(world, () =>
         {
             var ad = Host.Ads.CreateInterstitial(Host.Settings.InterstitialAdUnit);

@@ -7,24 +7,24 @@ static class TablePopUpScenarios
 {
     static readonly string[] Hands = ["AS KS QS", "JH JD 4C", "9C 7D 2H", "TD 8C 3S", "KH 6D 5C"];
 
-    [Scenario("table-info", Shows = typeof(TableInfoController))]
+    [Scenario("table-info", Shows = typeof(TableInfoController), Says = "Lowest Hand Wins")]
     static TestApp Info(World world) => Player(world).SitDown(VariationType.Muflis);
 
-    [Scenario("table-info-event", Shows = typeof(TableInfoController))]
+    [Scenario("table-info-event", Shows = typeof(TableInfoController), Says = "REROD AVERO")]
     static TestApp EventInfo(World world) => Player(world).SitDown(roomType: RoomType.SpecialEvent);
 
-    [Scenario("table-info-club", Shows = typeof(TableInfoController))]
+    [Scenario("table-info-club", Shows = typeof(TableInfoController), Says = "DIRODUZID EDEZ")]
     static TestApp ClubInfo(World world) => Player(world, 24_000_000).SitDown(roomType: RoomType.VuzurOduvoVere);
 
     [Scenario("table-statistics", Settle = 3, Shows = typeof(TableStatsScreen), Says = "BIGGEST POT")]
     static TestApp Statistics(World world) =>
         Player(world, seats: 2).SitDown(roomType: RoomType.SpecialEvent).Play("SHOW").UntilResult();
 
-    [Scenario("table-countdown", Settle = 1.4f, Shows = typeof(CountdownController))]
+    [Scenario("table-countdown", Settle = 1.4f, Shows = typeof(Game.Dormant.Table.Screen.CountdownController))]
     static TestApp Countdown(World world)
     {
         var app = Player(world, seats: 1).SitDown().Run(5);
-        app.Table.board.Add(new Game.Table.Screen.Dormant.CountdownController()).Show();
+        app.Table.board.Add(new Game.Dormant.Table.Screen.CountdownController()).Show();
         return app;
     }
 
@@ -50,14 +50,19 @@ static class TablePopUpScenarios
     [Scenario("table-switch", Shows = typeof(SwitchTableController))]
     static TestApp Switch(World world) => AtMyTurn(world).PickFromMenu("SWITCH TABLE");
 
-    [Scenario("table-help", Shows = typeof(HelpController))]
+    [Scenario("table-help", Shows = typeof(HelpController), Says = "The highest hand wins")]
     static TestApp Help(World world) => AtMyTurn(world).PickFromMenu("HOW TO PLAY");
 
-    [Scenario("table-help-muflis", Shows = typeof(HelpController))]
+    [Scenario("table-help-muflis", Shows = typeof(HelpController), Says = "The lowest hand wins")]
     static TestApp MuflisHelp(World world) =>
         Player(world).SitDown(VariationType.Muflis).UntilMyTurn().PickFromMenu("HOW TO PLAY");
 
-    [Scenario("table-notice-experience", Settle = 0.5f, Shows = typeof(GamePlayScreenController_ZaviVovuz))]
+    [Scenario(
+        "table-notice-experience",
+        Settle = 0.5f,
+        Shows = typeof(GamePlayScreenController_ZaviVovuz),
+        Says = "WINNER!"
+    )]
     static TestApp Experience(World world)
     {
         var app = Player(world, seats: 2).SitDown().Play("SHOW");

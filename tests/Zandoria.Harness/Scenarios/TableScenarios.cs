@@ -61,7 +61,12 @@ static class TableScenarios
         return app;
     }
 
-    [Scenario("table-other-turn", Settle = 0.5f, Shows = typeof(GamePlayScreenController_ZaviVovuz))]
+    [Scenario(
+        "table-other-turn",
+        Settle = 0.5f,
+        Shows = typeof(GamePlayScreenController_ZaviVovuz),
+        Says = "You played a chaal of 8,000"
+    )]
     static TestApp OtherTurn(World world) => MidHand(world).Play("CHAAL").Run(0.1f);
 
     [Scenario("table-packed", Settle = 1.5f, Shows = typeof(GamePlayScreenController_ZaviVovuz), Says = "PACKED")]
@@ -97,7 +102,12 @@ static class TableScenarios
     static TestApp Standing(World world) =>
         Player(world.StageHands(FullTable[..3])).SitDown().UntilMyTurn().StandUp().Run(2);
 
-    [Scenario("table-joined-mid-hand", Settle = 5, Shows = typeof(GamePlayScreenController_ZaviVovuz))]
+    [Scenario(
+        "table-joined-mid-hand",
+        Settle = 5,
+        Shows = typeof(GamePlayScreenController_ZaviVovuz),
+        Says = "GuestJF1"
+    )]
     static TestApp Joined(World world)
     {
         var (host, guest) = (Player(world.StageHands(FullTable[..3])), Player(world));

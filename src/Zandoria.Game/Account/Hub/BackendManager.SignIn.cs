@@ -1,8 +1,10 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
+
 namespace Zandoria.Game.Account.Hub;
 
 public sealed partial class BackendManager
 {
-    const string LevelStatistic = "Level";
+    const string LevelStatistic = StatisticNames.Level;
 
     static readonly PlayerInfoQuery playerInfoRequest = new(PlayerInfoParts.All);
 
@@ -89,15 +91,15 @@ public sealed partial class BackendManager
         IReadOnlyDictionary<string, string>? readOnly
     )
     {
-        remoteConfig = titleData;
-        SetBuiltInPrices();
-        DataWalk.Each(titleData, ApplyTitleValue);
+        TitleData.remoteConfig = titleData;
+        TitleDataWalk.SetBuiltInPrices();
+        DataWalk.Each(titleData, TitleData.ApplyTitleValue);
         if (readOnly is { Count: > 0 })
         {
-            DataWalk.Each(readOnly, ApplyReadOnlyValue);
-            isVideoRewardDataResetAndReady = true;
+            DataWalk.Each(readOnly, ReadOnlyData.ApplyReadOnlyValue);
+            ReadOnlyData.isVideoRewardDataResetAndReady = true;
         }
         GrantXP("");
-        ForwardBotConfiguration(titleData);
+        TitleDataWalk.ForwardBotConfiguration(titleData);
     }
 }

@@ -1,3 +1,4 @@
+using static Zandoria.Game.Account.Hub.BackendCalls;
 using static Zandoria.Game.Account.Hub.BackendModulesLoadChecker.ModuleStrings;
 using LoadingState = Zandoria.Game.Account.Hub.BackendModulesLoadChecker.LoadingState;
 
@@ -59,7 +60,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
     public void ResetVideoRewardCounters() =>
         FetchModule(
             VIDEOREWARDRESET,
-            RunScript.With("ResetRewardedVideoCounters", new { inputValue = "" }),
+            RunScript.With(ScriptNames.ResetRewardedVideoCounters, new { inputValue = "" }),
             _ => { },
             LogInFull
         );
@@ -85,56 +86,6 @@ public sealed partial class BackendManager : Singleton<BackendManager>
             return;
         UploadLocallyTrackedUserData();
         new UserInfoLog().Log(false);
-    }
-
-    /// <summary>An error handler that logs the backend's report, which holds its message, after a lead-in.</summary>
-    static Action<BackendError> Complain(string leadIn = "") =>
-        error => Log.Error($"{leadIn.TrimEnd()} {error.Report}".TrimStart());
-
-    static void LogInFull(BackendError error)
-    {
-        Log.Error(error.Report);
-        Log.Error($"{(int)error.Code}");
-        Log.Error(string.Join("; ", error.Details));
-        Log.Error(error.Message);
-    }
-
-    /// <summary>Sends a request. A script that stopped with an error of its own has failed like any other.</summary>
-    static void Send<T>(IBackendRequest<T> request, Action<T> onResult, Action<BackendError> onError) =>
-        Host.Backend.Send(
-            request,
-            answer =>
-            {
-                if (answer is ScriptResult { Error: { } error } script)
-                    onError(new(BackendErrorCode.Internal, error.Message, script.Name));
-                else
-                    onResult(answer);
-            },
-            onError
-        );
-
-    static void FetchModule<T>(
-        string module,
-        IBackendRequest<T> request,
-        Action<T> onResult,
-        Action<BackendError> onError
-    )
-    {
-        var modules = BackendModulesLoadChecker.Instance;
-        modules.ChangeModuleStatus(module, LoadingState.Fetching);
-        Send(
-            request,
-            answer =>
-            {
-                modules.ChangeModuleStatus(module, LoadingState.Loaded);
-                onResult(answer);
-            },
-            error =>
-            {
-                modules.ChangeModuleStatus(module, LoadingState.NotLoaded);
-                onError(error);
-            }
-        );
     }
 
     void FetchServerTimeCallback(DateTime serverTime)

@@ -32,8 +32,7 @@ public sealed partial class AdPolicyManager
     {
         set
         {
-            foreach (var (key, setting) in ConfigJson.Read(value))
-                Apply(key, setting);
+            Setters.Apply(value);
             RemainingViewsOnLobby = TotalLobbyAdsToShow;
             RemainingViewsOnRoomSummary = adsToShowOnRoomExit;
         }
@@ -64,49 +63,21 @@ public sealed partial class AdPolicyManager
             factorByPercent.TryAdd(int.Parse(key, CultureInfo.InvariantCulture), setting.AsFloat());
     }
 
-    void Apply(string key, ConfigValue setting)
-    {
-        switch (key)
+    ConfigSetters Setters =>
+        field ??= new()
         {
-            case "adsToInShowLobby":
-                TotalLobbyAdsToShow = setting.AsInt();
-                break;
-            case "adsToShowInRoomSummary":
-                adsToShowOnRoomExit = setting.AsInt();
-                break;
-            case "videoRewardCutoffAmt":
-                GetMINAdRewardCutOff = setting.AsInt();
-                break;
-            case "offerHeaderWin_Text":
-                GetRewardeVideoAd_Win_Header_Text = setting.Text;
-                break;
-            case "offerFooterWin_Text":
-                GetRewardeVideoAd_Win_Footer_Text = setting.Text;
-                break;
-            case "offerHeaderLosse_Text":
-                GetRewardeVideoAd_Loose_Header_Text = setting.Text;
-                break;
-            case "offerFooterLoose_Text":
-                GetRewardeVideoAd_Loose_Footer_Text = setting.Text;
-                break;
-            case "insterstitial_reward":
-                InterstitialReward = setting.AsInt() * 100L;
-                break;
-            case "interstitial_frequency":
-                InterstitialFrequency = setting.AsInt();
-                break;
-            case "interstitial_new_player_delay_in_hrs":
-                InterstitialNewPlayerShowDelay = setting.AsInt();
-                break;
-            case "interstitial_show_to_payers":
-                InterstitialShowToPayers = setting.AsBool();
-                break;
-            case "ad_reset_hours":
-                ResetAdTimer_InHours = setting.AsInt();
-                break;
-            case "unity_ads_frequency":
-                SecondaryAdsFrequency = setting.AsInt();
-                break;
-        }
-    }
+            { "adsToInShowLobby", setting => TotalLobbyAdsToShow = setting.AsInt() },
+            { "adsToShowInRoomSummary", setting => adsToShowOnRoomExit = setting.AsInt() },
+            { "videoRewardCutoffAmt", setting => GetMINAdRewardCutOff = setting.AsInt() },
+            { "offerHeaderWin_Text", setting => GetRewardeVideoAd_Win_Header_Text = setting.Text },
+            { "offerFooterWin_Text", setting => GetRewardeVideoAd_Win_Footer_Text = setting.Text },
+            { "offerHeaderLosse_Text", setting => GetRewardeVideoAd_Loose_Header_Text = setting.Text },
+            { "offerFooterLoose_Text", setting => GetRewardeVideoAd_Loose_Footer_Text = setting.Text },
+            { "insterstitial_reward", setting => InterstitialReward = setting.AsInt() * 100L },
+            { "interstitial_frequency", setting => InterstitialFrequency = setting.AsInt() },
+            { "interstitial_new_player_delay_in_hrs", setting => InterstitialNewPlayerShowDelay = setting.AsInt() },
+            { "interstitial_show_to_payers", setting => InterstitialShowToPayers = setting.AsBool() },
+            { "ad_reset_hours", setting => ResetAdTimer_InHours = setting.AsInt() },
+            { "unity_ads_frequency", setting => SecondaryAdsFrequency = setting.AsInt() },
+        };
 }

@@ -17,37 +17,19 @@ public sealed class VuzuroduvoVereConfig
 
     public string VuzuroduvoVereConfigJSON
     {
-        set
-        {
-            foreach (var (key, setting) in ConfigJson.Read(value))
-                Apply(key, setting);
-        }
+        set => Setters.Apply(value);
     }
 
     public bool CanJoinVarevadoziRoom() => Wallet.Instance.Chips >= VuzurOduvoVereWalletCutOff;
 
-    void Apply(string key, ConfigValue setting)
-    {
-        switch (key)
+    ConfigSetters Setters =>
+        field ??= new()
         {
-            case "game_type":
-                VuzuroduvoVereGameType = VariationNames.Type(setting.Text);
-                break;
-            case "game_subtype":
-                VuzuroduvoVereGameSubType = VariationNames.SubType(setting.Text);
-                break;
-            case "reward_percent":
-                VuzuroduvoVereRewardPercent = setting.AsInt();
-                break;
-            case "reward_info":
-                RewardInfoText = setting.Text;
-                break;
-            case "tableInfo_title":
-                VuzuroduvoVereTableInfoText = setting.Text;
-                break;
-            case "wallet_cuttoff":
-                VuzurOduvoVereWalletCutOff = setting.AsLong();
-                break;
-        }
-    }
+            { "game_type", setting => VuzuroduvoVereGameType = VariationNames.Type(setting.Text) },
+            { "game_subtype", setting => VuzuroduvoVereGameSubType = VariationNames.SubType(setting.Text) },
+            { "reward_percent", setting => VuzuroduvoVereRewardPercent = setting.AsInt() },
+            { "reward_info", setting => RewardInfoText = setting.Text },
+            { "tableInfo_title", setting => VuzuroduvoVereTableInfoText = setting.Text },
+            { "wallet_cuttoff", setting => VuzurOduvoVereWalletCutOff = setting.AsLong() },
+        };
 }

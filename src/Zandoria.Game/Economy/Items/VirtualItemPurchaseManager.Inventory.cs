@@ -17,7 +17,7 @@ public sealed partial class VirtualItemPurchaseManager
         if (selectedItemID is null or "" or TableProtocol.NoItem)
             return;
         PlayersManager.Instance.SelectedInventoryItem = selectedItemID;
-        BackendManager.Instance.SetPlayerData("SelectedItem", selectedItemID, DataPermission.Private);
+        BackendManager.Instance.SetPlayerData(UserDataKeys.SelectedItem, selectedItemID, DataPermission.Private);
     }
 
     public void PopulateSelectedItems()

@@ -42,7 +42,7 @@ public sealed record PackGrant(string Tally, bool UsesUpStarterPack)
         var backend = BackendManager.Instance;
         if (UsesUpStarterPack)
         {
-            backend.SetPlayerData("StarterPackPurchased", "true", DataPermission.Private);
+            backend.SetPlayerData(UserDataKeys.StarterPackPurchased, "true", DataPermission.Private);
             backend.hasPurchasedStarterPack = true;
         }
 
@@ -50,7 +50,7 @@ public sealed record PackGrant(string Tally, bool UsesUpStarterPack)
         metrics.LastPurchaseTime = backend.CurrentServerTime();
         // Reading the time back is what tells the metrics a purchase is recent.
         var ticks = metrics.LastPurchaseTime.Ticks.ToString(CultureInfo.InvariantCulture);
-        backend.SetPlayerData("LastProductPurchaseTime", ticks, DataPermission.Private);
+        backend.SetPlayerData(UserDataKeys.LastProductPurchaseTime, ticks, DataPermission.Private);
         metrics.IsPayer = true;
     }
 

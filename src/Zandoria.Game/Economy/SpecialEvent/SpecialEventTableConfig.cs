@@ -37,11 +37,7 @@ public sealed class SpecialEventTableConfig
     /// <summary>The text must name the start before the promotion and the duration, which are measured from it.</summary>
     public string SpecialEventConfigJSON
     {
-        set
-        {
-            foreach (var (key, setting) in ConfigJson.Read(value))
-                Apply(key, setting);
-        }
+        set => Setters.Apply(value);
     }
 
     /// <summary>Whether the event is announced but has not begun.</summary>
@@ -55,45 +51,34 @@ public sealed class SpecialEventTableConfig
         : Now < SpecialEventEndTime ? EventState.Started
         : EventState.Ended;
 
-    void Apply(string key, ConfigValue setting)
-    {
-        switch (key)
+    ConfigSetters Setters =>
+        field ??= new()
         {
-            case "boot":
-                SpecialEventBootMultiplier = setting.AsInt();
-                break;
-            case "game_type":
-                SpecialEventGameType = VariationNames.Type(setting.Text);
-                break;
-            case "game_subtype":
-                SpecialEventGameSubType = VariationNames.SubType(setting.Text);
-                break;
-            case "event_start_time_in_ticks":
-                _eventStatrtTicks = setting.AsLong();
-                SpecialEventStartTime = new DateTime(_eventStatrtTicks);
-                break;
-            case "event_promotion_start_time":
-                SpecialEventPromotionStartHrs = -setting.AsInt();
-                SpecialEventPromotionTime = new DateTime(_eventStatrtTicks).AddHours(SpecialEventPromotionStartHrs);
-                break;
-            case "event_durantion_in_hrs":
-                SpecialEventEndTime = new DateTime(_eventStatrtTicks).AddHours(setting.AsInt());
-                break;
-            case "reward_percent":
-                SpecialEventRewardPercent = setting.AsInt();
-                break;
-            case "event_reward_info":
-                EventRewardInfoText = setting.Text;
-                break;
-            case "event_tableInfo_title":
-                SpecialEventTableInfoText = setting.Text;
-                break;
-            case "video_ad_probability":
-                VideoAdProbability = setting.AsInt();
-                break;
-            case "preEventInfo_Line1":
-                PreEventInfoLineA = setting.Text;
-                break;
-        }
+            { "boot", setting => SpecialEventBootMultiplier = setting.AsInt() },
+            { "game_type", setting => SpecialEventGameType = VariationNames.Type(setting.Text) },
+            { "game_subtype", setting => SpecialEventGameSubType = VariationNames.SubType(setting.Text) },
+            { "event_start_time_in_ticks", SetStart },
+            { "event_promotion_start_time", SetPromotion },
+            {
+                "event_durantion_in_hrs",
+                setting => SpecialEventEndTime = new DateTime(_eventStatrtTicks).AddHours(setting.AsInt())
+            },
+            { "reward_percent", setting => SpecialEventRewardPercent = setting.AsInt() },
+            { "event_reward_info", setting => EventRewardInfoText = setting.Text },
+            { "event_tableInfo_title", setting => SpecialEventTableInfoText = setting.Text },
+            { "video_ad_probability", setting => VideoAdProbability = setting.AsInt() },
+            { "preEventInfo_Line1", setting => PreEventInfoLineA = setting.Text },
+        };
+
+    void SetStart(ConfigValue setting)
+    {
+        _eventStatrtTicks = setting.AsLong();
+        SpecialEventStartTime = new DateTime(_eventStatrtTicks);
+    }
+
+    void SetPromotion(ConfigValue setting)
+    {
+        SpecialEventPromotionStartHrs = -setting.AsInt();
+        SpecialEventPromotionTime = new DateTime(_eventStatrtTicks).AddHours(SpecialEventPromotionStartHrs);
     }
 }

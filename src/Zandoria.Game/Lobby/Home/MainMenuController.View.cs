@@ -1,3 +1,4 @@
+using static Zandoria.Game.Lobby.Home.HomeLayout;
 using static Zandoria.Game.Shell.Configuration.KillSwitchManager;
 
 namespace Zandoria.Game.Lobby.Home;
@@ -12,22 +13,22 @@ public sealed partial class MainMenuController
     readonly Label level = new("", TextStyles.Tag);
     readonly ProgressBar experience = new(130, 12);
     readonly Badge dailyBonusDayText = new();
-    readonly Badge remainingAdsLobbyBadge = new();
-    readonly Label timeRemainingText = new("", TextStyles.Tag);
-    readonly Label specialEventBonusText = new Badge { Position = new(6, -10) };
-    readonly WeeklyTeaser weeklyTeaser = new();
-    readonly Node clickBlockerObject = new()
+    internal readonly Badge remainingAdsLobbyBadge = new();
+    internal readonly Label timeRemainingText = new("", TextStyles.Tag);
+    internal readonly Label specialEventBonusText = new Badge { Position = new(6, -10) };
+    internal readonly WeeklyTeaser weeklyTeaser = new();
+    internal readonly Node clickBlockerObject = new()
     {
         Stretch = Axes.Both,
         TakesPointer = true,
         IsShown = false,
     };
-    readonly ReferralScreenView referralScrrenView = new();
-    readonly SpecialEventInfoDisplayController specialEventInfoPanel = new();
-    readonly StaterPackPurchaseScreen starterPackScreen = new();
-    readonly TargettedIAPController targettedIAPScreen = new();
-    readonly ComingSoonPopUp leaderboardComingSoonBigBanner = new();
-    readonly Row leaderboardComingSoonSmallBanner = new()
+    internal readonly ReferralScreenView referralScrrenView = new();
+    internal readonly SpecialEventInfoDisplayController specialEventInfoPanel = new();
+    internal readonly StaterPackPurchaseScreen starterPackScreen = new();
+    internal readonly TargettedIAPController targettedIAPScreen = new();
+    internal readonly ComingSoonPopUp leaderboardComingSoonBigBanner = new();
+    internal readonly Row leaderboardComingSoonSmallBanner = new()
     {
         Height = 56,
         Padding = Insets.Symmetric(26, 0),
@@ -40,29 +41,48 @@ public sealed partial class MainMenuController
         ],
     };
 
-    readonly OrderedDictionary<GameFeatures, ModeTile> gameButtonContainers;
-    readonly ModeTile specialEventButton;
+    internal readonly OrderedDictionary<GameFeatures, ModeTile> gameButtonContainers;
+    internal readonly ModeTile specialEventButton;
     readonly ModeTile vuzuroduvoVereButton;
-    readonly ScrollView scrollMenu;
-    readonly SoftButton changeAvatarButton;
-    readonly WalletPill chipsButton;
-    readonly IconButton settingsButton;
-    readonly Shortcut dailyBonusButton;
-    readonly Shortcut questButton;
-    readonly Shortcut itemButton;
-    readonly Shortcut referralButton;
-    readonly GameButton rewardVideoButton;
-    readonly Column offerResetTextObject;
-    readonly NoInternetPopUp noInternetPopup;
-    readonly RoomSummaryScreenController roomSummaryPopup;
+    internal readonly ScrollView scrollMenu;
+    internal readonly SoftButton changeAvatarButton;
+    internal readonly WalletPill chipsButton;
+    internal readonly IconButton settingsButton;
+    internal readonly Shortcut dailyBonusButton;
+    internal readonly Shortcut questButton;
+    internal readonly Shortcut itemButton;
+    internal readonly Shortcut referralButton;
+    internal readonly GameButton rewardVideoButton;
+    internal readonly Column offerResetTextObject;
+    internal readonly NoInternetPopUp noInternetPopup;
+    internal readonly RoomSummaryScreenController roomSummaryPopup;
     string shownPicture = "";
 
     public MainMenuController()
     {
-        vuzuroduvoVereButton = new("DIRODUZID EDEZ", "From", "modes/club", Palette.Club, OnVuzurOduvoVereButtonClicked);
-        specialEventButton = new("SPECIAL EVENT", "", "modes/event", Palette.SpecialEvent, OnSpecialEventButtonClicked);
+        (VideoOffer, TableReturn, Entrances, HomeNotices, Shortcuts) = (
+            new(this),
+            new(this),
+            new(this),
+            new(this),
+            new(this)
+        );
+        vuzuroduvoVereButton = new(
+            "DIRODUZID EDEZ",
+            "From",
+            "modes/club",
+            Palette.Club,
+            Entrances.OnVuzurOduvoVereButtonClicked
+        );
+        specialEventButton = new(
+            "SPECIAL EVENT",
+            "",
+            "modes/event",
+            Palette.SpecialEvent,
+            Entrances.OnSpecialEventButtonClicked
+        );
         specialEventButton.Surface.Add(specialEventBonusText);
-        gameButtonContainers = ModeTiles();
+        gameButtonContainers = ModeTiles(Entrances, vuzuroduvoVereButton, specialEventButton);
         scrollMenu = new(Axes.X)
         {
             ShowsThumb = false,
@@ -78,19 +98,22 @@ public sealed partial class MainMenuController
             ],
         };
 
-        changeAvatarButton = new(OnChangeAvatarClicked)
+        changeAvatarButton = new(Shortcuts.OnChangeAvatarClicked)
         {
             Name = "my profile",
             Anchor = Anchor.Left,
-            Content = [PlayerCard()],
+            Content = [PlayerCard(profilePic, playerName, level, experience)],
         };
-        chipsButton = new(OnChipsButtonClicked);
-        settingsButton = new("settings", OnSettingsButtonClicked);
-        dailyBonusButton = new("Daily bonus", "scenes/calendar", OnBonusButtonClicked) { Badge = dailyBonusDayText };
-        questButton = new("Quests", "awards/trophy-gold", OnQuestClicked);
-        itemButton = new("Items", "items/token11", OnItemButtonClicked);
-        referralButton = new("Refer", "scenes/gift-box", OnReferralButtonClicked);
-        rewardVideoButton = new("WATCH AND EARN", OnShowVideoClickedOnLobby)
+        chipsButton = new(Shortcuts.OnChipsButtonClicked);
+        settingsButton = new("settings", Shortcuts.OnSettingsButtonClicked);
+        dailyBonusButton = new("Daily bonus", "scenes/calendar", HomeShortcuts.OnBonusButtonClicked)
+        {
+            Badge = dailyBonusDayText,
+        };
+        questButton = new("Quests", "awards/trophy-gold", HomeShortcuts.OnQuestClicked);
+        itemButton = new("Items", "items/token11", HomeShortcuts.OnItemButtonClicked);
+        referralButton = new("Refer", "scenes/gift-box", Shortcuts.OnReferralButtonClicked);
+        rewardVideoButton = new("WATCH AND EARN", VideoOffer.OnShowVideoClickedOnLobby)
         {
             Size = new(260, 76),
             Icon = "video",
@@ -103,10 +126,12 @@ public sealed partial class MainMenuController
             Children = [new Caption("Offer resets in", TextStyles.Note), timeRemainingText],
         };
 
-        lobbyVideoAdInfoScreen = new(OnShowVideoClicked, OnCloseVideoAdPopUpClicked);
-        roomSummaryPopup = new(OnRoomSummaryOKButtonPressed, OnRoomSummaryShowVideoClicked);
-        ftueContainer = new(OnPlayButtonClicked, DisableSecondFTUEPopUp, () => roomSummaryPopup.IsShown);
-        noInternetPopup = new(OnReconnectPressed);
+        lobbyVideoAdInfoScreen = new(VideoOffer.OnShowVideoClicked, VideoOffer.OnCloseVideoAdPopUpClicked);
+        roomSummaryPopup = new(TableReturn.OnRoomSummaryOKButtonPressed, TableReturn.OnRoomSummaryShowVideoClicked);
+        ftueContainer = new(Entrances.OnPlayButtonClicked, HomeNotices.DisableSecondFTUEPopUp, () =>
+            roomSummaryPopup.IsShown
+        );
+        noInternetPopup = new(Entrances.OnReconnectPressed);
 
         Children =
         [
@@ -168,93 +193,6 @@ public sealed partial class MainMenuController
     public FirstVisitGuide ftueContainer { get; }
     public LobbyVideoAdsUiController lobbyVideoAdInfoScreen { get; }
 
-    static Node Bar(Anchor edge, float height, params Node[] content) =>
-        new()
-        {
-            Anchor = edge,
-            Stretch = Axes.X,
-            Height = height,
-            Background = Skins.Bar,
-            Children =
-            [
-                new Node
-                {
-                    Stretch = Axes.Both,
-                    Padding = Insets.Symmetric(26, 0),
-                    Children = content,
-                },
-                new Divider { Anchor = edge == Anchor.Top ? Anchor.Bottom : Anchor.Top },
-            ],
-        };
-
-    OrderedDictionary<GameFeatures, ModeTile> ModeTiles() =>
-        new()
-        {
-            [GameFeatures.CLASSIC] = new(
-                "CLASSIC",
-                "Highest hand wins",
-                "modes/classic",
-                Palette.Classic,
-                OnPlayButtonClicked
-            ),
-            [GameFeatures.JOKER] = new("JOKER", "One wild card", "modes/joker", Palette.Joker, OnJokerButtonClicked),
-            [GameFeatures.MUFLIS] = new(
-                "MUFLIS",
-                "Lowest hand wins",
-                "modes/muflis",
-                Palette.Muflis,
-                OnMuflisButtonClicked
-            ),
-            [GameFeatures.NOLIMITS] = new(
-                "NO LIMITS",
-                "No pot limit",
-                "modes/no-limits",
-                Palette.NoLimits,
-                OnNoLimitsButtonClicked
-            ),
-            [GameFeatures.PRIVATE] = new(
-                "PRIVATE",
-                "Play with friends",
-                "modes/private",
-                Palette.Private,
-                OnPrivateTableButtonClicked
-            ),
-            [GameFeatures.CROREPATI] = vuzuroduvoVereButton,
-            [GameFeatures.SPECIALEVENT] = specialEventButton,
-        };
-
-    Row PlayerCard() =>
-        new()
-        {
-            Spacing = 12,
-            Children =
-            [
-                profilePic,
-                new Column
-                {
-                    Children =
-                    [
-                        playerName,
-                        new Row
-                        {
-                            Anchor = Anchor.Left,
-                            Spacing = 5,
-                            Children =
-                            [
-                                new Node
-                                {
-                                    Size = new(36),
-                                    Background = Art.Get("awards/level"),
-                                    Children = [level],
-                                },
-                                experience,
-                            ],
-                        },
-                    ],
-                },
-            ],
-        };
-
     void ShowPlayer()
     {
         var me = PlayersManager.Instance;
@@ -267,7 +205,7 @@ public sealed partial class MainMenuController
             profilePic.Image.ShowAvatar(shownPicture = me.PicName);
     }
 
-    void PlayEntrance()
+    internal void PlayEntrance()
     {
         ShowPlayer();
         vuzuroduvoVereButton.Describe("From", Rupees.Of(VuzuroduvoVereConfig.Instance.VuzurOduvoVereWalletCutOff));

@@ -27,9 +27,5 @@ public sealed class ForceUpdate : UpdateGate<ForceUpdate>
         return forceUpdate && IsForAndroid && IsOutdated;
     }
 
-    protected override void Take(string key, ConfigValue value)
-    {
-        if (key == "forceUpdate")
-            forceUpdate = value.AsBool();
-    }
+    protected override ConfigSetters OwnSetters() => new() { { "forceUpdate", value => forceUpdate = value.AsBool() } };
 }

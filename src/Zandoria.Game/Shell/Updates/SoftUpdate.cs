@@ -30,19 +30,11 @@ public sealed class SoftUpdate : UpdateGate<SoftUpdate>
         return true;
     }
 
-    protected override void Take(string key, ConfigValue value)
-    {
-        switch (key)
+    protected override ConfigSetters OwnSetters() =>
+        new()
         {
-            case "softUpdate":
-                softUpdate = value.AsBool();
-                break;
-            case "softUpdate_Text":
-                softUpdateText = value.Text;
-                break;
-            case "softUpdate_Title":
-                softUpdateTitle = value.Text;
-                break;
-        }
-    }
+            { "softUpdate", value => softUpdate = value.AsBool() },
+            { "softUpdate_Text", value => softUpdateText = value.Text },
+            { "softUpdate_Title", value => softUpdateTitle = value.Text },
+        };
 }

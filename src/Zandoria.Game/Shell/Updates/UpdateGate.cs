@@ -15,32 +15,18 @@ public abstract class UpdateGate<T> : Singleton<T>
 
     public void NavigateToStore() => Host.Device.OpenAddress(Host.Settings.StoreListing());
 
-    /// <summary>Takes a key that only this rule reads.</summary>
-    protected abstract void Take(string key, ConfigValue value);
+    /// <summary>The keys that only this rule reads.</summary>
+    protected abstract ConfigSetters OwnSetters();
 
-    /// <summary>Reads "BUILD_UPDATE" in order, so a bad value leaves those before it applied.</summary>
-    protected void Parse(string json)
-    {
-        foreach (var (key, value) in ConfigJson.Read(json))
+    /// <summary>Reads <see cref="TitleKeys.BuildUpdate"/> in order, so a bad value leaves those before it applied.</summary>
+    protected void Parse(string json) => Setters.Apply(json);
+
+    ConfigSetters Setters =>
+        field ??= new ConfigSetters
         {
-            switch (key)
-            {
-                case "version":
-                    Version = value.AsFloat();
-                    break;
-                case "build":
-                    Build = value.AsInt();
-                    break;
-                case "android":
-                    IsForAndroid = value.AsBool();
-                    break;
-                case "ios":
-                    IsForIos = value.AsBool();
-                    break;
-                default:
-                    Take(key, value);
-                    break;
-            }
-        }
-    }
+            { "version", value => Version = value.AsFloat() },
+            { "build", value => Build = value.AsInt() },
+            { "android", value => IsForAndroid = value.AsBool() },
+            { "ios", value => IsForIos = value.AsBool() },
+        }.And(OwnSetters());
 }

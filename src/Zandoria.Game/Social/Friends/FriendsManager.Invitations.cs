@@ -23,7 +23,7 @@ public sealed partial class FriendsManager
             return;
         var dataToAdd = new Dictionary<string, string> { [Me] = room.Name };
         Run(
-            nameof(InviteFriends),
+            ScriptNames.InviteFriends,
             new { recipientList = recipientIDs, dataToAdd },
             "Got error running InviteFriends CloudScript"
         );
@@ -32,7 +32,7 @@ public sealed partial class FriendsManager
     public void SendInvitePushNotif(IReadOnlyList<string> targetIds) =>
         Host.Backend.Send(
             RunScript.With(
-                nameof(SendInvitePushNotif),
+                ScriptNames.SendInvitePushNotif,
                 new
                 {
                     targetIdList = targetIds,
@@ -51,7 +51,7 @@ public sealed partial class FriendsManager
 
     public void RemoveInvites() =>
         Run(
-            "DeleteInvites",
+            ScriptNames.DeleteInvites,
             new { keysToRemove = InviteManager.Instance.inviteList.Keys, sharedGroupId = InviteGroup },
             "Got error removing invite from shared group "
         );

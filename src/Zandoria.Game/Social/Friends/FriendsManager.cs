@@ -46,15 +46,15 @@ public sealed partial class FriendsManager
     }
 
     public void AddFriend(string otherBackendID) =>
-        ChangeFriendship(nameof(AddFriend), otherBackendID, result =>
+        ChangeFriendship(ScriptNames.AddFriend, otherBackendID, result =>
             Multiplayer.Instance.SendFriendRequest(result.Text("RequestSentTo") ?? "")
         );
 
     /// <summary>Rejects a request, or ends a friendship.</summary>
-    public void RemoveFriend(string otherBackendID) => ChangeFriendship(nameof(RemoveFriend), otherBackendID);
+    public void RemoveFriend(string otherBackendID) => ChangeFriendship(ScriptNames.RemoveFriend, otherBackendID);
 
     /// <summary>Accepts a request.</summary>
-    public void RemoveFriendTag(string otherBackendID) => ChangeFriendship(nameof(RemoveFriendTag), otherBackendID);
+    public void RemoveFriendTag(string otherBackendID) => ChangeFriendship(ScriptNames.RemoveFriendTag, otherBackendID);
 
     public void GetFriendOnlineStatus() =>
         Host.Backend.Send(

@@ -8,7 +8,7 @@ public sealed partial class LeaderboardBackendManager
     /// <summary>A version, rank or count that the backend has not told yet.</summary>
     public const int Unknown = -1;
 
-    public const string Trophies = "Trophies";
+    public const string Trophies = StatisticNames.Trophies;
     const string HandledVersionKey = "Last_LB_Version";
     const int LastWeekPlaces = 3;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Economy;
 using Zandoria.Services.Backend.Progress;
 
@@ -8,7 +9,7 @@ namespace Zandoria.Services.Backend.Configuration;
 /// <summary>The configuration that every game is sent, and that the service's own rules read too.</summary>
 sealed class TitleData
 {
-    const string SpecialEventKey = "SPECIAL_EVENT_CONFIG";
+    const string SpecialEventKey = TitleKeys.SpecialEvent;
     const string EventStartKey = "event_start_time_in_ticks";
     const string DailyStartFormat = @"\d\a\i\l\y\ \a\t\ hh\:mm";
 
@@ -23,16 +24,16 @@ sealed class TitleData
             texts[key] = value is JsonValue ? value.ToString() : WithTextValues(value)!.ToJsonString();
     }
 
-    public Section Misc => SectionOf("MISC_CONFIG");
-    public Section Videos => SectionOf("REWARDED_VIDEO_CONFIG");
-    public Section LobbyVideoRewards => SectionOf("REWARDED_VIDEO_LOBBY_CONFIG");
-    public Section WinVideoFactors => SectionOf("REWARDED_VIDEO_WIN_CONFIG");
-    public Section LossVideoFactors => SectionOf("REWARDED_VIDEO_LOOSE_CONFIG");
-    public Section DailyBonus => SectionOf("DAILY_BONUS_CONFIG");
-    public Section Achievements => SectionOf("ACHIEVEMENT_CONFIG");
-    public Section Leaderboard => SectionOf("LEADERBOARD_CONFIG");
+    public Section Misc => SectionOf(TitleKeys.Misc);
+    public Section Videos => SectionOf(TitleKeys.Videos);
+    public Section LobbyVideoRewards => SectionOf(TitleKeys.LobbyVideos);
+    public Section WinVideoFactors => SectionOf(TitleKeys.WinVideos);
+    public Section LossVideoFactors => SectionOf(TitleKeys.LossVideos);
+    public Section DailyBonus => SectionOf(TitleKeys.DailyBonus);
+    public Section Achievements => SectionOf(TitleKeys.Achievements);
+    public Section Leaderboard => SectionOf(TitleKeys.Leaderboard);
     public Section SpecialEvent => SectionOf(SpecialEventKey);
-    public Section Club => SectionOf("VAREVADOZI_CLUB_CONFIG");
+    public Section Club => SectionOf(TitleKeys.Club);
 
     public string? Text(string key) => key == SpecialEventKey ? ScheduledEvent() : texts.GetValueOrDefault(key);
 

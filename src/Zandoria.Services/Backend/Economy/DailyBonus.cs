@@ -7,10 +7,10 @@ namespace Zandoria.Services.Backend.Economy;
 /// <summary>One reward an interval, growing with the streak, which breaks after two intervals.</summary>
 sealed class DailyBonus(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
 {
-    const string StreakKey = "DailyBonus_CurrentStreak";
-    const string CollectedKey = "DailyBonusTimeStamp";
+    const string StreakKey = ReadOnlyKeys.DailyBonusStreak;
+    const string CollectedKey = ReadOnlyKeys.DailyBonusTimeStamp;
 
-    long IntervalMinutes => title.Misc.Number("DAILY_BONUS_INTERVAL", TimeSpan.MinutesPerDay);
+    long IntervalMinutes => title.Misc.Number(MiscKeys.DailyBonusInterval, TimeSpan.MinutesPerDay);
 
     /// <summary>The game offers no bonus, not even the first, to a player without a time stamp.</summary>
     public void Start(string player) => Record(player, streak: 0);

@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Players;
 using Zandoria.Services.Backend.Progress;
@@ -7,7 +8,7 @@ namespace Zandoria.Services.Backend.Economy;
 /// <summary>Opens a short offer now and then, since the game shows it after every table while it lasts.</summary>
 sealed class TargetedOffers(OfferRules rules, PlayerData data, Experience experience, Ledger ledger, TimeProvider clock)
 {
-    const string BracketKey = "PlayerOfBracket";
+    const string BracketKey = ReadOnlyKeys.PlayerOfBracket;
     const string OpenedKey = "OfferOpened";
     const int NoBracket = -1;
 

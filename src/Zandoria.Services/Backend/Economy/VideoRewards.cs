@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Players;
 
@@ -6,13 +7,17 @@ namespace Zandoria.Services.Backend.Economy;
 /// <summary>Pays for watched videos: so many in a window of hours, and never more than the lobby's table allows.</summary>
 sealed class VideoRewards(PlayerData data, TitleData title, Ledger ledger, TimeProvider clock)
 {
-    const string WindowStartKey = "LastLobbyAdWatchedTimeStamp";
-    const string StartWalletKey = "WalletAtOfferStart";
+    const string WindowStartKey = ReadOnlyKeys.LastLobbyAdWatchedTimeStamp;
+    const string StartWalletKey = ReadOnlyKeys.WalletAtOfferStart;
     const int DefaultViews = 10;
     const int DefaultWindowHours = 24;
 
-    static readonly Placement Lobby = new("AdsWatchedToday", "adsToInShowLobby", ChipSource.LobbyVideo);
-    static readonly Placement Summary = new("OffersAvailedToday", "adsToShowInRoomSummary", ChipSource.SummaryVideo);
+    static readonly Placement Lobby = new(ReadOnlyKeys.AdsWatchedToday, "adsToInShowLobby", ChipSource.LobbyVideo);
+    static readonly Placement Summary = new(
+        ReadOnlyKeys.OffersAvailedToday,
+        "adsToShowInRoomSummary",
+        ChipSource.SummaryVideo
+    );
 
     public void ResetEndedWindow(string player)
     {

@@ -53,7 +53,7 @@ sealed class SignIns(BackendParts parts)
         parts.Achievements.Start(player);
 
         // Without this mark the game takes the balance for one of an older scale, and divides it by 100.
-        parts.Data.User[player, "VCRefactored"] = "true";
+        parts.Data.User[player, UserDataKeys.BalanceRescaled] = "true";
         return player;
     }
 

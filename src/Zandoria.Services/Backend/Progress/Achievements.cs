@@ -9,8 +9,8 @@ namespace Zandoria.Services.Backend.Progress;
 /// <summary>Counts a player's wins, marks the goals that they reach, and pays each goal's reward once.</summary>
 sealed class Achievements(PlayerData data, TitleData title, Ledger ledger)
 {
-    const string CountersKey = "AchievementStat";
-    const string ProgressKey = "AchievementProgress";
+    const string CountersKey = ReadOnlyKeys.AchievementStat;
+    const string ProgressKey = ReadOnlyKeys.AchievementProgress;
     const int Complete = 1;
     const int RewardCollected = 2;
 

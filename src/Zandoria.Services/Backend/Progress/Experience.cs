@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Economy;
 using Zandoria.Services.Backend.Players;
@@ -8,7 +9,7 @@ namespace Zandoria.Services.Backend.Progress;
 sealed class Experience(LevelRules rules, PlayerData data, Ledger ledger)
 {
     const string LevelKey = "Level";
-    const string XpKey = "XP";
+    const string XpKey = ReadOnlyKeys.XP;
 
     public long Level(string player) => Math.Max(1, data.Internal.Number(player, LevelKey));
 

@@ -17,9 +17,9 @@ sealed class Statistics(
     TimeProvider clock
 )
 {
-    const string Level = "Level";
-    const string Chips = "Chips";
-    const string LastOnline = "LOU";
+    const string Level = StatisticNames.Level;
+    const string Chips = StatisticNames.Chips;
+    const string LastOnline = StatisticNames.LastOnline;
 
     static readonly string[] Derived = [Level, Chips, LastOnline, WeeklyBoard.Statistic];
 

@@ -7,7 +7,7 @@ namespace Zandoria.Services.Backend.Progress;
 /// <summary>The trophy leaderboard. Each week, from Monday 00:00 UTC, is a version; week 0 is the service's first.</summary>
 sealed class WeeklyBoard
 {
-    public const string Statistic = "Trophies";
+    public const string Statistic = StatisticNames.Trophies;
 
     static readonly TimeSpan Week = TimeSpan.FromDays(7);
     static readonly string[] Wreaths = ["gold", "silver", "bronze"];

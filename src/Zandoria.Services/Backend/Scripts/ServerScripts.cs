@@ -31,29 +31,29 @@ sealed class ServerScripts(BackendParts parts)
     object? Run(string player, string name, Section args) =>
         name switch
         {
-            "GrantXP" => parts.Experience.Grant(player, args.Text("inputValue")),
-            "GrantAchievement" => new { Reward = parts.Achievements.Collect(player, args.Number("a_ID")) },
-            "GrantDailyBonusReward" => new { Reward = parts.DailyBonus.Collect(player, args.Number("a_ID")) },
-            "ResetDailyBonusStreak" => Only(() => parts.DailyBonus.ResetStreak(player)),
-            "GrantBonusReward" => GrantPotRewards(player),
-            "GrantVideoRewardv3" => parts.Videos.GrantLobbyVideo(player, args.Number("rewardAmt")),
-            "GrantRoomSummaryVideoReward" => parts.Videos.GrantSummaryVideo(
+            ScriptNames.GrantXP => parts.Experience.Grant(player, args.Text("inputValue")),
+            ScriptNames.GrantAchievement => new { Reward = parts.Achievements.Collect(player, args.Number("a_ID")) },
+            ScriptNames.GrantDailyBonusReward => new { Reward = parts.DailyBonus.Collect(player, args.Number("a_ID")) },
+            ScriptNames.ResetDailyBonusStreak => Only(() => parts.DailyBonus.ResetStreak(player)),
+            ScriptNames.GrantBonusReward => GrantPotRewards(player),
+            ScriptNames.GrantVideoReward => parts.Videos.GrantLobbyVideo(player, args.Number("rewardAmt")),
+            ScriptNames.GrantRoomSummaryVideoReward => parts.Videos.GrantSummaryVideo(
                 player,
                 args.Text("result") == "win",
                 args.Number("percent"),
                 args.Number("amt")
             ),
-            "ResetRewardedVideoCounters" => Only(() => parts.Videos.ResetEndedWindow(player)),
-            "ResetPlayerIAPBracket" => Only(() => parts.Offers.Close(player)),
-            "RedeemReferral" => RedeemReferral(player, args.Text("referralCode")),
-            "AddFriend" => AddFriend(player, OtherOf(player, args)),
-            "RemoveFriendTag" => Only(() => parts.Friends.Accept(player, OtherOf(player, args))),
-            "RemoveFriend" => Only(() => parts.Friends.Remove(player, OtherOf(player, args))),
-            "InviteFriends" => Only(() => InviteFriends(player, args)),
-            "DeleteInvites" => Only(() =>
+            ScriptNames.ResetRewardedVideoCounters => Only(() => parts.Videos.ResetEndedWindow(player)),
+            ScriptNames.ResetPlayerIAPBracket => Only(() => parts.Offers.Close(player)),
+            ScriptNames.RedeemReferral => RedeemReferral(player, args.Text("referralCode")),
+            ScriptNames.AddFriend => AddFriend(player, OtherOf(player, args)),
+            ScriptNames.RemoveFriendTag => Only(() => parts.Friends.Accept(player, OtherOf(player, args))),
+            ScriptNames.RemoveFriend => Only(() => parts.Friends.Remove(player, OtherOf(player, args))),
+            ScriptNames.InviteFriends => Only(() => InviteFriends(player, args)),
+            ScriptNames.DeleteInvites => Only(() =>
                 parts.Invitations.Delete(player, args.Text("sharedGroupId"), args.Texts("keysToRemove"))
             ),
-            "SendInvitePushNotif" => Only(() => SendPush(player, args)),
+            ScriptNames.SendInvitePushNotif => Only(() => SendPush(player, args)),
             _ => throw new ScriptException("ScriptNotFound", "No script has that name"),
         };
 

@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Configuration;
 using Zandoria.Services.Backend.Economy;
 using Zandoria.Services.Backend.Players;
@@ -8,7 +9,7 @@ namespace Zandoria.Services.Backend.Social;
 sealed class Referrals(PlayerData data, TitleData title, Ledger ledger)
 {
     const string CountKey = "Referrals";
-    const string UnseenBonusKey = "ReferralsBonus";
+    const string UnseenBonusKey = UserDataKeys.ReferralsBonus;
 
     /// <summary>Returns what to tell the player when nothing was paid, and otherwise null.</summary>
     public string? Redeem(string player, string referrer)
@@ -17,15 +18,15 @@ sealed class Referrals(PlayerData data, TitleData title, Ledger ledger)
             return "You cannot redeem your own code.";
 
         var referred = data.Internal.Number(referrer, CountKey);
-        if (referred >= title.Misc.Number("MAXIMUM_REFERRALS"))
+        if (referred >= title.Misc.Number(MiscKeys.MaximumReferrals))
             return "This code has been used too many times.";
 
-        var bonus = Math.Max(0, title.Misc.Number("REFERRAL_BONUS"));
+        var bonus = Math.Max(0, title.Misc.Number(MiscKeys.ReferralBonus));
         if (!ledger.PayOnce(player, bonus, ChipSource.Referral, player))
             return "You have already redeemed a code.";
 
         ledger.Pay(referrer, bonus, ChipSource.Referral, player);
-        data.ReadOnly[player, "ReferralRedeemed"] = "true";
+        data.ReadOnly[player, ReadOnlyKeys.ReferralRedeemed] = "true";
         data.Internal.Set(referrer, CountKey, referred + 1);
 
         // Only a notice: the referrer's game shows it once and writes -1.

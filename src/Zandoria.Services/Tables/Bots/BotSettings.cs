@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Tables.Rules;
 
@@ -25,7 +26,7 @@ sealed record BotSettings(
     {
         var category = Categories.ElementAtOrDefault(room.GetOr(RoomKeys.BotCategory, -1)) ?? "F";
         var temperaments = Parse<Dictionary<string, Temperament?>>(bank.TitleData(KeyFor(rules)));
-        var giving = Parse<Giving>(bank.TitleData("BOT_GIFT_CONFIG"));
+        var giving = Parse<Giving>(bank.TitleData(TitleKeys.BotGifts));
         return new BotSettings(
             temperaments?.GetValueOrDefault(category) ?? new Temperament(),
             giving?.Gifts is [_, ..] ? giving.Chance : 0,
@@ -38,12 +39,12 @@ sealed record BotSettings(
     static string KeyFor(TableRules rules) =>
         rules switch
         {
-            { RoomType: RoomType.SpecialEvent } => "BOT_CONFIG_SPECIALEVENT",
-            { RoomType: RoomType.VuzurOduvoVere } => "BOT_CONFIG_CROREPATI",
-            { Variation: VariationType.Joker } => "BOT_CONFIG_V3_JOKER",
-            { Variation: VariationType.Muflis } => "BOT_CONFIG_V3_MUFLIS",
-            { SubType: VariationSubType.NoLimits } => "BOT_CONFIG_V3_NOLIMITS",
-            _ => "BOT_CONFIG_V3",
+            { RoomType: RoomType.SpecialEvent } => TitleKeys.BotConfigSpecialEvent,
+            { RoomType: RoomType.VuzurOduvoVere } => TitleKeys.BotConfigClub,
+            { Variation: VariationType.Joker } => TitleKeys.BotConfigJoker,
+            { Variation: VariationType.Muflis } => TitleKeys.BotConfigMuflis,
+            { SubType: VariationSubType.NoLimits } => TitleKeys.BotConfigNoLimits,
+            _ => TitleKeys.BotConfig,
         };
 
     /// <summary>An operator's slip in a bot setting leaves the bots at their defaults; it does not close the tables.</summary>

@@ -117,6 +117,81 @@ public sealed class TableEventTests : TableEngineTest
         Assert.Equal(!iPack, heard.Contains("reveal"));
     }
 
+    [Theory]
+    [InlineData(RoomType.Public, 10)]
+    [InlineData(RoomType.Private, 0)]
+    public void Trophies_go_to_the_last_winner_and_a_private_table_keeps_them_off_the_weekly_board(
+        RoomType room,
+        int counted
+    )
+    {
+        StartHand();
+        (Model.RoomType, Model.BootAmount) = (room, 100_000);
+        var weekly = LeaderboardBackendManager.Instance.CurrentLBTrophies;
+        var told = new List<string>();
+        Notices.RoundWinner.AddListener((id, _) => told.Add(id));
+        Notices.TrophiesWon.AddListener((id, trophies) => told.Add($"{id} {trophies}"));
+
+        Receive(114, new ValueTable { [MyId] = "Pair", [Rival] = "Trail" });
+        Receive(114, new ValueTable { [Rival] = "Pair", [MyId] = "Trail" });
+
+        Assert.Equal([MyId, Rival, Rival, MyId, $"{MyId} 10"], told);
+        Assert.Equal(weekly + counted, LeaderboardBackendManager.Instance.CurrentLBTrophies);
+    }
+
+    [Fact]
+    public void A_refusal_is_answered_only_where_it_applies()
+    {
+        StartHand();
+        var told = new List<string>();
+        Notices.PlayerStoodUp.AddListener(id => told.Add($"{id} stood up"));
+        Notices.InsufficientBalance.AddListener(id => told.Add($"{id} is short"));
+        Notices.SwitchTableInitiated.AddListener(() => told.Add("switch"));
+
+        Receive(185, new ValueTable { [Rival] = 1 });
+        GameManager.Instance.joiningTableThroughInvite = true;
+        Receive(194, null);
+        Assert.Equal(["rival stood up", "rival is short"], told);
+
+        var seatTaken = UiManager.Instance.messagePopUpScreen;
+        UiManager.Instance.gamePlayScreen.Hide();
+        Receive(192, null);
+        Assert.False(seatTaken.IsActive);
+        UiManager.Instance.gamePlayScreen.Show();
+        Receive(192, null);
+        Assert.True(seatTaken.IsActive);
+    }
+
+    [Fact]
+    public void The_dealer_names_the_hand_the_stake_and_the_player()
+    {
+        StartHand();
+        app.Run(2.1f); // past the greeting that the table says on opening
+        PlayersManager.Instance.playerIDToNameDict[Rival] = "Ravi";
+        var dealer = UiManager.Instance.gamePlayScreenController.dealerChat;
+        string Says(Action deed, float wait = 0)
+        {
+            deed();
+            app.Run(wait);
+            return string.Concat(
+                dealer.Descendants().OfType<Label>().Where(label => label.IsActive).Select(label => label.Text)
+            );
+        }
+
+        Assert.Equal("Ravi won with a Trail!", Says(() => Notices.RoundWinner.Broadcast(Rival, "Trail"), 2.6f));
+        Assert.Equal("Ravi won with a High Card!", Says(() => Notices.RoundWinner.Broadcast(Rival, "HighCard"), 2.6f));
+        Assert.Equal("You win!", Says(() => Notices.RoundWinner.Broadcast(MyId, "LAST MAN STANDING"), 2.6f));
+        Assert.Equal("Ravi wins!", Says(() => Notices.RoundWinner.Broadcast(Rival, "LAST MAN STANDING"), 2.6f));
+        Assert.Equal("Ravi played a chaal of 12,500", Says(() => Notices.PlayerPlayedChaal.Broadcast(Rival, 12_500)));
+        Assert.Equal("You played a blind of 500", Says(() => Notices.PlayerPlayedBlind.Broadcast(MyId, 500)));
+        Assert.Equal(" folded", Says(() => Notices.PlayerFolded.Broadcast("stranger")));
+        Assert.Equal(
+            "Ravi asked for a show",
+            Says(() => Notices.PlayerCalledShow.Broadcast(new() { [MyId] = 1, [Rival] = 2 }))
+        );
+        Assert.Equal("", Says(() => { }, 2.6f));
+    }
+
     [Fact]
     public void A_stake_beyond_the_wallet_is_not_booked()
     {

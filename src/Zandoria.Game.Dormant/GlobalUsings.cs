@@ -1,0 +1,2 @@
+global using Zandoria.Game.Dormant.Economy;
+global using Zandoria.Game.Dormant.Table.Screen;

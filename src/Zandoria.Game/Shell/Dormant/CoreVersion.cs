@@ -1,7 +1,0 @@
-namespace Zandoria.Game.Shell.Dormant;
-
-/// <summary>The version of the shell, apart from the game's own.</summary>
-public sealed class CoreVersion : Component
-{
-    public string Version => "4.0";
-}

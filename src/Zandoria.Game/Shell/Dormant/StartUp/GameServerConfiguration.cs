@@ -1,9 +1,0 @@
-namespace Zandoria.Game.Shell.Dormant.StartUp;
-
-/// <summary>A server that the bootstrapper offers.</summary>
-public sealed class GameServerConfiguration
-{
-    public string serverName = "";
-    public bool useAsDefault;
-    public string address = "";
-}

@@ -1,9 +1,0 @@
-namespace Zandoria.Game.Shell.Dormant.TestCases;
-
-/// <summary>A screen of the test bench; closing it leads back to the menu.</summary>
-public abstract class Screen(string title, float width) : PopUp(title, width)
-{
-    public static void OnBackClicked() => UIManager.Instance.DisplayScreen(nameof(MainScreen));
-
-    protected override void OnCloseRequested() => OnBackClicked();
-}

@@ -1,7 +1,0 @@
-namespace Zandoria.Game.Shell.Dormant;
-
-/// <summary>Keeps its node as wide as another appears, and a little more.</summary>
-public sealed class TextContentFitter(Node content, int spacing) : Component
-{
-    protected override void OnFrame() => Node.Width = content.DrawSize.X * content.Scale.X + spacing;
-}

@@ -1,7 +1,0 @@
-namespace Zandoria.Game.Shell.Dormant;
-
-/// <summary>Lets a button or an animation put the experience pop-up away.</summary>
-public sealed class XpPopupController : Component
-{
-    public void DisableObject() => Node.Hide();
-}

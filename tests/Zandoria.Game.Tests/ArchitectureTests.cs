@@ -1,0 +1,123 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Zandoria.Game.Tests;
+
+/// <summary>
+/// The projects refer to each other one way only: each may know the ones listed beside it, and what those know. The
+/// game's dormant screens are a project of their own, which the live game never names.
+/// </summary>
+public partial class ArchitectureTests
+{
+    static readonly string[] GameMustNotKnow =
+    [
+        "SDL",
+        "Microsoft.Data.Sqlite",
+        "System.Net.Sockets",
+        "System.Net.WebSockets",
+    ];
+
+    public static TheoryData<string, string[], string[]> Layers =>
+        new()
+        {
+            { "Zandoria.Engine", [], [] },
+            { "Zandoria.Platform", [], [] },
+            { "Zandoria.Game", ["Zandoria.Engine", "Zandoria.Platform"], GameMustNotKnow },
+            { "Zandoria.Game.Dormant", ["Zandoria.Game"], GameMustNotKnow },
+            { "Zandoria.Services", ["Zandoria.Platform"], [] },
+            { "Zandoria.Facilities", ["Zandoria.Engine", "Zandoria.Services"], [] },
+            { "Zandoria.Server", ["Zandoria.Services"], [] },
+            { "Zandoria.Desktop", ["Zandoria.Game", "Zandoria.Facilities"], [] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_project_refers_only_to_the_layers_beneath_it(string project, string[] knows, string[] foreign)
+    {
+        var allowed = knows.SelectMany(Closure).Append(project).ToHashSet();
+
+        var projects = Closure(project).Where(other => !allowed.Contains(other));
+        var named = Sources(project)
+            .SelectMany(file => NamedProjects(file).Select(other => (file, other)))
+            .Where(use => !allowed.Contains(use.other));
+        var outside = Sources(project)
+            .SelectMany(file => foreign.Where(space => Names(file, space)).Select(space => (file, space)));
+        var assemblies = Loaded(project)
+            ?.GetReferencedAssemblies()
+            .Select(reference => reference.Name!)
+            .Where(name =>
+                foreign.Contains(name)
+                || name.StartsWith("Zandoria.", StringComparison.Ordinal) && !allowed.Contains(name)
+            );
+
+        Assert.Empty(projects);
+        Assert.Empty(named.Select(use => $"{Path.GetFileName(use.file)} names {use.other}"));
+        Assert.Empty(outside.Select(use => $"{Path.GetFileName(use.file)} names {use.space}"));
+        Assert.Empty(assemblies ?? []);
+    }
+
+    /// <summary>The project and every project it refers to, directly or through another.</summary>
+    static IEnumerable<string> Closure(string project)
+    {
+        var found = new HashSet<string>();
+        var waiting = new Stack<string>([project]);
+        while (waiting.TryPop(out var next))
+            if (found.Add(next))
+                foreach (var reference in References(next))
+                    waiting.Push(reference);
+        return found;
+    }
+
+    static IEnumerable<string> References(string project) =>
+        XDocument
+            .Load(Path.Combine(Root, "src", project, project + ".csproj"))
+            .Descendants("ProjectReference")
+            .Select(reference => Path.GetFileNameWithoutExtension(reference.Attribute("Include")!.Value));
+
+    static IEnumerable<string> Sources(string project) =>
+        Directory
+            .EnumerateFiles(Path.Combine(Root, "src", project), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"));
+
+    /// <summary>The projects whose namespaces a file names, in its usings or in a qualified name.</summary>
+    static IEnumerable<string> NamedProjects(string file) =>
+        OurNamespace()
+            .Matches(Code(file))
+            .Select(match => match.Groups["dormant"].Success ? "Zandoria.Game.Dormant" : "Zandoria." + match.Groups[1])
+            .Distinct();
+
+    static bool Names(string file, string space) =>
+        Regex.IsMatch(Code(file), $@"(?<![\w.])(using\s+(static\s+)?|global::)?{Regex.Escape(space)}(\.|;)");
+
+    /// <summary>The file without its comments, so that prose may mention what the code must not use.</summary>
+    static string Code(string file) => Comment().Replace(File.ReadAllText(file), "");
+
+    static Assembly? Loaded(string project)
+    {
+        try
+        {
+            return Assembly.Load(project);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    static string Root =>
+        field ??= Ancestors(AppContext.BaseDirectory)
+            .First(folder => File.Exists(Path.Combine(folder, "Zandoria.slnx")));
+
+    static IEnumerable<string> Ancestors(string folder)
+    {
+        for (var at = new DirectoryInfo(folder); at is not null; at = at.Parent)
+            yield return at.FullName;
+    }
+
+    [GeneratedRegex(@"(?<![\w.])Zandoria\.(\w+)(?<dormant>\.Dormant\b)?")]
+    private static partial Regex OurNamespace();
+
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
+    private static partial Regex Comment();
+}
