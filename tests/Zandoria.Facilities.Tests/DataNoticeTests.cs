@@ -106,6 +106,7 @@ public sealed class DataNoticeTests : IDisposable
                 ": the disk is full"
             },
             { new SqliteException("SQLite Error 13: 'database or disk is full'.", 13), ": the disk is full" },
+            { new SqliteException("SQLite Error 10: 'disk I/O error'.", 10, 4874), ": the disk is full" },
         };
 
     [Theory]

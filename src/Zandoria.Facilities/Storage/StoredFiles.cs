@@ -28,6 +28,9 @@ public static class StoredFiles
     const int SqliteCannotOpen = 14;
     const int SqliteFull = 13;
 
+    // SQLite's word for a shared-memory file it could not grow, which on a full disk comes before any write fails.
+    const int SqliteSharedMemoryFull = 4874;
+
     /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
     public const int JournalLength = 1 << 20;
 
@@ -96,7 +99,8 @@ public static class StoredFiles
             or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } =>
                 ", which cannot be written to; --data chooses another folder",
             IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull }
-            or SqliteException { SqliteErrorCode: SqliteFull } => ": the disk is full",
+            or SqliteException { SqliteErrorCode: SqliteFull }
+            or SqliteException { SqliteExtendedErrorCode: SqliteSharedMemoryFull } => ": the disk is full",
             _ => $": {e.Message}",
         };
 
