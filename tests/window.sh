@@ -60,10 +60,13 @@ stops_on() {
     kill "-$1" "$game" && eventually has_ended && wait "$game" && game=
 }
 
-click() { xdotool mousemove --window "$window" "$1" "$2" click 1 sleep 0.2; }
+# At x and y in a 1280x720 window, wherever they are in this one.
+click() {
+    xdotool mousemove --window "$window" $(($1 * ${first_size%x*} / 1280)) $(($2 * ${first_size%x*} / 1280)) click 1 sleep 0.2
+}
 remembers() { grep -Eqs "$1" "$data/preferences.json"; }
 
-# Each presses where its buttons are in a 1280x720 window, then asks the game's own records whether that is done.
+# Each presses where its buttons are, then asks the game's own records whether that is done.
 tap_to_play() { click 830 493 && remembers '"NewUserTracker.TapToPlay": 1'; }
 bet() { click 1065 670 && staked_more_than_the_boot && remembers '"Metrics.TotalGames[0-9A-F]+": 1,?$'; }
 show_or_raise() { click 756 670 && click 1222 670 && click 1065 670 && remembers '"NewUserTracker.FirstGameComplete": 1'; }
@@ -79,8 +82,10 @@ check "an unknown language is refused" refused Hindi ./play --language Elvish
 check "an unwritable folder is refused" refused "cannot keep data" ./play --data /dev/null/data
 check "no display is refused" refused "no display" env -u DISPLAY ./play --data "$data"
 
+# The largest 16:9 size that fits comfortably on this 1600x900 display.
+first_size=1440x810
 check "the window opens" start
-check "it draws" eventually drawn 1280x720
+check "it draws at the size that fits the display" eventually drawn $first_size
 check "a new player is taken to a table" eventually tap_to_play
 patience=90 check "a click places a bet" eventually bet
 patience=300 check "the hand is played to its winner" eventually show_or_raise
@@ -93,24 +98,24 @@ check "SIGTERM quits it" stops_on TERM
 check "the terminal stayed quiet" test ! -s "$scratch/terminal"
 
 check "it starts again, in Hindi" start --language hindi
-check "it draws" eventually drawn 1280x720
+check "it draws at the size it was left at" eventually drawn 1000x800
 kill -9 "$game"
 wait "$game" 2>/dev/null || true
 check "the language outlives kill -9" grep -q '"LanguageSelected": "Hindi"' "$data/preferences.json"
 check "it starts after kill -9" start
-check "it draws" eventually drawn 1280x720
+check "it draws" eventually drawn 1000x800
 check "SIGHUP quits it" stops_on HUP
 
 # An emptied file loses no account: the same one signs in again with its chips, and the log says what came back.
-accounts() { sqlite3 -readonly "$data/backend.db" "SELECT id || ' ' || chips FROM account JOIN wallet ON player = id"; }
-last_sign_in() { sqlite3 -readonly "$data/backend.db" "SELECT max(signed_in) FROM account" 2>/dev/null; }
+accounts() { sqlite3 -readonly -cmd ".timeout 5000" "$data/backend.db" "SELECT id || ' ' || chips FROM account JOIN wallet ON player = id"; }
+last_sign_in() { sqlite3 -readonly -cmd ".timeout 5000" "$data/backend.db" "SELECT max(signed_in) FROM account" 2>/dev/null; }
 signed_in_again() { [ "$(last_sign_in)" != "$signed_in" ]; }
 brings_back() {
     local file=$1 said=$2
     signed_in=$(last_sign_in)
     : >"$data/$file"
     start && eventually signed_in_again && [ "$(accounts)" = "$account" ] && grep -q "$said" "$data/game.log" &&
-        eventually drawn 1280x720 && stops_on TERM
+        eventually drawn 1000x800 && stops_on TERM
 }
 account=$(accounts)
 check "one account holds the chips" test "$(wc -l <<<"$account")" = 1

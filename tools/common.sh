@@ -50,4 +50,11 @@ build_if_changed() {
     mv "$stamp.next" "$stamp"
 }
 
+# The game as ./play runs it, compiled ahead of time, so that neither the start nor a screen's first showing waits for
+# the JIT.
+build_game() {
+    build_if_changed play/.built "src resources" \
+        dotnet publish "$root/src/Zandoria.Desktop" -c Release -p:PublishReadyToRun=true -o "$root/artifacts/play"
+}
+
 command -v dotnet >/dev/null || fail "the .NET 10 SDK is needed, and there is no dotnet command"

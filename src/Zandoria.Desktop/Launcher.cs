@@ -13,6 +13,7 @@ using Zandoria.Game.Shell;
 using Zandoria.Game.Shell.Languages;
 using Zandoria.Platform.Device;
 using Zandoria.Services;
+using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Desktop;
 
@@ -20,8 +21,7 @@ namespace Zandoria.Desktop;
 public static class Launcher
 {
     /// <param name="options">What the command line asked for.</param>
-    /// <param name="beforeFrame">For a tool that watches the game as it runs.</param>
-    public static void Play(Options options, Action<App>? beforeFrame = null)
+    public static void Play(Options options)
     {
         var folder = options.DataFolder;
         using var claim = InFolder(folder, () => FolderClaim.Take(folder));
@@ -31,42 +31,56 @@ public static class Launcher
             return;
         }
 
-        Task.Run(Art.WarmUp);
-        using var window = new GameWindow();
-        var machine = Describe(window, folder);
+        WarmUp.Start();
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        var log = new LogFile(machine.Storage, TimeProvider.System);
-        var server = options.Server ?? InFolder(folder, () => ServerInSettings(machine.Storage));
+        var storage = new FolderStorage(folder);
+        var log = new LogFile(storage, TimeProvider.System);
+        var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
         using var remote = server is null ? null : new RemoteServiceLink(server);
-        using var local = server is null ? InFolder(folder, () => StartServices(folder, log)) : null;
+        using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
+        using var window = InFolder(folder, () => new GameWindow(storage));
+        var machine = Describe(window, storage);
         if (server is not null)
             machine = machine with { Storage = new PerServerStorage(machine.Storage, server) };
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random());
-        IServiceLink services = local is null ? remote! : new LocalServiceLink(local);
+        IServiceLink services = local is null ? remote! : local;
         var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
-        if (DataNotice.Of(local?.Backend.Restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
-            app.Provide(new StartupNotice(notice.Title, notice.Text));
+        var isRestoreTold = false;
+        if (local is null)
+            TellOfRestore(null);
         if (options.Language is { } language)
             Choose(language, facilities.Preferences);
         if (options.Link is { } link)
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step);
+        var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
+        window.Run(app, Step, markers is null ? null : cost => markers.Shown(app, cost));
+
+        void TellOfRestore(DataRestore? restored)
+        {
+            isRestoreTold = true;
+            if (DataNotice.Of(restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
+                app.Provide(new StartupNotice(notice.Title, notice.Text));
+        }
 
         void Step(float seconds)
         {
-            beforeFrame?.Invoke(app);
             foreach (var handed in claim.TakeLinks())
             {
                 window.Raise();
                 if (handed.Length > 0)
                     facilities.Device.OpenLink(handed);
             }
-            if (local is not null)
-                app.Guard(local.Tick);
+            if (local is not null && InFolder(folder, () => local.Started) is { } host)
+            {
+                // The notice is read once the player has signed in, which the services must be up for.
+                if (!isRestoreTold)
+                    TellOfRestore(host.Backend.Restored);
+                app.Guard(host.Tick);
+            }
             app.Tick(seconds);
         }
     }
@@ -81,8 +95,8 @@ public static class Launcher
         Console.WriteLine("The link went to the game that is already running.");
     }
 
-    static Machine Describe(GameWindow window, string folder) =>
-        new(new FolderStorage(folder))
+    static Machine Describe(GameWindow window, IStorage storage) =>
+        new(storage)
         {
             Clipboard = window,
             OpenBrowser = page => !page.IsUnset() && GameWindow.OpenBrowser(page),

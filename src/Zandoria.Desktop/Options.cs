@@ -8,6 +8,7 @@ public sealed record Options(
     string? Language = null,
     string? Link = null,
     Uri? Server = null,
+    IReadOnlyCollection<string>? Bench = null,
     bool WantsHelp = false
 )
 {
@@ -22,6 +23,9 @@ public sealed record Options(
               --server URL      play with others on a server, such as http://my-laptop:5055
               LINK              join a table, such as zandoria://table/ROOM; a game that is
                                 already running on the same data folder is handed the link
+              --bench CAPTIONS  for ./dev bench, which times the game: print a line for each
+                                frame, screen, and button with one of these captions, split
+                                by "|", that can be pressed
               --help            show this text
             """;
 
@@ -48,6 +52,7 @@ public sealed record Options(
                 "--data" => options with { DataFolder = Path.GetFullPath(ValueOf(argument)) },
                 "--language" => options with { Language = LanguageNamed(ValueOf(argument)) },
                 "--server" => options with { Server = ServerAt(ValueOf(argument)) },
+                "--bench" => options with { Bench = ValueOf(argument).Split('|') },
                 [not '-', ..] when argument.Contains("://") && options.Link is null => options with { Link = argument },
                 _ => throw new StartupException($"cannot make sense of \"{argument}\"; --help lists the options"),
             };

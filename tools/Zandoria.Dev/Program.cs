@@ -10,8 +10,7 @@ return args switch
     ["simulate", .. var options] => SimulateCommand.Run(options),
     ["duel", .. var options] => DuelCommand.Run(options),
     ["bench", "server", .. var options] => await ServerBench.Run(options),
-    ["bench", .. var groups] => BenchCommand.Run(groups),
-    [WindowBench.Subject, .. var options] => WindowBench.BeSubject(options),
+    ["bench", .. var options] => BenchCommand.Run(options),
     _ => Explain(),
 };
 

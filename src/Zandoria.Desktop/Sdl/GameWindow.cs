@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -6,6 +7,7 @@ using Zandoria.Engine;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Input;
 using Zandoria.Engine.Tree;
+using Zandoria.Facilities.Storage;
 using Zandoria.Game.Look;
 using static SDL.SDL3;
 
@@ -20,18 +22,26 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     static readonly TimeSpan MovingFrame = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
-    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 20.0);
+    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 10.0);
 
     /// <summary>How long after the last change the window goes on at the full rate.</summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>A window being dragged or resized is saved once it comes to rest.</summary>
+    static readonly TimeSpan PlaceSettling = TimeSpan.FromSeconds(1);
+
     readonly SDL_Window* window;
     readonly PosixSignalRegistration[] signals;
+    readonly IStorage storage;
+    WindowPlace place;
+    TimeSpan? placeChangedAt;
     volatile bool isSignalled;
 
+    /// <param name="storage">Where the window's place is kept from one start to the next.</param>
     /// <exception cref="StartupException">There is no display to open a window on.</exception>
-    public GameWindow()
+    public GameWindow(IStorage storage)
     {
+        this.storage = storage;
         SDL_SetAppMetadata(Title, "1", Platform.Device.DeploymentSettings.ApplicationId);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -44,15 +54,24 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
-        var size = FirstSize();
-        const SDL_WindowFlags flags =
+        var saved = WindowPlace.Read(storage);
+        place = saved ?? FirstPlace();
+        var flags =
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        window = SDL_CreateWindow(Title, size.Width, size.Height, flags);
+        if (place.IsMaximised)
+            flags |= SDL_WindowFlags.SDL_WINDOW_MAXIMIZED;
+        if (place.IsFullscreen)
+            flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        window = SDL_CreateWindow(Title, place.Width, place.Height, flags);
         if (window is null)
             throw new StartupException($"cannot open a window: {SDL_GetError()}");
-        SDL_SetWindowMinimumSize(window, (int)Stage.Canvas.X / 2, (int)Stage.Canvas.Y / 2);
+        SDL_SetWindowMinimumSize(window, WindowPlace.Smallest.Width, WindowPlace.Smallest.Height);
+        if (saved is not null && saved.IsOn(DisplayBounds()))
+            SDL_SetWindowPosition(window, saved.X, saved.Y);
+        else
+            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
         signals = [OnSignal(PosixSignal.SIGINT), OnSignal(PosixSignal.SIGTERM), OnSignal(PosixSignal.SIGHUP)];
     }
 
@@ -75,17 +94,19 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
-    public void Run(App app, Action<float> step)
+    /// <param name="shown">Told after each frame what it cost, from its start to its showing; null when it drew nothing.</param>
+    public void Run(App app, Action<float> step, Action<TimeSpan?>? shown = null)
     {
         app.Input.Clipboard = this;
-        SetIcon(Art.Get("brand/icon"));
         SDL_ShowWindow(window);
+        var clock = Stopwatch.StartNew();
         using var screen = new Screen(window, app);
-        using var input = new WindowInput(window, app, screen);
-        screen.Present();
+        using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
+        shown?.Invoke(screen.Present() ? clock.Elapsed : null);
+        // After the first frame, which would otherwise wait for the icon to be painted.
+        SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
 
-        var clock = Stopwatch.StartNew();
         var (frameAt, changedAt) = (clock.Elapsed, clock.Elapsed);
         while (!app.IsQuitRequested && !isSignalled)
         {
@@ -94,15 +115,31 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             step((float)(now - frameAt).TotalSeconds);
             input.Follow();
             frameAt = now;
-            if (!input.IsMinimised && screen.Present())
+            var hasDrawn = !input.IsMinimised && screen.Present();
+            if (hasDrawn)
                 changedAt = now;
+            shown?.Invoke(hasDrawn ? clock.Elapsed - now : null);
+
+            if (now - placeChangedAt > PlaceSettling)
+                KeepPlace();
 
             Thread.Sleep(Remaining(MovingFrame));
             if (now - changedAt > Settling)
                 SDL_WaitEventTimeout(null, Remaining(StillFrame));
         }
+        KeepPlace();
 
         int Remaining(TimeSpan frame) => Math.Max((int)(frameAt + frame - clock.Elapsed).TotalMilliseconds, 0);
+    }
+
+    /// <summary>Where a pixel of the window is on the desktop, in the desktop's units.</summary>
+    public SKPointI OnDesktop(Vector2 pixel)
+    {
+        int x,
+            y;
+        SDL_GetWindowPosition(window, &x, &y);
+        var density = SDL_GetWindowPixelDensity(window);
+        return new(x + (int)(pixel.X / density), y + (int)(pixel.Y / density));
     }
 
     public void Dispose()
@@ -112,15 +149,64 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         Array.ForEach(signals, signal => signal.Dispose());
     }
 
-    /// <summary>The canvas at the display's scale, or as much of that as the desktop has room for.</summary>
-    static SKSizeI FirstSize()
+    /// <summary>Centred on the main display, as large as it comfortably has room for.</summary>
+    static WindowPlace FirstPlace()
     {
-        var display = SDL_GetPrimaryDisplay();
-        var scale = Math.Max(SDL_GetDisplayContentScale(display), 1);
         SDL_Rect room;
-        if (SDL_GetDisplayUsableBounds(display, &room))
-            scale = Math.Min(scale, Math.Min(room.w / Stage.Canvas.X, room.h / Stage.Canvas.Y));
-        return new((int)(Stage.Canvas.X * scale), (int)(Stage.Canvas.Y * scale));
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room))
+            room = new() { w = (int)Stage.Canvas.X, h = (int)Stage.Canvas.Y };
+        var size = WindowPlace.FirstSize(new(room.w, room.h));
+        return new(room.x + (room.w - size.Width) / 2, room.y + (room.h - size.Height) / 2, size.Width, size.Height);
+    }
+
+    static List<SKRectI> DisplayBounds()
+    {
+        List<SKRectI> bounds = [];
+        using var displays = SDL_GetDisplays();
+        for (var i = 0; displays is not null && i < displays.Count; i++)
+        {
+            SDL_Rect area;
+            if (SDL_GetDisplayBounds(displays[i], &area))
+                bounds.Add(SKRectI.Create(area.x, area.y, area.w, area.h));
+        }
+        return bounds;
+    }
+
+    bool IsIn(SDL_WindowFlags state) => SDL_GetWindowFlags(window).HasFlag(state);
+
+    /// <summary>Saves how the window now stands. A minimised one is kept as it was before.</summary>
+    void KeepPlace()
+    {
+        placeChangedAt = null;
+        if (IsIn(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
+            return;
+        var (isMaximised, isFullscreen) = (
+            IsIn(SDL_WindowFlags.SDL_WINDOW_MAXIMIZED),
+            IsIn(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN)
+        );
+        var kept = place with { IsMaximised = isMaximised, IsFullscreen = isFullscreen };
+        int x,
+            y,
+            width,
+            height;
+        if (
+            !isMaximised
+            && !isFullscreen
+            && SDL_GetWindowPosition(window, &x, &y)
+            && SDL_GetWindowSize(window, &width, &height)
+        )
+            kept = kept with { X = x, Y = y, Width = width, Height = height };
+        if (kept == place)
+            return;
+        try
+        {
+            kept.Write(storage);
+            place = kept;
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            // A window in the wrong place next time is not worth stopping the game for.
+        }
     }
 
     /// <summary>The first signal asks for the quit steps; if the game hangs, a second ends it the hard way.</summary>

@@ -18,6 +18,9 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
     SDL_SystemCursor cursor = SDL_SYSTEM_CURSOR_DEFAULT;
     TextInput? typingInto;
 
+    /// <summary>The window has been moved, resized, maximised, restored, or has entered or left fullscreen.</summary>
+    public Action PlaceChanged { get; init; } = () => { };
+
     /// <summary>A minimised window costs the game its focus; a click on another window does not.</summary>
     public bool IsMinimised
     {
@@ -80,6 +83,13 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 IsMinimised = e.Type == SDL_EVENT_WINDOW_MINIMIZED;
                 screen.Invalidate();
+                PlaceChanged();
+                break;
+            case SDL_EVENT_WINDOW_MOVED
+            or SDL_EVENT_WINDOW_RESIZED
+            or SDL_EVENT_WINDOW_ENTER_FULLSCREEN
+            or SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                PlaceChanged();
                 break;
             case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 screen.Invalidate();
@@ -103,6 +113,12 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
             case SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
                 input.PressBack();
                 break;
+            case SDL_EVENT_KEY_DOWN when IsFullscreenKey(e.key):
+                SDL_SetWindowFullscreen(
+                    window,
+                    !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN)
+                );
+                break;
             case SDL_EVENT_KEY_DOWN when EditKeyOf(e.key) is { } key:
                 input.PressKey(key, shift: (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 break;
@@ -114,6 +130,13 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
                 break;
         }
     }
+
+    static bool IsFullscreenKey(SDL_KeyboardEvent e) =>
+        !e.repeat
+        && (
+            e.key == SDL_Keycode.SDLK_F11
+            || e.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0
+        );
 
     static EditKey? EditKeyOf(SDL_KeyboardEvent e)
     {

@@ -5,8 +5,11 @@ public sealed partial class Renderer(App app) : IDisposable
 {
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
-    /// <summary>The raster cache may hold as many pixels as this many whole frames.</summary>
-    const int CachedFrames = 8;
+    /// <summary>
+    /// The raster cache may hold as many pixels as this many whole frames. A frame's worth is 8 MiB at full HD and
+    /// 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a long game's memory grows by.
+    /// </summary>
+    const int CachedFrames = 4;
 
     readonly Painter painter = new();
     readonly Damage damage = new();
@@ -44,8 +47,14 @@ public sealed partial class Renderer(App app) : IDisposable
         if (resized)
             Resize(stage.PixelSize);
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
-        if (areas.Sum(area => area.Width * area.Height) > Pixels.Width * Pixels.Height / 4)
-            app.Guard(() => cache.Prepare(VisibleOps().Where(op => op.Sprite.IsCached).Select(StencilOf)));
+        // Whatever is shown for the first time is rasterised side by side, not one picture after another.
+        app.Guard(() =>
+            cache.Prepare(
+                VisibleOps()
+                    .Where(op => op.Sprite.IsCached && areas.Any(area => op.Bounds.IntersectsWith(area)))
+                    .Select(StencilOf)
+            )
+        );
         foreach (var area in areas)
             app.Guard(area, Redraw);
         cache.EndFrame((long)Pixels.ByteCount * CachedFrames);

@@ -6,6 +6,17 @@ public static class Typesetting
     /// <summary>Letters are joined and vowel signs placed here, so callers hand over text in its logical order.</summary>
     public static bool ShapesText => true;
 
+    /// <summary>
+    /// Finds the system's fonts and shapes a line in each face, which the first text drawn would otherwise wait for.
+    /// Safe on any thread, so that it can run while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        const string line = "Zandoria 0123456789";
+        foreach (var face in Enum.GetValues<Face>())
+            Fonts.For(face, line[0]).Shape(line, Range.All, rightToLeft: false);
+    }
+
     /// <summary>Paints text centred in a rectangle, shrunk to fit.</summary>
     public static void Paint(SKCanvas canvas, string text, TextStyle style, SKRect box)
     {

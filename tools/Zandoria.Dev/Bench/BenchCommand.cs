@@ -1,50 +1,41 @@
-using System.Diagnostics;
 using System.Globalization;
-using Zandoria.Game.Look;
 
 namespace Zandoria.Dev.Bench;
 
-/// <summary>Times the game, and prints one <c>name: value</c> a line, each beside its floor from the same run.</summary>
+/// <summary>
+/// Times the game as a player starts it, from outside: the published build in a real window, each start in a process
+/// of its own, beside bare windows that are timed the same way. Prints one figure a line.
+/// </summary>
 static class BenchCommand
 {
     public const string Usage =
-        "bench [frames|screens|window]                               time the game: all of it, or one group";
+        "bench [--minutes N]                                          time the game as it is played, N minutes at a table (30)";
 
-    public static int Run(string[] groups)
+    static readonly TimeSpan LargeTable = TimeSpan.FromMinutes(2);
+
+    public static int Run(string[] args)
     {
-        if (groups.Except(["frames", "screens", "window"]).Any())
+        var minutes = 30.0;
+        var isUnderstood = args switch
+        {
+            [] => true,
+            ["--minutes", var given] => double.TryParse(given, CultureInfo.InvariantCulture, out minutes)
+                && minutes > 0,
+            _ => false,
+        };
+        if (!isUnderstood)
         {
             Console.Error.WriteLine($"usage: ./dev {Usage}");
             return 2;
         }
 
-        // Screens come first: their figures are for a process that has drawn nothing yet.
-        Art.WarmUp();
-        if (Wants("screens"))
-            ScreenBench.Run();
-        if (Wants("frames"))
-            FrameBench.Run();
-        if (Wants("window"))
-            WindowBench.Run();
-        return 0;
-
-        bool Wants(string group) => groups.Length == 0 || groups.Contains(group);
+        var figures = new Figures();
+        StartBench.Run(figures);
+        TableBench.Run(figures, 2560, 1440, LargeTable, hasGoals: true, watchesMemory: false);
+        TableBench.Run(figures, 1920, 1080, TimeSpan.FromMinutes(minutes), hasGoals: false, watchesMemory: true);
+        if (figures.Missed.Count == 0)
+            return 0;
+        Console.Error.WriteLine($"Goals missed: {string.Join(", ", figures.Missed)}");
+        return 1;
     }
-
-    public static void Report(string name, double value) =>
-        Report(name, value.ToString("0.##", CultureInfo.InvariantCulture));
-
-    public static void Report(string name, string value) => Console.WriteLine($"{name}: {value}");
-
-    public static double Milliseconds(Action work)
-    {
-        var start = Stopwatch.GetTimestamp();
-        work();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    public static double Percentile(this IEnumerable<double> samples, double share) =>
-        samples.Order().ToList() is [_, ..] sorted ? sorted[(int)(share * (sorted.Count - 1))] : double.NaN;
-
-    public static double Median(this IEnumerable<double> samples) => samples.Percentile(0.5);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using SkiaSharp;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine.Drawing;
+using Zandoria.Facilities.Storage;
 using Zandoria.Game.Shell.Languages;
 using Zandoria.Harness;
 using Zandoria.Harness.Scenarios;
@@ -119,8 +120,11 @@ sealed class GalleryCommand
     {
         using var world = NewWorld();
         var app = chosen[0].Play(world);
-        using var window = new GameWindow();
-        window.Run(app.App, seconds => world.Step(seconds));
+        // The gallery's window opens as a new player's would, and forgets where it was put.
+        var place = Directory.CreateTempSubdirectory("zandoria-gallery-");
+        using (var window = new GameWindow(new FolderStorage(place.FullName)))
+            window.Run(app.App, seconds => world.Step(seconds));
+        place.Delete(recursive: true);
         return 0;
     }
 }

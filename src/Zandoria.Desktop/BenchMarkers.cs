@@ -1,0 +1,89 @@
+using System.Globalization;
+using Zandoria.Desktop.Sdl;
+using Zandoria.Engine;
+using Zandoria.Engine.Tree;
+using Zandoria.Engine.Widgets;
+using Zandoria.Game.Look;
+using Zandoria.Game.Look.Kit;
+
+namespace Zandoria.Desktop;
+
+/// <summary>
+/// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
+/// shown, with what it cost; one as each screen opens; and one when a button with a watched caption can be pressed,
+/// with where its middle is on the desktop.
+/// </summary>
+sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow window)
+{
+    readonly HashSet<Button> pressable = [];
+    HashSet<string> screens = [];
+    bool hasShownSize;
+    int stillFrames;
+
+    /// <summary>A screen that draws nothing new rarely has a new button, so is looked at only on every few frames.</summary>
+    const int LookEvery = 5;
+
+    /// <summary>After each frame: what it cost, or null if it drew nothing.</summary>
+    public void Shown(App app, TimeSpan? cost)
+    {
+        if (cost is { } drawn)
+        {
+            if (!hasShownSize)
+                Say($"window {app.Stage.PixelSize.Width}x{app.Stage.PixelSize.Height}");
+            hasShownSize = true;
+            Say(string.Create(CultureInfo.InvariantCulture, $"drawn {drawn.TotalMilliseconds:0.###}"));
+        }
+        if (cost is not null || ++stillFrames % LookEvery == 0)
+            Look(app);
+    }
+
+    void Look(App app)
+    {
+        var stage = app.Stage;
+        HashSet<string> shown = [];
+        foreach (var node in Active(stage))
+        {
+            if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
+            {
+                if (!screens.Contains(screen.GetType().Name))
+                    Say($"screen {screen.GetType().Name}");
+            }
+            if (node is not Button button || CaptionOf(button) is not { } caption)
+                continue;
+            var canPress =
+                button is { IsActive: true, Interactable: true }
+                && stage.NodeAt(button.CentreOnStage)?.Ancestors().Contains(button) == true;
+            if (!canPress)
+                pressable.Remove(button);
+            else if (pressable.Add(button))
+            {
+                var place = window.OnDesktop(button.CentreOnStage * stage.PixelsPerUnit);
+                Say($"pressable {place.X} {place.Y} {caption}");
+            }
+        }
+        screens = shown;
+    }
+
+    /// <summary>The node and what is on screen under it; the hidden screens of a scene are many.</summary>
+    static IEnumerable<Node> Active(Node root)
+    {
+        var pending = new Stack<Node>([root]);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            foreach (var child in node.Children)
+            {
+                if (child.IsActive)
+                    pending.Push(child);
+            }
+        }
+    }
+
+    string? CaptionOf(Button button) =>
+        button.Descendants().OfType<Caption>().FirstOrDefault(caption => caption.IsActive)?.Phrase is { } phrase
+        && captions.Contains(phrase)
+            ? phrase
+            : null;
+
+    static void Say(string line) => Console.Out.WriteLine(line);
+}

@@ -1,0 +1,46 @@
+namespace Zandoria.Dev.Bench;
+
+/// <summary>What the bench presses and waits for, as the game names them in its lines.</summary>
+static class Screens
+{
+    public const string Welcome = "LET'S PLAY";
+    public const string Guest = "PLAY AS GUEST";
+    public const string TapToPlay = "TAP TO PLAY";
+    public const string Blind = "BLIND";
+    public const string Chaal = "CHAAL";
+
+    public const string Home = "screen MainMenuController";
+    public const string Table = "screen GamePlayScreenController_ZaviVovuz";
+
+    static readonly TimeSpan ClickPatience = TimeSpan.FromSeconds(2);
+
+    public static Func<string, bool> Pressable(string caption) =>
+        line => line.StartsWith("pressable ", StringComparison.Ordinal) && line.EndsWith(' ' + caption);
+
+    /// <summary>When the first frame with a screen of the game on it was shown.</summary>
+    public static double FirstFrame(this Subject game) =>
+        game.FrameBefore(game.Await(line => line.StartsWith("screen ", StringComparison.Ordinal)).Seconds);
+
+    /// <summary>
+    /// Presses the button as soon as the game says it can be pressed, until a press leads to the screen.
+    /// Returns when the press that did so was made, and when the screen opened; a game that goes there by itself
+    /// needs no press.
+    /// </summary>
+    public static (double Pressed, double Opened) PressFor(this Subject game, string caption, string screen)
+    {
+        var isThere = false;
+        var (seen, place) = game.Await(line => (isThere = line == screen) || Pressable(caption)(line));
+        if (isThere)
+            return (seen, seen);
+        while (true)
+        {
+            var pressed = game.Seconds;
+            Subject.Click(place);
+            if (game.TryAwait(line => line == screen, ClickPatience) is { } opened)
+                return (pressed, opened.Seconds);
+        }
+    }
+
+    /// <summary>A new player, from the start to the home screen, through the welcome.</summary>
+    public static double ThroughWelcome(this Subject game) => game.PressFor(Welcome, Home).Opened;
+}

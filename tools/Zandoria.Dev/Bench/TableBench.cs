@@ -1,0 +1,100 @@
+using Zandoria.Desktop.Sdl;
+using Zandoria.Facilities.Storage;
+
+namespace Zandoria.Dev.Bench;
+
+/// <summary>
+/// A new player at a table in a window of one size, who bets whenever it is their turn, beside a bare window of the
+/// same size that shows a whole new frame sixty times a second.
+/// </summary>
+static class TableBench
+{
+    const double FrameGoal = 8;
+    const double WorstFrameGoal = 33;
+    const double MemoryGoal = 250;
+
+    /// <summary>How much the resident memory may grow from the first minutes at the table to the last and be flat.</summary>
+    const double FlatGrowth = 10;
+
+    static readonly TimeSpan FloorLength = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(10);
+
+    /// <param name="hasGoals">Whether the frames at this size have goals to meet.</param>
+    public static void Run(Figures figures, int width, int height, TimeSpan length, bool hasGoals, bool watchesMemory)
+    {
+        var size = $"{width}x{height}";
+        var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
+        try
+        {
+            new WindowPlace(0, 0, width, height).Write(new FolderStorage(folder.FullName));
+            using var game = Subject.Game(
+                folder.FullName,
+                Screens.Welcome,
+                Screens.TapToPlay,
+                Screens.Blind,
+                Screens.Chaal
+            );
+            game.ThroughWelcome();
+            var (_, seated) = game.PressFor(Screens.TapToPlay, Screens.Table);
+            var busy = game.ProcessorTime;
+            List<double> resident = [];
+            var (bets, end) = (0, game.Seconds + length.TotalSeconds);
+            while (game.Seconds < end)
+            {
+                game.Run(SampleEvery, line =>
+                {
+                    if (!Screens.Pressable(Screens.Blind)(line) && !Screens.Pressable(Screens.Chaal)(line))
+                        return;
+                    Subject.Click(line["pressable ".Length..]);
+                    bets++;
+                });
+                resident.Add(game.ResidentMebibytes);
+            }
+            var cpu = Statistics.PercentOfCore(game.ProcessorTime - busy, TimeSpan.FromSeconds(game.Seconds - seated));
+            var frames = game.FrameCostsSince(seated);
+
+            var (floorFrames, floorCpu) = Floor(size);
+            Figures.Note(
+                $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames, {bets} bets"
+            );
+            figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
+            figures.Report(
+                $"table_frame_p99_ms_{size}",
+                frames.Percentile(0.99),
+                floorFrames.Percentile(0.99),
+                hasGoals ? FrameGoal : null
+            );
+            figures.Report(
+                $"table_frame_worst_ms_{size}",
+                frames.Max(),
+                floorFrames.Max(),
+                hasGoals ? WorstFrameGoal : null
+            );
+            figures.Report($"table_cpu_percent_{size}", cpu, floorCpu);
+            if (!watchesMemory)
+                return;
+            var tenth = Math.Max(resident.Count / 10, 1);
+            figures.Report($"table_resident_first_mib", resident.Take(tenth).Average());
+            figures.Report($"table_resident_peak_mib", resident.Max(), atMost: MemoryGoal);
+            figures.Report(
+                $"table_resident_growth_mib",
+                resident.TakeLast(tenth).Average() - resident.Take(tenth).Average(),
+                atMost: FlatGrowth
+            );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static (List<double> Frames, double Cpu) Floor(string size)
+    {
+        using var bare = Subject.Floor(size, redraws: true);
+        var (start, _) = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
+        var busy = bare.ProcessorTime;
+        bare.Run(FloorLength, _ => { });
+        var cpu = Statistics.PercentOfCore(bare.ProcessorTime - busy, TimeSpan.FromSeconds(bare.Seconds - start));
+        return (bare.FrameCostsSince(start + 0.5), cpu);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+// A bare window, drawn as the game draws: cleared with Skia on the CPU and copied to the window's surface.
+// It prints what the game prints for ./dev bench: its size, then "drawn MS" for each frame that it shows.
+// With --redraw it clears and shows the whole window at 60 frames a second; without, it shows one frame and waits.
+var (width, height, redraws) = (1280, 720, false);
+for (var rest = new Queue<string>(args); rest.TryDequeue(out var argument); )
+{
+    if (argument == "--redraw")
+        redraws = true;
+    else if (argument == "--size" && rest.TryDequeue(out var size) && size.Split('x') is [var w, var h])
+        (width, height) = (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
+    else
+    {
+        Console.Error.WriteLine("usage: Zandoria.Floor [--size WIDTHxHEIGHT] [--redraw]");
+        return 2;
+    }
+}
+return Floor.Run(width, height, redraws);
+
+static unsafe class Floor
+{
+    static readonly TimeSpan Frame = TimeSpan.FromSeconds(1 / 60.0);
+
+    public static int Run(int width, int height, bool redraws)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "0");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            return 1;
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        var window = SDL_CreateWindow(
+            "Floor",
+            width,
+            height,
+            SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        );
+        SDL_ShowWindow(window);
+        var clock = Stopwatch.StartNew();
+        SKBitmap? pixels = null;
+        Console.Out.WriteLine($"window {width}x{height}");
+        for (var frame = 0; ; frame++)
+        {
+            var start = clock.Elapsed;
+            var surface = SDL_GetWindowSurface(window);
+            if (pixels is null || pixels.Width != surface->w || pixels.Height != surface->h)
+            {
+                pixels?.Dispose();
+                pixels = new SKBitmap(surface->w, surface->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+            }
+            using (var canvas = new SKCanvas(pixels))
+                canvas.Clear(new SKColor(20, 60, (byte)(frame % 64 + 40)));
+            var drawn = SDL_CreateSurfaceFrom(
+                pixels.Width,
+                pixels.Height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+                pixels.GetPixels(),
+                pixels.RowBytes
+            );
+            SDL_BlitSurface(drawn, null, surface, null);
+            SDL_DestroySurface(drawn);
+            SDL_UpdateWindowSurface(window);
+            var cost = clock.Elapsed - (frame == 0 ? TimeSpan.Zero : start);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));
+
+            if (redraws ? !Wait(start + Frame - clock.Elapsed) : !WaitToBeExposed())
+                return 0;
+        }
+    }
+
+    /// <summary>Takes the events that come in this time; false if one asks to quit.</summary>
+    static bool Wait(TimeSpan time)
+    {
+        Thread.Sleep(time > TimeSpan.Zero ? time : TimeSpan.Zero);
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
+                return false;
+        }
+        return true;
+    }
+
+    static bool WaitToBeExposed()
+    {
+        SDL_Event e;
+        while (SDL_WaitEvent(&e))
+        {
+            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
+                return false;
+            if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_EXPOSED)
+                return true;
+        }
+        return false;
+    }
+}
