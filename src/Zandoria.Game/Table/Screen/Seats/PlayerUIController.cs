@@ -11,21 +11,10 @@ public partial class PlayerUIController : Node
     public PlayerUIController previousPlayerPosition = null!;
     public bool seen;
     public bool cardsDistributed;
-    public readonly List<string> inventory = [];
 
-    protected readonly GamePlayScreenController screen;
-
-    string _netWinnings = "0";
+    protected internal readonly GamePlayScreenController screen;
 
     public bool isPlayerMe => Place.IsOwn;
-    public string GamesPlayed { get; set; } = "0";
-    public string GamesWon { get; set; } = "0";
-
-    public string NetWinnings
-    {
-        get => Rupees.Of(long.TryParse(_netWinnings, CultureInfo.InvariantCulture, out var chips) ? chips : 0);
-        set => _netWinnings = value;
-    }
 
     protected static TableManager Table => TableManager.Instance;
     public static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
@@ -165,7 +154,8 @@ public partial class PlayerUIController : Node
     protected override void OnHidden() => DefaultState();
 
     [MemberNotNullWhen(true, nameof(playerData))]
-    protected bool Holds(string? realtimeId) => playerData is not null && playerData.PlayerRealtimeID == realtimeId;
+    protected internal bool Holds(string? realtimeId) =>
+        playerData is not null && playerData.PlayerRealtimeID == realtimeId;
 
     protected void EnterFirstState()
     {

@@ -22,13 +22,13 @@ public sealed partial class PlayerUIController_ZaviVovuz
             return;
         }
 
-        serverTimeStamp = startedAt;
+        Timer.serverTimeStamp = startedAt;
         StartTimer();
         if (!isPlayerMe || Multiplayer.Instance.totalActivePlayerCount <= 1)
             return;
         Vibrate();
         GamePlayScreenController.CloseDistractions();
-        last5SecondsReminderDone = false;
+        Timer.last5SecondsReminderDone = false;
         StartRoutine(EnableActionButtonsAfterCardDistribution());
     }
 

@@ -40,10 +40,10 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         listeners.Add(Notices.AllCardsDistributed, OnCardsDistributed);
         listeners.Add(Notices.CardsAlreadyDistributed, OnCardsDistributedAlready);
         listeners.Add(Notices.DealerForHand, EnableDealer);
-        listeners.Add(Notices.GotChatMessage, ChatMessageRecieved);
-        listeners.Add(Notices.GotGift, GiftItemReceived);
+        listeners.Add(Notices.GotChatMessage, Social.ChatMessageRecieved);
+        listeners.Add(Notices.GotGift, Social.GiftItemReceived);
         listeners.Add(Notices.TipCollected, TipCollected);
-        listeners.Add(Notices.GiftAmountCollected, GiftAmtCollected);
+        listeners.Add(Notices.GiftAmountCollected, Money.GiftAmtCollected);
         listeners.Add(Notices.PlayerCalledShow, OnPlayerCalledShow);
         listeners.Add(Notices.DealerPurchaseAmountCollected, DealerPurchaseAmtCollected);
         listeners.Add(Notices.WalletUpdatedOnPurchase, WalletUpdatedOnPurchase);
