@@ -18,12 +18,26 @@ public sealed class BackendHub(ServiceKeeper keeper) : Hub
     public async Task<BackendReply> Call(BackendCall? call)
     {
         if (!Me.Allowance.TryTake())
+        {
+            // So that a flood costs its sender a new line, and lines are opened only so fast.
+            if (Me.Allowance.IsIgnored)
+                Context.Abort();
             return new(null, new(BackendErrorCode.OverLimit, "Too many requests"));
+        }
         if (call is null)
             return new(null, new(BackendErrorCode.InvalidRequest, "Malformed request"));
 
-        await FollowAccount(keeper.Ask(services => services.Backend.PlayerOf(call.Ticket)));
-        return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
+        var turn = ConnectionLimits.TurnOf(Context.GetHttpContext());
+        await turn.WaitAsync();
+        try
+        {
+            await FollowAccount(keeper.Ask(services => services.Backend.PlayerOf(call.Ticket)));
+            return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
+        }
+        finally
+        {
+            turn.Release();
+        }
     }
 
     async Task FollowAccount(string? player)

@@ -1,6 +1,6 @@
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http.Connections;
 using Zandoria.Services;
+using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
 
@@ -11,7 +11,7 @@ public static class GameServer
     const int LargestMessage = 256 * 1024;
 
     /// <summary>Every player holds two.</summary>
-    const int MostConnections = 4_000;
+    const int MostConnections = 12_000;
     const int DefaultConnectionsPerAddress = 40;
 
     /// <summary>Takes <c>--data DIR</c>, and everything that the web server itself understands.</summary>
@@ -29,18 +29,28 @@ public static class GameServer
         );
         if (builder.Configuration[WebHostDefaults.ServerUrlsKey] is null)
             builder.WebHost.UseUrls($"http://127.0.0.1:{ServerProtocol.Port}");
-        builder.WebHost.ConfigureKestrel(web => web.Limits.MaxConcurrentUpgradedConnections = MostConnections);
+        var silence = new SilenceWatch(ServerProtocol.Silence);
+        builder.WebHost.ConfigureKestrel(web =>
+        {
+            web.Limits.MaxConcurrentUpgradedConnections = MostConnections;
+            web.ConfigureEndpointDefaults(listen => listen.Use(next => connection => silence.Carry(connection, next)));
+        });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
         // A failure to start is told in one line by the program, without the host's stack trace.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
-        var connectionsPerAddress = builder.Configuration.GetValue(
-            "ConnectionsPerAddress",
-            DefaultConnectionsPerAddress
+        var settings = builder.Configuration;
+        var limits = new ConnectionLimits(
+            MostConnections,
+            settings.GetValue("ConnectionsPerAddress", DefaultConnectionsPerAddress)
         );
-        builder.Services.AddRateLimiter(limits => limits.GlobalLimiter = LimitEachAddress(connectionsPerAddress));
-        builder.Services.AddSingleton((services ?? new()) with { DataFolder = folder });
+        services ??= new();
+        var rooms = services.RoomLimits with
+        {
+            MaxRoomsFromOneOrigin = settings.GetValue("TablesPerAddress", services.RoomLimits.MaxRoomsFromOneOrigin),
+        };
+        builder.Services.AddSingleton(services with { DataFolder = folder, RoomLimits = rooms });
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
         builder.Services.AddSignalR(hubs =>
@@ -51,34 +61,19 @@ public static class GameServer
         });
 
         var server = builder.Build();
-        server.UseRateLimiter();
+        server.Lifetime.ApplicationStopped.Register(silence.Dispose);
+        server.Use(limits.Admit);
         server.MapHub<BackendHub>(ServerProtocol.BackendHub, OverWebSockets);
         server.MapHub<RoomsHub>(ServerProtocol.RoomsHub, OverWebSockets);
         return server;
     }
+
+    /// <summary>Where a client connects from. Everything from one address counts as one, however many accounts it has.</summary>
+    public static string OriginOf(HttpContext? http) => $"{http?.Connection.RemoteIpAddress}";
 
     static string DataFolderIn(string[] args) =>
         new ConfigurationBuilder().AddCommandLine(args).Build()["data"]
         ?? throw new ArgumentException("say where to keep the data: --data DIR");
 
     static void OverWebSockets(HttpConnectionDispatcherOptions hub) => hub.Transports = HttpTransportType.WebSockets;
-
-    /// <summary>Each connection has its own <see cref="Allowance"/>, so nobody may hold or open them without end.</summary>
-    static PartitionedRateLimiter<HttpContext> LimitEachAddress(int connections)
-    {
-        var held = new ConcurrencyLimiterOptions { PermitLimit = connections };
-        var opened = new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = 2 * connections,
-            TokensPerPeriod = Math.Max(1, connections / 10),
-            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-        };
-        return PartitionedRateLimiter.CreateChained(
-            ByAddress(address => RateLimitPartition.GetConcurrencyLimiter(address, _ => held)),
-            ByAddress(address => RateLimitPartition.GetTokenBucketLimiter(address, _ => opened))
-        );
-
-        static PartitionedRateLimiter<HttpContext> ByAddress(Func<string, RateLimitPartition<string>> limit) =>
-            PartitionedRateLimiter.Create((HttpContext http) => limit($"{http.Connection.RemoteIpAddress}"));
-    }
 }

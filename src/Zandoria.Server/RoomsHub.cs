@@ -14,21 +14,21 @@ public sealed class RoomsHub(ServiceKeeper keeper) : Hub
     public override Task OnConnectedAsync()
     {
         var peer = new Peer(Context.Abort);
-        peer.Connection = keeper.Ask(services => services.Rooms.Connect(peer));
+        peer.Connection = keeper.Connect(peer, GameServer.OriginOf(Context.GetHttpContext()));
         Context.Items[typeof(Peer)] = peer;
         return Task.CompletedTask;
     }
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {
-        keeper.Do(_ => Me.Connection?.Close());
+        keeper.Rooms(_ => Me.Connection?.Close());
         return Task.CompletedTask;
     }
 
     public void Send(byte[]? frame)
     {
         if (frame is not null && Me.Allowance.TryTake())
-            keeper.Do(_ => Me.Connection?.Receive(frame));
+            keeper.Rooms(_ => Me.Connection?.Receive(frame));
         else
             Context.Abort();
     }

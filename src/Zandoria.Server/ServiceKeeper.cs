@@ -1,18 +1,23 @@
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Services;
+using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
 
-/// <summary>Owns the services, ticks them, and lets the web server's threads at them one at a time.</summary>
+/// <summary>Owns the services and ticks them. The web server's threads reach the rooms side by side, the backend in turn.</summary>
 public sealed class ServiceKeeper : BackgroundService
 {
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
-    readonly Lock turn = new();
+    /// <summary>A thousand tables take a core's while to tick, and a move that comes meanwhile waits for its own.</summary>
+    static readonly int TickingShares = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     readonly ServiceHost services;
+    readonly Lock ticking = new();
     readonly ILogger log;
     readonly FileStream claim;
-    bool isStopped;
+    volatile bool isStopped;
+    int disposed;
 
     public ServiceKeeper(
         ServiceOptions options,
@@ -28,56 +33,92 @@ public sealed class ServiceKeeper : BackgroundService
         claim = File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         services = new(options with { Log = line => log.LogWarning("{Line}", line) });
         services.Rooms.TableFailed += fault => log.LogError(fault, "A table failed, and has been closed");
+        var returned = services.Rooms.ReturnedAtStart;
+        log.LogInformation(
+            "Returned {Chips} chips, staked in hands that the last run left open, to {Players} players",
+            returned.Chips,
+            returned.Players
+        );
 
         // The web server takes seconds to close its lines, in which no turn should run out.
-        lifetime.ApplicationStopping.Register(() => Do(services => services.Rooms.Stop()));
+        lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
         services.Backend.PushSent += message =>
             devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
     }
 
-    /// <summary>Gives nothing once the services have stopped.</summary>
-    public T? Ask<T>(Func<ServiceHost, T> question)
-    {
-        lock (turn)
-            return isStopped ? default : question(services);
-    }
+    /// <summary>Answers in the backend's turn, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
+    public T? Ask<T>(Func<ServiceHost, T> question) =>
+        services.AtBackend(services => isStopped ? default : question(services));
 
-    /// <summary>A fault is logged, and the server goes on.</summary>
-    public void Do(Action<ServiceHost> work)
+    /// <summary>Works on the rooms, beside whatever else is at them. A fault is logged, and the server goes on.</summary>
+    public void Rooms(Action<RoomService> work)
     {
         try
         {
-            lock (turn)
-            {
-                if (!isStopped)
-                    work(services);
-            }
+            if (!isStopped)
+                work(services.Rooms);
         }
         catch (Exception fault)
         {
-            log.LogError(fault, "The services failed at a piece of work");
+            log.LogError(fault, "The rooms failed at a piece of work");
         }
     }
 
-    protected override async Task ExecuteAsync(CancellationToken stopping)
+    public RoomConnection? Connect(IRoomPeer peer, string origin) =>
+        isStopped ? null : services.Rooms.Connect(peer, origin);
+
+    /// <summary>The rooms are ticked in shares, side by side; the first share's loop ticks the backend and the lobby too.</summary>
+    protected override Task ExecuteAsync(CancellationToken stopping) =>
+        Task.WhenAll(Enumerable.Range(0, TickingShares).Select(share => Task.Run(() => KeepTicking(share, stopping))));
+
+    async Task KeepTicking(int share, CancellationToken stopping)
     {
         using var timer = new PeriodicTimer(TickInterval);
         using var stop = stopping.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
+            if (share == 0)
+                Tick(rooms =>
+                {
+                    rooms.TickRooms(0, TickingShares);
+                    rooms.RefreshLobbyWhenDue();
+                });
+            else
+                Rooms(rooms => rooms.TickRooms(share, TickingShares));
+    }
+
+    /// <summary>Does whatever has come due on the services' clock, everywhere. A tick under way is waited for.</summary>
+    public void Tick() => Tick(static rooms => rooms.Tick());
+
+    void Tick(Action<RoomService> rooms)
+    {
+        lock (ticking)
         {
-            Do(static services => services.Backend.Tick());
-            Do(static services => services.Rooms.Tick());
+            try
+            {
+                Ask(static services =>
+                {
+                    services.Backend.Tick();
+                    return true;
+                });
+            }
+            catch (Exception fault)
+            {
+                log.LogError(fault, "The backend failed at its tick");
+            }
+            Rooms(rooms);
         }
     }
 
+    /// <summary>Called twice, since the keeper is both a service and a hosted one: the second call does nothing.</summary>
     public override void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
         base.Dispose();
-        Do(services =>
-        {
-            isStopped = true;
-            services.Dispose();
-        });
+        isStopped = true;
+
+        // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
+        services.Dispose();
         claim.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using Zandoria.Services.Rooms;
+
 namespace Zandoria.Services;
 
 /// <summary>Everything that the services take from outside: a place, a clock, chance and a log.</summary>
@@ -8,11 +10,16 @@ public sealed record ServiceOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>Shuffles the cards. Only a test or a simulation should hand in a seeded one.</summary>
+    /// <summary>
+    /// Shuffles the cards. Only a test or a simulation should hand in a seeded one; a server's tables draw on it from
+    /// several threads, and the secure one is safe for that.
+    /// </summary>
     public Random Random { get; init; } = new CryptographicRandom();
 
     /// <summary>For services inside the game's process, where no friend can come to a private table.</summary>
     public bool BotsAtPrivateTables { get; init; }
+
+    public RoomLimits RoomLimits { get; init; } = new();
 
     public Action<string> Log { get; init; } = _ => { };
 }

@@ -1,4 +1,6 @@
+using System.Net;
 using Microsoft.AspNetCore.SignalR.Client;
+using Zandoria.Services.Rooms;
 using Zandoria.Services.Rooms.Wire;
 
 namespace Zandoria.Server.Tests;
@@ -8,7 +10,8 @@ public abstract class AttackTest : IAsyncLifetime
 {
     readonly List<HubConnection> hubs = [];
 
-    protected NetworkVenue Hall { get; } = new();
+    /// <summary>Few rooms, so that a test can take them all.</summary>
+    protected NetworkVenue Hall { get; } = new(new RoomLimits { MaxRooms = 150 });
     protected Guest Asha { get; private set; } = null!;
     protected Guest Bela { get; private set; } = null!;
 
@@ -38,10 +41,11 @@ public abstract class AttackTest : IAsyncLifetime
         Assert.Equal(code, (await Assert.ThrowsAsync<Refusal>(() => call)).Code);
 
     /// <summary>A bare connection, such as a modified client would make.</summary>
-    protected async Task<HubConnection> Open(string path)
+    protected async Task<HubConnection> Open(string path, IPAddress? from = null)
     {
         // It never gives up by itself, so if it closes, the server has ended it.
-        var hub = Hubs.At(Hall.Address, path).WithServerTimeout(2 * Venue.Patience).Build();
+        var server = from is null ? Hall.Address : Hall.Through(from);
+        var hub = Hubs.At(server, path).WithServerTimeout(2 * Venue.Patience).Build();
         hubs.Add(hub);
         await hub.StartAsync();
         return hub;

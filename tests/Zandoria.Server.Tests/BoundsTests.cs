@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR.Client;
 using Zandoria.Services.Rooms;
@@ -38,16 +39,21 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
-    public async Task A_flood_of_calls_is_refused_and_a_flood_of_frames_is_dropped()
+    public async Task A_flood_of_calls_is_refused_and_then_dropped_and_a_flood_of_frames_is_dropped()
     {
         var backend = await Open(ServerProtocol.BackendHub);
         var call = BackendWire.CallOf(new ReadServerTime(), Asha.Ticket);
 
         var replies = await Task.WhenAll(
-            Enumerable.Range(0, 2_000).Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call))
+            Enumerable.Range(0, 350).Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call))
         );
+        var ignored = Enumerable
+            .Range(0, 1_000)
+            .Select(_ => backend.InvokeAsync<BackendReply>(ServerProtocol.Call, call));
+        await Assert.ThrowsAnyAsync<Exception>(() => Task.WhenAll(ignored));
 
         Assert.Equal([null, BackendErrorCode.OverLimit], replies.Select(reply => reply.Error?.Code).Distinct().Order());
+        await Hall.Until(() => backend.State == HubConnectionState.Disconnected);
         await DroppedFor(Enumerable.Repeat(new Request.Ping(), 2_000));
     }
 
@@ -74,22 +80,26 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
-    public async Task One_address_cannot_take_every_connection()
+    public async Task One_address_cannot_take_every_connection_and_is_told_which_bound_it_met()
     {
         var refusal = await Assert.ThrowsAsync<WebSocketException>(async () =>
         {
             for (var opened = 0; opened < 100; opened++)
                 await Open(ServerProtocol.BackendHub);
         });
+        using var http = new HttpClient();
+        var told = await http.GetAsync(new Uri(Hall.Address, ServerProtocol.BackendHub));
 
-        Assert.Contains("503", refusal.Message);
+        Assert.Contains("429", refusal.Message);
+        Assert.Equal("One address may hold 40 connections", await told.Content.ReadAsStringAsync());
+        await Open(ServerProtocol.BackendHub, IPAddress.Parse("127.0.0.2"));
     }
 
     [Fact]
     public async Task One_account_cannot_fill_the_server_with_rooms_or_ledger_rows()
     {
         var mallory = await Hall.Arrive("mallory");
-        var rooms = await Open(ServerProtocol.RoomsHub);
+        var rooms = await Open(ServerProtocol.RoomsHub, IPAddress.Parse("127.0.0.2"));
         await rooms.InvokeAsync(ServerProtocol.Send, new Request.Hello(mallory.Ticket).Encode());
 
         for (var i = 0; i < 100; i++)
@@ -127,7 +137,7 @@ public sealed class BoundsTests : AttackTest
     {
         public PlayingCard[] NextDeck()
         {
-            services.Operator.SetBalance(account, 0);
+            services.AtBackend(services => services.Operator.SetBalance(account, 0));
             return [.. PlayingCard.All];
         }
     }

@@ -12,7 +12,11 @@ public sealed class RestartTests : ProcessVenue
 
         server.Kill();
         await Until(() => asha.IsOffline && bela.IsOffline && !asha.Line.Link.IsReachable);
-        await StartServer();
+        server = await StartServer();
+        Assert.Contains(
+            $"Returned {3 * Boot} chips, staked in hands that the last run left open, to 2 players",
+            server.StartLog
+        );
         foreach (var guest in new[] { asha, bela })
         {
             guest.Player.Rejoin();

@@ -66,15 +66,16 @@ sealed class AuditedBank(Func<BackendService> backend, Tally tally) : ITableBank
         return completed;
     }
 
-    public void ReturnOpenStakes(string? handId)
+    public ReturnedStakes ReturnOpenStakes(string? handId)
     {
-        Bank.ReturnOpenStakes(handId);
+        var returned = Bank.ReturnOpenStakes(handId);
         foreach (var (hand, stakes) in openStakes.Where(open => open.Key == (handId ?? open.Key)).ToList())
         {
             Book(ChipSource.StakeReturned, stakes.Values.Sum());
             openStakes.Remove(hand);
         }
         CompareWithLedger();
+        return returned;
     }
 
     void Book(ChipSource source, long chips) => books[source] = books.GetValueOrDefault(source) + chips;

@@ -11,9 +11,13 @@ public sealed class ServerProcess : IDisposable
 
     readonly Process process;
 
-    ServerProcess(Process process, Uri address) => (this.process, Address) = (process, address);
+    ServerProcess(Process process, Uri address, IReadOnlyList<string> startLog) =>
+        (this.process, Address, StartLog) = (process, address, startLog);
 
     public Uri Address { get; }
+
+    /// <summary>What the server wrote until it listened.</summary>
+    public IReadOnlyList<string> StartLog { get; }
     public long PeakMemory => Refreshed.PeakWorkingSet64;
     public TimeSpan ProcessorTime => Refreshed.TotalProcessorTime;
 
@@ -37,14 +41,16 @@ public sealed class ServerProcess : IDisposable
                 RedirectStandardError = true,
             }
         )!;
+        List<string> log = [];
         try
         {
             while (await process.StandardOutput.ReadLineAsync().WaitAsync(Patience) is { } line)
             {
+                log.Add(line.Trim());
                 if (line.Split(Announcement) is not [_, var address])
                     continue;
                 _ = process.StandardOutput.ReadToEndAsync();
-                return new(process, new(address));
+                return new(process, new(address), log);
             }
             throw new InvalidOperationException(await process.StandardError.ReadToEndAsync());
         }

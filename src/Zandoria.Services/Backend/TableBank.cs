@@ -67,7 +67,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
         });
     }
 
-    public void ReturnOpenStakes(string? handId) =>
+    public ReturnedStakes ReturnOpenStakes(string? handId) =>
         db.Transact(() =>
         {
             var stakes = db.Rows($"SELECT hand, player, chips FROM stake WHERE hand = coalesce({handId}, hand)", row =>
@@ -76,6 +76,10 @@ sealed class TableBank(BackendParts parts) : ITableBank
             foreach (var (hand, player, chips) in stakes)
                 ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
             db.Execute($"DELETE FROM stake WHERE hand = coalesce({handId}, hand)");
+            return new ReturnedStakes(
+                stakes.Sum(stake => stake.Item3),
+                stakes.Select(stake => stake.Item2).Distinct().Count()
+            );
         });
 
     void Pay(SettledHand hand, HandShare share)

@@ -12,6 +12,9 @@ sealed partial class Room : ITableRoom
     const int MaxMembers = 2 * TableProtocol.Seats;
     static readonly TimeSpan MaxTtl = TimeSpan.FromMinutes(10);
 
+    /// <summary>A founder who left on purpose may yet change their mind; one whose line broke keeps the place as ever.</summary>
+    static readonly TimeSpan UnjoinedRoomTtl = TimeSpan.FromSeconds(20);
+
     readonly RoomOptions options;
     readonly TimeProvider clock;
     readonly Table table;
@@ -21,6 +24,11 @@ sealed partial class Room : ITableRoom
     /// <summary>In the order in which they last connected.</summary>
     readonly List<Member> members = [];
     DateTimeOffset lastOccupied;
+    DateTimeOffset lastConnected;
+    DateTimeOffset lastHeld;
+    bool wasJoined;
+    long idleSince;
+    RoomInfo? lastListing;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
     {
@@ -28,7 +36,7 @@ sealed partial class Room : ITableRoom
         Properties = new ValueTable(options.Properties);
         this.options = options;
         clock = context.Clock;
-        lastOccupied = clock.GetUtcNow();
+        lastOccupied = lastConnected = lastHeld = clock.GetUtcNow();
         isPrivate = rules.RoomType == RoomType.Private;
         listedProperties = new ValueTable(Properties.Where(entry => options.LobbyProperties.Contains(entry.Key)));
         table = new Table(this, rules, context);
@@ -36,6 +44,29 @@ sealed partial class Room : ITableRoom
 
     public string Name { get; }
     public required Identity Founder { get; init; }
+    public required string Origin { get; init; }
+
+    /// <summary>In the order founded, to share the rooms out between the threads that tick them.</summary>
+    public required long Number { get; init; }
+
+    /// <summary>As the room was at its last tick, or null while it is not listed. Read without the turn.</summary>
+    public RoomInfo? LastListing
+    {
+        get => Volatile.Read(ref lastListing);
+        set => Volatile.Write(ref lastListing, value);
+    }
+
+    /// <summary>Whoever works on the room holds this, so that the table sees one thread at a time.</summary>
+    public Lock Turn { get; } = new();
+
+    /// <summary>Set, under the turn, once the service has let the room go: nothing more is done in it.</summary>
+    public bool IsClosed { get; set; }
+
+    /// <summary>Since when nobody has been connected and no hand has been in play, as of the last tick, or null.</summary>
+    /// <remarks>Read without the turn, to choose which room to give up when all are taken.</remarks>
+    public DateTimeOffset? IdleSince =>
+        Volatile.Read(ref idleSince) is > 0 and var ticks ? new(ticks, TimeSpan.Zero) : null;
+
     public ValueTable Properties { get; }
     public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
     public bool IsListed => options.IsVisible && !isPrivate;
@@ -55,7 +86,10 @@ sealed partial class Room : ITableRoom
         && options.EmptyRoomTtl <= MaxTtl
         && IsSmall(options.Properties, MaxFoundingBytes);
 
-    /// <summary>False once the room has been empty for its time-to-live and its last hand is settled.</summary>
+    /// <summary>
+    /// False once the room has been empty for its time-to-live and its last hand is settled, or soon after its founder
+    /// has given up their place in a room that nobody else ever joined.
+    /// </summary>
     public bool Tick(DateTimeOffset now)
     {
         while (members.Find(member => member.Connection is null && now >= member.ExpiresAt) is { } expired)
@@ -64,6 +98,14 @@ sealed partial class Room : ITableRoom
 
         if (members.Count > 0)
             lastOccupied = now;
+        if (Connected.Any())
+            lastConnected = now;
+        if (members.Any(member => member.HoldsPlace))
+            lastHeld = now;
+        var isIdle = !Connected.Any() && !table.IsPlaying;
+        Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
+        if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)
+            return false;
         return members.Count > 0 || table.IsPlaying || now < lastOccupied + options.EmptyRoomTtl;
     }
 
@@ -94,6 +136,7 @@ sealed partial class Room : ITableRoom
 
     public void Admit(RoomConnection connection)
     {
+        wasJoined |= connection.Identity != Founder;
         members.Add(new Member(connection.Identity!) { Connection = connection });
         (connection.Room, connection.InLobby) = (this, false);
         var info = new RoomInfo(Name, options.IsOpen, options.IsVisible, PlayerCount, Properties);

@@ -3,7 +3,10 @@ using Zandoria.Services.Tables;
 
 namespace Zandoria.Services.Rooms;
 
-/// <summary>One client's connection. A transport feeds it the client's frames, on the service's thread.</summary>
+/// <summary>
+/// One client's connection. A transport feeds it the client's frames one at a time, in order; frames from different
+/// connections may come in at once on different threads.
+/// </summary>
 public sealed class RoomConnection
 {
     /// <summary>The largest honest request, the bot configuration, is a few kilobytes.</summary>
@@ -12,13 +15,33 @@ public sealed class RoomConnection
     readonly RoomService service;
     readonly IRoomPeer peer;
 
-    internal RoomConnection(RoomService service, IRoomPeer peer) => (this.service, this.peer) = (service, peer);
+    volatile Room? room;
+    volatile bool inLobby;
+    int isClosed;
 
-    public bool IsOpen { get; private set; } = true;
+    internal RoomConnection(RoomService service, IRoomPeer peer, string origin) =>
+        (this.service, this.peer, Origin) = (service, peer, origin);
 
+    public bool IsOpen => Volatile.Read(ref isClosed) == 0;
+
+    /// <summary>Where the client connects from, such as its network address, to share the rooms out fairly.</summary>
+    public string Origin { get; }
+
+    /// <summary>Set only by the connection's own frames.</summary>
     internal Identity? Identity { get; set; }
-    internal Room? Room { get; set; }
-    internal bool InLobby { get; set; }
+
+    /// <summary>Set under the room's turn: to the room by the connection's own frames, to null by any thread.</summary>
+    internal Room? Room
+    {
+        get => room;
+        set => room = value;
+    }
+
+    internal bool InLobby
+    {
+        get => inLobby;
+        set => inLobby = value;
+    }
 
     /// <summary>A frame that is too large or is no request ends the connection.</summary>
     public void Receive(byte[] frame)
@@ -34,9 +57,8 @@ public sealed class RoomConnection
     /// <summary>The line is gone. A place in a room is kept for the room's time-to-live.</summary>
     public void Close()
     {
-        if (!IsOpen)
+        if (Interlocked.Exchange(ref isClosed, 1) != 0)
             return;
-        IsOpen = false;
         service.Forget(this);
         peer.Close();
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Zandoria.Platform.Protocol;
 using Zandoria.Platform.Rooms;
@@ -7,78 +8,143 @@ using Zandoria.Services.Tables.Rules;
 
 namespace Zandoria.Services.Rooms;
 
-/// <summary>The lobby and its rooms, each with a table. It has no thread of its own: call it from one, and tick it often.</summary>
+/// <summary>
+/// The lobby and its rooms, each with a table. It has no thread of its own: call it from any, and tick it often.
+/// Each room is worked on by one thread at a time, so rooms go on side by side and a table never sees two at once.
+/// </summary>
+/// <remarks>
+/// Turns are taken in one order: a room's, then the backend's (for the room's chips), then the lobby's. Nobody waits
+/// for a room's turn while holding another; only a room that nobody knows of yet is entered in the lobby's turn.
+/// </remarks>
 public sealed class RoomService
 {
     const int MaxNameLength = 40;
     const int MaxListedRooms = 200;
-    const int MaxRooms = 2_000;
-
-    /// <summary>A room outlives its founder's visit by minutes, so this leaves plenty for hopping between tables.</summary>
-    const int MaxRoomsByOneFounder = 64;
+    const int EvictionAttempts = 3;
     static readonly TimeSpan LobbyRefresh = TimeSpan.FromSeconds(1);
 
     readonly TableContext context;
-    readonly HashSet<RoomConnection> connections = [];
+    readonly RoomLimits limits;
+    readonly ConcurrentDictionary<RoomConnection, bool> connections = [];
+
+    /// <summary>The lobby's turn guards the rooms by name and the counts of who founded them.</summary>
+    readonly Lock lobby = new();
     readonly OrderedDictionary<string, Room> rooms = [];
-    byte[] lastRoomList = [];
-    DateTimeOffset nextLobbyRefresh;
+    readonly Dictionary<Identity, int> roomsByFounder = [];
+    readonly Dictionary<string, int> roomsByOrigin = [];
     bool isStopped;
 
-    public RoomService(ITableBank bank, TimeProvider clock, Random random, TableOptions options)
+    long roomsFounded;
+    byte[] lastRoomList = [];
+    DateTimeOffset nextLobbyRefresh;
+
+    public RoomService(
+        ITableBank bank,
+        TimeProvider clock,
+        Random random,
+        TableOptions options,
+        RoomLimits? limits = null
+    )
     {
         context = new TableContext(bank, clock, random, options);
-        bank.ReturnOpenStakes();
+        this.limits = limits ?? new();
+        ReturnedAtStart = bank.ReturnOpenStakes();
     }
 
     /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
     public event Action<Exception>? TableFailed;
 
     public TableOptions Options => context.Options;
-    public int RoomCount => rooms.Count;
 
-    public RoomConnection Connect(IRoomPeer peer)
+    /// <summary>What the hands that a crash left open had staked, given back as the service started.</summary>
+    public ReturnedStakes ReturnedAtStart { get; }
+
+    public int RoomCount
     {
-        var connection = new RoomConnection(this, peer);
-        connections.Add(connection);
-        if (isStopped)
+        get
+        {
+            lock (lobby)
+                return rooms.Count;
+        }
+    }
+
+    /// <param name="origin">Where the client comes from, such as its network address.</param>
+    public RoomConnection Connect(IRoomPeer peer, string origin = "")
+    {
+        var connection = new RoomConnection(this, peer, origin);
+        connections[connection] = true;
+        if (Volatile.Read(ref isStopped))
             connection.Close();
         return connection;
     }
 
+    /// <summary>Ticks every room, and the lobby. Call it from one thread at a time.</summary>
     public void Tick()
     {
+        TickRooms(0, 1);
+        RefreshLobbyWhenDue();
+    }
+
+    /// <summary>Ticks one share of the rooms. The shares may be ticked side by side, each from one thread at a time.</summary>
+    public void TickRooms(int share, int shares)
+    {
         var now = context.Clock.GetUtcNow();
-        for (var i = rooms.Count - 1; i >= 0; i--)
-            Guard(rooms.GetAt(i).Value, room =>
+        Room[] mine;
+        lock (lobby)
+            mine = [.. rooms.Values.Where(room => room.Number % shares == share)];
+
+        // The newest first, as they always have been.
+        foreach (var room in mine.Reverse())
+            InRoom(room, _ =>
             {
                 if (!room.Tick(now))
-                    rooms.Remove(room.Name);
+                    Close(room);
+                else
+                    room.LastListing = room.IsListed ? room.Listing : null;
             });
+    }
 
-        if (now >= nextLobbyRefresh)
-        {
-            nextLobbyRefresh = now + LobbyRefresh;
-            RefreshLobby();
-        }
+    /// <summary>Sends the lobby its list of rooms once a second. Call it from one thread at a time.</summary>
+    public void RefreshLobbyWhenDue()
+    {
+        var now = context.Clock.GetUtcNow();
+        if (now < nextLobbyRefresh)
+            return;
+        nextLobbyRefresh = now + LobbyRefresh;
+        RefreshLobby();
     }
 
     /// <summary>Ends every connection and gives back the stakes of the hands that were being played.</summary>
     public void Stop()
     {
-        if (isStopped)
-            return;
-        isStopped = true;
-        foreach (var connection in connections.ToArray())
+        Room[] all;
+        lock (lobby)
+        {
+            if (isStopped)
+                return;
+            Volatile.Write(ref isStopped, true);
+            all = [.. rooms.Values];
+            rooms.Clear();
+            roomsByFounder.Clear();
+            roomsByOrigin.Clear();
+        }
+        foreach (var room in all)
+            lock (room.Turn)
+                room.IsClosed = true;
+        foreach (var connection in connections.Keys)
             connection.Close();
-        rooms.Clear();
         context.Bank.ReturnOpenStakes();
     }
 
     internal void Forget(RoomConnection connection)
     {
-        connections.Remove(connection);
-        connection.Room?.Drop(connection);
+        connections.TryRemove(connection, out _);
+        if (connection.Room is { } room)
+            InRoom(room, _ =>
+            {
+                if (connection.Room == room)
+                    room.Drop(connection);
+            });
     }
 
     /// <summary>A request that makes no sense where the client stands is ignored: it may have crossed a reply.</summary>
@@ -91,11 +157,19 @@ public sealed class RoomService
                 break;
             case Request.LeaveRoom leave:
                 if (from.Room is { } left)
-                    Guard(left, _ => left.Leave(from, leave.BecomeInactive));
+                    InRoom(left, _ =>
+                    {
+                        if (from.Room == left)
+                            left.Leave(from, leave.BecomeInactive);
+                    });
                 from.Send(new Reply.Left());
                 break;
             case var _ when from.Room is { } room:
-                Guard(room, _ => room.Handle(from, request));
+                InRoom(room, _ =>
+                {
+                    if (from.Room == room)
+                        room.Handle(from, request);
+                });
                 break;
             case Request.Hello hello:
                 from.Identity = context.Bank.AccountOf(hello.Ticket) is { } account ? new Identity(account) : null;
@@ -116,12 +190,20 @@ public sealed class RoomService
                 Report(from, Create(from, create.Name, create.Options));
                 break;
             case Request.JoinRoom join:
-                Report(
-                    from,
-                    rooms.TryGetValue(join.Name, out var named) ? named.Join(from, join.IsRejoin) : RoomErrors.NotFound
-                );
+                Report(from, Join(from, join));
                 break;
         }
+    }
+
+    RoomError? Join(RoomConnection from, Request.JoinRoom join)
+    {
+        Room? named;
+        lock (lobby)
+            rooms.TryGetValue(join.Name, out named);
+        var error = RoomErrors.NotFound;
+        if (named is not null)
+            InRoom(named, _ => error = named.Join(from, join.IsRejoin));
+        return error;
     }
 
     RoomError? Create(RoomConnection creator, string name, RoomOptions options)
@@ -132,20 +214,114 @@ public sealed class RoomService
             || TableRules.From(options.Properties) is not { } rules
         )
             return RoomErrors.Invalid;
+
+        for (var attempt = 0; ; attempt++)
+        {
+            Room? founded = null,
+                idle = null;
+            lock (lobby)
+            {
+                if (Refusal(creator, name) is { } refusal)
+                    return refusal;
+                if (rooms.Count < limits.MaxRooms)
+                    founded = Found(creator, name, options, rules);
+                else
+                    idle = LongestIdle();
+            }
+            if (founded is not null)
+            {
+                try
+                {
+                    Guard(founded, _ => founded.Admit(creator));
+                }
+                finally
+                {
+                    founded.Turn.Exit();
+                }
+                return null;
+            }
+
+            // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one.
+            if (idle is null || attempt == EvictionAttempts)
+                return RoomErrors.TooMany;
+            InRoom(idle, _ =>
+            {
+                if (idle.IdleSince is not null)
+                    Close(idle);
+            });
+        }
+    }
+
+    /// <summary>In the lobby's turn.</summary>
+    RoomError? Refusal(RoomConnection creator, string name)
+    {
+        if (isStopped)
+            return RoomErrors.TooMany;
         if (rooms.ContainsKey(name))
             return RoomErrors.NameTaken;
-        var founder = creator.Identity!;
-        if (rooms.Count >= MaxRooms || rooms.Values.Count(room => room.Founder == founder) >= MaxRoomsByOneFounder)
-            return RoomErrors.TooMany;
+        return
+            roomsByFounder.GetValueOrDefault(creator.Identity!) >= limits.MaxRoomsByOneFounder
+            || roomsByOrigin.GetValueOrDefault(creator.Origin) >= limits.MaxRoomsFromOneOrigin
+            ? RoomErrors.TooMany
+            : null;
+    }
 
+    /// <summary>In the lobby's turn: lists a new room, whose own turn is free since nobody else knows of it yet.</summary>
+    Room Found(RoomConnection creator, string name, RoomOptions options, TableRules rules)
+    {
         // A private room's name is its only key, so it is long enough not to be guessed.
         while (name.Length == 0 || rooms.ContainsKey(name))
             name = context.Random.NextInt64(1_000_000_000, 10_000_000_000).ToString(CultureInfo.InvariantCulture);
-
-        var room = new Room(name, options, rules, context) { Founder = founder };
+        var room = new Room(name, options, rules, context)
+        {
+            Number = roomsFounded++,
+            Founder = creator.Identity!,
+            Origin = creator.Origin,
+        };
+        room.Turn.Enter();
         rooms.Add(name, room);
-        room.Admit(creator);
-        return null;
+        Count(room, +1);
+        return room;
+    }
+
+    Room? LongestIdle()
+    {
+        Room? longest = null;
+        foreach (var room in rooms.Values)
+            if (room.IdleSince is { } since && since < (longest?.IdleSince ?? DateTimeOffset.MaxValue))
+                longest = room;
+        return longest;
+    }
+
+    /// <summary>Does the work in the room's turn, unless the room has closed.</summary>
+    void InRoom(Room room, Action<Room> work)
+    {
+        lock (room.Turn)
+        {
+            if (!room.IsClosed)
+                Guard(room, work);
+        }
+    }
+
+    /// <summary>In the room's turn: lets it go, so that nothing more is done in it.</summary>
+    void Close(Room room)
+    {
+        room.IsClosed = true;
+        lock (lobby)
+        {
+            if (rooms.Remove(room.Name))
+                Count(room, -1);
+        }
+    }
+
+    void Count(Room room, int change)
+    {
+        roomsByFounder[room.Founder] = roomsByFounder.GetValueOrDefault(room.Founder) + change;
+        roomsByOrigin[room.Origin] = roomsByOrigin.GetValueOrDefault(room.Origin) + change;
+        if (roomsByFounder[room.Founder] == 0)
+            roomsByFounder.Remove(room.Founder);
+        if (roomsByOrigin[room.Origin] == 0)
+            roomsByOrigin.Remove(room.Origin);
     }
 
     /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
@@ -158,7 +334,7 @@ public sealed class RoomService
         catch (Exception fault) when (TableFailed is { } report)
         {
             report(fault);
-            rooms.Remove(room.Name);
+            Close(room);
             try
             {
                 room.Abandon();
@@ -179,7 +355,8 @@ public sealed class RoomService
 
     void RefreshLobby()
     {
-        if (!connections.Any(connection => connection.InLobby))
+        var inLobby = connections.Keys.Where(connection => connection.InLobby).ToList();
+        if (inLobby.Count == 0)
         {
             lastRoomList = [];
             return;
@@ -188,13 +365,16 @@ public sealed class RoomService
         if (list.AsSpan().SequenceEqual(lastRoomList))
             return;
         lastRoomList = list;
-        foreach (var connection in connections.Where(connection => connection.InLobby))
+        foreach (var connection in inLobby)
             connection.Send(list);
     }
 
+    /// <summary>As the rooms were at their last tick, so that the lobby need not wait for any of them.</summary>
     byte[] RoomList()
     {
-        var listed = rooms.Values.Where(room => room.IsListed).Select(room => room.Listing);
+        RoomInfo[] listed;
+        lock (lobby)
+            listed = [.. rooms.Values.Select(room => room.LastListing).OfType<RoomInfo>()];
         return new Reply.RoomList([.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)]).Encode();
     }
 }

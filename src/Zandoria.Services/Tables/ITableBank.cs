@@ -18,7 +18,7 @@ public interface ITableBank
     IReadOnlyDictionary<string, int[]> Settle(SettledHand hand);
 
     /// <summary>Gives back the stakes of one unsettled hand or, as the room service starts and stops, of them all.</summary>
-    void ReturnOpenStakes(string? handId = null);
+    ReturnedStakes ReturnOpenStakes(string? handId = null);
 
     /// <summary>Takes chips for good. Returns the new balance, or null when the wallet is short.</summary>
     long? Spend(string account, long chips, TableExpense expense);
@@ -32,6 +32,9 @@ public interface ITableBank
     /// <summary>A title-data text, or null. The bots' settings are read from here, never from a client.</summary>
     string? TitleData(string key);
 }
+
+/// <summary>How many chips went back, and to how many players.</summary>
+public readonly record struct ReturnedStakes(long Chips, int Players);
 
 /// <summary>What chips are spent on at a table, besides playing.</summary>
 public enum TableExpense

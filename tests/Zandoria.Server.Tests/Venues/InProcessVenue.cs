@@ -21,5 +21,7 @@ public sealed class InProcessVenue : StagedVenue
         return new(link, () => link.IsReachable = false, () => link.IsReachable = true);
     }
 
+    protected override void Tick() => services.Tick();
+
     public override T Look<T>(Func<ServiceHost, T> question) => question(services);
 }

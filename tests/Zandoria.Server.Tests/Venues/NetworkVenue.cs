@@ -1,5 +1,7 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
+using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server.Tests.Venues;
 
@@ -10,10 +12,13 @@ public sealed class NetworkVenue : StagedVenue
     readonly Switchboard lines = new();
     readonly WebApplication server;
 
-    public NetworkVenue() =>
+    public NetworkVenue(RoomLimits? rooms = null) =>
         server = GameServer.Create(
             ["--data", folder.FullName, "--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "None"],
-            Options
+            Options with
+            {
+                RoomLimits = rooms ?? new(),
+            }
         );
 
     public Uri Address => lines.Server!;
@@ -34,6 +39,14 @@ public sealed class NetworkVenue : StagedVenue
 
     public override Line NewLine() => lines.Connect();
 
-    public override T Look<T>(Func<ServiceHost, T> question) =>
-        server.Services.GetRequiredService<ServiceKeeper>().Ask(question)!;
+    /// <summary>A line that the server sees come from another address of this machine, such as 127.0.0.2.</summary>
+    public Line NewLine(IPAddress from) => lines.Connect(from);
+
+    public Uri Through(IPAddress from) => lines.Through(from);
+
+    public override T Look<T>(Func<ServiceHost, T> question) => Keeper.Ask(question)!;
+
+    protected override void Tick() => Keeper.Tick();
+
+    ServiceKeeper Keeper => server.Services.GetRequiredService<ServiceKeeper>();
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Zandoria.Server.Tests.Venues;
 
 /// <summary>The server as its own process, on the real clock. It starts only when told to.</summary>
@@ -20,6 +22,11 @@ public abstract class ProcessVenue : Venue
     }
 
     public override Line NewLine() => lines.Connect();
+
+    /// <summary>A line that the server sees come from another address of this machine, such as 127.0.0.2.</summary>
+    public Line NewLine(IPAddress from) => lines.Connect(from);
+
+    public Uri Through(IPAddress from) => lines.Through(from);
 
     protected async Task<ServerProcess> StartServer()
     {

@@ -21,10 +21,12 @@ public abstract class StagedVenue : Venue
     public void Stack(params string[] hands) =>
         Arrange(services => services.Rooms.Options.Decks = new StackedDecks(hands));
 
-    public override void Pass(TimeSpan time) =>
-        Arrange(services =>
-        {
-            clock.Advance(time);
-            services.Tick();
-        });
+    /// <summary>The rooms are ticked outside <see cref="Look"/>, which keeps the backend to itself while it looks.</summary>
+    public override void Pass(TimeSpan time)
+    {
+        Arrange(_ => clock.Advance(time));
+        Tick();
+    }
+
+    protected abstract void Tick();
 }

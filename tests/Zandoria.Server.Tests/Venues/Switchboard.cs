@@ -11,12 +11,21 @@ public sealed class Switchboard : IDisposable
     /// <summary>Null while there is none.</summary>
     public Uri? Server { get; set; }
 
-    public Line Connect()
+    /// <param name="from">The address of this machine that the server sees the device come from.</param>
+    public Line Connect(IPAddress? from = null)
     {
-        var relay = new Relay(this);
+        var relay = new Relay(this, from ?? IPAddress.Loopback);
         var link = new RemoteServiceLink(relay.Address);
         opened.AddRange(relay, link);
         return new(link, relay.Cut, relay.Restore);
+    }
+
+    /// <summary>A relay of its own for a bare connection from the given address.</summary>
+    public Uri Through(IPAddress from)
+    {
+        var relay = new Relay(this, from);
+        opened.Add(relay);
+        return relay.Address;
     }
 
     public void Dispose() => opened.ForEach(part => part.Dispose());
@@ -26,13 +35,13 @@ public sealed class Switchboard : IDisposable
         readonly TcpListener listener = new(IPAddress.Loopback, 0);
         volatile CancellationTokenSource cut = new();
 
-        public Relay(Switchboard board)
+        public Relay(Switchboard board, IPAddress from)
         {
             listener.Start();
             _ = Task.Run(async () =>
             {
                 while (true)
-                    _ = Carry(await listener.AcceptTcpClientAsync(), board.Server, cut.Token);
+                    _ = Carry(await listener.AcceptTcpClientAsync(), board.Server, from, cut.Token);
             });
         }
 
@@ -48,10 +57,10 @@ public sealed class Switchboard : IDisposable
             listener.Dispose();
         }
 
-        static async Task Carry(TcpClient device, Uri? address, CancellationToken cut)
+        static async Task Carry(TcpClient device, Uri? address, IPAddress from, CancellationToken cut)
         {
             using var near = device;
-            using var far = new TcpClient { NoDelay = true };
+            using var far = new TcpClient(new IPEndPoint(from, 0)) { NoDelay = true };
             near.NoDelay = true;
             if (address is null)
                 return;

@@ -28,9 +28,9 @@ public abstract class Venue : IAsyncLifetime
     public abstract Line NewLine();
 
     /// <summary>Signs a device in, and waits until it is in the lobby.</summary>
-    public async Task<Guest> Arrive(string device)
+    public async Task<Guest> Arrive(string device, Line? line = null)
     {
-        var line = NewLine();
+        line ??= NewLine();
         var guest = new Guest(line, await line.Link.Ask(new SignInWithDevice(device)));
         guests.Add(guest);
         await Until(() => guest.Client.State == RoomClientState.InLobby);
