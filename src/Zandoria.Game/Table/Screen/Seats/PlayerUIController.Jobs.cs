@@ -9,6 +9,7 @@ public partial class PlayerUIController
     internal readonly TurnTimer Timer;
     internal readonly SeatChips Money;
     internal readonly SeatSocial Social;
+    internal readonly SeatVacancy Vacancy;
     internal readonly EventIntake Intake = new();
 
     // The turn timer
@@ -45,6 +46,17 @@ public partial class PlayerUIController
     public void EnableGiftIcon() => Social.EnableGiftIcon();
 
     public void DisableGiftIcon() => Social.DisableGiftIcon();
+
+    // Leaving, standing and sitting
+    public virtual void OnPlayerLeft(string leftPlayerId) => Vacancy.OnPlayerLeft(leftPlayerId);
+
+    public void OnPlayerStoodUp(string standingPlayerID) => Vacancy.OnPlayerStoodUp(standingPlayerID);
+
+    public void ShowSitArrow() => Vacancy.ShowSitArrow();
+
+    public void ShowStandToSitTransition() => Vacancy.ShowStandToSitTransition();
+
+    protected virtual void OnSitButtonClicked() => Vacancy.SitDown();
 
     // The winner's stage, which holds the table's events back
     public virtual IEnumerable<Wait> ExecuteWinnerActions(string playerID)

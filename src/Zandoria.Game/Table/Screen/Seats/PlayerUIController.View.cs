@@ -71,6 +71,7 @@ public partial class PlayerUIController : IThemed
         Timer = new(this);
         Money = new(this);
         Social = new(this);
+        Vacancy = new(this);
         Place = place;
         Name = place.IsOwn ? "own seat" : $"seat {place.Slot}";
         Size = new(Reach);

@@ -101,54 +101,11 @@ public partial class PlayerUIController : Node
             StopTimer();
     }
 
-    public virtual void OnPlayerLeft(string leftPlayerId)
-    {
-        if (Holds(leftPlayerId))
-        {
-            DefaultState();
-            Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
-            if (isPlayerMe)
-                screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
-        }
-        if (isPlayerMe)
-            screen.CheckToToggleActionButtons();
-        itemDisplayController.DisableAllItems();
-    }
-
-    public void OnPlayerStoodUp(string standingPlayerID)
-    {
-        if (Holds(standingPlayerID))
-            Vacate();
-        if (isPlayerMe)
-            screen.CheckToToggleActionButtons();
-    }
-
-    public void ShowSitArrow()
-    {
-        sitButton.Interactable = true;
-        DefaultState();
-        inviteButton.Hide();
-    }
-
-    public void ShowStandToSitTransition()
-    {
-        Animator.SetTrigger(SeatStates.SittingDownTrigger);
-        inviteButton.IsShown = TakesInvitations;
-    }
-
     public virtual IEnumerable<Wait> EnableActionButtonsAfterCardDistribution()
     {
         while (!cardsDistributed)
             yield return Wait.Seconds(0.1f);
         screen.ToggleActionButtons(true);
-    }
-
-    protected virtual void OnSitButtonClicked()
-    {
-        var serverSeat = Table.GetCurrentSeatNumberWithRespectToServer(this);
-        ShowStandToSitTransition();
-        screen.ToggleSitButtonClick(false);
-        StandardEventSender.Instance.SitDown(serverSeat);
     }
 
     protected override void OnHidden() => DefaultState();
@@ -191,21 +148,5 @@ public partial class PlayerUIController : Node
         statusText.Text = StatusBox.Blind;
         nameText.Text = balance.Text = "";
         GamePlayScreenController.ShowPlaceholder(profilePic);
-    }
-
-    void Vacate()
-    {
-        if (isPlayerMe && playerData?.playerState == PlayerState.Playing)
-            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
-        playerData = null;
-        Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
-        if (isPlayerMe)
-        {
-            screen.isPlayerMeStanding = true;
-            screen.OnPlayerMeStoodUp();
-        }
-        else
-            DefaultState();
-        itemDisplayController.DisableAllItems();
     }
 }
