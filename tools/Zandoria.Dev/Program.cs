@@ -1,4 +1,5 @@
 using Zandoria.Dev.Bench;
+using Zandoria.Dev.Duel;
 using Zandoria.Dev.Gallery;
 using Zandoria.Dev.Simulate;
 
@@ -7,6 +8,7 @@ return args switch
     ["gallery", .. var options] => GalleryCommand.Run(options),
     ["simulate", "--ui", .. var options] => SimulateUiCommand.Run(options),
     ["simulate", .. var options] => SimulateCommand.Run(options),
+    ["duel", .. var options] => DuelCommand.Run(options),
     ["bench", "server", .. var options] => await ServerBench.Run(options),
     ["bench", .. var groups] => BenchCommand.Run(groups),
     [WindowBench.Subject, .. var options] => WindowBench.BeSubject(options),
@@ -21,6 +23,7 @@ static int Explain()
         "simulate [--seed N] [--hands N]                              play crowds against the services"
     );
     Console.Error.WriteLine(SimulateUiCommand.Usage);
+    Console.Error.WriteLine(DuelCommand.Usage);
     Console.Error.WriteLine(BenchCommand.Usage);
     Console.Error.WriteLine(ServerBench.Usage);
     return 2;

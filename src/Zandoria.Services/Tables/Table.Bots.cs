@@ -15,6 +15,7 @@ sealed partial class Table
     const int LeastBootsToStay = 40;
 
     readonly BotSettings botSettings = BotSettings.Read(context.Bank, rules, room.Properties);
+    readonly TableMemory memory = new(rules.Variation);
     readonly Alarm botMove = new(context.Clock);
     readonly Alarm botArrival = new(context.Clock);
     readonly Alarm botGift = new(context.Clock);
@@ -85,8 +86,11 @@ sealed partial class Table
         return FreeSeats.Cast<int?>().FirstOrDefault();
     }
 
+    /// <summary>Every turn passes here, so the bots see each move as it is made.</summary>
     void PromptIfBot(Player player)
     {
+        if (hand is not null)
+            memory.Watch(hand, rules.Boot);
         if (player is Bot bot)
             botMove.Set(bot.Holding is { HasSeen: true } ? Seconds(1.1, 2.6) : Seconds(0.9, 1.7), () => Act(bot));
     }
@@ -136,12 +140,38 @@ sealed partial class Table
             CanShow = hasTurn && hand.CanShow,
             CanAskSideshow = hasTurn && hand.CanAskSideshow,
             IsChallenged = hand.Challenged == holding,
+            Rivals = RivalsOf(hand, holding),
         };
+    }
+
+    Rival[] RivalsOf(Hand hand, HandPlayer holding)
+    {
+        var players = hand.Players;
+        var at = players.Index().First(player => player.Item == holding).Index;
+        var neighbour = Enumerable
+            .Range(1, players.Count)
+            .Select(step => players[(at - step + players.Count) % players.Count])
+            .First(player => !player.HasPacked || player == holding);
+        return
+        [
+            .. players
+                .Where(player => player != holding && !player.HasPacked)
+                .Select(player => new Rival(
+                    player.HasSeen,
+                    memory.WeakestLikely(player),
+                    memory.GoesOn(player),
+                    memory.Calls(player),
+                    IsNeighbour: player == neighbour,
+                    IsAsking: hand.Challenged == holding && player == hand.Turn
+                )),
+        ];
     }
 
     /// <summary>A gift is a room property, so the master client is asked to write it on the bot's behalf.</summary>
     void ConsiderGift(Player winner)
     {
+        if (hand is not null)
+            memory.Close(hand, rules.Boot);
         if (options.BotCount is not null || !random.Chance(botSettings.GiftChance))
             return;
         botGift.Set(Seconds(4, 8), Give);

@@ -29,7 +29,7 @@ public sealed class BotTests : TableFixture
 
         Run(1800);
 
-        Assert.InRange(watcher.Codes.Count(code => code == (int)Server_CardsSent), 30, 80);
+        Assert.InRange(watcher.Codes.Count(code => code == (int)Server_CardsSent), 30, 100);
         Enum[] expected =
         [
             Server_UpdatePlayer_CardSeen,
@@ -64,6 +64,49 @@ public sealed class BotTests : TableFixture
 
         Assert.Equal([null, 1 - 4 / 22100.0], views.Select(view => view.Odds));
         Assert.Equal(200, person.View.MinBet);
+    }
+
+    [Theory]
+    [InlineData(6, 0.5, 1)]
+    [InlineData(0, 0, 0.25)]
+    public void A_bot_reads_from_earlier_hands_how_good_a_hand_a_player_goes_on_with(
+        int packed,
+        double least,
+        double most
+    )
+    {
+        List<BotView> views = [];
+        Options.BotCount = 1;
+        Options.Decks = new StackedDecks(HighCard, Pair);
+        Options.ChooseBotMove = view =>
+        {
+            views.Add(view);
+            return BotMove.Bet;
+        };
+        var person = Open();
+        for (var hand = 0; hand < 6; hand++)
+        {
+            RunUntil(() => person.View.IsMyTurn);
+            See(person);
+            if (hand < packed)
+            {
+                Do(person, Client_Fold);
+                continue;
+            }
+            Call(person);
+            RunUntil(() => person.View.IsMyTurn);
+            Do(person, Client_Show, person.View.MinBet);
+        }
+
+        RunUntil(() => person.View.IsMyTurn);
+        See(person);
+        Call(person);
+        var seen = views.Count;
+        RunUntil(() => views.Count > seen);
+
+        var rival = Assert.Single(views[^1].Rivals);
+        Assert.True(rival.HasSeen);
+        Assert.InRange(rival.WeakestLikely, least, most);
     }
 
     [Fact]

@@ -25,7 +25,17 @@ static class BotRoster
         var names = (face % 2 == 1 ? Women : Men).Except(seated.Select(player => player.Name));
         var boots = Math.Clamp(wealth / boot, 300, 1_000_000) * random.Between(0.7, 2.5);
         var usual = settings.Temperament;
-        var temperament = new Temperament(Vary(usual.Blind), Vary(usual.Raise), Vary(usual.Bluff), Vary(usual.Caution));
+        // Habits go together: the eager are quick to ask for sideshows, the bold to refuse them, the careful patient.
+        var (eager, bold, sly, careful) = (Leaning(), Leaning(), Leaning(), Leaning());
+        var temperament = new Temperament(
+            usual.Blind * eager,
+            usual.Raise * bold,
+            usual.Bluff * sly,
+            usual.Caution * careful,
+            usual.Sideshow * eager,
+            usual.Refuse * bold,
+            usual.Patience * careful
+        );
 
         var bot = new Bot($"{TableProtocol.BotMark}{random.NextInt64(1L << 48):X12}", (long)boots * boot, temperament)
         {
@@ -39,6 +49,6 @@ static class BotRoster
         }
         return bot;
 
-        double Vary(double habit) => habit * random.Between(0.75, 1.25);
+        double Leaning() => random.Between(0.75, 1.25);
     }
 }

@@ -5,8 +5,19 @@ using Zandoria.Services.Tables.Rules;
 
 namespace Zandoria.Services.Tables.Bots;
 
-/// <summary>A bot's habits, each from 0 to 1: playing blind, raising, bluffing, and how good a hand it wants in order to stay.</summary>
-sealed record Temperament(double Blind = 0.7, double Raise = 0.2, double Bluff = 0.15, double Caution = 0.25);
+/// <summary>
+/// A bot's habits, each from 0 to 1: playing blind, raising a good hand, bluffing, the chance of winning it wants beyond
+/// what the pot offers, asking for sideshows, refusing them, and keeping a strong hand going rather than showing it.
+/// </summary>
+sealed record Temperament(
+    double Blind = 0.7,
+    double Raise = 0.2,
+    double Bluff = 0.15,
+    double Caution = 0.05,
+    double Sideshow = 0.3,
+    double Refuse = 0.3,
+    double Patience = 0.6
+);
 
 /// <summary>What one table's bots are like, from the title data for its kind of table and its bot category.</summary>
 sealed record BotSettings(

@@ -22,8 +22,26 @@ public sealed record BotView
     /// <summary>It is not the bot's turn: it has been asked for a sideshow.</summary>
     public bool IsChallenged { get; init; }
 
+    /// <summary>The other players still in the hand.</summary>
+    public IReadOnlyList<Rival> Rivals { get; init; } = [];
+
     public bool HasSeen => Odds is not null;
 }
+
+/// <summary>An opponent as the table has seen them play.</summary>
+/// <param name="WeakestLikely">The weakest hand they are likely to hold, as a share of all hands: 0 while blind.</param>
+/// <param name="GoesOn">How often they go on after seeing their cards, from 0 to 1.</param>
+/// <param name="Calls">How often they go on again once they have gone on after seeing.</param>
+/// <param name="IsNeighbour">The player a sideshow would be asked of.</param>
+/// <param name="IsAsking">The player who asked this bot for a sideshow.</param>
+public sealed record Rival(
+    bool HasSeen,
+    double WeakestLikely,
+    double GoesOn = 0.6,
+    double Calls = 0.9,
+    bool IsNeighbour = false,
+    bool IsAsking = false
+);
 
 /// <summary>What a bot can choose. After <see cref="See"/> it chooses again; <see cref="Wait"/> lets its time run out.</summary>
 public enum BotMove
