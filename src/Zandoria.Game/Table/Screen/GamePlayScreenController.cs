@@ -15,10 +15,10 @@ public abstract partial class GamePlayScreenController : FullScreen
     public bool isPlayerMeStanding;
 
     /// <summary>The hand in which a new player paid the first boot.</summary>
-    protected string? firstGameId = "";
+    protected internal string? firstGameId = "";
 
     protected static TableManager Table => TableManager.Instance;
-    protected PlayerUIController LocalSlot => UIControllers[TableManager.LocalSlot];
+    protected internal PlayerUIController LocalSlot => UIControllers[TableManager.LocalSlot];
 
     /// <summary>Closes what the player may have been browsing when the table needs an answer.</summary>
     public static void CloseDistractions()

@@ -2,8 +2,8 @@ namespace Zandoria.Game.Table.Screen;
 
 public sealed partial class GamePlayScreenController_ZaviVovuz
 {
-    const string PanelAppears = "ActionButtonsAppear";
-    const string PanelDisappears = "ActionButtonsDissapear";
+    internal const string PanelAppears = "ActionButtonsAppear";
+    internal const string PanelDisappears = "ActionButtonsDissapear";
 
     public readonly PotView potContainer = new() { Position = TableLayout.Pot };
     public readonly HandStrengthMeterPopUp handStrengthMeterPopUp = new();
@@ -36,43 +36,48 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     readonly Caption hintText = new("", TextStyles.Body.Coloured(Palette.TextMuted));
     readonly Label hintAmount = new("", TextStyles.Amount);
-    readonly TableNotices notices = new();
+    internal readonly TableNotices notices = new();
     readonly Row hint;
-    readonly Animator panel;
+    internal readonly Animator panel;
 
     public GamePlayScreenController_ZaviVovuz()
         : base((screen, place) => new PlayerUIController_ZaviVovuz((GamePlayScreenController_ZaviVovuz)screen, place))
     {
-        packButton = new GameButton("PACK", OnFoldButtonClicked, Tone.Stop)
+        Stakes = new(this);
+        Hand = new(this);
+        Rewards = new(this);
+        Absence = new(this);
+        Visit = new(this);
+        packButton = new GameButton("PACK", Stakes.OnFoldButtonClicked, Tone.Stop)
         {
             Size = new(156, 62),
             DimsWhenDisabled = false,
         };
-        showButton = new GameButton("SHOW", OnShowButtonClicked, Tone.Neutral)
+        showButton = new GameButton("SHOW", Stakes.OnShowButtonClicked, Tone.Neutral)
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
             ActsOnce = true,
         };
-        sideshowButton = new GameButton("SIDESHOW", OnSideShowButtonClicked, Tone.Neutral)
+        sideshowButton = new GameButton("SIDESHOW", Stakes.OnSideShowButtonClicked, Tone.Neutral)
         {
             Size = new(176, 62),
             DimsWhenDisabled = false,
             ActsOnce = true,
         };
-        decreaseBetButton = new IconButton("minus", OnDecreaseBetClicked, 54)
+        decreaseBetButton = new IconButton("minus", Stakes.OnDecreaseBetClicked, 54)
         {
             Name = "lower",
             DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
-        betButton = new GameButton("BLIND", PlaceBet, Tone.Go)
+        betButton = new GameButton("BLIND", Stakes.PlaceBet, Tone.Go)
         {
             Size = new(236, 66),
             DimsWhenDisabled = false,
             ActsOnce = true,
         };
-        increaseBetButton = new IconButton("plus", OnIncreaseBetClicked, 54)
+        increaseBetButton = new IconButton("plus", Stakes.OnIncreaseBetClicked, 54)
         {
             Name = "raise",
             DimsWhenDisabled = false,
@@ -99,7 +104,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
                 )
         );
 
-        tipButton = new GameButton("TIP", OnTipButtonClicked)
+        tipButton = new GameButton("TIP", Hand.OnTipButtonClicked)
         {
             Position = TableLayout.TipButton,
             Height = 40,
@@ -125,39 +130,15 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         tableStats = bar.Add(new TableStatsScreen(packButton) { Anchor = Anchor.Right, X = -20 });
     }
 
-    static void Allow(Button button, bool isAllowed)
-    {
-        button.Interactable = isAllowed;
-        button.Alpha = isAllowed ? 1 : 0.35f;
-    }
-
-    void AllowStakeChange(bool canRaise, bool canLower)
-    {
-        (increaseBetButton.Interactable, decreaseBetButton.Interactable) = (canRaise, canLower);
-        ChangeOpacityofBetButtons();
-    }
-
-    void ChangeOpacityofBetButtons()
-    {
-        foreach (var button in new[] { increaseBetButton, decreaseBetButton })
-            button.Alpha = button.Interactable ? 1 : 0.3f;
-    }
-
-    void PlayPanel(string state)
-    {
-        if (!panel.IsIn(state))
-            panel.Play(state);
-    }
-
     /// <summary>While the bar has no buttons, it says what the player is waiting for or what the next bet costs.</summary>
     void ShowHint()
     {
         var isInHand = TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning();
-        if (!hint.IsShown && !IsTurnOpen)
+        if (!hint.IsShown && !Stakes.IsTurnOpen)
             hint.RiseIn(Motion.Normal);
-        hint.IsShown = !IsTurnOpen;
+        hint.IsShown = !Stakes.IsTurnOpen;
         hintAmount.IsShown = isInHand;
-        hintAmount.Text = Rupees.Of(minBet);
+        hintAmount.Text = Rupees.Of(Stakes.minBet);
         var phrase =
             isPlayerMeStanding ? "Pick a free seat to play"
             : isInHand ? "Your next bet"

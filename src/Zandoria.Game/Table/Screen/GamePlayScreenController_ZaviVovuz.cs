@@ -1,5 +1,3 @@
-using static Zandoria.Game.Table.Engine.Multiplayer;
-
 namespace Zandoria.Game.Table.Screen;
 
 /// <summary>The Teen Patti table. It is shown from before the room is joined until the player is back home.</summary>
@@ -7,32 +5,18 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
 {
     const float GreetingDelay = 2;
 
+    internal readonly TableStakes Stakes;
+    internal readonly DealAndPot Hand;
+    internal readonly HandRewards Rewards;
+    internal readonly TableAbsence Absence;
+    internal readonly TableVisit Visit;
+
     static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
-    static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
 
     public static byte[]? SerializeCard(object? value) =>
         value is Card card ? [(byte)card.Suite, (byte)card.Value] : null;
 
     public static Card DeserializeCard(byte[] bytes) => new((Suit)bytes[0], bytes[1]);
-
-    public override void BackToMenu(bool eventEnded)
-    {
-        BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
-        Table.LeaveTable();
-        Multiplayer.Instance.RoomNameToJoin = "";
-        ToggleActionButtons(false);
-        potContainer.Clear();
-        Table.roundInProgress = false;
-
-        if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning())
-            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
-        foreach (var seat in UIControllers)
-            seat.DefaultState();
-
-        UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
-        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
-        EnableMainMenu();
-    }
 
     public void ShowUpdatedMaxPotScreen() => tableStats.Show();
 
@@ -44,32 +28,32 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
 
     protected override void OnShown()
     {
-        CountVisit();
+        TableVisit.CountVisit();
         tableInfoDialog.Show();
         UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
         Host.Rooms.IsDeliveryPaused = false;
         isPlayerMeStanding = false;
-        timeWentToBackground = null;
+        Absence.OnTableShown();
         SwapPlayer3Controller(true);
         InviteManager.Instance.ShowInvite();
 
         mePlayerBalance.Text = Rupees.Sign + Wallet.Instance.ChipsString;
         chipsButton.Interactable = BackendManager.Instance.Catalog is not null;
         ClearTheTable();
-        Multiplayer.Instance.OnSync += Core_Multiplayer_Instance_OnSync;
+        Multiplayer.Instance.OnSync += RoomMessages.Core_Multiplayer_Instance_OnSync;
         Listen();
 
         FriendsManager.Instance.GetFriendOnlineStatus();
-        currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
-        SetTableInfo();
-        UpdateTableInfo();
+        Rewards.StartWatchingRank();
+        TableStakes.SetTableInfo();
+        Stakes.UpdateTableInfo();
     }
 
     protected override void OnFrame()
     {
         ShowHint();
-        ValidateSpecialEventEligibility();
-        WatchRank();
+        Visit.ValidateSpecialEventEligibility();
+        Rewards.WatchRank();
     }
 
     protected override void OnHidden()
@@ -78,34 +62,34 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         UiManager.Instance.chatScreen.Hide();
         UiManager.Instance.friendsScreen.Hide();
         UiManager.Instance.playerProfileScreen.Hide();
-        Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
+        Multiplayer.Instance.OnSync -= RoomMessages.Core_Multiplayer_Instance_OnSync;
         UiManager.Instance.giftScreen.Hide();
     }
 
     void Listen()
     {
-        ListenWhileShown(Notices.TableInfoReady, OnTableInfo);
-        ListenWhileShown(Notices.TableStakeUpdated, UpdateTableStake);
-        ListenWhileShown(Notices.ResetForNewHand, Reset);
+        ListenWhileShown(Notices.TableInfoReady, Stakes.OnTableInfo);
+        ListenWhileShown(Notices.TableStakeUpdated, Hand.UpdateTableStake);
+        ListenWhileShown(Notices.ResetForNewHand, Hand.Reset);
         ListenWhileShown(Notices.RoundWinner, HandleWinnerMessage);
-        ListenWhileShown(Notices.MinBetUpdated, UpdateMinBetAmt);
+        ListenWhileShown(Notices.MinBetUpdated, Stakes.UpdateMinBetAmt);
         ListenWhileShown(Notices.MePlayerBalanceUpdated, UpdatePlayerBalance);
         ListenWhileShown(Notices.PlayerBalances, (_, _) => StartRoutine(UpdatePotAmountUI()));
-        ListenWhileShown(Notices.DealerForHand, AssignDealer);
-        ListenWhileShown(Notices.SideshowCancelled, OnSideShowCancelled);
-        ListenWhileShown(Notices.SideshowInProgress, OnASideShowRequested);
-        ListenWhileShown(Notices.BootCollected, OnBootAmountCollected);
-        ListenWhileShown(Notices.CardsAlreadyDistributed, _ => EnablePotAmount());
-        ListenWhileShown(Notices.PlayerStoodUp, OnPlayerStoodUp);
+        ListenWhileShown(Notices.DealerForHand, DealAndPot.AssignDealer);
+        ListenWhileShown(Notices.SideshowCancelled, Hand.OnSideShowCancelled);
+        ListenWhileShown(Notices.SideshowInProgress, Hand.OnASideShowRequested);
+        ListenWhileShown(Notices.BootCollected, Hand.OnBootAmountCollected);
+        ListenWhileShown(Notices.CardsAlreadyDistributed, _ => Hand.EnablePotAmount());
+        ListenWhileShown(Notices.PlayerStoodUp, Absence.OnPlayerStoodUp);
         ListenWhileShown(Notices.PlayerBalanceUpdated, UpdatePlayerBalance);
-        ListenWhileShown(Notices.DealerPurchaseAmountCollected, OnDealerPaidFor);
-        ListenWhileShown(Notices.TipCollected, TipCollected);
+        ListenWhileShown(Notices.DealerPurchaseAmountCollected, Absence.OnDealerPaidFor);
+        ListenWhileShown(Notices.TipCollected, Hand.TipCollected);
         ListenWhileShown(Notices.StoreItemsFetched, () => chipsButton.Interactable = true);
-        ListenWhileShown(Notices.PlayerSawCards, OnPlayerSeenCards);
-        ListenWhileShown(Notices.WalletUpdatedOnPurchase, WalletUpdatedOnPurchase);
-        ListenWhileShown(Notices.TrophiesWon, HandleTrophyUpdatePopUp);
-        ListenWhileShown(Notices.LevelUp, LevelupPopupCallBack);
-        ListenWhileShown(Notices.AchievementCompleted, ShowAchievementUpdatePopUp);
+        ListenWhileShown(Notices.PlayerSawCards, Stakes.OnPlayerSeenCards);
+        ListenWhileShown(Notices.WalletUpdatedOnPurchase, Stakes.WalletUpdatedOnPurchase);
+        ListenWhileShown(Notices.TrophiesWon, Rewards.HandleTrophyUpdatePopUp);
+        ListenWhileShown(Notices.LevelUp, Rewards.LevelupPopupCallBack);
+        ListenWhileShown(Notices.AchievementCompleted, Rewards.ShowAchievementUpdatePopUp);
     }
 
     void ClearTheTable()
@@ -127,49 +111,5 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         tableStats.Hide();
     }
 
-    /// <summary>The first table ends the home screen's first visit.</summary>
-    static void CountVisit()
-    {
-        var preferences = Host.Preferences;
-        var (first, second) = (
-            preferences.GetSwitch(MainMenuController.FirstVisitKey),
-            preferences.GetSwitch(MainMenuController.SecondVisitKey)
-        );
-        preferences.SetSwitch(MainMenuController.FirstVisitKey, first && !second);
-        preferences.SetSwitch(MainMenuController.SecondVisitKey, second);
-    }
-
     static void SendMessageToDealer() => Notices.NewPlayerJoined.Broadcast(LocalId);
-
-    /// <summary>A hand that is under way when the event ends is played out.</summary>
-    void ValidateSpecialEventEligibility()
-    {
-        if (
-            Table is { RoomType: RoomType.SpecialEvent, roundInProgress: false }
-            && SpecialEventTableConfig.Instance.SpecialEventEndTime < ServerTime
-        )
-            LeaveTable(DisconnectReasonEnum.EventEnded);
-    }
-
-    void EnableMainMenu()
-    {
-        var backend = BackendManager.Instance;
-        var roomType = Table.RoomType;
-        Hide();
-        UiManager.Instance.mainScreen.Show();
-        if (roomType == RoomType.SpecialEvent)
-            UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit();
-        else
-            UiManager.Instance.mainScreen.ShowRoomSummary();
-
-        backend.UpdateStatistic(BackendManager.ChipsStatistic, Wallet.Instance.Chips);
-        FriendsManager.Instance.GetFriendsList();
-        backend.UploadLocallyTrackedUserData();
-        Metrics.Instance.CheckIfResetRequired();
-        if (roomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere && !backend.specialRewardAwarded)
-            backend.GetPlayerRewardInfoData(false);
-        new UserInfoLog().Log(false);
-        if (FTUEManager.Instance.IsFTUEEnabled)
-            EngineAnalytics_Helper.Engine_LogEvent("NewUser_HomeScreen_Launched");
-    }
 }

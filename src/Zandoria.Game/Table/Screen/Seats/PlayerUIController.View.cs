@@ -8,8 +8,6 @@ public partial class PlayerUIController : IThemed
     /// <summary>The room that a seat offers its banner, bubble and chips; only its buttons take the pointer.</summary>
     const float Reach = 480;
 
-    static readonly Brush timerColour = new(Colour.Hex(0x4fe58d), Colour.Hex(0xffd23f), Colour.Hex(0xff3b3b));
-
     static readonly Skin Hollow = new(Palette.Night.Faded(0.72f), Skin.Round)
     {
         Border = Palette.Gold.Faded(0.55f),
@@ -47,41 +45,45 @@ public partial class PlayerUIController : IThemed
     };
     public readonly Label balance = new("", TextStyles.Amount.Sized(16)) { Height = 20, Stretch = Axes.X };
 
-    readonly AvatarFrame avatar = new(AvatarSize);
-    readonly Node spotlight = new()
+    internal readonly AvatarFrame avatar = new(AvatarSize);
+    internal readonly Node spotlight = new()
     {
         Layer = BehindCards,
         Size = new(250),
         Background = Skins.Halo,
         IsShown = false,
     };
-    readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight))
+    internal readonly Image rays = new(Art.Get("ornaments/rays").Tinted(Palette.GoldLight))
     {
         Name = "rays",
         Layer = BehindCards,
         IsShown = false,
         Size = new(280),
     };
-    readonly Picture sitArrow = new("ornaments/arrow-down", 50);
-    readonly Column plate;
-    readonly Node occupied;
-    readonly Node vacant;
+    internal readonly Picture sitArrow = new("ornaments/arrow-down", 50);
+    internal readonly Column plate;
+    internal readonly Node occupied;
+    internal readonly Node vacant;
 
     public PlayerUIController(GamePlayScreenController screen, SeatPlace place)
     {
         this.screen = screen;
+        Timer = new(this);
+        Money = new(this);
+        Social = new(this);
+        Vacancy = new(this);
         Place = place;
         Name = place.IsOwn ? "own seat" : $"seat {place.Slot}";
         Size = new(Reach);
         Position = place.Centre;
 
-        profileContainer = new SoftButton(OnProfileContainerClicked)
+        profileContainer = new SoftButton(Social.OnProfileContainerClicked)
         {
             Name = "profile",
             DimsWhenDisabled = false,
             Content = [avatar],
         };
-        giftButton = new IconButton("gift", OnGiftButtonClicked, 34) { Position = place.Gift, IsShown = false };
+        giftButton = new IconButton("gift", Social.OnGiftButtonClicked, 34) { Position = place.Gift, IsShown = false };
         itemDisplayController = new(() => isPlayerMe, 52) { Position = place.Item };
         statusText = new StatusBox { Position = place.Status };
         timerText.Position = place.Gift with { X = -place.Gift.X + 6 * place.Inward };
@@ -95,7 +97,7 @@ public partial class PlayerUIController : IThemed
             Background = Skins.Plate,
             Children = [nameText, balance],
         };
-        inviteButton = Offer("INVITE", new Icon("plus", 30), OnInviteButtonClicked);
+        inviteButton = Offer("INVITE", new Icon("plus", 30), SeatSocial.OnInviteButtonClicked);
         sitButton = Offer(
             "SIT",
             new Node { Height = 30, Children = [new Node { Y = -16, Children = [sitArrow] }] },
@@ -126,7 +128,7 @@ public partial class PlayerUIController : IThemed
             giftController,
             chatController,
         ];
-        Animator = Attach(States());
+        Animator = Attach(new SeatPoses(this).States());
     }
 
     public SeatPlace Place { get; }
@@ -134,7 +136,7 @@ public partial class PlayerUIController : IThemed
     public Image profilePic => avatar.Image;
 
     /// <summary>The plate's second line, which other players show only once they have bet in a hand.</summary>
-    protected Node balanceFrame => balance;
+    protected internal Node balanceFrame => balance;
 
     /// <summary>Dresses the picture's frame, the balance plate, the empty seat's rings and the sit arrow.</summary>
     public virtual void Wear(Theme theme)
@@ -150,7 +152,7 @@ public partial class PlayerUIController : IThemed
     }
 
     /// <summary>Puts a stack of chips on the seat, for the caller to send on its way.</summary>
-    protected BetContainer Chips(string amount) => Add(new BetContainer(Place, amount) { Layer = 2 });
+    protected internal BetContainer Chips(string amount) => Add(new BetContainer(Place, amount) { Layer = 2 });
 
     static SoftButton Offer(string caption, Node picture, Action clicked) =>
         new(clicked)
@@ -163,61 +165,4 @@ public partial class PlayerUIController : IThemed
                 new Column { Children = [picture, new Caption(caption, TextStyles.Overline) { MaxWidth = 74 }] },
             ],
         };
-
-    Animator States()
-    {
-        var animator = new Animator()
-            .State(SeatStates.Active, timeline => Seated(timeline, isPacked: false), SeatStates.ActiveTrigger)
-            .State(SeatStates.Packed, timeline => Seated(timeline, isPacked: true), SeatStates.PackedTrigger)
-            .State(SeatStates.WinnerTrigger, Shine)
-            .State(SeatStates.StandingTrigger, PointAtSeat)
-            .State(SeatStates.SittingDownTrigger, timeline => timeline.On(sitArrow).MoveToY(14, Motion.Normal));
-        return isPlayerMe
-            ? animator.State(SeatStates.DefaultMe, _ => ShowOnly(occupied), SeatStates.InviteTrigger)
-            : animator.State(SeatStates.Invite, _ => ShowOnly(vacant), SeatStates.InviteTrigger);
-    }
-
-    void ShowOnly(Node part)
-    {
-        foreach (var other in new[] { occupied, vacant, sitButton }.Where(other => other != part))
-            other.Hide();
-        if (!part.IsShown)
-            part.PopIn();
-        part.Show();
-        plate.IsShown = part == occupied && playerData is not null;
-        rays.Hide();
-    }
-
-    /// <summary>Another player's cards leave the table with a pack, so the word goes onto the picture.</summary>
-    void Seated(Timeline timeline, bool isPacked)
-    {
-        ShowOnly(occupied);
-        statusText.Position = isPacked && !isPlayerMe ? new(0, 20) : Place.Status;
-        timeline.On(avatar).TintTo(isPacked ? Palette.Dimmed : SKColors.White, Motion.Slow);
-        timeline.On(nameText).FadeTo(isPacked ? 0.7f : 1, Motion.Slow);
-    }
-
-    void Shine(Timeline timeline)
-    {
-        Seated(timeline, isPacked: false);
-        rays.Show();
-        timeline.On(rays).ScaleTo(0.3f).ScaleTo(1, Motion.Slow);
-        rays.Animate().FadeTo(1).FadeTo(0.55f, 0.6f, Ease.InOut).Then().FadeTo(1, 0.6f, Ease.InOut).Loop();
-        avatar.Bump();
-    }
-
-    void PointAtSeat(Timeline timeline)
-    {
-        ShowOnly(sitButton);
-        timeline.On(sitArrow).MoveToY(0).MoveToY(-10, 0.5f, Ease.InOut).Then().MoveToY(0, 0.5f, Ease.InOut).Loop();
-    }
-
-    void ShowTimer(bool isRunning) => timerImage.IsShown = timerText.IsShown = spotlight.IsShown = isRunning;
-
-    void DrawTimer(float fill, float drift)
-    {
-        timerImage.Fill = fill;
-        timerImage.Colour = timerColour.At(drift * DriftSeconds / PER_TURN);
-        timerText.Text = MathF.Ceiling(timerImage.Fill * PER_TURN).ToString(CultureInfo.InvariantCulture);
-    }
 }

@@ -11,21 +11,10 @@ public partial class PlayerUIController : Node
     public PlayerUIController previousPlayerPosition = null!;
     public bool seen;
     public bool cardsDistributed;
-    public readonly List<string> inventory = [];
 
-    protected readonly GamePlayScreenController screen;
-
-    string _netWinnings = "0";
+    protected internal readonly GamePlayScreenController screen;
 
     public bool isPlayerMe => Place.IsOwn;
-    public string GamesPlayed { get; set; } = "0";
-    public string GamesWon { get; set; } = "0";
-
-    public string NetWinnings
-    {
-        get => Rupees.Of(long.TryParse(_netWinnings, CultureInfo.InvariantCulture, out var chips) ? chips : 0);
-        set => _netWinnings = value;
-    }
 
     protected static TableManager Table => TableManager.Instance;
     public static bool TakesInvitations => Table.RoomType is RoomType.Public or RoomType.Private;
@@ -112,41 +101,6 @@ public partial class PlayerUIController : Node
             StopTimer();
     }
 
-    public virtual void OnPlayerLeft(string leftPlayerId)
-    {
-        if (Holds(leftPlayerId))
-        {
-            DefaultState();
-            Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
-            if (isPlayerMe)
-                screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
-        }
-        if (isPlayerMe)
-            screen.CheckToToggleActionButtons();
-        itemDisplayController.DisableAllItems();
-    }
-
-    public void OnPlayerStoodUp(string standingPlayerID)
-    {
-        if (Holds(standingPlayerID))
-            Vacate();
-        if (isPlayerMe)
-            screen.CheckToToggleActionButtons();
-    }
-
-    public void ShowSitArrow()
-    {
-        sitButton.Interactable = true;
-        DefaultState();
-        inviteButton.Hide();
-    }
-
-    public void ShowStandToSitTransition()
-    {
-        Animator.SetTrigger(SeatStates.SittingDownTrigger);
-        inviteButton.IsShown = TakesInvitations;
-    }
-
     public virtual IEnumerable<Wait> EnableActionButtonsAfterCardDistribution()
     {
         while (!cardsDistributed)
@@ -154,18 +108,11 @@ public partial class PlayerUIController : Node
         screen.ToggleActionButtons(true);
     }
 
-    protected virtual void OnSitButtonClicked()
-    {
-        var serverSeat = Table.GetCurrentSeatNumberWithRespectToServer(this);
-        ShowStandToSitTransition();
-        screen.ToggleSitButtonClick(false);
-        StandardEventSender.Instance.SitDown(serverSeat);
-    }
-
     protected override void OnHidden() => DefaultState();
 
     [MemberNotNullWhen(true, nameof(playerData))]
-    protected bool Holds(string? realtimeId) => playerData is not null && playerData.PlayerRealtimeID == realtimeId;
+    protected internal bool Holds(string? realtimeId) =>
+        playerData is not null && playerData.PlayerRealtimeID == realtimeId;
 
     protected void EnterFirstState()
     {
@@ -201,21 +148,5 @@ public partial class PlayerUIController : Node
         statusText.Text = StatusBox.Blind;
         nameText.Text = balance.Text = "";
         GamePlayScreenController.ShowPlaceholder(profilePic);
-    }
-
-    void Vacate()
-    {
-        if (isPlayerMe && playerData?.playerState == PlayerState.Playing)
-            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
-        playerData = null;
-        Table.seatedPlayerUIControllers.RemoveAll(seat => seat == this);
-        if (isPlayerMe)
-        {
-            screen.isPlayerMeStanding = true;
-            screen.OnPlayerMeStoodUp();
-        }
-        else
-            DefaultState();
-        itemDisplayController.DisableAllItems();
     }
 }

@@ -47,6 +47,8 @@ public sealed partial class PlayerUIController_ZaviVovuz
         : base(screen, place)
     {
         teenPattiScreen = screen;
+        Hand = new(this);
+        Results = new(this);
         cards = new CardsController(place) { Layer = -1 };
         // Behind the avatar, the gift button and the dealer's mark, which stay in sight while the seat is crowned.
         winnerBanner = new WinnerBannerController(place, profileContainer) { Layer = -1 };
@@ -56,7 +58,7 @@ public sealed partial class PlayerUIController_ZaviVovuz
             return;
 
         seeButton = Add(
-            new GameButton("SEE", OnSeeButtonClicked)
+            new GameButton("SEE", Hand.OnSeeButtonClicked)
             {
                 Icon = "eye",
                 Position = place.Hand + new Vector2(0, 28),

@@ -4,49 +4,43 @@ namespace Zandoria.Game.Table.Screen.Seats;
 public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
 {
     readonly Subscriptions listeners = new();
-    readonly GamePlayScreenController_ZaviVovuz teenPattiScreen;
-
-    /// <summary>The hand has been turned face up; that happens once a hand.</summary>
-    public bool cardsRevealed { get; private set; }
-
-    /// <summary>What the table service makes of this player's cards.</summary>
-    public double strength { get; private set; }
+    internal readonly GamePlayScreenController_ZaviVovuz teenPattiScreen;
 
     public override void AddAllListeners()
     {
         RemoveAllListeners();
-        listeners.Add(Notices.CardInfoReady, UpdateCardInfo);
+        listeners.Add(Notices.CardInfoReady, Hand.UpdateCardInfo);
         listeners.Add(Notices.RoundWinner, UpdateWinnerScreen);
-        listeners.Add(Notices.RoundDraw, OnDraw);
-        listeners.Add(Notices.SideshowWinner, UpdateSideshowWinnerScreen);
-        listeners.Add(Notices.SideshowLooser, UpdateSideshowLooserScreen);
-        listeners.Add(Notices.SideshowDraw, OnSideShowDraw);
+        listeners.Add(Notices.RoundDraw, Results.OnDraw);
+        listeners.Add(Notices.SideshowWinner, Hand.UpdateSideshowWinnerScreen);
+        listeners.Add(Notices.SideshowLooser, Hand.UpdateSideshowLooserScreen);
+        listeners.Add(Notices.SideshowDraw, Hand.OnSideShowDraw);
         listeners.Add(Notices.ResetForNewHand, ResetState);
-        listeners.Add(Notices.RevealCards, ShowAll);
+        listeners.Add(Notices.RevealCards, Hand.ShowAll);
         listeners.Add(Notices.PlayerBalanceUpdated, UpdatePlayerBalance);
         listeners.Add(Notices.PlayerTurnStarted, SwitchTurn);
-        listeners.Add(Notices.MaxBlindReached, UpdateShowCardsOnMaxBlindReached);
-        listeners.Add(Notices.PlayerFolded, OnPlayerFolded);
-        listeners.Add(Notices.SideshowInProgress, OnASideShowRequested);
-        listeners.Add(Notices.SideshowCancelled, OnSideShowCancelled);
+        listeners.Add(Notices.MaxBlindReached, Hand.UpdateShowCardsOnMaxBlindReached);
+        listeners.Add(Notices.PlayerFolded, Hand.OnPlayerFolded);
+        listeners.Add(Notices.SideshowInProgress, Hand.OnASideShowRequested);
+        listeners.Add(Notices.SideshowCancelled, Hand.OnSideShowCancelled);
         listeners.Add(Notices.PlayerLeftRoom, OnPlayerLeft);
         listeners.Add(Notices.PlayerStoodUp, OnPlayerStoodUp);
         listeners.Add(Notices.SwitchTableInitiated, DefaultState);
-        listeners.Add(Notices.PlayerSawCards, OnPlayerSeenCards);
-        listeners.Add(Notices.CardStrengthsReceived, OnPlayerRecievedCardStrength);
+        listeners.Add(Notices.PlayerSawCards, Hand.OnPlayerSeenCards);
+        listeners.Add(Notices.CardStrengthsReceived, Hand.OnPlayerRecievedCardStrength);
         listeners.Add(Notices.PlayerBalances, OnRecievePlayerBalance);
-        listeners.Add(Notices.BootCollected, OnBootAmountCollected);
-        listeners.Add(Notices.SideshowRejected, OnSideshowRejected);
-        listeners.Add(Notices.AllCardsDistributed, OnCardsDistributed);
-        listeners.Add(Notices.CardsAlreadyDistributed, OnCardsDistributedAlready);
-        listeners.Add(Notices.DealerForHand, EnableDealer);
-        listeners.Add(Notices.GotChatMessage, ChatMessageRecieved);
-        listeners.Add(Notices.GotGift, GiftItemReceived);
-        listeners.Add(Notices.TipCollected, TipCollected);
-        listeners.Add(Notices.GiftAmountCollected, GiftAmtCollected);
-        listeners.Add(Notices.PlayerCalledShow, OnPlayerCalledShow);
-        listeners.Add(Notices.DealerPurchaseAmountCollected, DealerPurchaseAmtCollected);
-        listeners.Add(Notices.WalletUpdatedOnPurchase, WalletUpdatedOnPurchase);
+        listeners.Add(Notices.BootCollected, Results.OnBootAmountCollected);
+        listeners.Add(Notices.SideshowRejected, Hand.OnSideshowRejected);
+        listeners.Add(Notices.AllCardsDistributed, Hand.OnCardsDistributed);
+        listeners.Add(Notices.CardsAlreadyDistributed, Hand.OnCardsDistributedAlready);
+        listeners.Add(Notices.DealerForHand, Hand.EnableDealer);
+        listeners.Add(Notices.GotChatMessage, Social.ChatMessageRecieved);
+        listeners.Add(Notices.GotGift, Social.GiftItemReceived);
+        listeners.Add(Notices.TipCollected, Results.TipCollected);
+        listeners.Add(Notices.GiftAmountCollected, Money.GiftAmtCollected);
+        listeners.Add(Notices.PlayerCalledShow, Hand.OnPlayerCalledShow);
+        listeners.Add(Notices.DealerPurchaseAmountCollected, Results.DealerPurchaseAmtCollected);
+        listeners.Add(Notices.WalletUpdatedOnPurchase, Results.WalletUpdatedOnPurchase);
     }
 
     public override void RemoveAllListeners() => listeners.Clear();
@@ -60,7 +54,7 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         cards.IsShown = IsPlaying;
         cards.ResetState();
         if (playerData is { playerState: PlayerState.Packed })
-            OnPlayerFolded(playerData.PlayerRealtimeID);
+            Hand.OnPlayerFolded(playerData.PlayerRealtimeID);
         HideOwnControls();
         ShowPlayer();
     }
@@ -90,19 +84,19 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         UpdateDisplay();
     }
 
-    bool IsPlaying => playerData?.playerState == PlayerState.Playing;
+    internal bool IsPlaying => playerData?.playerState == PlayerState.Playing;
 
     void ClearHand()
     {
-        StopRoutine(nameof(AllShowEvents));
+        StopRoutine(nameof(SeatHand.AllShowEvents));
         StopRoutine(nameof(EnableActionButtonsAfterCardDistribution));
         sideshow_Outline.Hide();
         winnerBanner.Hide();
         dealerIcon.Hide();
-        cardsRevealed = false;
+        Hand.cardsRevealed = false;
     }
 
-    void HideOwnControls()
+    internal void HideOwnControls()
     {
         seeButton?.Hide();
         strengthMeter?.Hide();

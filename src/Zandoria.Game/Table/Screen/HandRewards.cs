@@ -1,7 +1,7 @@
 namespace Zandoria.Game.Table.Screen;
 
-// What a hand earns besides chips: experience, trophies, levels, rank and achievements.
-public sealed partial class GamePlayScreenController_ZaviVovuz
+/// <summary>What a hand earns besides chips: experience, trophies, levels, rank and achievements.</summary>
+sealed class HandRewards(GamePlayScreenController_ZaviVovuz screen)
 {
     const int WinXp = 6;
     const int LossXp = 4;
@@ -13,9 +13,15 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     int currentRank;
 
-    IEnumerable<Wait> ExecuteWinnerActions(string winnerId)
+    static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
+    TableNotices notices => screen.notices;
+
+    /// <summary>Rises and falls are counted from the rank at which the player sat down.</summary>
+    public void StartWatchingRank() => currentRank = LeaderboardBackendManager.Instance.CurrentLBRank;
+
+    public IEnumerable<Wait> ExecuteWinnerActions(string winnerId)
     {
-        if (LocalSlot is { isPlayerMe: true, playerData: { } me })
+        if (screen.LocalSlot is { isPlayerMe: true, playerData: { } me })
         {
             if (winnerId == LocalId)
                 Earn("Win", WinXp);
@@ -25,14 +31,14 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         }
         NewUserTracker.Pass(
             "FirstGameComplete",
-            firstGameId == GameManager.Instance.currentGameId ? "NewUser_FirstGameComplete" : null
+            screen.firstGameId == GameManager.Instance.currentGameId ? "NewUser_FirstGameComplete" : null
         );
     }
 
     void Earn(string result, int xp)
     {
         BackendManager.Instance.GrantXP(result);
-        StartRoutine(EnableXpPopup(xp));
+        screen.StartRoutine(EnableXpPopup(xp));
     }
 
     IEnumerable<Wait> EnableXpPopup(int xp)
@@ -41,10 +47,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         notices.ShowExperience(xp);
     }
 
-    void HandleTrophyUpdatePopUp(string winnerId, int trophies)
+    public void HandleTrophyUpdatePopUp(string winnerId, int trophies)
     {
-        if (trophies != 0 && Table.RoomType != RoomType.Private)
-            StartRoutine(EnableTrophyPopup(trophies));
+        if (trophies != 0 && TableManager.Instance.RoomType != RoomType.Private)
+            screen.StartRoutine(EnableTrophyPopup(trophies));
     }
 
     IEnumerable<Wait> EnableTrophyPopup(int trophies)
@@ -55,11 +61,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         notices.ShowTrophies(trophies);
     }
 
-    void LevelupPopupCallBack()
+    public void LevelupPopupCallBack()
     {
-        StartRoutine(EnableLevelupPopup(PlayersManager.Instance.Level, PlayersManager.Instance.RewardForCurrentLevel));
-        if (IsTurnOpen)
-            UpdateActionButtons();
+        screen.StartRoutine(
+            EnableLevelupPopup(PlayersManager.Instance.Level, PlayersManager.Instance.RewardForCurrentLevel)
+        );
+        if (screen.Stakes.IsTurnOpen)
+            screen.Stakes.UpdateActionButtons();
     }
 
     IEnumerable<Wait> EnableLevelupPopup(int level, long reward)
@@ -68,13 +76,13 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         yield return Wait.Seconds(LevelUpDelay);
         notices.ShowLevel(level, reward, LevelUpSeconds);
         yield return Wait.Seconds(LevelUpSeconds);
-        UpdatePlayerBalance(Wallet.Instance.Chips);
-        walletPanel.Bump();
+        screen.UpdatePlayerBalance(Wallet.Instance.Chips);
+        screen.walletPanel.Bump();
         Notices.PlayerBalanceUpdated.Broadcast(Wallet.Instance.Chips);
     }
 
     /// <summary>A rank that only becomes known is neither a rise nor a fall.</summary>
-    void WatchRank()
+    public void WatchRank()
     {
         var rank = LeaderboardBackendManager.Instance.CurrentLBRank;
         if (
@@ -85,10 +93,11 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             notices.DisplayLeaderboardRankUpdatePopUp(hasRankRisen: rank < currentRank, Math.Abs(rank - currentRank));
         currentRank = rank;
         if (notices.isRankUpdatePopUpDisplayed)
-            dealerChat.SwitchOff();
+            screen.dealerChat.SwitchOff();
     }
 
-    void ShowAchievementUpdatePopUp(List<int> achievementIDs) => StartRoutine(ShowAchievementPopUps(achievementIDs));
+    public void ShowAchievementUpdatePopUp(List<int> achievementIDs) =>
+        screen.StartRoutine(ShowAchievementPopUps(achievementIDs));
 
     IEnumerable<Wait> ShowAchievementPopUps(List<int> numbers)
     {

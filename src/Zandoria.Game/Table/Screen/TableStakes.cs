@@ -1,7 +1,7 @@
 namespace Zandoria.Game.Table.Screen;
 
-// The table's limits, the stake on the bet button, and which moves the local player is offered.
-public sealed partial class GamePlayScreenController_ZaviVovuz
+/// <summary>The table's limits, the stake on the bet button, and which moves the local player is offered.</summary>
+sealed class TableStakes(GamePlayScreenController_ZaviVovuz screen)
 {
     const int LeastPlayersForSideshow = 3;
     const float PanelLeaves = 1;
@@ -17,27 +17,31 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     /// <summary>What the bet button sends: the minimum, or a raise of it.</summary>
     public long currentBet { get; private set; }
 
+    static TableManager Table => TableManager.Instance;
     static bool HasNoLimits => Table.GameSubMode == VariationSubType.NoLimits;
     static ZaviVovuzEventSender Moves => ZaviVovuzEventSender.Instance;
+    static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
 
-    bool IsTurnOpen => packButton.Interactable;
+    public bool IsTurnOpen => screen.packButton.Interactable;
 
-    public override void ToggleActionButtons(bool isVisible)
+    PlayerUIController LocalSlot => screen.LocalSlot;
+
+    public void ToggleActionButtons(bool isVisible)
     {
         if (isVisible)
         {
-            StopRoutine(nameof(DisableActionButtons));
-            actionButtonsContainer.Show();
-            PlayPanel(PanelAppears);
+            screen.StopRoutine(nameof(DisableActionButtons));
+            screen.actionButtonsContainer.Show();
+            PlayPanel(GamePlayScreenController_ZaviVovuz.PanelAppears);
             UpdateActionButtons();
             return;
         }
-        StartRoutine(DisableActionButtons());
+        screen.StartRoutine(DisableActionButtons());
         if (LocalSlot.isPlayerMe)
             LocalSlot.StopTimer();
     }
 
-    public override void CheckToToggleActionButtons()
+    public void CheckToToggleActionButtons()
     {
         if (IsTurnOpen)
             ToggleActionButtons(true);
@@ -48,38 +52,38 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     static long GetChaalLimit() =>
         HasNoLimits ? TableManager.NoLimit : Table.BootAmount * TableManager.BootsInChaalLimit;
 
-    static void SetTableInfo()
+    public static void SetTableInfo()
     {
         Table.maxPot = GetPotLimit();
         Table.maxChaal = GetChaalLimit();
         Table.maxBlind = Table.RoomType == RoomType.Private ? Table.blindLimit : TableManager.DefaultBlindLimit;
     }
 
-    void SetTableVisually() => tableTypeText.Phrase = TableTitle.Of(Table);
+    void SetTableVisually() => screen.tableTypeText.Phrase = TableTitle.Of(Table);
 
-    void UpdateTableInfo()
+    public void UpdateTableInfo()
     {
         SetTableVisually();
-        display.ChangeInGameTable();
-        tableInfoDialog.UpdateTableInfo();
+        screen.display.ChangeInGameTable();
+        screen.tableInfoDialog.UpdateTableInfo();
         minBet = baseBet = currentBet = Table.BootAmount;
-        betButton.Detail = Rupees.Tight(baseBet);
+        screen.betButton.Detail = Rupees.Tight(baseBet);
     }
 
     /// <summary>After a switch the screen is up before the table's terms are known, and a guest never chose its blind limit.</summary>
-    void OnTableInfo(long boot, long blindLimit, long chaalLimit, long potLimit)
+    public void OnTableInfo(long boot, long blindLimit, long chaalLimit, long potLimit)
     {
-        var shown = (baseBet, Table.maxBlind, Table.maxChaal, tableTypeText.Phrase);
+        var shown = (baseBet, Table.maxBlind, Table.maxChaal, screen.tableTypeText.Phrase);
         if (shown == (Table.BootAmount, blindLimit, chaalLimit, TableTitle.Of(Table)))
             return;
         Table.blindLimit = (byte)blindLimit;
         SetTableInfo();
         UpdateTableInfo();
-        foreach (var seat in UIControllers)
+        foreach (var seat in screen.UIControllers)
             seat.inviteButton.IsShown = PlayerUIController.TakesInvitations;
     }
 
-    void UpdateMinBetAmt(long newBetAmt)
+    public void UpdateMinBetAmt(long newBetAmt)
     {
         minBet = currentBet = newBetAmt;
         if (HasNoLimits || newBetAmt != Table.maxChaal || maxChaalReached)
@@ -88,7 +92,15 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         maxChaalReached = true;
     }
 
-    void OnPlayerSeenCards(string seenPlayerId, bool isReconnection)
+    /// <summary>A new hand starts from the boot.</summary>
+    public void ResetForHand()
+    {
+        maxChaalReached = false;
+        minBet = currentBet = baseBet;
+        UpdateChaalButtonText();
+    }
+
+    public void OnPlayerSeenCards(string seenPlayerId, bool isReconnection)
     {
         if (!isReconnection && seenPlayerId == LocalId)
             IncreaseBetOnSee();
@@ -100,9 +112,9 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         UpdateChaalButtonText();
     }
 
-    void UpdateChaalButtonText() => betButton.Detail = Rupees.Of(currentBet);
+    void UpdateChaalButtonText() => screen.betButton.Detail = Rupees.Of(currentBet);
 
-    void OnIncreaseBetClicked()
+    public void OnIncreaseBetClicked()
     {
         var isCovered = currentBet * 2 <= Wallet.Instance.Chips;
         if (!HasNoLimits)
@@ -112,7 +124,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         ShowChangedStake(canRaise: HasNoLimits && isCovered, canLower: true);
     }
 
-    void OnDecreaseBetClicked()
+    public void OnDecreaseBetClicked()
     {
         currentBet = HasNoLimits ? Math.Max(currentBet / 2, minBet) : minBet;
         ShowChangedStake(canRaise: true, canLower: currentBet > minBet);
@@ -121,51 +133,52 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     void ShowChangedStake(bool canRaise, bool canLower)
     {
         AllowStakeChange(canRaise, canLower);
-        betButton.Detail = Rupees.Tight(currentBet);
-        betButton.Bump();
+        screen.betButton.Detail = Rupees.Tight(currentBet);
+        screen.betButton.Bump();
         AudioManager.Instance.Click();
     }
 
-    void UpdateActionButtons()
+    public void UpdateActionButtons()
     {
         var chips = Wallet.Instance.Chips;
         var canPay = minBet <= chips;
         var offersSideshow = Multiplayer.Instance.totalActivePlayerCount >= LeastPlayersForSideshow;
         var canDouble = HasNoLimits || (minBet * 2 <= chips && minBet * 2 <= Table.maxChaal);
+        var (betButton, showButton, sideshowButton) = (screen.betButton, screen.showButton, screen.sideshowButton);
 
         UpdateChaalButtonText();
         betButton.Caption.Phrase = LocalSlot.seen ? StatusBox.Chaal : StatusBox.Blind;
         (sideshowButton.IsShown, showButton.IsShown) = (offersSideshow, !offersSideshow);
-        Allow(packButton, true);
+        Allow(screen.packButton, true);
         Allow(betButton, canPay);
         Allow(showButton, canPay);
         Allow(sideshowButton, canPay && LocalSlot.seen && Table.GetPreviousActivePlayerOfPlayerMe().seen);
         AllowStakeChange(canRaise: canPay && canDouble, canLower: canPay && currentBet > minBet);
         if (!canPay)
-            insufficientFundsPopup.Show();
+            screen.insufficientFundsPopup.Show();
     }
 
     IEnumerable<Wait> DisableActionButtons()
     {
-        foreach (var button in new[] { showButton, sideshowButton, packButton, betButton })
+        foreach (var button in new[] { screen.showButton, screen.sideshowButton, screen.packButton, screen.betButton })
             Allow(button, false);
         AllowStakeChange(canRaise: false, canLower: false);
-        PlayPanel(PanelDisappears);
+        PlayPanel(GamePlayScreenController_ZaviVovuz.PanelDisappears);
         yield return Wait.Seconds(PanelLeaves);
-        actionButtonsContainer.Hide();
+        screen.actionButtonsContainer.Hide();
     }
 
-    void PlaceBet()
+    public void PlaceBet()
     {
         Moves.PlaceBet(currentBet, LocalId);
         ToggleActionButtons(false);
     }
 
-    void OnShowButtonClicked() => Play(() => Moves.Show(minBet));
+    public void OnShowButtonClicked() => Play(() => Moves.Show(minBet));
 
-    void OnSideShowButtonClicked() => Play(() => Moves.SideShow(minBet));
+    public void OnSideShowButtonClicked() => Play(() => Moves.SideShow(minBet));
 
-    void OnFoldButtonClicked() => Play(Moves.Fold);
+    public void OnFoldButtonClicked() => Play(Moves.Fold);
 
     void Play(Action move)
     {
@@ -174,9 +187,33 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         ToggleActionButtons(false);
     }
 
-    void WalletUpdatedOnPurchase(string playerId, long wallet)
+    public void WalletUpdatedOnPurchase(string playerId, long wallet)
     {
-        insufficientFundsPopup.Hide();
+        screen.insufficientFundsPopup.Hide();
         CheckToToggleActionButtons();
+    }
+
+    static void Allow(Button button, bool isAllowed)
+    {
+        button.Interactable = isAllowed;
+        button.Alpha = isAllowed ? 1 : 0.35f;
+    }
+
+    void AllowStakeChange(bool canRaise, bool canLower)
+    {
+        (screen.increaseBetButton.Interactable, screen.decreaseBetButton.Interactable) = (canRaise, canLower);
+        ChangeOpacityofBetButtons();
+    }
+
+    void ChangeOpacityofBetButtons()
+    {
+        foreach (var button in new[] { screen.increaseBetButton, screen.decreaseBetButton })
+            button.Alpha = button.Interactable ? 1 : 0.3f;
+    }
+
+    void PlayPanel(string state)
+    {
+        if (!screen.panel.IsIn(state))
+            screen.panel.Play(state);
     }
 }

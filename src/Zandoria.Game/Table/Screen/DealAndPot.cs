@@ -1,7 +1,7 @@
 namespace Zandoria.Game.Table.Screen;
 
-// The course of a hand: dealer, boot, dealing, the pot, tips, the winner and the reset.
-public sealed partial class GamePlayScreenController_ZaviVovuz
+/// <summary>The course of a hand on the cloth: dealer, boot, dealing, the pot, tips, sideshows and the reset.</summary>
+sealed class DealAndPot(GamePlayScreenController_ZaviVovuz screen)
 {
     const float BeforeFirstCard = 0.5f;
     const float BetweenCards = 0.1f;
@@ -10,11 +10,19 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     const float PotDisappears = 3.1f;
     const float MessageShown = 3;
 
+    static TableManager Table => TableManager.Instance;
+    static bool HasNoLimits => Table.GameSubMode == VariationSubType.NoLimits;
+    static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
+
+    PotView potContainer => screen.potContainer;
+    GameButton tipButton => screen.tipButton;
+    Caption tableMessageBox => screen.tableMessageBox;
+
     /// <summary>Deals three rounds, each from the player after the dealer to the dealer.</summary>
     public IEnumerable<Wait> DealCardsFirstTime()
     {
         var seats = Table.seatedPlayerUIControllers.OfType<PlayerUIController_ZaviVovuz>().ToList();
-        StartRoutine(UpdatePotAmountUI());
+        screen.StartRoutine(UpdatePotAmountUI());
         yield return Wait.Seconds(BeforeFirstCard);
 
         var dealerAt = Math.Max(0, seats.FindLastIndex(seat => seat.playerData?.PlayerRealtimeID == Table.dealerID));
@@ -35,74 +43,70 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
     }
 
     /// <summary>The label waits for the chips that are on their way to the pot.</summary>
-    public override IEnumerable<Wait> UpdatePotAmountUI()
+    public IEnumerable<Wait> UpdatePotAmountUI()
     {
         var amount = Table.potAmount;
         yield return Wait.Seconds(PotTextDelay);
         if (amount != 0)
-            potContainer.ShowAmount(amount, baseBet);
+            potContainer.ShowAmount(amount, screen.Stakes.baseBet);
     }
 
     /// <summary>A fake clear keeps the amount, for the next winner of a draw to work its share out from.</summary>
-    public override void ClearPotAmount(bool fakeClear)
+    public void ClearPotAmount(bool fakeClear)
     {
         potContainer.Clear();
         if (!fakeClear)
             Table.potAmount = 0;
     }
 
-    protected override void HandleWinnerMessage(string winnerId, string reason)
+    public void OnWinner()
     {
-        After(PotDisappears, DisablePotAmount);
+        screen.After(PotDisappears, DisablePotAmount);
         LeaderboardBackendManager.Instance.GetMyLeaderboardCurrentRankInfo(
             LeaderboardBackendManager.Instance.CurrentLBVersion,
             false
         );
-        base.HandleWinnerMessage(winnerId, reason);
-        StartRoutine(ExecuteWinnerActions(winnerId));
     }
 
-    void Reset()
+    public void Reset()
     {
-        StopRoutine(nameof(ExecuteWinnerActions));
-        StopRoutine(nameof(DisablePotAmount));
-        StopRoutine(nameof(EnablePotAmount));
-        maxChaalReached = false;
-        minBet = currentBet = baseBet;
-        UpdateChaalButtonText();
+        screen.StopRoutine(nameof(HandRewards.ExecuteWinnerActions));
+        screen.StopRoutine(nameof(DisablePotAmount));
+        screen.StopRoutine(nameof(EnablePotAmount));
+        screen.Stakes.ResetForHand();
         ClearPotAmount(false);
         tipButton.Hide();
     }
 
-    static void AssignDealer(string? dealerId)
+    public static void AssignDealer(string? dealerId)
     {
         Table.dealerID = dealerId;
         var meter = HandStrengthMeterManager.Instance;
         var isOn = meter.IsHandStrengthmeterOn;
         meter.HandStrengthMeterServerState =
             isOn && meter.PlayerUsedHandStrengthMeterCount >= meter.NumberOfFreeHandStrengthMetersAllowed;
-        Moves.ClientEnableHandStrengthMeter(isOn);
+        ZaviVovuzEventSender.Instance.ClientEnableHandStrengthMeter(isOn);
         meter.HandStrengthMeterGameStartState = isOn;
     }
 
-    void OnBootAmountCollected()
+    public void OnBootAmountCollected()
     {
-        After(PotAppears, EnablePotAmount);
+        screen.After(PotAppears, EnablePotAmount);
         if (NewUserTracker.Pass("FirstBoot", "NewUser_FirstGame_Boot_Collected"))
-            firstGameId = GameManager.Instance.currentGameId;
+            screen.firstGameId = GameManager.Instance.currentGameId;
     }
 
-    void EnablePotAmount()
+    public void EnablePotAmount()
     {
         potContainer.Show();
-        tipButton.IsShown = !isPlayerMeStanding;
+        tipButton.IsShown = !screen.isPlayerMeStanding;
     }
 
     void DisablePotAmount() => potContainer.Hide();
 
-    void UpdateTableStake(long stake)
+    public void UpdateTableStake(long stake)
     {
-        potAmount = Table.potAmount = stake;
+        screen.potAmount = Table.potAmount = stake;
         if (!HasNoLimits && stake >= Table.maxPot)
             ShowTableMessage("Max pot reached");
     }
@@ -112,7 +116,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         tableMessageBox.Phrase = message;
         tableMessageBox.Show();
         tableMessageBox.PopIn();
-        StartRoutine(ClearAfter(MessageShown));
+        screen.StartRoutine(ClearAfter(MessageShown));
     }
 
     IEnumerable<Wait> ClearAfter(float seconds)
@@ -122,19 +126,19 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
         tableMessageBox.Hide();
     }
 
-    void OnTipButtonClicked()
+    public void OnTipButtonClicked()
     {
         tipButton.Hide();
-        StandardEventSender.Instance.TipDealer(baseBet);
+        StandardEventSender.Instance.TipDealer(screen.Stakes.baseBet);
     }
 
-    void TipCollected(string playerId, long wallet)
+    public void TipCollected(string playerId, long wallet)
     {
-        if (LocalSlot.isPlayerMe && LocalSlot.playerData?.PlayerRealtimeID == playerId)
+        if (screen.LocalSlot.isPlayerMe && screen.LocalSlot.playerData?.PlayerRealtimeID == playerId)
             tipButton.Show();
     }
 
-    void OnASideShowRequested(string requesterId, string challengedId)
+    public void OnASideShowRequested(string requesterId, string challengedId)
     {
         if (challengedId == LocalId)
             DisplaySideshowPopup(PlayersManager.Instance.playerIDToNameDict.GetValueOrDefault(requesterId, ""));
@@ -142,10 +146,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     void DisplaySideshowPopup(string name)
     {
-        sideShowPopup.requester = name;
-        sideShowPopup.Show();
-        CloseDistractions();
+        screen.sideShowPopup.requester = name;
+        screen.sideShowPopup.Show();
+        GamePlayScreenController.CloseDistractions();
     }
 
-    void OnSideShowCancelled() => sideShowPopup.DisableSideShowButtons();
+    public void OnSideShowCancelled() => screen.sideShowPopup.DisableSideShowButtons();
 }

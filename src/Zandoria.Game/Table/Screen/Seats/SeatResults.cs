@@ -1,14 +1,21 @@
 namespace Zandoria.Game.Table.Screen.Seats;
 
-// Chips and results. The table service has the last word; between its announcements the seat keeps the player's
-// chips and the local wallet in step with what the animations show.
-public sealed partial class PlayerUIController_ZaviVovuz
+/// <summary>
+/// Chips and results at a Teen Patti seat. The table service has the last word; between its announcements the seat
+/// keeps the player's chips and the local wallet in step with what the animations show.
+/// </summary>
+sealed class SeatResults(PlayerUIController_ZaviVovuz seat)
 {
     const float BeforeWinner = 1.7f;
     const float BeforePrivateReset = 2;
     const float BeforePotMoves = 1.1f;
     const float PotOnItsWay = 1;
     const float MeterRake = 0.05f;
+
+    static TableManager Table => TableManager.Instance;
+    static HandStrengthMeterManager Meter => HandStrengthMeterManager.Instance;
+
+    bool isPlayerMe => seat.isPlayerMe;
 
     bool IsBigWin =>
         isPlayerMe
@@ -20,98 +27,82 @@ public sealed partial class PlayerUIController_ZaviVovuz
         )
             is [_, > 0];
 
-    public override void OnRecievePlayerBalance(Dictionary<string, long> allPlayerBalance, bool showCalled)
+    public void OnRecievePlayerBalance(Dictionary<string, long> allPlayerBalance)
     {
-        if (playerData is not { } player || !allPlayerBalance.TryGetValue(player.PlayerRealtimeID, out var chips))
+        if (seat.playerData is not { } player || !allPlayerBalance.TryGetValue(player.PlayerRealtimeID, out var chips))
             return;
         if (chips < player.Bank)
         {
             ShowBet(player.PlayerRealtimeID, player.Bank - chips);
             if (!isPlayerMe)
             {
-                balance.Text = Rupees.Of(chips);
-                balanceFrame.Show();
+                seat.balance.Text = Rupees.Of(chips);
+                seat.balanceFrame.Show();
             }
         }
         if (isPlayerMe && chips < Wallet.Instance.Chips)
-            SetWallet(chips);
+            seat.Money.SetWallet(chips);
         player.Bank = chips;
     }
 
-    public override void UpdateWinnerScreen(string playerID, string winReason)
+    public void OnBootAmountCollected()
     {
-        EndPlay();
-        StartRoutine(ExecuteWinnerActions(playerID));
-    }
-
-    protected override void OnSitButtonClicked()
-    {
-        if (Table.BootAmount < Wallet.Instance.Chips)
-            base.OnSitButtonClicked();
-        else
-            Notices.MakeDealerSay.Broadcast(
-                LanguageManager.Instance.Localise("You dont have enough chips to play on this table")
-            );
-    }
-
-    void OnBootAmountCollected()
-    {
-        if (playerData is not { playerState: PlayerState.Playing } player)
+        if (seat.playerData is not { playerState: PlayerState.Playing } player)
             return;
         var boot = Table.BootAmount;
-        Chips(Utils.FormatNumberToString(boot)).On();
+        seat.Chips(Utils.FormatNumberToString(boot)).On();
         if (isPlayerMe)
         {
             // A draw, or a hand that was walked out of, leaves its bets in the count that the rake is worked out from.
             Wallet.Instance.ChipsBetThisGame = 0;
             Wallet.Instance.BookBet(boot);
         }
-        SetBank(player.Bank - boot);
+        seat.Money.SetBank(player.Bank - boot);
     }
 
     void ShowBet(string playerId, long bet)
     {
-        Chips(Rupees.Of(bet)).On();
-        statusText.Announce(seen ? StatusBox.Chaal : StatusBox.Blind);
-        if (seen)
+        seat.Chips(Rupees.Of(bet)).On();
+        seat.statusText.Announce(seat.seen ? StatusBox.Chaal : StatusBox.Blind);
+        if (seat.seen)
             BrindlockDebug.Log("status updated to chaal********************************************");
-        (seen ? Notices.PlayerPlayedChaal : Notices.PlayerPlayedBlind).Broadcast(playerId, bet);
+        (seat.seen ? Notices.PlayerPlayedChaal : Notices.PlayerPlayedBlind).Broadcast(playerId, bet);
         BrindlockDebug.Log("OnRecievedPlayerBalance");
     }
 
-    void TipCollected(string playerId, long wallet)
+    public void TipCollected(string playerId, long wallet)
     {
         BrindlockDebug.Log("TipCollected function called");
-        if (!Holds(playerId))
+        if (!seat.Holds(playerId))
             return;
-        Chips(Utils.FormatNumberToShortString(Table.BootAmount)).Tip();
-        SetBank(wallet);
+        seat.Chips(Utils.FormatNumberToShortString(Table.BootAmount)).Tip();
+        seat.Money.SetBank(wallet);
     }
 
-    void DealerPurchaseAmtCollected(string playerId, long wallet)
+    public void DealerPurchaseAmtCollected(string playerId, long wallet)
     {
-        if (Holds(playerId))
-            SetBank(wallet);
+        if (seat.Holds(playerId))
+            seat.Money.SetBank(wallet);
     }
 
-    void WalletUpdatedOnPurchase(string playerId, long wallet)
+    public void WalletUpdatedOnPurchase(string playerId, long wallet)
     {
-        if (Holds(playerId))
-            playerData.Bank = wallet;
+        if (seat.Holds(playerId))
+            seat.playerData!.Bank = wallet;
     }
 
     /// <summary>Every seat runs this, and holds the table's events back while the winner has the stage.</summary>
-    public override IEnumerable<Wait> ExecuteWinnerActions(string playerID)
+    public IEnumerable<Wait> ExecuteWinnerActions(string playerID)
     {
-        PauseIntake();
+        seat.Intake.Pause();
         yield return Wait.Seconds(BeforeWinner);
-        if (Holds(playerID))
-            Win(playerData);
-        else if (IsPlaying)
-            cards.Dim();
-        yield return Wait.Seconds(WinnerShown);
+        if (seat.Holds(playerID))
+            Win(seat.playerData!);
+        else if (seat.IsPlaying)
+            seat.cards.Dim();
+        yield return Wait.Seconds(PlayerUIController.WinnerShown);
 
-        ResumeIntake();
+        seat.Intake.Resume();
         if (Table.RoomType == RoomType.Private)
         {
             yield return Wait.Seconds(BeforePrivateReset);
@@ -136,37 +127,37 @@ public sealed partial class PlayerUIController_ZaviVovuz
             Credit(winner, Table.potAmount - rake);
         }
         Wallet.Instance.ChipsBetThisGame = 0;
-        StartRoutine(CollectPot(1));
+        seat.StartRoutine(CollectPot(1));
     }
 
-    void OnDraw(string playerID, int totalWinners)
+    public void OnDraw(string playerID, int totalWinners)
     {
-        if (Holds(playerID))
+        if (seat.Holds(playerID))
         {
             ShowBanner(isWinner: false);
-            StartRoutine(CollectPot(totalWinners));
+            seat.StartRoutine(CollectPot(totalWinners));
             var share = Table.potAmount / totalWinners;
             if (isPlayerMe)
-                Credit(playerData, share - RakeOn(share));
+                Credit(seat.playerData!, share - RakeOn(share));
         }
         EndPlay();
         Table.roundInProgress = false;
     }
 
-    void EndPlay()
+    public void EndPlay()
     {
-        HideOwnControls();
-        strength = 0;
-        StopTimer();
+        seat.HideOwnControls();
+        seat.Hand.strength = 0;
+        seat.StopTimer();
     }
 
     void ShowBanner(bool isWinner)
     {
-        winnerBanner.WinnerBannerControl(isWinner, IsBigWin);
-        winnerBanner.Show();
-        Animator.SetTrigger(SeatStates.WinnerTrigger);
-        if (cardsRevealed)
-            winnerBanner.ParticlesOn();
+        seat.winnerBanner.WinnerBannerControl(isWinner, IsBigWin);
+        seat.winnerBanner.Show();
+        seat.Animator.SetTrigger(SeatStates.WinnerTrigger);
+        if (seat.Hand.cardsRevealed)
+            seat.winnerBanner.ParticlesOn();
     }
 
     /// <summary>What the hand-strength meter costs: a share of the profit, in single precision as the table counts it.</summary>
@@ -191,12 +182,12 @@ public sealed partial class PlayerUIController_ZaviVovuz
     IEnumerable<Wait> CollectPot(int totalWinners)
     {
         yield return Wait.Seconds(BeforePotMoves);
-        var share = Chips(Rupees.Of(Table.potAmount / totalWinners));
-        screen.ClearPotAmount(fakeClear: totalWinners > 1);
+        var share = seat.Chips(Rupees.Of(Table.potAmount / totalWinners));
+        seat.screen.ClearPotAmount(fakeClear: totalWinners > 1);
         share.CollectPotAmount();
 
         yield return Wait.Seconds(PotOnItsWay);
         if (isPlayerMe)
-            SetWallet(Wallet.Instance.Chips);
+            seat.Money.SetWallet(Wallet.Instance.Chips);
     }
 }

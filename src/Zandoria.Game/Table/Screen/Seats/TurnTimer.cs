@@ -1,17 +1,21 @@
 namespace Zandoria.Game.Table.Screen.Seats;
 
-// The turn timer runs on two clocks: the turn's own, and one that starts when the cards have arrived. The ring
-// drifts from the second to the first, so that a turn whose cards came late does not look half spent at once.
-public partial class PlayerUIController
+/// <summary>
+/// A seat's turn timer, which runs on two clocks: the turn's own, and one that starts when the cards have arrived.
+/// The ring drifts from the second to the first, so that a turn whose cards came late does not look half spent at once.
+/// </summary>
+sealed class TurnTimer(PlayerUIController seat)
 {
     public const int PER_TURN = 15;
 
     const float DriftSeconds = 20;
     const float ReminderFill = 0.25f;
 
+    static readonly Brush timerColour = new(Colour.Hex(0x4fe58d), Colour.Hex(0xffd23f), Colour.Hex(0xff3b3b));
+
     /// <summary>The turn's start on the room service's clock.</summary>
-    protected int serverTimeStamp;
-    protected bool last5SecondsReminderDone;
+    public int serverTimeStamp;
+    public bool last5SecondsReminderDone;
 
     bool startTimerBool;
     int serverTimeDifference;
@@ -35,17 +39,17 @@ public partial class PlayerUIController
         ShowTimer(false);
     }
 
-    protected static void Vibrate()
+    public static void Vibrate()
     {
         if (VibrationManager.Instance.IsVibrationEnabled)
             Host.Device.Vibrate();
     }
 
-    protected override void OnFrame()
+    public void OnFrame()
     {
         if (!startTimerBool)
             return;
-        if (cardsDistributed)
+        if (seat.cardsDistributed)
         {
             defferedTimerStartTime ??= Time.RealSinceStart;
             ShowTimer(true);
@@ -57,7 +61,7 @@ public partial class PlayerUIController
         DrawTimer(float.Lerp(defferedFillAmount, actualFillAmount, drift), drift);
         seconds -= Time.Delta;
 
-        if (!isPlayerMe)
+        if (!seat.isPlayerMe)
             return;
         if (actualFillAmount <= ReminderFill && !last5SecondsReminderDone)
         {
@@ -65,8 +69,19 @@ public partial class PlayerUIController
             Vibrate();
         }
         if (actualFillAmount <= 0)
-            screen.ToggleActionButtons(false);
+            seat.screen.ToggleActionButtons(false);
     }
 
     float FillSince(float start) => 1 - (Time.RealSinceStart - start + serverTimeDifference) / PER_TURN;
+
+    void ShowTimer(bool isRunning) =>
+        seat.timerImage.IsShown = seat.timerText.IsShown = seat.spotlight.IsShown = isRunning;
+
+    void DrawTimer(float fill, float drift)
+    {
+        var ring = seat.timerImage;
+        ring.Fill = fill;
+        ring.Colour = timerColour.At(drift * DriftSeconds / PER_TURN);
+        seat.timerText.Text = MathF.Ceiling(ring.Fill * PER_TURN).ToString(CultureInfo.InvariantCulture);
+    }
 }

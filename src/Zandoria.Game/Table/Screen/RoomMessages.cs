@@ -1,9 +1,9 @@
 namespace Zandoria.Game.Table.Screen;
 
-// Chat, gifts and friend requests travel as room properties, which any player can write: nothing in them is trusted.
-public sealed partial class GamePlayScreenController_ZaviVovuz
+/// <summary>Chat, gifts and friend requests travel as room properties, which any player can write: nothing in them is trusted.</summary>
+static class RoomMessages
 {
-    void Core_Multiplayer_Instance_OnSync(ValueTable changed)
+    public static void Core_Multiplayer_Instance_OnSync(ValueTable changed)
     {
         if (Host.Rooms.CurrentRoom?.Properties is not { } current)
             return;
@@ -44,7 +44,9 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             return false;
         if (target != BackendManager.Instance.BackendID)
             return true;
-        FriendsManager.Instance.friendsRequestList.Add(new Friend(sender, Table.GetNameOfPlayerOnTable(sender)));
+        FriendsManager.Instance.friendsRequestList.Add(
+            new Friend(sender, TableManager.Instance.GetNameOfPlayerOnTable(sender))
+        );
         UiManager.Instance.friendRequestScreen.Show();
         return true;
     }

@@ -1,0 +1,73 @@
+using static Zandoria.Game.Table.Engine.Multiplayer;
+
+namespace Zandoria.Game.Table.Screen;
+
+/// <summary>Coming to the table and going home from it, and what the visit leaves behind.</summary>
+sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
+{
+    static TableManager Table => TableManager.Instance;
+    static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
+
+    public void BackToMenu(bool eventEnded)
+    {
+        BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
+        Table.LeaveTable();
+        Multiplayer.Instance.RoomNameToJoin = "";
+        screen.ToggleActionButtons(false);
+        screen.potContainer.Clear();
+        Table.roundInProgress = false;
+
+        if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning())
+            Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
+        foreach (var seat in screen.UIControllers)
+            seat.DefaultState();
+
+        UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
+        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
+        EnableMainMenu();
+    }
+
+    /// <summary>The first table ends the home screen's first visit.</summary>
+    public static void CountVisit()
+    {
+        var preferences = Host.Preferences;
+        var (first, second) = (
+            preferences.GetSwitch(MainMenuController.FirstVisitKey),
+            preferences.GetSwitch(MainMenuController.SecondVisitKey)
+        );
+        preferences.SetSwitch(MainMenuController.FirstVisitKey, first && !second);
+        preferences.SetSwitch(MainMenuController.SecondVisitKey, second);
+    }
+
+    /// <summary>A hand that is under way when the event ends is played out.</summary>
+    public void ValidateSpecialEventEligibility()
+    {
+        if (
+            Table is { RoomType: RoomType.SpecialEvent, roundInProgress: false }
+            && SpecialEventTableConfig.Instance.SpecialEventEndTime < ServerTime
+        )
+            screen.LeaveTable(DisconnectReasonEnum.EventEnded);
+    }
+
+    void EnableMainMenu()
+    {
+        var backend = BackendManager.Instance;
+        var roomType = Table.RoomType;
+        screen.Hide();
+        UiManager.Instance.mainScreen.Show();
+        if (roomType == RoomType.SpecialEvent)
+            UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit();
+        else
+            UiManager.Instance.mainScreen.ShowRoomSummary();
+
+        backend.UpdateStatistic(BackendManager.ChipsStatistic, Wallet.Instance.Chips);
+        FriendsManager.Instance.GetFriendsList();
+        backend.UploadLocallyTrackedUserData();
+        Metrics.Instance.CheckIfResetRequired();
+        if (roomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere && !backend.specialRewardAwarded)
+            backend.GetPlayerRewardInfoData(false);
+        new UserInfoLog().Log(false);
+        if (FTUEManager.Instance.IsFTUEEnabled)
+            EngineAnalytics_Helper.Engine_LogEvent("NewUser_HomeScreen_Launched");
+    }
+}
