@@ -15,6 +15,9 @@ sealed partial class Room : ITableRoom
     /// <summary>A founder who left on purpose may yet change their mind; one whose line broke keeps the place as ever.</summary>
     static readonly TimeSpan UnjoinedRoomTtl = TimeSpan.FromSeconds(20);
 
+    /// <summary>The longest that a table nobody else joined keeps its founder's place: the game's own two minutes.</summary>
+    static readonly TimeSpan UnjoinedPlaceTtl = TimeSpan.FromMinutes(2);
+
     readonly RoomOptions options;
     readonly TimeProvider clock;
     readonly Table table;
@@ -209,7 +212,11 @@ sealed partial class Room : ITableRoom
     Member Disconnect(RoomConnection connection)
     {
         var member = members.First(member => member.Connection == connection);
-        (member.Connection, member.ExpiresAt) = (null, clock.GetUtcNow() + options.PlayerTtl);
+        // However long a place its founder asks to keep, a crowd must not hold tables by hanging up.
+        var kept = wasJoined
+            ? options.PlayerTtl
+            : TimeSpan.FromTicks(Math.Min(options.PlayerTtl.Ticks, UnjoinedPlaceTtl.Ticks));
+        (member.Connection, member.ExpiresAt) = (null, clock.GetUtcNow() + kept);
         connection.Room = null;
         return member;
     }

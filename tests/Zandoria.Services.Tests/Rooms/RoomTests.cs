@@ -68,6 +68,27 @@ public sealed class RoomTests : TableFixture
         Assert.Equal(120 + 60, RunUntil(() => Host.Rooms.RoomCount == 0), 0.3);
     }
 
+    /// <summary>However long a place its founder asked to keep, so that a crowd cannot hold tables by hanging up.</summary>
+    [Theory]
+    [InlineData(true, 20)]
+    [InlineData(false, 120 + 20)]
+    public void A_table_that_nobody_else_joined_closes_soon_after_its_founder_has_gone(bool leaves, double seconds)
+    {
+        var founder = Connect();
+        var rules = Classic with { RoomType = Platform.Protocol.RoomType.Private };
+        var room = HeadlessPlayer.RoomFor(rules);
+        room.PlayerTtl = TimeSpan.FromMinutes(10);
+        founder.Client.CreateRoom("", room);
+        Pump();
+        Assert.True(founder.Client.InRoom);
+
+        if (leaves)
+            Do(() => founder.Client.LeaveRoom(becomeInactive: true));
+        else
+            founder.Line.Cut();
+        Assert.Equal(seconds, RunUntil(() => Host.Rooms.RoomCount == 0), 0.3);
+    }
+
     [Fact]
     public void A_message_can_be_written_only_whole_and_in_ones_own_name()
     {
