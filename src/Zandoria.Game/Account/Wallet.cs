@@ -94,7 +94,7 @@ public sealed partial class Wallet : Singleton<Wallet>
         VariationType type = default,
         VariationSubType subType = default,
         RoomType roomType = default
-    ) => this[stat, overrideParams ? TableKind.Current : new(type, subType, roomType)];
+    ) => this[stat, TableKind.Chosen(overrideParams, type, subType, roomType)];
 
     public void SetChipsWonOrBetByVariationType(
         StatKind stat,
@@ -106,7 +106,7 @@ public sealed partial class Wallet : Singleton<Wallet>
         RoomType roomType = default
     )
     {
-        var table = overrideParams ? TableKind.Current : new(type, subType, roomType);
+        var table = TableKind.Chosen(overrideParams, type, subType, roomType);
         this[stat, table] = incrementStatValue ? this[stat, table] + value : value;
     }
 

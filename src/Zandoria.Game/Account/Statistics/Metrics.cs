@@ -58,7 +58,7 @@ public sealed partial class Metrics : Singleton<Metrics>
         VariationType type = default,
         VariationSubType subType = default,
         RoomType roomType = default
-    ) => this[stat, overrideParams ? TableKind.Current : new(type, subType, roomType)];
+    ) => this[stat, TableKind.Chosen(overrideParams, type, subType, roomType)];
 
     public void SetStatsByVariationType(
         StatKind stat,
@@ -67,7 +67,7 @@ public sealed partial class Metrics : Singleton<Metrics>
         VariationType type = default,
         VariationSubType subType = default,
         RoomType roomType = default
-    ) => this[stat, overrideParams ? TableKind.Current : new(type, subType, roomType)] = value;
+    ) => this[stat, TableKind.Chosen(overrideParams, type, subType, roomType)] = value;
 
     /// <summary>Adds one to each of these statistics of the current table.</summary>
     public void Count(params StatKind[] stats)

@@ -12,6 +12,10 @@ public readonly record struct TableKind(VariationType Variation, VariationSubTyp
     public static TableKind Current =>
         new(TableManager.Instance.GameMode, TableManager.Instance.GameSubMode, TableManager.Instance.RoomType);
 
+    /// <summary>The table being played when asked to override the kind given, and that kind otherwise.</summary>
+    public static TableKind Chosen(bool overrideParams, VariationType type, VariationSubType subType, RoomType room) =>
+        overrideParams ? Current : new(type, subType, room);
+
     /// <summary>The preference key of a statistic of this kind of table, before the player's id is added.</summary>
     public string Key(string owner, StatKind stat) => $"{owner}.{Variation}.{SubType}.{Room}.{stat}";
 
