@@ -3,36 +3,51 @@ using Zandoria.Services.Tables.Bots;
 using Zandoria.Services.Tables.Cards;
 using Zandoria.Services.Tables.Rules;
 using static Zandoria.Platform.Protocol.StandardGameEvents;
+using static Zandoria.Services.Tables.TablePayloads;
 
 namespace Zandoria.Services.Tables;
 
-// The house's players: when they come and go, and how their choices become moves.
-sealed partial class Table
+/// <summary>The house's players: when they come and go, and how their choices become moves.</summary>
+sealed class TableBots(Table table)
 {
     const double ChanceToLeave = 0.07;
     const double ChanceOfFifthPlayer = 0.4;
     const int UsualPlayers = 4;
     const int LeastBootsToStay = 40;
 
-    readonly BotSettings botSettings = BotSettings.Read(context.Bank, rules, room.Properties);
-    readonly TableMemory memory = new(rules.Variation);
-    readonly Alarm botMove = new(context.Clock);
-    readonly Alarm botArrival = new(context.Clock);
-    readonly Alarm botGift = new(context.Clock);
+    readonly TableRules rules = table.Rules;
+    readonly TableOptions options = table.Options;
+    readonly Random random = table.Random;
+    readonly TableSeating seating = table.Seating;
+    readonly BotSettings settings = BotSettings.Read(table.Bank, table.Rules, table.Room.Properties);
+    readonly TableMemory memory = new(table.Rules.Variation);
+    readonly Alarm move = new(table.Clock);
+    readonly Alarm arrival = new(table.Clock);
+    readonly Alarm gift = new(table.Clock);
 
     /// <summary>The bot whose gift the master client has been asked to send.</summary>
     Bot? giver;
 
-    List<Bot> Bots => [.. seats.OfType<Bot>()];
+    List<Bot> Bots => [.. seating.Seated.OfType<Bot>()];
 
     /// <summary>A seat is kept free for everyone who is standing.</summary>
     bool HasSeatForBot =>
         (rules.RoomType != RoomType.Private || options.BotsAtPrivateTables)
-        && FreeSeats.Count() > people.Count(person => person.Seat is null);
+        && seating.FreeSeats.Count() > seating.People.Count(person => person.Seat is null);
 
     public bool IsGiving(string id) => giver?.Id == id;
 
-    void FillWithBots(Person? newcomer = null)
+    public void MoveIfDue(DateTimeOffset now) => move.RingIfDue(now);
+
+    public void ComeOrGiveIfDue(DateTimeOffset now)
+    {
+        arrival.RingIfDue(now);
+        gift.RingIfDue(now);
+    }
+
+    public void ClearMove() => move.Clear();
+
+    public void FillWithBots(Person? newcomer = null)
     {
         while (HasSeatForBot && IsShortOfBots())
             SeatBot();
@@ -40,92 +55,93 @@ sealed partial class Table
         bool IsShortOfBots() =>
             options.BotCount is { } count
                 ? Bots.Count < count
-                : Seated.Count(player => player == newcomer || player is not Person { IsPresent: false })
-                    < Math.Max(UsualPlayers, MinPlayers);
+                : seating.Seated.Count(player => player == newcomer || player is not Person { IsPresent: false })
+                    < Math.Max(UsualPlayers, seating.MinPlayers);
     }
 
     /// <summary>Between hands: the broke and the restless go, and others take their place.</summary>
-    void ChangeBots()
+    public void ChangeBots()
     {
         foreach (var bot in Bots)
         {
             var goes = options.BotCount is { } count ? Bots.Count > count : random.Chance(ChanceToLeave);
             if (goes || bot.Chips < rules.Boot * LeastBootsToStay)
-                Unseat(bot, (byte)Server_LeftRoom);
+                seating.Unseat(bot, (byte)Server_LeftRoom);
         }
         FillWithBots();
     }
 
-    void InviteBot()
+    public void InviteBot()
     {
         if (options.BotCount is null && random.Chance(ChanceOfFifthPlayer))
-            botArrival.Set(Seconds(5, 15), Arrive);
+            arrival.Set(Seconds(5, 15), Arrive);
 
         void Arrive()
         {
             if (!HasSeatForBot)
                 return;
             SeatBot();
-            AnnounceProfiles();
+            table.Announcer.AnnounceProfiles();
         }
     }
 
     void SeatBot()
     {
-        var wealth = people.Select(person => person.Chips).DefaultIfEmpty().Max();
-        var bot = BotRoster.Recruit([.. Seated], rules.Boot, wealth, botSettings, random);
-        Seat(bot, options.BotCount is null ? random.Pick([.. FreeSeats]) : FreeSeats.First());
-        AnnounceArrival(bot);
+        var wealth = seating.People.Select(person => person.Chips).DefaultIfEmpty().Max();
+        var bot = BotRoster.Recruit([.. seating.Seated], rules.Boot, wealth, settings, random);
+        seating.Seat(bot, options.BotCount is null ? random.Pick([.. seating.FreeSeats]) : seating.FreeSeats.First());
+        table.Announcer.AnnounceArrival(bot);
     }
 
     /// <summary>A free seat for a person. At a full table a bot gives way: one that is out of the hand, if any is.</summary>
-    int? MakeRoom()
+    public int? MakeRoom()
     {
-        if (!FreeSeats.Any() && Bots.MinBy(bot => bot.State == PlayerState.Playing) is { } leaver)
-            Unseat(leaver, (byte)Server_LeftRoom);
-        return FreeSeats.Cast<int?>().FirstOrDefault();
+        if (!seating.FreeSeats.Any() && Bots.MinBy(bot => bot.State == PlayerState.Playing) is { } leaver)
+            seating.Unseat(leaver, (byte)Server_LeftRoom);
+        return seating.FreeSeats.Cast<int?>().FirstOrDefault();
     }
 
     /// <summary>Every turn passes here, so the bots see each move as it is made.</summary>
-    void PromptIfBot(Player player)
+    public void PromptIfBot(Player player)
     {
-        if (hand is not null)
+        if (table.Dealing.Hand is { } hand)
             memory.Watch(hand, rules.Boot);
         if (player is Bot bot)
-            botMove.Set(bot.Holding is { HasSeen: true } ? Seconds(1.1, 2.6) : Seconds(0.9, 1.7), () => Act(bot));
+            move.Set(bot.Holding is { HasSeen: true } ? Seconds(1.1, 2.6) : Seconds(0.9, 1.7), () => Act(bot));
     }
 
     void Act(Bot bot)
     {
-        if (hand is null || bot.Holding is not { } holding)
+        if (table.Dealing.Hand is not { } hand || bot.Holding is not { } holding)
             return;
+        var turns = table.Turns;
         var view = ViewOf(hand, bot, holding);
-        var move = options.ChooseBotMove?.Invoke(view) ?? BotStrategy.Choose(view, bot.Temperament, random);
+        var choice = options.ChooseBotMove?.Invoke(view) ?? BotStrategy.Choose(view, bot.Temperament, random);
 
-        if (move == BotMove.Wait)
+        if (choice == BotMove.Wait)
             return;
         if (view.IsChallenged)
-            AnswerSideshow(bot, accept: move != BotMove.RejectSideshow);
-        else if (move == BotMove.See && See(bot))
+            turns.AnswerSideshow(bot, accept: choice != BotMove.RejectSideshow);
+        else if (choice == BotMove.See && turns.See(bot))
             PromptIfBot(bot);
-        else if (move == BotMove.Pack || bot.Chips < view.MinBet)
-            Pack(bot);
+        else if (choice == BotMove.Pack || bot.Chips < view.MinBet)
+            turns.Pack(bot);
         else if (!TryBoldMove())
-            Bet(bot, view.MinBet);
+            turns.Bet(bot, view.MinBet);
 
         bool TryBoldMove() =>
-            move switch
+            choice switch
             {
-                BotMove.Raise => view.CanRaise && Bet(bot, view.MinBet * 2),
-                BotMove.Show => Show(bot, view.MinBet),
-                BotMove.AskSideshow => AskSideshow(bot, view.MinBet),
+                BotMove.Raise => view.CanRaise && turns.Bet(bot, view.MinBet * 2),
+                BotMove.Show => turns.Show(bot, view.MinBet),
+                BotMove.AskSideshow => turns.AskSideshow(bot, view.MinBet),
                 _ => false,
             };
     }
 
     BotView ViewOf(Hand hand, Bot bot, HandPlayer holding)
     {
-        var (minBet, hasTurn) = (hand.MinBet(holding), HasTurn(bot));
+        var (minBet, hasTurn) = (hand.MinBet(holding), table.Turns.HasTurn(bot));
         return new BotView
         {
             Seat = bot.Seat ?? 0,
@@ -168,13 +184,13 @@ sealed partial class Table
     }
 
     /// <summary>A gift is a room property, so the master client is asked to write it on the bot's behalf.</summary>
-    void ConsiderGift(Player winner)
+    public void ConsiderGift(Player winner)
     {
-        if (hand is not null)
+        if (table.Dealing.Hand is { } hand)
             memory.Close(hand, rules.Boot);
-        if (options.BotCount is not null || !random.Chance(botSettings.GiftChance))
+        if (options.BotCount is not null || !random.Chance(settings.GiftChance))
             return;
-        botGift.Set(Seconds(4, 8), Give);
+        gift.Set(Seconds(4, 8), Give);
 
         void Give()
         {
@@ -182,27 +198,28 @@ sealed partial class Table
             if (
                 winner.Seat is null
                 || others.Count == 0
-                || Present.FirstOrDefault(p => p.Id == room.MasterId) is not { } master
+                || seating.Present.FirstOrDefault(p => p.Id == table.Room.MasterId) is not { } master
             )
                 return;
             giver = random.Pick(others);
-            var gift = new ValueTable
+            var present = new ValueTable
             {
                 [PayloadKeys.BotGiftSender] = giver.Id,
                 [PayloadKeys.BotGiftReceiver] = winner.Id,
-                [PayloadKeys.BotGiftType] = random.Pick(botSettings.Gifts),
+                [PayloadKeys.BotGiftType] = random.Pick(settings.Gifts),
             };
-            Send(master, Server_BotSentGift, gift);
+            table.Send(master, Server_BotSentGift, present);
         }
     }
 
-    bool ChargeBotGift(string sender, long price)
+    /// <summary>The gift that the master client was asked to send is paid from its bot's chips, once.</summary>
+    public bool ChargeBotGift(string sender, long price)
     {
         if (giver is not { } bot || bot.Id != sender || price is <= 0 or > BotSettings.MaxGiftPrice)
             return false;
         giver = null;
         if (bot.Spend(price) is { } balance)
-            Broadcast(Server_GiftAmtCollected, Entry(bot, balance));
+            table.Broadcast(Server_GiftAmtCollected, Entry(bot, balance));
         return true;
     }
 

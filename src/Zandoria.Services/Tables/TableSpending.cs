@@ -1,17 +1,20 @@
 using Zandoria.Platform.Protocol;
 using static Zandoria.Platform.Protocol.StandardGameEvents;
+using static Zandoria.Services.Tables.TablePayloads;
 
 namespace Zandoria.Services.Tables;
 
-// Tips, gifts, dealers and items.
-sealed partial class Table
+/// <summary>Tips, gifts, dealers and items: the chips spent at a table outside the hands, and what a seat shows.</summary>
+sealed class TableSpending(Table table)
 {
-    bool Tip(Person person, ValueTable request) =>
-        IsFrom(person.BackendId, request)
+    readonly ITableBank bank = table.Bank;
+
+    public bool Tip(Person person, ValueTable request) =>
+        TableSeating.IsFrom(person.BackendId, request)
         && Spend(person, request.GetOr(PayloadKeys.TipAmount, 0L), TableExpense.Tip, Server_TipCollected);
 
-    bool PurchaseDealer(Person person, ValueTable request) =>
-        IsFrom(person.BackendId, request)
+    public bool PurchaseDealer(Person person, ValueTable request) =>
+        TableSeating.IsFrom(person.BackendId, request)
         && Spend(
             person,
             request.GetOr(PayloadKeys.DealerPrice, 0L),
@@ -19,12 +22,12 @@ sealed partial class Table
             Server_DealerPurchaseAmtCollected
         );
 
-    bool GiveGift(Person person, ValueTable request)
+    public bool GiveGift(Person person, ValueTable request)
     {
         var (sender, price) = (request.GetOr(PayloadKeys.Sender, ""), request.GetOr(PayloadKeys.GiftAmount, 0L));
         return sender == person.BackendId
             ? Spend(person, price, TableExpense.Gift, Server_GiftAmtCollected)
-            : person.Id == room.MasterId && ChargeBotGift(sender, price);
+            : person.Id == table.Room.MasterId && table.Bots.ChargeBotGift(sender, price);
     }
 
     bool Spend(Person person, long chips, TableExpense expense, StandardGameEvents announcement)
@@ -32,31 +35,31 @@ sealed partial class Table
         if (chips <= 0)
             return false;
         if (bank.Spend(person.BackendId, chips, expense) is { } balance)
-            Broadcast(announcement, Entry(person, balance));
+            table.Broadcast(announcement, Entry(person, balance));
         else if (person.Seat is null)
-            Send(person, Server_Error_InsufficientBalance, Entry(person, ActiveCount));
+            table.Send(person, Server_Error_InsufficientBalance, Entry(person, table.Dealing.ActiveCount));
         else
-            UnseatForLackOfChips(person);
+            table.Seating.UnseatForLackOfChips(person);
         return true;
     }
 
-    bool RefreshWallet(Person person, StandardGameEvents announcement)
+    public bool RefreshWallet(Person person, StandardGameEvents announcement)
     {
-        Broadcast(announcement, Entry(person, person.Chips));
+        table.Broadcast(announcement, Entry(person, person.Chips));
         return true;
     }
 
-    bool RefreshInventory(Person person, ValueTable request)
+    public bool RefreshInventory(Person person, ValueTable request)
     {
-        if (!IsFrom(person.BackendId, request))
+        if (!TableSeating.IsFrom(person.BackendId, request))
             return false;
         ReadItems(person, request);
-        AnnounceProfiles();
+        table.Announcer.AnnounceProfiles();
         return true;
     }
 
     /// <summary>What a player owns is the backend's word; the request only says which of it to show.</summary>
-    void ReadItems(Person person, ValueTable request)
+    public void ReadItems(Person person, ValueTable request)
     {
         person.Items = bank.OwnedItems(person.BackendId);
         var selected = request.GetOr(PayloadKeys.SelectedItem, person.SelectedItem);
