@@ -5,6 +5,7 @@ public sealed partial class Multiplayer : Component
 {
     const string RoomNameKey = "Multiplayer:RoomNameToJoin";
     const string LastActiveTimeKey = "Multiplayer:LastChaalPlayedTime";
+    internal const string ActivityFormat = "s";
 
     /// <summary>Why the client last left a room. It carries the player's intent across the way through the lobby.</summary>
     public DisconnectReasonEnum disconnectReason;
@@ -69,26 +70,38 @@ public sealed partial class Multiplayer : Component
 
     static IRoomClient Client => Host.Rooms;
 
+    internal static bool IsAtTableScreen => Ui?.IsGameScreenActive() == true;
+
+    /// <summary>The connection can outlive the UI shell, or come before it.</summary>
+    internal static UiManager? Ui => App.Current.Find<UiManager>();
+
+    public Multiplayer()
+    {
+        Connection = new(this);
+        Matchmaking = new(this);
+        Joins = new(this);
+    }
+
     protected override void OnCreated()
     {
         App.Current.Provide(this);
         Client.Settings.AppId = Host.Settings.RoomsAppId;
         Client.Settings.AutoJoinLobby = false;
 
-        Client.ConnectedToMaster += OnConnectedToMaster;
-        Client.ConnectFailed += OnFailedToConnectToRealtime;
-        Client.Disconnected += OnDisconnectedFromRealtime;
-        Client.JoinedLobby += OnJoinedLobby;
-        Client.RoomListUpdated += OnReceivedRoomListUpdate;
-        Client.JoinedRoom += OnJoinedRoom;
-        Client.JoinRoomFailed += ReturnToLobbyOnJoinRoomFailed;
-        Client.CreateRoomFailed += ReturnToLobbyOnJoinRoomFailed;
+        Client.ConnectedToMaster += Connection.OnConnectedToMaster;
+        Client.ConnectFailed += Connection.OnFailedToConnectToRealtime;
+        Client.Disconnected += Connection.OnDisconnectedFromRealtime;
+        Client.JoinedLobby += Connection.OnJoinedLobby;
+        Client.RoomListUpdated += Matchmaking.OnReceivedRoomListUpdate;
+        Client.JoinedRoom += Joins.OnJoinedRoom;
+        Client.JoinRoomFailed += Joins.ReturnToLobbyOnJoinRoomFailed;
+        Client.CreateRoomFailed += Joins.ReturnToLobbyOnJoinRoomFailed;
         Client.LeftRoom += OnLeftRoom;
         Client.RoomPropertiesChanged += OnRealtimeCustomRoomPropertiesChanged;
         Client.EventReceived += ProcessEvent;
     }
 
-    protected override void OnFrame() => WatchAcknowledgements();
+    protected override void OnFrame() => Connection.WatchAcknowledgements();
 
     protected override void OnQuit()
     {
@@ -107,6 +120,26 @@ public sealed partial class Multiplayer : Component
     {
         var kind = (HandKind)(int)(handStrength / 10000);
         return (kind is >= HandKind.Pair and <= HandKind.Trail ? kind : HandKind.HighCard).ToString();
+    }
+
+    internal void NoteActivity() =>
+        LastActiveTime = BackendManager
+            .Instance.CurrentServerTime()
+            .ToString(ActivityFormat, CultureInfo.InvariantCulture);
+
+    internal static void HideReconnectNotice() => Ui?.ShowReconnectScreen(false, "");
+
+    internal void RaiseJoinedAfresh(string room) => OnJoiningARandomGame?.Invoke(room);
+
+    internal void RaiseJoinFailed(string error) => OnSelfJoinRoomFailed?.Invoke(error);
+
+    internal void RaiseConnectionFailed(string cause) => OnConnectionFailed?.Invoke(cause);
+
+    void OnLeftRoom()
+    {
+        OnSelfLeftRoom?.Invoke("");
+        if (disconnectReason != DisconnectReasonEnum.SwitchTable)
+            OnPlayerLeftGame?.Invoke();
     }
 
     /// <summary>Events come in bursts, so a value that is already stored is not written to the disk again.</summary>

@@ -1,6 +1,9 @@
+using static Zandoria.Game.Table.Engine.Multiplayer;
+
 namespace Zandoria.Game.Table.Engine;
 
-public sealed partial class Multiplayer
+/// <summary>The line to the room service: connecting, the watch on its acknowledgements, and what follows a drop.</summary>
+sealed class RealtimeConnection(Multiplayer multiplayer)
 {
     /// <summary>For how many seconds after the last table activity a lost seat is taken back.</summary>
     public const float TIME_TO_RECONNECT_AFTER_CLOSING_APP = 110;
@@ -12,18 +15,14 @@ public sealed partial class Multiplayer
     const int MasterServerPort = 5055;
     const float BackgroundTimeoutSeconds = 60;
     const int MaxResends = 10;
-    const string ActivityFormat = "s";
 
-    public bool IsReconnectingAndRejoining;
-    public bool IsReconnectingToOldRoom;
+    static IRoomClient Client => Host.Rooms;
 
     int m_LastRealtimeACKTime;
     double m_LastRealtimeACKTimeReceived;
 
-    static bool IsAtTableScreen => Ui?.IsGameScreenActive() == true;
-
-    /// <summary>The connection can outlive the UI shell, or come before it.</summary>
-    static UiManager? Ui => App.Current.Find<UiManager>();
+    public bool IsReconnectingAndRejoining { get; set; }
+    public bool IsReconnectingToOldRoom { get; set; }
 
     public void Connect()
     {
@@ -43,29 +42,28 @@ public sealed partial class Multiplayer
         settings.MaxResendsBeforeDisconnect = MaxResends;
     }
 
-    public void Disconnected() => Client.Disconnect();
-
     public bool IsReconnectionInTime() =>
-        DateTime.TryParseExact(LastActiveTime, ActivityFormat, CultureInfo.InvariantCulture, default, out var last)
+        DateTime.TryParseExact(
+            multiplayer.LastActiveTime,
+            ActivityFormat,
+            CultureInfo.InvariantCulture,
+            default,
+            out var last
+        )
         && (BackendManager.Instance.CurrentServerTime() - last).TotalSeconds < TIME_TO_RECONNECT_AFTER_CLOSING_APP;
 
     public void RecconectToPreviousRoom()
     {
-        if (!IsReconnectionInTime() || RoomNameToJoin == "" || IsReconnectingToOldRoom)
+        if (!IsReconnectionInTime() || multiplayer.RoomNameToJoin == "" || IsReconnectingToOldRoom)
             return;
         Ui?.ShowReconnectScreen(true, "Reconnecting to previous room");
         IsReconnectingToOldRoom = true;
-        Client.JoinRoom(RoomNameToJoin);
+        Client.JoinRoom(multiplayer.RoomNameToJoin);
     }
 
     public void ResetValues() => IsReconnectingAndRejoining = IsReconnectingToOldRoom = false;
 
-    void NoteActivity() =>
-        LastActiveTime = BackendManager
-            .Instance.CurrentServerTime()
-            .ToString(ActivityFormat, CultureInfo.InvariantCulture);
-
-    void WatchAcknowledgements()
+    public void WatchAcknowledgements()
     {
         if (!Client.IsConnected)
             return;
@@ -82,20 +80,20 @@ public sealed partial class Multiplayer
             Client.Disconnect();
     }
 
-    void OnConnectedToMaster()
+    public void OnConnectedToMaster()
     {
-        rooms = Client.GetRoomList();
+        multiplayer.Matchmaking.RefreshRooms();
         Client.JoinLobby();
         PlayersManager.Instance.LocalPlayerRealtimeID = Client.LocalPlayer.UserId;
     }
 
-    void OnFailedToConnectToRealtime(DisconnectCause cause)
+    public void OnFailedToConnectToRealtime(DisconnectCause cause)
     {
         ResetValues();
-        OnConnectionFailed?.Invoke(cause.ToString());
+        multiplayer.RaiseConnectionFailed(cause.ToString());
     }
 
-    void OnDisconnectedFromRealtime()
+    public void OnDisconnectedFromRealtime()
     {
         // The next line must not be hung up for the silence of this one.
         m_LastRealtimeACKTimeReceived = 0;
@@ -103,25 +101,25 @@ public sealed partial class Multiplayer
         if (IsAtTableScreen)
             Ui?.ShowReconnectScreen(true, "Reconnecting");
 
-        if (RoomNameToJoin != "" && IsReconnectionInTime() && Client.ReconnectAndRejoin())
+        if (multiplayer.RoomNameToJoin != "" && IsReconnectionInTime() && Client.ReconnectAndRejoin())
             IsReconnectingAndRejoining = true;
         else
             Connect();
     }
 
-    void OnJoinedLobby()
+    public void OnJoinedLobby()
     {
         HideReconnectNotice();
-        rooms = Client.GetRoomList();
+        multiplayer.Matchmaking.RefreshRooms();
         if (!IsAtTableScreen)
             return;
 
-        var hasRoom = RoomNameToJoin != "";
+        var reason = multiplayer.disconnectReason;
+        var hasRoom = multiplayer.RoomNameToJoin != "";
         var isInTime = IsReconnectionInTime();
-        var isOnTheWay =
-            disconnectReason is DisconnectReasonEnum.SwitchTable or DisconnectReasonEnum.FriendInviteAccepted;
-        if (!hasRoom && isInTime && disconnectReason == DisconnectReasonEnum.None)
-            JoinAnotherRoom();
+        var isOnTheWay = reason is DisconnectReasonEnum.SwitchTable or DisconnectReasonEnum.FriendInviteAccepted;
+        if (!hasRoom && isInTime && reason == DisconnectReasonEnum.None)
+            multiplayer.JoinAnotherRoom();
         else if ((hasRoom && !isInTime) || !isOnTheWay)
         {
             // The seat has gone, or the request for one was lost with the line: no table is coming.
@@ -129,6 +127,4 @@ public sealed partial class Multiplayer
             Ui?.ShowMessagePopUpScreen(true, "Removed from room due to lack of connectivity", false);
         }
     }
-
-    static void HideReconnectNotice() => Ui?.ShowReconnectScreen(false, "");
 }

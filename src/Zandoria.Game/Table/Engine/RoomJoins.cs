@@ -1,20 +1,27 @@
+using static Zandoria.Game.Table.Engine.Multiplayer;
+
 namespace Zandoria.Game.Table.Engine;
 
-public sealed partial class Multiplayer
+/// <summary>Going into a named room, switching and quitting tables, and what follows a join or a failed one.</summary>
+sealed class RoomJoins(Multiplayer multiplayer)
 {
+    static IRoomClient Client => Host.Rooms;
+
+    RealtimeConnection Connection => multiplayer.Connection;
+
     /// <summary>Joins the room that an invitation or a link names.</summary>
     public void JoinGame(string roomName)
     {
-        disconnectReason = DisconnectReasonEnum.FriendInviteAccepted;
+        multiplayer.disconnectReason = DisconnectReasonEnum.FriendInviteAccepted;
         Client.LocalPlayer.Name = PlayersManager.Instance.UserName;
-        RoomNameToJoin = roomName;
+        multiplayer.RoomNameToJoin = roomName;
         Client.JoinRoom(roomName);
     }
 
     /// <summary>Leaves the room; the lobby's next room list then leads to the named room, or to any that fits.</summary>
     public void SwitchTable(string roomNameToJoin, bool isRoomFull, bool isDeepLink)
     {
-        RoomNameToJoin = roomNameToJoin;
+        multiplayer.RoomNameToJoin = roomNameToJoin;
         var table = TableManager.Instance;
         var body = new Dictionary<string, object?>
         {
@@ -39,14 +46,14 @@ public sealed partial class Multiplayer
     public void QuitGame(DisconnectReasonEnum reason)
     {
         if (Client.CurrentRoom is { } room)
-            roomsJoined.TryAdd(room.Name, Time.UtcNow);
-        disconnectReason = reason;
-        ResetValues();
+            multiplayer.Matchmaking.NoteLeft(room);
+        multiplayer.disconnectReason = reason;
+        Connection.ResetValues();
         Client.LeaveRoom();
     }
 
     /// <summary>Closes a full room and reopens it. A newcomer's easy table is also kept out of the lobby.</summary>
-    public void UpdateRoomVisibility()
+    public static void UpdateRoomVisibility()
     {
         if (!Client.IsMasterClient)
             return;
@@ -55,7 +62,7 @@ public sealed partial class Multiplayer
         Client.SetRoomOpen(TableManager.PlayersOnScreen.Count() < TableProtocol.Seats);
     }
 
-    void OnJoinedRoom()
+    public void OnJoinedRoom()
     {
         if (Client.CurrentRoom is not { } room)
             return;
@@ -65,27 +72,27 @@ public sealed partial class Multiplayer
         AdoptTermsOf(room);
         Client.LocalPlayer.Name = PlayersManager.Instance.UserName;
 
-        if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
+        if (multiplayer.disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
         {
             Ui?.connectingToFriendsScreen.Hide();
             ShowTable();
         }
 
-        if (IsReconnectingAndRejoining || IsReconnectingToOldRoom)
+        if (Connection.IsReconnectingAndRejoining || Connection.IsReconnectingToOldRoom)
         {
-            IsReconnectingAndRejoining = false;
+            Connection.IsReconnectingAndRejoining = false;
             ShowTable();
             StandardEventSender.Instance.RejoinTable();
-            IsReconnectingToOldRoom = false;
+            Connection.IsReconnectingToOldRoom = false;
         }
         else
         {
-            RoomNameToJoin = room.Name;
-            OnJoiningARandomGame?.Invoke(room.Name);
+            multiplayer.RoomNameToJoin = room.Name;
+            multiplayer.RaiseJoinedAfresh(room.Name);
         }
 
-        disconnectReason = DisconnectReasonEnum.None;
-        NoteActivity();
+        multiplayer.disconnectReason = DisconnectReasonEnum.None;
+        multiplayer.NoteActivity();
     }
 
     static void ShowTable()
@@ -106,14 +113,15 @@ public sealed partial class Multiplayer
         (table.BootAmount, table.GameMode, table.GameSubMode, table.RoomType) = terms;
     }
 
-    void ReturnToLobbyOnJoinRoomFailed(RoomError error)
+    public void ReturnToLobbyOnJoinRoomFailed(RoomError error)
     {
         Ui?.connectingToFriendsScreen.Hide();
-        ResetValues();
+        Connection.ResetValues();
 
         // A player who is given another room stays at the table: from the home screen they would pay boots unawares.
         var getsAnotherRoom =
-            error.Code == RoomError.AlreadyJoined && disconnectReason != DisconnectReasonEnum.FriendInviteAccepted;
+            error.Code == RoomError.AlreadyJoined
+            && multiplayer.disconnectReason != DisconnectReasonEnum.FriendInviteAccepted;
         if (!getsAnotherRoom)
         {
             Ui?.mainScreen.Show();
@@ -123,29 +131,22 @@ public sealed partial class Multiplayer
         switch (error.Code)
         {
             case RoomError.AlreadyJoined when getsAnotherRoom:
-                CreateAndJoinRoom();
+                multiplayer.CreateAndJoinRoom();
                 break;
             case RoomError.RoomNotFound:
-                RoomNameToJoin = "";
+                multiplayer.RoomNameToJoin = "";
                 Ui?.ShowMessagePopUpScreen(true, "The table is closed.", false);
                 break;
             case RoomError.RoomClosed or RoomError.RoomFull:
                 Ui?.ShowMessagePopUpScreen(true, "The table is full.", false);
                 break;
             default:
-                OnSelfJoinRoomFailed?.Invoke(error.Code.ToString(CultureInfo.InvariantCulture) + error.Message);
+                multiplayer.RaiseJoinFailed(error.Code.ToString(CultureInfo.InvariantCulture) + error.Message);
                 break;
         }
 
         InviteManager.Instance.ShowInvite();
         HideReconnectNotice();
-        disconnectReason = DisconnectReasonEnum.None;
-    }
-
-    void OnLeftRoom()
-    {
-        OnSelfLeftRoom?.Invoke("");
-        if (disconnectReason != DisconnectReasonEnum.SwitchTable)
-            OnPlayerLeftGame?.Invoke();
+        multiplayer.disconnectReason = DisconnectReasonEnum.None;
     }
 }

@@ -1,6 +1,9 @@
+using static Zandoria.Game.Table.Engine.Multiplayer;
+
 namespace Zandoria.Game.Table.Engine;
 
-public sealed partial class Multiplayer
+/// <summary>Finding a table: the lobby's rooms, those left lately, and a room of the wanted kind to join or create.</summary>
+sealed class Matchmaking(Multiplayer multiplayer)
 {
     static readonly TimeSpan LeftRoomIsAvoidedFor = TimeSpan.FromMinutes(2);
 
@@ -21,14 +24,21 @@ public sealed partial class Multiplayer
         RoomKeys.BotRareItemPossessionProbability,
     ];
 
+    static IRoomClient Client => Host.Rooms;
+
     /// <summary>When the player left each recent room, so that switching tables does not lead straight back.</summary>
     readonly Dictionary<string, DateTime> roomsJoined = [];
     RoomInfo[] rooms = [];
 
+    public void RefreshRooms() => rooms = Client.GetRoomList();
+
+    /// <summary>A room that was left keeps the time it was first left at.</summary>
+    public void NoteLeft(RoomInfo room) => roomsJoined.TryAdd(room.Name, Time.UtcNow);
+
     /// <summary>Joins an open room of the wanted kind and stakes, or creates one.</summary>
-    public void JoinAnotherRoom(bool isSwitchTable = false)
+    public void JoinAnotherRoom()
     {
-        disconnectReason = DisconnectReasonEnum.None;
+        multiplayer.disconnectReason = DisconnectReasonEnum.None;
         foreach (var (name, leftAt) in roomsJoined)
             if (Time.UtcNow - leftAt > LeftRoomIsAvoidedFor)
                 roomsJoined.Remove(name);
@@ -58,7 +68,7 @@ public sealed partial class Multiplayer
 
     public void CreateAndJoinRoom()
     {
-        disconnectReason = DisconnectReasonEnum.None;
+        multiplayer.disconnectReason = DisconnectReasonEnum.None;
         var table = TableManager.Instance;
         if (table.RoomType != RoomType.Private)
             table.BootAmount = BootForWallet(table);
@@ -71,9 +81,6 @@ public sealed partial class Multiplayer
         Client.LocalPlayer.Properties.Merge(options.Properties);
         Client.CreateRoom(name: "", options);
     }
-
-    /// <summary>When no room can be joined at random, the player opens one.</summary>
-    public void OnRealtimeRandomJoinFailed() => CreateAndJoinRoom();
 
     /// <summary>The boot that the wallet calls for at this kind of table.</summary>
     public static long BootForWallet(TableManager table)
@@ -120,13 +127,13 @@ public sealed partial class Multiplayer
         return room;
     }
 
-    void OnReceivedRoomListUpdate()
+    public void OnReceivedRoomListUpdate()
     {
         rooms = Client.GetRoomList();
         // A switch that was refused for lack of chips has the same reason, and has led home.
-        if (disconnectReason == DisconnectReasonEnum.SwitchTable && IsAtTableScreen)
+        if (multiplayer.disconnectReason == DisconnectReasonEnum.SwitchTable && IsAtTableScreen)
             JoinAnotherRoom();
-        else if (disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
-            JoinGame(RoomNameToJoin);
+        else if (multiplayer.disconnectReason == DisconnectReasonEnum.FriendInviteAccepted)
+            multiplayer.JoinGame(multiplayer.RoomNameToJoin);
     }
 }
