@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zandoria.Facilities.Rooms;
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Rooms;
 using Zandoria.Services;
 using Zandoria.Services.Backend;
@@ -78,7 +79,7 @@ public sealed class Duel : IDisposable
 
         var signIn = backend.Operator.SignIn("duel-device");
         wallet = backend.Operator.Balance(signIn.PlayerId);
-        Boot = BootFor(wallet, backend.Bank.TitleData("BootProgressionJson"));
+        Boot = BootFor(wallet, backend.Bank.TitleData(TitleKeys.BootProgression));
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, new InProcessRoomTransport(() => rooms), clock);
         watch = new BotWatch(() => player.View, setup.Variation, clock);
         player.Client.JoinedRoom += () => player.View.HandEnded += Settled;

@@ -1,4 +1,5 @@
 using Zandoria.Facilities.Rooms;
+using Zandoria.Platform.Backend;
 using Zandoria.Platform.Rooms;
 using Zandoria.Services.Tables.Rules;
 
@@ -80,7 +81,7 @@ public sealed class HeadlessPlayer
             Send(Client_Rejoin, Profile());
         else
         {
-            Send(Bot_Configuration, new ValueTable { ["BOT_CHEAT_CONFIG"] = "{}" });
+            Send(Bot_Configuration, new ValueTable { [TitleKeys.BotCheat] = "{}" });
             Send(Client_JoinTable, Profile());
             Send(Client_SetPotLimit, 0);
             Send(Client_SetMinPlayersNeeded, 2);

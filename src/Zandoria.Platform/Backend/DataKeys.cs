@@ -18,6 +18,8 @@ public static class UserDataKeys
     public const string BronzeWreath = "BronzeWreath";
     public const string BalanceRescaled = "VCRefactored";
     public const string ProfileScreenData = "ProfileScreenData";
+    public const string WeeklyReward = "LB_Reward";
+    public const string WeeklyRank = "LB_Rank";
 }
 
 /// <summary>The keys of the player's data that only the backend writes.</summary>

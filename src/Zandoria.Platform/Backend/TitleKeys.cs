@@ -23,15 +23,21 @@ public static class TitleKeys
     public const string BotConfigSpecialEvent = "BOT_CONFIG_SPECIALEVENT";
     public const string BotConfigClub = "BOT_CONFIG_CROREPATI";
     public const string BotGifts = "BOT_GIFT_CONFIG";
+    public const string BotCheat = "BOT_CHEAT_CONFIG";
+    public const string BotCheatClassic = "BOT_CHEAT_FREQ_CLASSIC";
+    public const string BotCheatJoker = "BOT_CHEAT_FREQ_JOKER";
+    public const string BotCheatMuflis = "BOT_CHEAT_FREQ_MUFLIS";
+    public const string BotCheatNoLimits = "BOT_CHEAT_FREQ_NOLIMITS";
+    public const string BootProgression = "BootProgressionJson";
 
     /// <summary>What the game hands on, unread, to the table service at every join.</summary>
     public static IReadOnlyList<string> Bots { get; } =
     [
-        "BOT_CHEAT_CONFIG",
-        "BOT_CHEAT_FREQ_CLASSIC",
-        "BOT_CHEAT_FREQ_JOKER",
-        "BOT_CHEAT_FREQ_MUFLIS",
-        "BOT_CHEAT_FREQ_NOLIMITS",
+        BotCheat,
+        BotCheatClassic,
+        BotCheatJoker,
+        BotCheatMuflis,
+        BotCheatNoLimits,
         BotConfig,
         BotConfigJoker,
         BotConfigMuflis,
@@ -54,11 +60,11 @@ public static class TitleKeys
         BotRules,
         BotConfigSpecialEvent,
         BotConfigClub,
-        "BOT_CHEAT_CONFIG",
-        "BOT_CHEAT_FREQ_CLASSIC",
-        "BOT_CHEAT_FREQ_JOKER",
-        "BOT_CHEAT_FREQ_MUFLIS",
-        "BOT_CHEAT_FREQ_NOLIMITS",
+        BotCheat,
+        BotCheatClassic,
+        BotCheatJoker,
+        BotCheatMuflis,
+        BotCheatNoLimits,
         Club,
         BotGifts,
     ];

@@ -65,7 +65,7 @@ sealed class TitleDataWalk
     ConfigSetters TitleSetters =>
         field ??= new()
         {
-            { "BootProgressionJson", value => RoomConfig.Instance.BootProgressionJson = value.Text },
+            { TitleKeys.BootProgression, value => RoomConfig.Instance.BootProgressionJson = value.Text },
             {
                 TitleKeys.BotRules,
                 value => BotOperationController.Instance.ParseJsonRulesConfig(value.Text, "CLASSIC")

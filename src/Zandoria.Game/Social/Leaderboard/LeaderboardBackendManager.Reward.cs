@@ -3,8 +3,8 @@ namespace Zandoria.Game.Social.Leaderboard;
 // The backend pays a finished week's chips itself, and leaves the reward and the rank in the player's data.
 public sealed partial class LeaderboardBackendManager
 {
-    const string RewardKey = "LB_Reward";
-    const string RankKey = "LB_Rank";
+    const string RewardKey = UserDataKeys.WeeklyReward;
+    const string RankKey = UserDataKeys.WeeklyRank;
     const string Nothing = "-1";
 
     /// <summary>A second reading before the first has been answered would find, and book, the same week again.</summary>

@@ -39,8 +39,8 @@ sealed class Experience(LevelRules rules, PlayerData data, Ledger ledger)
         var standing = new LevelStanding(xp, level, reward, rules.XpToLeave(level), rules.RewardFor(level + 1));
         data.Internal.Set(player, LevelKey, level);
         data.ReadOnly.Set(player, XpKey, xp);
-        data.ReadOnly.Set(player, nameof(standing.RequiredXPForNextLevel), standing.RequiredXPForNextLevel);
-        data.ReadOnly.Set(player, nameof(standing.RewardForNextLevel), standing.RewardForNextLevel);
+        data.ReadOnly.Set(player, ReadOnlyKeys.RequiredXPForNextLevel, standing.RequiredXPForNextLevel);
+        data.ReadOnly.Set(player, ReadOnlyKeys.RewardForNextLevel, standing.RewardForNextLevel);
         return standing;
     }
 }

@@ -121,7 +121,7 @@ sealed class WeeklyBoard
 
         var chips = Math.Max(0, rewards.Number(wreath)) * Currency.ChipsPerUnit;
         parts.Ledger.Pay(player, chips, ChipSource.WeeklyReward, $"week {openWeek}");
-        parts.Data.User.Set(player, "LB_Reward", chips);
-        parts.Data.User.Set(player, "LB_Rank", rank);
+        parts.Data.User.Set(player, UserDataKeys.WeeklyReward, chips);
+        parts.Data.User.Set(player, UserDataKeys.WeeklyRank, rank);
     }
 }

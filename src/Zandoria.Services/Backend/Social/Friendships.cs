@@ -7,9 +7,9 @@ namespace Zandoria.Services.Backend.Social;
 /// <summary>Friends and friend requests. A friendship is two rows, each tagged from its player's side.</summary>
 sealed class Friendships(Database db, Accounts accounts)
 {
-    const string Asked = "Requester";
-    const string WasAsked = "Requestee";
-    const string Done = "Done";
+    const string Asked = FriendTags.Requester;
+    const string WasAsked = FriendTags.Requestee;
+    const string Done = FriendTags.Done;
 
     public FriendsResult Read(string player, bool withProfiles) =>
         new(

@@ -1,12 +1,12 @@
-namespace Zandoria.Game.Social.Friends;
+namespace Zandoria.Platform.Backend;
 
-/// <summary>What a friendship's tags mean for the local player.</summary>
+/// <summary>The tags of a friendship, each read from the side of the player who holds it. Stored rows rely on them.</summary>
 public static class FriendTags
 {
     /// <summary>The other player asked, and waits for an answer.</summary>
     public const string Requestee = "Requestee";
 
-    /// <summary>The local player asked.</summary>
+    /// <summary>This player asked.</summary>
     public const string Requester = "Requester";
     public const string Done = "Done";
 }
