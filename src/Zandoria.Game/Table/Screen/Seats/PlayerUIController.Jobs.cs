@@ -33,8 +33,13 @@ public partial class PlayerUIController
 
     protected void SetWallet(long chips) => Money.SetWallet(chips);
 
+    public void GiftAmtCollected(string playerId, long wallet) => Money.GiftAmtCollected(playerId, wallet);
+
     // Profiles, chat, gifts and invitations
     public List<string> inventory => Social.inventory;
+    public string GamesPlayed => Social.GamesPlayed;
+    public string GamesWon => Social.GamesWon;
+    public string NetWinnings => Social.NetWinnings;
 
     public void UpdatePlayerStats(string id, string gamesPlayed, string gamesWon, string netWon) =>
         Social.UpdatePlayerStats(id, gamesPlayed, gamesWon, netWon);
@@ -46,6 +51,11 @@ public partial class PlayerUIController
     public void EnableGiftIcon() => Social.EnableGiftIcon();
 
     public void DisableGiftIcon() => Social.DisableGiftIcon();
+
+    public void ChatMessageRecieved(string playerId, string message) => Social.ChatMessageRecieved(playerId, message);
+
+    public void GiftItemReceived(string fromPlayerID, string toPlayerID, int itemID, string sendToAll) =>
+        Social.GiftItemReceived(fromPlayerID, toPlayerID, itemID, sendToAll);
 
     // Leaving, standing and sitting
     public virtual void OnPlayerLeft(string leftPlayerId) => Vacancy.OnPlayerLeft(leftPlayerId);

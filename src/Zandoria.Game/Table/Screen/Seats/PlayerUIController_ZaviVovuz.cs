@@ -34,10 +34,10 @@ public sealed partial class PlayerUIController_ZaviVovuz : PlayerUIController
         listeners.Add(Notices.AllCardsDistributed, Hand.OnCardsDistributed);
         listeners.Add(Notices.CardsAlreadyDistributed, Hand.OnCardsDistributedAlready);
         listeners.Add(Notices.DealerForHand, Hand.EnableDealer);
-        listeners.Add(Notices.GotChatMessage, Social.ChatMessageRecieved);
-        listeners.Add(Notices.GotGift, Social.GiftItemReceived);
+        listeners.Add(Notices.GotChatMessage, ChatMessageRecieved);
+        listeners.Add(Notices.GotGift, GiftItemReceived);
         listeners.Add(Notices.TipCollected, Results.TipCollected);
-        listeners.Add(Notices.GiftAmountCollected, Money.GiftAmtCollected);
+        listeners.Add(Notices.GiftAmountCollected, GiftAmtCollected);
         listeners.Add(Notices.PlayerCalledShow, Hand.OnPlayerCalledShow);
         listeners.Add(Notices.DealerPurchaseAmountCollected, Results.DealerPurchaseAmtCollected);
         listeners.Add(Notices.WalletUpdatedOnPurchase, Results.WalletUpdatedOnPurchase);
