@@ -54,6 +54,8 @@ public sealed partial class BackendManager
     public void GrantRoomSummaryVideoAdReward(int percent, string result, long amt) =>
         Videos.GrantRoomSummaryVideoAdReward(percent, result, amt);
 
+    public void GrantVideoRewardResultCallback(ScriptResult result) => Videos.GrantVideoRewardResultCallback(result);
+
     // Referrals
     public bool isReferralNameSet
     {

@@ -43,11 +43,11 @@ sealed class VideoRewardGrants(BackendManager hub)
     void GrantVideo(string script, object arguments) =>
         Send(
             RunScript.With(script, arguments),
-            GrantVideoRewardResultCallback,
+            hub.GrantVideoRewardResultCallback,
             Complain("Got error running GrantVideoReward CloudScript ")
         );
 
-    void GrantVideoRewardResultCallback(ScriptResult answer)
+    internal void GrantVideoRewardResultCallback(ScriptResult answer)
     {
         var (reward, viewsLeft) = (0L, 0);
         answer.With("Reward", value => reward = value.AsLong());

@@ -25,7 +25,7 @@ static class HomeLayout
         };
 
     public static OrderedDictionary<GameFeatures, ModeTile> ModeTiles(
-        TableEntrances entrances,
+        MainMenuController home,
         ModeTile club,
         ModeTile specialEvent
     ) =>
@@ -36,35 +36,35 @@ static class HomeLayout
                 "Highest hand wins",
                 "modes/classic",
                 Palette.Classic,
-                entrances.OnPlayButtonClicked
+                home.OnPlayButtonClicked
             ),
             [GameFeatures.JOKER] = new(
                 "JOKER",
                 "One wild card",
                 "modes/joker",
                 Palette.Joker,
-                entrances.OnJokerButtonClicked
+                home.OnJokerButtonClicked
             ),
             [GameFeatures.MUFLIS] = new(
                 "MUFLIS",
                 "Lowest hand wins",
                 "modes/muflis",
                 Palette.Muflis,
-                entrances.OnMuflisButtonClicked
+                home.OnMuflisButtonClicked
             ),
             [GameFeatures.NOLIMITS] = new(
                 "NO LIMITS",
                 "No pot limit",
                 "modes/no-limits",
                 Palette.NoLimits,
-                entrances.OnNoLimitsButtonClicked
+                home.OnNoLimitsButtonClicked
             ),
             [GameFeatures.PRIVATE] = new(
                 "PRIVATE",
                 "Play with friends",
                 "modes/private",
                 Palette.Private,
-                entrances.OnPrivateTableButtonClicked
+                home.Entrances.OnPrivateTableButtonClicked
             ),
             [GameFeatures.CROREPATI] = club,
             [GameFeatures.SPECIALEVENT] = specialEvent,

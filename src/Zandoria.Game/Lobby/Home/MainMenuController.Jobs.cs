@@ -68,6 +68,20 @@ public sealed partial class MainMenuController
 
     public void ShowNoConnection() => Entrances.ShowNoConnection();
 
+    public void OnPlayButtonClicked() => Entrances.OnPlayButtonClicked();
+
+    public void OnJokerButtonClicked() => Entrances.OnJokerButtonClicked();
+
+    public void OnMuflisButtonClicked() => Entrances.OnMuflisButtonClicked();
+
+    public void OnNoLimitsButtonClicked() => Entrances.OnNoLimitsButtonClicked();
+
+    public void OnVuzurOduvoVereButtonClicked() => Entrances.OnVuzurOduvoVereButtonClicked();
+
+    public void OnSpecialEventButtonClicked() => Entrances.OnSpecialEventButtonClicked();
+
+    public void ConnectToRoom(RoomType roomType) => Entrances.ConnectToRoom(roomType);
+
     // The first-visit pop-ups and the daily notices
     public void DisplayStarterPack() => HomeNotices.DisplayStarterPack();
 

@@ -67,22 +67,10 @@ public sealed partial class MainMenuController
             new(this),
             new(this)
         );
-        vuzuroduvoVereButton = new(
-            "DIRODUZID EDEZ",
-            "From",
-            "modes/club",
-            Palette.Club,
-            Entrances.OnVuzurOduvoVereButtonClicked
-        );
-        specialEventButton = new(
-            "SPECIAL EVENT",
-            "",
-            "modes/event",
-            Palette.SpecialEvent,
-            Entrances.OnSpecialEventButtonClicked
-        );
+        vuzuroduvoVereButton = new("DIRODUZID EDEZ", "From", "modes/club", Palette.Club, OnVuzurOduvoVereButtonClicked);
+        specialEventButton = new("SPECIAL EVENT", "", "modes/event", Palette.SpecialEvent, OnSpecialEventButtonClicked);
         specialEventButton.Surface.Add(specialEventBonusText);
-        gameButtonContainers = ModeTiles(Entrances, vuzuroduvoVereButton, specialEventButton);
+        gameButtonContainers = ModeTiles(this, vuzuroduvoVereButton, specialEventButton);
         scrollMenu = new(Axes.X)
         {
             ShowsThumb = false,
@@ -128,9 +116,7 @@ public sealed partial class MainMenuController
 
         lobbyVideoAdInfoScreen = new(VideoOffer.OnShowVideoClicked, VideoOffer.OnCloseVideoAdPopUpClicked);
         roomSummaryPopup = new(TableReturn.OnRoomSummaryOKButtonPressed, TableReturn.OnRoomSummaryShowVideoClicked);
-        ftueContainer = new(Entrances.OnPlayButtonClicked, HomeNotices.DisableSecondFTUEPopUp, () =>
-            roomSummaryPopup.IsShown
-        );
+        ftueContainer = new(OnPlayButtonClicked, HomeNotices.DisableSecondFTUEPopUp, () => roomSummaryPopup.IsShown);
         noInternetPopup = new(Entrances.OnReconnectPressed);
 
         Children =

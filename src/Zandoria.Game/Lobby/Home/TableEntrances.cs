@@ -111,7 +111,7 @@ sealed class TableEntrances(MainMenuController home)
         home.rewardVideoButton.Interactable = false;
     }
 
-    void ConnectToRoom(RoomType roomType)
+    internal void ConnectToRoom(RoomType roomType)
     {
         var (table, bots) = (TableManager.Instance, BotOperationController.Instance);
         bots.BotCategory = bots.DetermineBotCategoryToDeploy(table.GameMode, table.GameSubMode);

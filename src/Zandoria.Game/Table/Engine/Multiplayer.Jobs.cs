@@ -52,4 +52,6 @@ public sealed partial class Multiplayer
     public void QuitGame(DisconnectReasonEnum reason) => Joins.QuitGame(reason);
 
     public void UpdateRoomVisibility() => RoomJoins.UpdateRoomVisibility();
+
+    public void ReturnToLobbyOnJoinRoomFailed(RoomError error) => Joins.ReturnToLobbyOnJoinRoomFailed(error);
 }

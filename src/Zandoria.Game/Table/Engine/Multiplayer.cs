@@ -94,8 +94,8 @@ public sealed partial class Multiplayer : Component
         Client.JoinedLobby += Connection.OnJoinedLobby;
         Client.RoomListUpdated += Matchmaking.OnReceivedRoomListUpdate;
         Client.JoinedRoom += Joins.OnJoinedRoom;
-        Client.JoinRoomFailed += Joins.ReturnToLobbyOnJoinRoomFailed;
-        Client.CreateRoomFailed += Joins.ReturnToLobbyOnJoinRoomFailed;
+        Client.JoinRoomFailed += ReturnToLobbyOnJoinRoomFailed;
+        Client.CreateRoomFailed += ReturnToLobbyOnJoinRoomFailed;
         Client.LeftRoom += OnLeftRoom;
         Client.RoomPropertiesChanged += OnRealtimeCustomRoomPropertiesChanged;
         Client.EventReceived += ProcessEvent;

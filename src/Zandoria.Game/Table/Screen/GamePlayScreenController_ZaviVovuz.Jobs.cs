@@ -14,6 +14,8 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     public override void CheckToToggleActionButtons() => Stakes.CheckToToggleActionButtons();
 
+    public void PlaceBet() => Stakes.PlaceBet();
+
     // The deal and the pot
     public IEnumerable<Wait> DealCardsFirstTime() => Hand.DealCardsFirstTime();
 
@@ -44,4 +46,10 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
 
     // Going home
     public override void BackToMenu(bool eventEnded) => Visit.BackToMenu(eventEnded);
+
+    public void EnableMainMenu() => Visit.EnableMainMenu();
+
+    // Chat, gifts and friend requests in the room's properties
+    static void Core_Multiplayer_Instance_OnSync(ValueTable changed) =>
+        RoomMessages.Core_Multiplayer_Instance_OnSync(changed);
 }

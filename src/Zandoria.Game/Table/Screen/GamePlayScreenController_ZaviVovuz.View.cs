@@ -71,7 +71,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz
             DimsWhenDisabled = false,
             Margin = new(Left: 26),
         };
-        betButton = new GameButton("BLIND", Stakes.PlaceBet, Tone.Go)
+        betButton = new GameButton("BLIND", PlaceBet, Tone.Go)
         {
             Size = new(236, 66),
             DimsWhenDisabled = false,

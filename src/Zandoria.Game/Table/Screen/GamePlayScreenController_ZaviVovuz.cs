@@ -40,7 +40,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         mePlayerBalance.Text = Rupees.Sign + Wallet.Instance.ChipsString;
         chipsButton.Interactable = BackendManager.Instance.Catalog is not null;
         ClearTheTable();
-        Multiplayer.Instance.OnSync += RoomMessages.Core_Multiplayer_Instance_OnSync;
+        Multiplayer.Instance.OnSync += Core_Multiplayer_Instance_OnSync;
         Listen();
 
         FriendsManager.Instance.GetFriendOnlineStatus();
@@ -62,7 +62,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         UiManager.Instance.chatScreen.Hide();
         UiManager.Instance.friendsScreen.Hide();
         UiManager.Instance.playerProfileScreen.Hide();
-        Multiplayer.Instance.OnSync -= RoomMessages.Core_Multiplayer_Instance_OnSync;
+        Multiplayer.Instance.OnSync -= Core_Multiplayer_Instance_OnSync;
         UiManager.Instance.giftScreen.Hide();
     }
 

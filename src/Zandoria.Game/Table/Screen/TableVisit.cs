@@ -49,7 +49,7 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
             screen.LeaveTable(DisconnectReasonEnum.EventEnded);
     }
 
-    void EnableMainMenu()
+    internal void EnableMainMenu()
     {
         var backend = BackendManager.Instance;
         var roomType = Table.RoomType;

@@ -52,6 +52,8 @@ public partial class PlayerUIController
 
     public void DisableGiftIcon() => Social.DisableGiftIcon();
 
+    public static void OnInviteButtonClicked() => SeatSocial.OnInviteButtonClicked();
+
     public void ChatMessageRecieved(string playerId, string message) => Social.ChatMessageRecieved(playerId, message);
 
     public void GiftItemReceived(string fromPlayerID, string toPlayerID, int itemID, string sendToAll) =>

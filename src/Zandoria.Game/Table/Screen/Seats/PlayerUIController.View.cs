@@ -97,7 +97,7 @@ public partial class PlayerUIController : IThemed
             Background = Skins.Plate,
             Children = [nameText, balance],
         };
-        inviteButton = Offer("INVITE", new Icon("plus", 30), SeatSocial.OnInviteButtonClicked);
+        inviteButton = Offer("INVITE", new Icon("plus", 30), OnInviteButtonClicked);
         sitButton = Offer(
             "SIT",
             new Node { Height = 30, Children = [new Node { Y = -16, Children = [sitArrow] }] },
