@@ -50,11 +50,16 @@ build_if_changed() {
     mv "$stamp.next" "$stamp"
 }
 
-# The game as ./play runs it, compiled ahead of time, so that neither the start nor a screen's first showing waits for
-# the JIT.
+# Published with its own runtime, all compiled ahead of time as one, so that neither the start nor a screen's first
+# showing waits for the JIT: code that the game's types share with the runtime's is compiled too. Its own builds, apart
+# from the Release ones of ./dev, keep either from reusing the other's compiled code.
+publishing=(-c Release --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true
+    -p:ArtifactsPivots=published)
+
+# The game as ./play runs it.
 build_game() {
-    build_if_changed play/.built "src resources" \
-        dotnet publish "$root/src/Zandoria.Desktop" -c Release -p:PublishReadyToRun=true -o "$root/artifacts/play"
+    build_if_changed play/.published "src resources" \
+        dotnet publish "$root/src/Zandoria.Desktop" "${publishing[@]}" -o "$root/artifacts/play"
 }
 
 command -v dotnet >/dev/null || fail "the .NET 10 SDK is needed, and there is no dotnet command"

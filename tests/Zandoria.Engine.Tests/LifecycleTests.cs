@@ -91,11 +91,11 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_load_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
+    public void A_load_builds_a_share_of_each_frame_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
     {
         var old = Put(new Node());
         var kept = App.Scenes.KeepAcrossLoads(Put(new Node { Name = "Core" }));
-        App.Scenes.Register("Game", () => [new Node { Name = "Home" }, new Node()]);
+        App.Scenes.Register("Game", Build);
 
         var load = App.Scenes.LoadAsync("Game");
         load.Completed += _ => Note($"found {App.Scenes.Find("Home")}");
@@ -103,10 +103,19 @@ public sealed class LifecycleTests : EngineTest
         Assert.InRange(load.Progress, 0.1f, 0.9f);
         Assert.True(old.IsActive);
 
-        Run(0.5f);
+        // The quick objects come together, not one a frame.
+        Run(0.2f);
         Expect("found Home");
         Assert.True(old.IsDestroyed);
         Assert.Same(kept, App.Scenes.Find("Core"));
+
+        static IEnumerable<Node> Build()
+        {
+            Thread.Sleep(30);
+            yield return new Node { Name = "Home" };
+            for (var i = 0; i < 5; i++)
+                yield return new Node();
+        }
     }
 
     [Fact]

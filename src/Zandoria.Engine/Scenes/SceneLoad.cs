@@ -1,8 +1,11 @@
 namespace Zandoria.Engine.Scenes;
 
-/// <summary>A scene on its way in, built one top-level object a frame.</summary>
+/// <summary>A scene on its way in, built a few milliseconds of each frame, one top-level object at a time.</summary>
 public sealed class SceneLoad
 {
+    /// <summary>Enough to build most screens at once, and little enough that the old scene keeps moving.</summary>
+    static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(8);
+
     readonly IEnumerator<Node> objects;
 
     internal SceneLoad(string name, IEnumerable<Node> objects)
@@ -21,11 +24,16 @@ public sealed class SceneLoad
 
     internal List<Node> Built { get; } = [];
 
-    internal bool BuildMore()
+    /// <summary>Builds for this frame's share of time; false once every object has been built.</summary>
+    internal bool BuildMore(TimeProvider clock)
     {
-        if (!objects.MoveNext())
-            return false;
-        Built.Add(objects.Current);
+        var start = clock.GetTimestamp();
+        do
+        {
+            if (!objects.MoveNext())
+                return false;
+            Built.Add(objects.Current);
+        } while (clock.GetElapsedTime(start) < BuildingPerFrame);
         return true;
     }
 

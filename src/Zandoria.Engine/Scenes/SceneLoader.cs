@@ -31,7 +31,7 @@ public sealed class SceneLoader(App app)
 
     internal void Tick()
     {
-        if (loading is not { } load || load.BuildMore())
+        if (loading is not { } load || load.BuildMore(app.Clock))
             return;
         loading = null;
         Replace(load.Name, load.Built);

@@ -19,10 +19,14 @@ public static class Art
     /// <summary>For a name that comes from outside, such as an item's id, and may have no picture.</summary>
     public static Sprite? Find(string name) => Shipped.Has(Folder + name + Extension) ? Get(name) : null;
 
-    /// <summary>Parses every picture, so that no screen waits for one. Those of the loading screen come first.</summary>
-    public static void WarmUp()
+    /// <summary>What the loading screen draws in its first frame, then the window's icon, which comes just after.</summary>
+    public static IReadOnlyList<string> FirstShown { get; } =
+    ["brand/logo", "ornaments/garland", "ornaments/rosette", "brand/icon"];
+
+    /// <summary>Parses these pictures, so that no screen waits for them; one that has been parsed costs nothing.</summary>
+    public static void WarmUp(IEnumerable<string> names)
     {
-        foreach (var name in Names.OrderByDescending(name => name.Split('/')[0] is "brand" or "ornaments"))
+        foreach (var name in names)
             _ = Get(name).NaturalSize;
     }
 }
