@@ -12,7 +12,7 @@ sealed class Crowd : IDisposable
     const string SeatedLine = "seated";
     const string RefusedLine = "refused: ";
     const string ResultLine = "result: ";
-    static readonly TimeSpan Pace = TimeSpan.FromMilliseconds(5);
+    static readonly TimeSpan Pace = TimeSpan.FromMilliseconds(20);
 
     readonly Process process;
     readonly TaskCompletionSource seated = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -115,12 +115,13 @@ sealed class Crowd : IDisposable
         crowd.ForEach(table => table.Latencies.Clear());
         crowd.ForEach(table => table.Heard.Clear());
         using var me = Process.GetCurrentProcess();
-        var busyBefore = me.TotalProcessorTime;
+        var (busyBefore, pausedBefore) = (me.TotalProcessorTime, GC.GetTotalPauseDuration());
         Play(crowd, length);
         me.Refresh();
         var result = new Result(
             crowd.Sum(table => table.Seated),
             (me.TotalProcessorTime - busyBefore).TotalSeconds,
+            (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds,
             me.PeakWorkingSet64 / (1024.0 * 1024),
             [.. crowd.SelectMany(table => table.Latencies)],
             [.. crowd.SelectMany(table => table.Heard)]
@@ -154,11 +155,18 @@ sealed class Crowd : IDisposable
     }
 
     /// <summary>What a process of players saw, and how much of the processor and memory it took, while it was timing.</summary>
-    public sealed record Result(int Seated, double BusySeconds, double PeakMemory, double[] Latencies, double[] Heard)
+    public sealed record Result(
+        int Seated,
+        double BusySeconds,
+        double PausedSeconds,
+        double PeakMemory,
+        double[] Latencies,
+        double[] Heard
+    )
     {
         const string Apart = "|";
 
-        public static Result None { get; } = new(0, 0, 0, [], []);
+        public static Result None { get; } = new(0, 0, 0, 0, [], []);
 
         public override string ToString() =>
             string.Join(
@@ -166,6 +174,7 @@ sealed class Crowd : IDisposable
                 [
                     $"{Seated}",
                     Invariant(BusySeconds),
+                    Invariant(PausedSeconds),
                     Invariant(PeakMemory),
                     .. Latencies.Select(Invariant),
                     Apart,
@@ -177,13 +186,14 @@ sealed class Crowd : IDisposable
         {
             var fields = text.Split(' ');
             var apart = Array.IndexOf(fields, Apart);
-            if (apart < 3)
+            if (apart < 4)
                 return None;
             return new(
                 int.Parse(fields[0], CultureInfo.InvariantCulture),
                 Number(fields[1]),
                 Number(fields[2]),
-                [.. fields[3..apart].Select(Number)],
+                Number(fields[3]),
+                [.. fields[4..apart].Select(Number)],
                 [.. fields[(apart + 1)..].Select(Number)]
             );
         }

@@ -111,7 +111,7 @@ static class ServerBench
             $"Server: {memory:F0} MiB at its peak (budget {MemoryBudget}), {serverBusy / length:P0} of one core"
         );
         Console.WriteLine(
-            $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {crowdsBusy / length:P0} of one core; this process sees {Environment.ProcessorCount} cores"
+            $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {crowdsBusy / length:P0} of one core, each paused for collections {results.Average(result => result.PausedSeconds) / length.TotalSeconds:P1} of the time; this process sees {Environment.ProcessorCount} cores"
         );
         return seated == tables * TableProtocol.Seats
             && Percentile(latencies, 0.99) < LatencyBudget
