@@ -51,8 +51,7 @@ sealed class BenchTable
         foreach (var (player, line) in players)
         {
             // A frame at a time, so that each is heard beside the time it came in.
-            do
-                player.Client.Pump();
+            do player.Client.Pump();
             while (line.Release());
             if (player.Client.State == RoomClientState.InLobby)
                 Enter(player);

@@ -79,8 +79,8 @@ sealed class TimedLine(Uri server) : IRoomTransport
     async Task Receive(ChannelReader<byte[]> incoming, Channel<byte[]> outgoing)
     {
         while (await incoming.WaitToReadAsync() && outgoing == outbox)
-            while (incoming.TryRead(out var frame))
-                inbox.Enqueue((frame, Stopwatch.GetTimestamp()));
+        while (incoming.TryRead(out var frame))
+            inbox.Enqueue((frame, Stopwatch.GetTimestamp()));
     }
 
     static async Task Transmit(HubConnection hub, ChannelReader<byte[]> outgoing)
