@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO.Pipelines;
+using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Connections;
 
 namespace Zandoria.Server;
@@ -59,6 +60,8 @@ sealed class SilenceWatch : IDisposable
 
         public void HangUp() => hangUp();
 
+        /// <summary>Every line reads many times a second, so the waits are pooled rather than left to the collector.</summary>
+        [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
         public override async ValueTask<ReadResult> ReadAsync(CancellationToken cancellationToken = default) =>
             Note(await input.ReadAsync(cancellationToken));
 

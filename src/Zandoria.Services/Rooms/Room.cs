@@ -93,23 +93,35 @@ sealed partial class Room : ITableRoom
     /// False once the room has been empty for its time-to-live and its last hand is settled, or soon after its founder
     /// has given up their place in a room that nobody else ever joined.
     /// </summary>
+    /// <remarks>Every room is ticked fifty times a second, so this allocates nothing that the collector must find.</remarks>
     public bool Tick(DateTimeOffset now)
     {
-        while (members.Find(member => member.Connection is null && now >= member.ExpiresAt) is { } expired)
+        while (FirstExpired(now) is { } expired)
             Remove(expired);
         table.Tick(now);
 
+        var (isConnected, isHeld) = (false, false);
+        foreach (var member in members)
+            (isConnected, isHeld) = (isConnected || member.Connection is not null, isHeld || member.HoldsPlace);
         if (members.Count > 0)
             lastOccupied = now;
-        if (Connected.Any())
+        if (isConnected)
             lastConnected = now;
-        if (members.Any(member => member.HoldsPlace))
+        if (isHeld)
             lastHeld = now;
-        var isIdle = !Connected.Any() && !table.IsPlaying;
+        var isIdle = !isConnected && !table.IsPlaying;
         Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
         if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)
             return false;
         return members.Count > 0 || table.IsPlaying || now < lastOccupied + options.EmptyRoomTtl;
+    }
+
+    Member? FirstExpired(DateTimeOffset now)
+    {
+        foreach (var member in members)
+            if (member.Connection is null && now >= member.ExpiresAt)
+                return member;
+        return null;
     }
 
     public RoomError? Join(RoomConnection connection, bool isRejoin)
@@ -204,9 +216,15 @@ sealed partial class Room : ITableRoom
     {
         byte[]? frame = null;
         foreach (var userId in userIds)
-            members
-                .Find(member => member.Identity.UserId == userId)
-                ?.Connection?.Send(frame ??= new Reply.TableEvent(code, content).Encode());
+            MemberOf(userId)?.Connection?.Send(frame ??= new Reply.TableEvent(code, content).Encode());
+    }
+
+    Member? MemberOf(string userId)
+    {
+        foreach (var member in members)
+            if (member.Identity.UserId == userId)
+                return member;
+        return null;
     }
 
     Member Disconnect(RoomConnection connection)

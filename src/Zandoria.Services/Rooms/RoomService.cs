@@ -93,12 +93,12 @@ public sealed class RoomService
         lock (lobby)
             mine = [.. rooms.Values.Where(room => room.Number % shares == share)];
 
-        // The newest first, as they always have been.
-        foreach (var room in mine.Reverse())
-            InRoom(room, _ =>
+        // The newest first, as they always have been. Nothing is allocated for each room, fifty times a second.
+        for (var index = mine.Length - 1; index >= 0; index--)
+            InRoom(mine[index], (Service: this, Now: now), static (room, state) =>
             {
-                if (!room.Tick(now))
-                    Close(room);
+                if (!room.Tick(state.Now))
+                    state.Service.Close(room);
                 else
                     room.LastListing = room.IsListed ? room.Listing : null;
             });
@@ -294,12 +294,14 @@ public sealed class RoomService
     }
 
     /// <summary>Does the work in the room's turn, unless the room has closed.</summary>
-    void InRoom(Room room, Action<Room> work)
+    void InRoom(Room room, Action<Room> work) => InRoom(room, work, static (room, work) => work(room));
+
+    void InRoom<T>(Room room, T state, Action<Room, T> work)
     {
         lock (room.Turn)
         {
             if (!room.IsClosed)
-                Guard(room, work);
+                Guard(room, state, work);
         }
     }
 
@@ -325,11 +327,13 @@ public sealed class RoomService
     }
 
     /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
-    void Guard(Room room, Action<Room> work)
+    void Guard(Room room, Action<Room> work) => Guard(room, work, static (room, work) => work(room));
+
+    void Guard<T>(Room room, T state, Action<Room, T> work)
     {
         try
         {
-            work(room);
+            work(room, state);
         }
         catch (Exception fault) when (TableFailed is { } report)
         {

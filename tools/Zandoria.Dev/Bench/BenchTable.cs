@@ -14,18 +14,22 @@ sealed class BenchTable
 {
     static readonly TableRules Rules = new(VariationType.Classic, VariationSubType.Normal, RoomType.Private, 100, 4);
 
-    readonly List<HeadlessPlayer> players = [];
+    readonly List<(HeadlessPlayer Player, TimedLine Line)> players = [];
     readonly Random random;
     long? thinkingSince;
     TimeSpan thinkingTime;
     long movedAt;
+    long lastArrival;
     int yetToHear;
 
     BenchTable(int number) => random = new(number);
 
-    /// <summary>In milliseconds, from sending a move until the last of the five has been handed its broadcast.</summary>
+    /// <summary>In milliseconds, from sending a move until the last of the five has its broadcast off the socket.</summary>
     public List<double> Latencies { get; } = [];
-    public int Seated => players.Count(player => player.Client.InRoom && player.View.IsSeated);
+
+    /// <summary>The same, until the players' loop has come round to the last of them.</summary>
+    public List<double> Heard { get; } = [];
+    public int Seated => players.Count(seat => seat.Player.Client.InRoom && seat.Player.View.IsSeated);
 
     public static async Task<BenchTable> SignIn(Uri server, int number)
     {
@@ -34,18 +38,21 @@ sealed class BenchTable
         {
             var link = new RemoteServiceLink(server);
             var account = await link.Ask(new SignInWithDevice($"bench-{number}-{seat}"));
-            var player = new HeadlessPlayer(account.PlayerId, account.Ticket, link.Rooms, TimeProvider.System);
-            player.Client.EventReceived += (code, _, _) => table.Hear((ZaviVovuzGameEvents)code);
-            table.players.Add(player);
+            var line = new TimedLine(server);
+            var player = new HeadlessPlayer(account.PlayerId, account.Ticket, line, TimeProvider.System);
+            player.Client.EventReceived += (code, _, _) => table.Hear((ZaviVovuzGameEvents)code, line.ArrivedAt);
+            table.players.Add((player, line));
         }
         return table;
     }
 
     public void Step()
     {
-        foreach (var player in players)
+        foreach (var (player, line) in players)
         {
-            player.Client.Pump();
+            // A frame at a time, so that each is heard beside the time it came in.
+            do player.Client.Pump();
+            while (line.Release());
             if (player.Client.State == RoomClientState.InLobby)
                 Enter(player);
             else if (player.View.IsMyTurn && yetToHear == 0 && HasThought())
@@ -55,9 +62,10 @@ sealed class BenchTable
 
     void Enter(HeadlessPlayer player)
     {
-        if (player == players[0])
+        var founder = players[0].Player;
+        if (player == founder)
             player.Client.CreateRoom("", HeadlessPlayer.RoomFor(Rules));
-        else if (players[0].Client.CurrentRoom is { } room)
+        else if (founder.Client.CurrentRoom is { } room)
             player.Client.JoinRoom(room.Name);
     }
 
@@ -71,7 +79,7 @@ sealed class BenchTable
 
     void Move(HeadlessPlayer player)
     {
-        (thinkingSince, movedAt, yetToHear) = (null, Stopwatch.GetTimestamp(), players.Count);
+        (thinkingSince, movedAt, lastArrival, yetToHear) = (null, Stopwatch.GetTimestamp(), 0, players.Count);
         if (random.Next(4) > 0)
             player.Send(Client_PlaceBet, player.View.MinBet);
         else if (player.View.CanShow)
@@ -80,9 +88,14 @@ sealed class BenchTable
             player.Send(Client_Fold);
     }
 
-    void Hear(ZaviVovuzGameEvents code)
+    void Hear(ZaviVovuzGameEvents code, long arrivedAt)
     {
-        if (code is Server_BetPlacedBalance or Server_Player_Fold && yetToHear > 0 && --yetToHear == 0)
-            Latencies.Add(Stopwatch.GetElapsedTime(movedAt).TotalMilliseconds);
+        if (code is not (Server_BetPlacedBalance or Server_Player_Fold) || yetToHear == 0)
+            return;
+        lastArrival = Math.Max(lastArrival, arrivedAt);
+        if (--yetToHear > 0)
+            return;
+        Latencies.Add(Stopwatch.GetElapsedTime(movedAt, lastArrival).TotalMilliseconds);
+        Heard.Add(Stopwatch.GetElapsedTime(movedAt).TotalMilliseconds);
     }
 }

@@ -12,6 +12,7 @@ sealed class Crowd : IDisposable
     const string SeatedLine = "seated";
     const string RefusedLine = "refused: ";
     const string ResultLine = "result: ";
+    static readonly TimeSpan Pace = TimeSpan.FromMilliseconds(20);
 
     readonly Process process;
     readonly TaskCompletionSource seated = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -75,7 +76,7 @@ sealed class Crowd : IDisposable
         }
         Refusal ??= "a process of players ended early";
         seated.TrySetResult();
-        results.TrySetResult(new(0, 0, []));
+        results.TrySetResult(Result.None);
     }
 
     /// <summary>In the players' own process.</summary>
@@ -112,21 +113,27 @@ sealed class Crowd : IDisposable
             Play(crowd, TimeSpan.FromMilliseconds(50));
         Play(crowd, warmUp);
         crowd.ForEach(table => table.Latencies.Clear());
-        var busyBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        crowd.ForEach(table => table.Heard.Clear());
+        using var me = Process.GetCurrentProcess();
+        var (busyBefore, pausedBefore) = (me.TotalProcessorTime, GC.GetTotalPauseDuration());
         Play(crowd, length);
-        var busy = Process.GetCurrentProcess().TotalProcessorTime - busyBefore;
+        me.Refresh();
         var result = new Result(
             crowd.Sum(table => table.Seated),
-            busy.TotalSeconds,
-            [.. crowd.SelectMany(table => table.Latencies)]
+            (me.TotalProcessorTime - busyBefore).TotalSeconds,
+            (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds,
+            me.PeakWorkingSet64 / (1024.0 * 1024),
+            [.. crowd.SelectMany(table => table.Latencies)],
+            [.. crowd.SelectMany(table => table.Heard)]
         );
         Console.WriteLine($"{ResultLine}{result}");
         return 0;
     }
 
+    /// <summary>Moves are timed where their frames come in, so the players need look round only now and then.</summary>
     static void Play(List<BenchTable> crowd, TimeSpan length)
     {
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < length; Thread.Sleep(1))
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < length; Thread.Sleep(Pace))
             crowd.ForEach(table => table.Step());
     }
 
@@ -147,16 +154,49 @@ sealed class Crowd : IDisposable
         return refusal.Message;
     }
 
-    /// <summary>What a process of players saw, and how much of the processor it took, while it was timing.</summary>
-    public sealed record Result(int Seated, double BusySeconds, double[] Latencies)
+    /// <summary>What a process of players saw, and how much of the processor and memory it took, while it was timing.</summary>
+    public sealed record Result(
+        int Seated,
+        double BusySeconds,
+        double PausedSeconds,
+        double PeakMemory,
+        double[] Latencies,
+        double[] Heard
+    )
     {
-        public override string ToString() =>
-            string.Join(' ', [$"{Seated}", Invariant(BusySeconds), .. Latencies.Select(Invariant)]);
+        const string Apart = "|";
 
-        public static Result Parse(string text) =>
-            text.Split(' ') is [var seated, var busy, .. var latencies]
-                ? new(int.Parse(seated, CultureInfo.InvariantCulture), Number(busy), [.. latencies.Select(Number)])
-                : new(0, 0, []);
+        public static Result None { get; } = new(0, 0, 0, 0, [], []);
+
+        public override string ToString() =>
+            string.Join(
+                ' ',
+                [
+                    $"{Seated}",
+                    Invariant(BusySeconds),
+                    Invariant(PausedSeconds),
+                    Invariant(PeakMemory),
+                    .. Latencies.Select(Invariant),
+                    Apart,
+                    .. Heard.Select(Invariant),
+                ]
+            );
+
+        public static Result Parse(string text)
+        {
+            var fields = text.Split(' ');
+            var apart = Array.IndexOf(fields, Apart);
+            if (apart < 4)
+                return None;
+            return new(
+                int.Parse(fields[0], CultureInfo.InvariantCulture),
+                Number(fields[1]),
+                Number(fields[2]),
+                Number(fields[3]),
+                [.. fields[4..apart].Select(Number)],
+                [.. fields[(apart + 1)..].Select(Number)]
+            );
+        }
 
         static string Invariant(double number) => number.ToString("R", CultureInfo.InvariantCulture);
 

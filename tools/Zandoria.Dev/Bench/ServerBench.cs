@@ -16,7 +16,7 @@ static class ServerBench
 
     const double LatencyBudget = 20;
     const double MemoryBudget = 1024;
-    const int TablesPerCrowd = 50;
+    const int TablesPerCrowd = 100;
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)
@@ -95,22 +95,31 @@ static class ServerBench
         TimeSpan crowdsBusy
     )
     {
-        double[] latencies = [.. results.SelectMany(result => result.Latencies).Order()];
+        var latencies = Sorted(results.SelectMany(result => result.Latencies));
+        var heard = Sorted(results.SelectMany(result => result.Heard));
         var seated = results.Sum(result => result.Seated);
         var memory = server.PeakMemory / (1024.0 * 1024);
-        double Percentile(double share) =>
-            latencies.Length == 0 ? double.NaN : latencies[(int)(share * (latencies.Length - 1))];
 
         Console.WriteLine($"{seated:N0} players still seated, {latencies.Length:N0} moves in {length.TotalSeconds} s");
         Console.WriteLine(
-            $"Move to broadcast: median {Percentile(0.5):F1} ms, 99th percentile {Percentile(0.99):F1} ms (budget {LatencyBudget}), worst {Percentile(1):F1} ms"
+            $"Move to the last seat's socket: median {Percentile(latencies, 0.5):F1} ms, 99th percentile {Percentile(latencies, 0.99):F1} ms (budget {LatencyBudget}), worst {Percentile(latencies, 1):F1} ms"
+        );
+        Console.WriteLine(
+            $"Move until the players' loops had read it: median {Percentile(heard, 0.5):F1} ms, 99th percentile {Percentile(heard, 0.99):F1} ms, worst {Percentile(heard, 1):F1} ms"
         );
         Console.WriteLine(
             $"Server: {memory:F0} MiB at its peak (budget {MemoryBudget}), {serverBusy / length:P0} of one core"
         );
         Console.WriteLine(
-            $"Players, in {results.Length} processes of their own: {crowdsBusy / length:P0} of one core; this machine has {Environment.ProcessorCount} cores"
+            $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {crowdsBusy / length:P0} of one core, each paused for collections {results.Average(result => result.PausedSeconds) / length.TotalSeconds:P1} of the time; this process sees {Environment.ProcessorCount} cores"
         );
-        return seated == tables * TableProtocol.Seats && Percentile(0.99) < LatencyBudget && memory < MemoryBudget;
+        return seated == tables * TableProtocol.Seats
+            && Percentile(latencies, 0.99) < LatencyBudget
+            && memory < MemoryBudget;
     }
+
+    static double[] Sorted(IEnumerable<double> figures) => [.. figures.Order()];
+
+    static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? double.NaN : sorted[(int)(share * (sorted.Length - 1))];
 }

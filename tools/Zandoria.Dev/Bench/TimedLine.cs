@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.SignalR.Client;
+using Zandoria.Facilities.Network;
+using Zandoria.Facilities.Rooms;
+using Zandoria.Services;
+
+namespace Zandoria.Dev.Bench;
+
+/// <summary>
+/// A bench player's line to the rooms, which notes when each frame came off the socket, so that a move's time does
+/// not include however long the player's loop took to come round to it. It hands over one frame for each
+/// <see cref="Release"/>, so that whoever pumps the room client knows which frame it is hearing.
+/// </summary>
+sealed class TimedLine(Uri server) : IRoomTransport
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    readonly ConcurrentQueue<(byte[] Frame, long At)> inbox = new();
+    Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+    volatile TransportState state = TransportState.Closed;
+    bool isReleased;
+
+    public TransportState State => state;
+
+    /// <summary>When the frame last handed over came in, as a <see cref="Stopwatch"/> timestamp.</summary>
+    public long ArrivedAt { get; private set; }
+
+    /// <summary>Lets the next frame that has come in be taken; false when none has.</summary>
+    public bool Release() => isReleased = !inbox.IsEmpty;
+
+    public void Open(ServiceAddress? address)
+    {
+        Close();
+        (state, outbox) = (TransportState.Opening, Channel.CreateUnbounded<byte[]>());
+        _ = Run(outbox);
+    }
+
+    public void Send(byte[] frame) => outbox.Writer.TryWrite(frame);
+
+    public bool TryReceive([MaybeNullWhen(false)] out byte[] frame)
+    {
+        frame = null;
+        if (!isReleased || !inbox.TryDequeue(out var arrival))
+            return false;
+        (isReleased, frame, ArrivedAt) = (false, arrival.Frame, arrival.At);
+        return true;
+    }
+
+    public void Close()
+    {
+        outbox.Writer.TryComplete();
+        inbox.Clear();
+    }
+
+    async Task Run(Channel<byte[]> outgoing)
+    {
+        try
+        {
+            await using var hub = Hubs.At(server, ServerProtocol.RoomsHub).Build();
+            using (var patience = new CancellationTokenSource(Patience))
+                await hub.StartAsync(patience.Token);
+            var incoming = await hub.StreamAsChannelAsync<byte[]>(ServerProtocol.Listen);
+            if (outgoing == outbox)
+                state = TransportState.Open;
+            await Task.WhenAny(Receive(incoming, outgoing), Transmit(hub, outgoing.Reader));
+        }
+        catch (Exception)
+        {
+            // The room client hears of any failure as a closed line.
+        }
+        // A line closed and opened again is no longer this one.
+        if (outgoing == outbox)
+            state = TransportState.Closed;
+    }
+
+    async Task Receive(ChannelReader<byte[]> incoming, Channel<byte[]> outgoing)
+    {
+        while (await incoming.WaitToReadAsync() && outgoing == outbox)
+        while (incoming.TryRead(out var frame))
+            inbox.Enqueue((frame, Stopwatch.GetTimestamp()));
+    }
+
+    static async Task Transmit(HubConnection hub, ChannelReader<byte[]> outgoing)
+    {
+        await foreach (var frame in outgoing.ReadAllAsync())
+            await hub.SendAsync(ServerProtocol.Send, frame);
+    }
+}
