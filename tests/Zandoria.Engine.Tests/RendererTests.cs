@@ -22,8 +22,12 @@ public sealed class RendererTests : EngineTest
                 )
             )
             .ToList();
+        // A dimmed backdrop over the whole window, as a pop-up has, with the cards moving beneath and above it.
+        var veil = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Black.WithAlpha(150)) });
         Action<Label>[] changes =
         [
+            _ => veil.IsShown = !veil.IsShown,
+            _ => veil.Alpha = random.NextSingle(),
             card => card.Position = new(random.Next(-200, 200), random.Next(-100, 100)),
             card => card.Alpha = random.NextSingle(),
             card => card.Text += "!",
