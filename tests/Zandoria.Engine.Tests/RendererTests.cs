@@ -31,6 +31,7 @@ public sealed class RendererTests : EngineTest
             card => card.Position = new(random.Next(-200, 200), random.Next(-100, 100)),
             card => card.Alpha = random.NextSingle(),
             card => card.Text += "!",
+            card => card.Text = card.Text.TrimEnd('!'),
             card => card.IsShown = !card.IsShown,
             card => card.BringToFront(),
         ];
