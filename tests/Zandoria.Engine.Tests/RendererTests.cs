@@ -22,11 +22,16 @@ public sealed class RendererTests : EngineTest
                 )
             )
             .ToList();
+        // A dimmed backdrop over the whole window, as a pop-up has, with the cards moving beneath and above it.
+        var veil = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Black.WithAlpha(150)) });
         Action<Label>[] changes =
         [
+            _ => veil.IsShown = !veil.IsShown,
+            _ => veil.Alpha = random.NextSingle(),
             card => card.Position = new(random.Next(-200, 200), random.Next(-100, 100)),
             card => card.Alpha = random.NextSingle(),
             card => card.Text += "!",
+            card => card.Text = card.Text.TrimEnd('!'),
             card => card.IsShown = !card.IsShown,
             card => card.BringToFront(),
         ];

@@ -37,6 +37,24 @@ public sealed class WidgetTests : EngineTest
         child.ToStage(Vector2.Zero).X - container.ToStage(Vector2.Zero).X;
 
     [Fact]
+    public void A_text_that_comes_back_is_the_same_picture_so_that_it_is_painted_only_once()
+    {
+        var countdown = Put(new Label("12", Plain) { Size = new(80, 40) });
+        var first = TextOf(countdown);
+        countdown.Text = "11";
+        var other = TextOf(countdown);
+        countdown.Text = "12";
+        Assert.Equal(first, TextOf(countdown));
+        Assert.NotEqual(first, other);
+
+        // Squeezed, it is set smaller.
+        countdown.Size = new(12, 40);
+        Assert.NotEqual(first, TextOf(countdown));
+    }
+
+    Sprite TextOf(Label label) => Drawn.Survey(App.Stage).Single(drawn => drawn.Node == label && drawn.IsText).Sprite;
+
+    [Fact]
     public void A_row_shares_what_is_left_and_squeezes_its_text_before_it_overflows()
     {
         Node stretching = new() { Stretch = Axes.Both },

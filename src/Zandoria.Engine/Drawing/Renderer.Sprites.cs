@@ -21,7 +21,7 @@ public sealed partial class Renderer
             return;
         }
 
-        var target = canvas!;
+        var target = into!.Canvas;
         using var restore = new SKAutoCanvasRestore(target);
         target.ClipRect(clip);
         target.SetMatrix(op.Transform.ToSkia());
@@ -41,7 +41,7 @@ public sealed partial class Renderer
         else if (Zoom(op) * op.LongerSide <= LargestPosed && cache.GetPosed(op, raster) is { } posed)
             Copy(posed, SKPointI.Empty, clip, SKColors.White.WithAlpha(op.Tint.Alpha));
         else
-            Resampler.Draw(Pixels, clip, raster.Pixels, raster.ToUnits * op.Transform, op.Tint);
+            Resampler.Draw(into!.Pixels, clip, raster.Pixels, raster.ToUnits * op.Transform, op.Tint);
     }
 
     void DrawRasterThroughClip(SKCanvas target, DrawOp op)
@@ -62,11 +62,12 @@ public sealed partial class Renderer
         var to = SKRectI.Intersect(placed, clip);
         if (tint.WithAlpha(255) != SKColors.White)
         {
-            Resampler.Draw(Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
+            Resampler.Draw(into!.Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
             return;
         }
         var faded = tint.Alpha == 255 ? null : PaintFor(tint, smoothEdges: false);
-        var saved = canvas!.Save();
+        var canvas = into!.Canvas;
+        var saved = canvas.Save();
         canvas.ClipRect(to);
         canvas.DrawImage(raster.Image, placed.Left, placed.Top, SKSamplingOptions.Default, faded);
         canvas.RestoreToCount(saved);

@@ -11,12 +11,21 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     const int CachedFrames = 4;
 
+    /// <summary>
+    /// A veil with fewer pictures than this between it and the last opaque one that covers the window is cheaper to
+    /// draw through than to keep a copy of what it covers.
+    /// </summary>
+    const int FewestVeiled = 3;
+
     readonly Painter painter = new();
     readonly Damage damage = new();
+    readonly Damage veiledDamage = new();
     readonly RasterCache cache = new();
     List<DrawOp> ops = [];
     List<DrawOp> oldOps = [];
-    SKCanvas? canvas;
+    Layer? frame;
+    Layer? veiled;
+    Layer? into;
     long drawnRevision = -1;
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
@@ -55,8 +64,8 @@ public sealed partial class Renderer(App app) : IDisposable
                     .Select(StencilOf)
             )
         );
-        foreach (var area in areas)
-            app.Guard(area, Redraw);
+        if (areas.Count > 0)
+            Redraw(areas, resized);
         cache.EndFrame((long)Pixels.ByteCount * CachedFrames);
         return areas;
     }
@@ -65,34 +74,135 @@ public sealed partial class Renderer(App app) : IDisposable
     {
         cache.Dispose();
         paint.Dispose();
-        canvas?.Dispose();
+        DropVeiled();
+        frame?.Canvas.Dispose();
         Pixels.Dispose();
     }
 
     void Resize(SKSizeI size)
     {
         cache.Dispose();
-        canvas?.Dispose();
+        DropVeiled();
+        frame?.Canvas.Dispose();
         Pixels.Dispose();
         Pixels = new SKBitmap(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
-        canvas = new SKCanvas(Pixels);
+        frame = new(Pixels, new SKCanvas(Pixels));
+    }
+
+    void Redraw(IReadOnlyList<SKRectI> areas, bool resized)
+    {
+        var veil = VeilOverAll();
+        if (veil < 0)
+            DropVeiled();
+        else
+            app.Guard(() => KeepVeiled(veil, resized));
+        into = frame;
+        foreach (var area in areas)
+        {
+            if (veil < 0)
+                app.Guard(area, Redraw);
+            else
+                app.Guard(() => RedrawOver(area, veil));
+        }
     }
 
     IEnumerable<DrawOp> VisibleOps() =>
         ops.Skip(ops.FindLastIndex(op => op.Hides(SKRectI.Create(app.Stage.PixelSize))));
 
-    void Redraw(SKRectI area)
+    /// <summary>
+    /// Where in the frame a see-through picture covers the whole window, as a pop-up's dimmed backdrop does, with
+    /// enough beneath it to be worth keeping; -1 if there is none.
+    /// </summary>
+    int VeilOverAll()
     {
-        using var restore = new SKAutoCanvasRestore(canvas);
-        canvas!.ClipRect(area);
-        var first = ops.FindLastIndex(op => op.Hides(area));
-        if (first < 0)
-            canvas.Clear(SKColors.Black);
+        var window = SKRectI.Create(app.Stage.PixelSize);
+        var veil = ops.FindLastIndex(op => op.Bounds.Contains(window));
+        if (veil < 0 || ops[veil].Hides(window))
+            return -1;
+        var ground = ops.FindLastIndex(veil, op => op.Hides(window));
+        return veil - ground > FewestVeiled ? veil : -1;
+    }
 
-        for (var i = Math.Max(first, 0); i < ops.Count; i++)
+    /// <summary>
+    /// Brings up to date the copy of what lies beneath the veil, which is then copied where the frame changed in
+    /// place of being drawn again. It starts as the last frame, which the window shows in full.
+    /// </summary>
+    void KeepVeiled(int veil, bool resized)
+    {
+        if (veiled is null)
+        {
+            var pixels = new SKBitmap(Pixels.Info);
+            if (!resized)
+                Pixels.GetPixelSpan().CopyTo(pixels.GetPixelSpan());
+            veiled = new(pixels, new SKCanvas(pixels), resized ? [] : [.. oldOps]);
+        }
+        var beneath = ops.GetRange(0, veil);
+        into = veiled;
+        var changed = resized ? [SKRectI.Create(app.Stage.PixelSize)] : veiledDamage.Between(veiled.Ops!, beneath);
+        foreach (var area in changed)
+            Redraw(area, veil);
+        veiled.Ops!.Clear();
+        veiled.Ops.AddRange(beneath);
+    }
+
+    void DropVeiled()
+    {
+        veiled?.Canvas.Dispose();
+        veiled?.Pixels.Dispose();
+        veiled = null;
+    }
+
+    void Redraw(SKRectI area) => Redraw(area, ops.Count);
+
+    /// <summary>Draws the ops below this index where they meet the area, from the last that hides it.</summary>
+    void Redraw(SKRectI area, int below)
+    {
+        var first = LastToHide(area, 0, below);
+        Draw(area, Math.Max(first, 0), below, clears: first < 0);
+    }
+
+    /// <summary>Copies what lies beneath the veil, unless what is drawn over it hides the area, then draws the rest.</summary>
+    void RedrawOver(SKRectI area, int veil)
+    {
+        var first = LastToHide(area, veil, ops.Count);
+        if (first < 0)
+            CopyRows(veiled!.Pixels, Pixels, area);
+        Draw(area, first < 0 ? veil : first, ops.Count, clears: false);
+    }
+
+    /// <summary>-1 if none of these ops hides the area.</summary>
+    int LastToHide(SKRectI area, int from, int below)
+    {
+        for (var i = below - 1; i >= from; i--)
+        {
+            if (ops[i].Hides(area))
+                return i;
+        }
+        return -1;
+    }
+
+    void Draw(SKRectI area, int from, int below, bool clears)
+    {
+        using var restore = new SKAutoCanvasRestore(into!.Canvas);
+        into.Canvas.ClipRect(area);
+        if (clears)
+            into.Canvas.Clear(SKColors.Black);
+        for (var i = from; i < below; i++)
         {
             if (ops[i].Bounds.IntersectsWith(area))
                 Draw(ops[i], area);
         }
     }
+
+    static void CopyRows(SKBitmap from, SKBitmap to, SKRectI area)
+    {
+        var source = from.GetPixelSpan();
+        var target = to.GetPixelSpan();
+        var (stride, start, length) = (from.RowBytes, area.Left * from.BytesPerPixel, area.Width * from.BytesPerPixel);
+        for (var row = area.Top; row < area.Bottom; row++)
+            source.Slice(row * stride + start, length).CopyTo(target.Slice(row * stride + start, length));
+    }
+
+    /// <summary>Pixels to draw into, and for a copy of what lies beneath a veil, the ops that it shows.</summary>
+    sealed record Layer(SKBitmap Pixels, SKCanvas Canvas, List<DrawOp>? Ops = null);
 }

@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Zandoria.Engine.Text;
 
-/// <summary>Text broken into lines and set at a size that fits its room.</summary>
-sealed class TextBlock
+/// <summary>
+/// Text broken into lines and set at a size that fits its room. Two blocks of the same text, style and room are set
+/// alike, and so are equal: a text that comes back, as a countdown's digits do, finds its pixels where it left them.
+/// </summary>
+sealed class TextBlock : IEquatable<TextBlock>
 {
     /// <summary>Text shrinks to this size before it takes a second line that it was not meant to have.</summary>
     const float ComfortableSize = 14;
@@ -16,12 +19,15 @@ sealed class TextBlock
 
     readonly string text;
     readonly TextStyle style;
+    readonly Vector2 room;
+    readonly bool wrap;
     readonly bool rightToLeft;
+    readonly int hash;
 
     public TextBlock(string text, TextStyle style, Vector2 room, bool wrap)
     {
-        this.text = text;
-        this.style = style;
+        (this.text, this.style, this.room, this.wrap) = (text, style, room, wrap);
+        hash = HashCode.Combine(text, style, room, wrap);
         rightToLeft = Bidi.IsRightToLeft(text);
         room += new Vector2(Slack);
 
@@ -47,6 +53,21 @@ sealed class TextBlock
     public bool IsCutShort { get; private set; }
     public float LineHeight => FontSize * style.LineHeight;
     public Vector2 Size => new(Lines.Max(entry => entry.Line.Width) * FontSize, Lines.Count * LineHeight);
+
+    public bool Equals(TextBlock? other) =>
+        ReferenceEquals(this, other)
+        || (
+            other is not null
+            && hash == other.hash
+            && text == other.text
+            && room == other.room
+            && wrap == other.wrap
+            && style == other.style
+        );
+
+    public override bool Equals(object? other) => Equals(other as TextBlock);
+
+    public override int GetHashCode() => hash;
 
     void Break(float width)
     {

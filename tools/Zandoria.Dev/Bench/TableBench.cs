@@ -51,7 +51,8 @@ static class TableBench
                 resident.Add(game.ResidentMebibytes);
             }
             var cpu = Statistics.PercentOfCore(game.ProcessorTime - busy, TimeSpan.FromSeconds(game.Seconds - seated));
-            var frames = game.FrameCostsSince(seated);
+            // From the frame that first showed the table, which is reported just before the line that says so.
+            var frames = game.FrameCostsSince(game.FrameBefore(seated));
 
             var (floorFrames, floorCpu) = Floor(size);
             Figures.Note(
