@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine;
 using Zandoria.Engine.Tree;
@@ -23,6 +24,14 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     /// <summary>A screen that draws nothing new rarely has a new button, so is looked at only on every few frames.</summary>
     const int LookEvery = 5;
 
+    /// <summary>After the window has opened in the backdrop, before the game has drawn.</summary>
+    public void Opened(SKSizeI size, TimeSpan cost)
+    {
+        Say($"window {size.Width}x{size.Height}");
+        hasShownSize = true;
+        SayDrawn(cost);
+    }
+
     /// <summary>After each frame: what it cost, or null if it drew nothing.</summary>
     public void Shown(App app, TimeSpan? cost)
     {
@@ -31,7 +40,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             if (!hasShownSize)
                 Say($"window {app.Stage.PixelSize.Width}x{app.Stage.PixelSize.Height}");
             hasShownSize = true;
-            Say(string.Create(CultureInfo.InvariantCulture, $"drawn {drawn.TotalMilliseconds:0.###}"));
+            SayDrawn(drawn);
         }
         if (cost is not null || ++stillFrames % LookEvery == 0)
             Look(app);
@@ -84,6 +93,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         && captions.Contains(phrase)
             ? phrase
             : null;
+
+    static void SayDrawn(TimeSpan cost) =>
+        Say(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));
 
     static void Say(string line) => Console.Out.WriteLine(line);
 }

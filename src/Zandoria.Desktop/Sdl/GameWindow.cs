@@ -92,6 +92,33 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_RaiseWindow(window);
     }
 
+    /// <summary>
+    /// Shows the window at once, painted straight into its pixels, so that it opens in the game's colours while the
+    /// game is still being put together. Returns the size painted, or null where the window's pixels are of a kind
+    /// that this does not paint; the first frame of the game then brings all of them.
+    /// </summary>
+    /// <param name="paint">Paints the given size in pixels, and must not wait for anything.</param>
+    public SKSizeI? Open(Action<SKCanvas, Vector2> paint)
+    {
+        SDL_ShowWindow(window);
+        var surface = SDL_GetWindowSurface(window);
+        if (
+            surface is null
+            || surface->w == 0
+            || surface->h == 0
+            || surface->format
+                is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+            || !SDL_LockSurface(surface)
+        )
+            return null;
+        var size = new SKSizeI(surface->w, surface->h);
+        var info = new SKImageInfo(size.Width, size.Height, Renderer.PixelFormat, SKAlphaType.Premul);
+        using (var pixels = SKSurface.Create(info, (nint)surface->pixels, surface->pitch))
+            paint(pixels.Canvas, new Vector2(size.Width, size.Height));
+        SDL_UnlockSurface(surface);
+        return SDL_UpdateWindowSurface(window) ? size : null;
+    }
+
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
     /// <param name="shown">Told after each frame what it cost, from its start to its showing; null when it drew nothing.</param>

@@ -17,9 +17,17 @@ static class Screens
     public static Func<string, bool> Pressable(string caption) =>
         line => line.StartsWith("pressable ", StringComparison.Ordinal) && line.EndsWith(' ' + caption);
 
-    /// <summary>When the first frame with a screen of the game on it was shown.</summary>
-    public static double FirstFrame(this Subject game) =>
-        game.FrameBefore(game.Await(line => line.StartsWith("screen ", StringComparison.Ordinal)).Seconds);
+    /// <summary>
+    /// When the first frame was shown, and when the first with a screen of the game on it. The game opens its window
+    /// in the loading screen's backdrop before it has a screen; it parses a picture before the frame that draws it, so
+    /// the first frame with the loading screen on it has all of its pictures.
+    /// </summary>
+    public static (double Frame, double Screen) FirstFrames(this Subject game)
+    {
+        var frame = game.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
+        var screen = game.FrameBefore(game.Await(line => line.StartsWith("screen ", StringComparison.Ordinal)).Seconds);
+        return (frame, screen);
+    }
 
     /// <summary>
     /// Presses the button as soon as the game says it can be pressed, until a press leads to the screen.
