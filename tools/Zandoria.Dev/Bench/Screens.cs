@@ -10,6 +10,7 @@ static class Screens
     public const string Chaal = "CHAAL";
 
     public const string Home = "screen MainMenuController";
+    public const string LoadingWhole = "whole LoadingTextController";
     public const string Table = "screen GamePlayScreenController_ZaviVovuz";
 
     static readonly TimeSpan ClickPatience = TimeSpan.FromSeconds(2);
@@ -18,15 +19,14 @@ static class Screens
         line => line.StartsWith("pressable ", StringComparison.Ordinal) && line.EndsWith(' ' + caption);
 
     /// <summary>
-    /// When the first frame was shown, and when the first with a screen of the game on it. The game opens its window
-    /// in the loading screen's backdrop before it has a screen; it parses a picture before the frame that draws it, so
-    /// the first frame with the loading screen on it has all of its pictures.
+    /// When the first frame was shown, which the game paints in the loading screen's backdrop before it has a screen,
+    /// and when the first on which the loading screen had each of its pictures drawn.
     /// </summary>
-    public static (double Frame, double Screen) FirstFrames(this Subject game)
+    public static (double Frame, double Whole) FirstFrames(this Subject game)
     {
         var frame = game.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
-        var screen = game.FrameBefore(game.Await(line => line.StartsWith("screen ", StringComparison.Ordinal)).Seconds);
-        return (frame, screen);
+        var whole = game.FrameBefore(game.Await(line => line == LoadingWhole).Seconds);
+        return (frame, whole);
     }
 
     /// <summary>

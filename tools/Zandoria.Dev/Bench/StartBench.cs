@@ -60,9 +60,9 @@ static class StartBench
 
     static void Opened(Subject game, List<double> firstFrames, List<double> loadingScreens)
     {
-        var (frame, screen) = game.FirstFrames();
+        var (frame, whole) = game.FirstFrames();
         firstFrames.Add(frame);
-        loadingScreens.Add(screen);
+        loadingScreens.Add(whole);
     }
 
     static double FloorFirstFrame(string size)
