@@ -19,6 +19,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     const string Title = "Zandoria";
     const int IconPixels = 128;
 
+    /// <summary>How many bands the window's first frame is painted in, and the rows that dithering repeats after.</summary>
+    const int OpeningBands = 4,
+        DitherRows = 8;
+
     static readonly TimeSpan MovingFrame = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
@@ -112,9 +116,18 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         )
             return null;
         var size = new SKSizeI(surface->w, surface->h);
-        var info = new SKImageInfo(size.Width, size.Height, Renderer.PixelFormat, SKAlphaType.Premul);
-        using (var pixels = SKSurface.Create(info, (nint)surface->pixels, surface->pitch))
+        var (first, pitch) = ((nint)surface->pixels, surface->pitch);
+        // In bands side by side: a window's worth of a smooth gradient is tens of milliseconds on one processor.
+        // Each starts on a multiple of the rows that a dithered gradient repeats after, so the bands join unseen.
+        var rows = (size.Height / OpeningBands + DitherRows - 1) / DitherRows * DitherRows;
+        Parallel.For(0, (size.Height + rows - 1) / rows, band =>
+        {
+            var top = band * rows;
+            var info = new SKImageInfo(size.Width, Math.Min(rows, size.Height - top), Renderer.PixelFormat);
+            using var pixels = SKSurface.Create(info, first + top * pitch, pitch);
+            pixels.Canvas.Translate(0, -top);
             paint(pixels.Canvas, new Vector2(size.Width, size.Height));
+        });
         SDL_UnlockSurface(surface);
         return SDL_UpdateWindowSurface(window) ? size : null;
     }
