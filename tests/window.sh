@@ -109,7 +109,11 @@ check "SIGHUP quits it" stops_on HUP
 # An emptied file loses no account: the same one signs in again with its chips, and the log says what came back.
 accounts() { sqlite3 -readonly -cmd ".timeout 5000" "$data/backend.db" "SELECT id || ' ' || chips FROM account JOIN wallet ON player = id"; }
 last_sign_in() { sqlite3 -readonly -cmd ".timeout 5000" "$data/backend.db" "SELECT max(signed_in) FROM account" 2>/dev/null; }
-signed_in_again() { [ "$(last_sign_in)" != "$signed_in" ]; }
+# An emptied file says no one has signed in, which is not a new sign-in: the window opens before the file is back.
+signed_in_again() {
+    local now
+    now=$(last_sign_in) && [ -n "$now" ] && [ "$now" != "$signed_in" ]
+}
 brings_back() {
     local file=$1 said=$2
     signed_in=$(last_sign_in)

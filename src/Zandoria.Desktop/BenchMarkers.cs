@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 using Zandoria.Desktop.Sdl;
 using Zandoria.Engine;
 using Zandoria.Engine.Tree;
@@ -10,18 +11,27 @@ namespace Zandoria.Desktop;
 
 /// <summary>
 /// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
-/// shown, with what it cost; one as each screen opens; and one when a button with a watched caption can be pressed,
+/// shown, with what it cost; one as each screen opens, and one once each of its pictures is drawn; and one when a button with a watched caption can be pressed,
 /// with where its middle is on the desktop.
 /// </summary>
 sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow window)
 {
     readonly HashSet<Button> pressable = [];
     HashSet<string> screens = [];
+    HashSet<string> wholeScreens = [];
     bool hasShownSize;
     int stillFrames;
 
     /// <summary>A screen that draws nothing new rarely has a new button, so is looked at only on every few frames.</summary>
     const int LookEvery = 5;
+
+    /// <summary>After the window has opened in the backdrop, before the game has drawn.</summary>
+    public void Opened(SKSizeI size, TimeSpan cost)
+    {
+        Say($"window {size.Width}x{size.Height}");
+        hasShownSize = true;
+        SayDrawn(cost);
+    }
 
     /// <summary>After each frame: what it cost, or null if it drew nothing.</summary>
     public void Shown(App app, TimeSpan? cost)
@@ -31,7 +41,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             if (!hasShownSize)
                 Say($"window {app.Stage.PixelSize.Width}x{app.Stage.PixelSize.Height}");
             hasShownSize = true;
-            Say(string.Create(CultureInfo.InvariantCulture, $"drawn {drawn.TotalMilliseconds:0.###}"));
+            SayDrawn(drawn);
         }
         if (cost is not null || ++stillFrames % LookEvery == 0)
             Look(app);
@@ -40,13 +50,19 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     void Look(App app)
     {
         var stage = app.Stage;
-        HashSet<string> shown = [];
+        HashSet<string> shown = [],
+            whole = [];
         foreach (var node in Active(stage))
         {
             if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
             {
-                if (!screens.Contains(screen.GetType().Name))
-                    Say($"screen {screen.GetType().Name}");
+                var name = screen.GetType().Name;
+                if (!screens.Contains(name))
+                    Say($"screen {name}");
+                if (wholeScreens.Contains(name) || IsWhole(screen))
+                    whole.Add(name);
+                if (whole.Contains(name) && !wholeScreens.Contains(name))
+                    Say($"whole {name}");
             }
             if (node is not Button button || CaptionOf(button) is not { } caption)
                 continue;
@@ -61,8 +77,12 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
                 Say($"pressable {place.X} {place.Y} {caption}");
             }
         }
-        screens = shown;
+        (screens, wholeScreens) = (shown, whole);
     }
+
+    /// <summary>Whether each picture on the screen is drawn, if only faintly as it fades in.</summary>
+    static bool IsWhole(FullScreen screen) =>
+        Active(screen).OfType<Image>().All(image => image.Alpha > 0 && image.Ancestors().All(above => above.Alpha > 0));
 
     /// <summary>The node and what is on screen under it; the hidden screens of a scene are many.</summary>
     static IEnumerable<Node> Active(Node root)
@@ -84,6 +104,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         && captions.Contains(phrase)
             ? phrase
             : null;
+
+    static void SayDrawn(TimeSpan cost) =>
+        Say(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));
 
     static void Say(string line) => Console.Out.WriteLine(line);
 }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Zandoria.Desktop.Sdl;
@@ -11,6 +12,7 @@ using Zandoria.Facilities.Storage;
 using Zandoria.Game.Look;
 using Zandoria.Game.Shell;
 using Zandoria.Game.Shell.Languages;
+using Zandoria.Game.Shell.Loading;
 using Zandoria.Platform.Device;
 using Zandoria.Services;
 using Zandoria.Services.Backend.Storage;
@@ -39,6 +41,10 @@ public static class Launcher
         using var remote = server is null ? null : new RemoteServiceLink(server);
         using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
         using var window = InFolder(folder, () => new GameWindow(storage));
+        var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
+        var opening = Stopwatch.StartNew();
+        if (window.Open(LoadingTextController.Backdrop.PaintGlow) is { } opened)
+            markers?.Opened(opened, opening.Elapsed);
         var machine = Describe(window, storage);
         if (server is not null)
             machine = machine with { Storage = new PerServerStorage(machine.Storage, server) };
@@ -56,7 +62,6 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         window.Run(app, Step, markers is null ? null : cost => markers.Shown(app, cost));
 
         void TellOfRestore(DataRestore? restored)

@@ -19,6 +19,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     const string Title = "Zandoria";
     const int IconPixels = 128;
 
+    /// <summary>How many bands the window's first frame is painted in, and the rows that dithering repeats after.</summary>
+    const int OpeningBands = 4,
+        DitherRows = 8;
+
     static readonly TimeSpan MovingFrame = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
@@ -90,6 +94,42 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         if (SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
             SDL_RestoreWindow(window);
         SDL_RaiseWindow(window);
+    }
+
+    /// <summary>
+    /// Shows the window at once, painted straight into its pixels, so that it opens in the game's colours while the
+    /// game is still being put together. Returns the size painted, or null where the window's pixels are of a kind
+    /// that this does not paint; the first frame of the game then brings all of them.
+    /// </summary>
+    /// <param name="paint">Paints the given size in pixels, and must not wait for anything.</param>
+    public SKSizeI? Open(Action<SKCanvas, Vector2> paint)
+    {
+        SDL_ShowWindow(window);
+        var surface = SDL_GetWindowSurface(window);
+        if (
+            surface is null
+            || surface->w == 0
+            || surface->h == 0
+            || surface->format
+                is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+            || !SDL_LockSurface(surface)
+        )
+            return null;
+        var size = new SKSizeI(surface->w, surface->h);
+        var (first, pitch) = ((nint)surface->pixels, surface->pitch);
+        // In bands side by side: a window's worth of a smooth gradient is tens of milliseconds on one processor.
+        // Each starts on a multiple of the rows that a dithered gradient repeats after, so the bands join unseen.
+        var rows = (size.Height / OpeningBands + DitherRows - 1) / DitherRows * DitherRows;
+        Parallel.For(0, (size.Height + rows - 1) / rows, band =>
+        {
+            var top = band * rows;
+            var info = new SKImageInfo(size.Width, Math.Min(rows, size.Height - top), Renderer.PixelFormat);
+            using var pixels = SKSurface.Create(info, first + top * pitch, pitch);
+            pixels.Canvas.Translate(0, -top);
+            paint(pixels.Canvas, new Vector2(size.Width, size.Height));
+        });
+        SDL_UnlockSurface(surface);
+        return SDL_UpdateWindowSurface(window) ? size : null;
     }
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SkiaSharp;
 using Zandoria.Facilities.Storage;
 
@@ -39,12 +40,6 @@ public sealed record WindowPlace(
         return Usual;
     }
 
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
-    {
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     /// <summary>Null when the window has not been placed yet, or the file is damaged; the next save replaces it.</summary>
     /// <exception cref="IOException">The file is there but cannot be read.</exception>
     public static WindowPlace? Read(IStorage storage)
@@ -53,7 +48,7 @@ public sealed record WindowPlace(
         {
             return
                 storage.Read(FileName) is { } text
-                && JsonSerializer.Deserialize<WindowPlace>(text, Format) is { IsSound: true } place
+                && JsonSerializer.Deserialize(text, WindowPlaceFormat.Default.WindowPlace) is { IsSound: true } place
                 ? place
                 : null;
         }
@@ -64,7 +59,7 @@ public sealed record WindowPlace(
     }
 
     public void Write(IStorage storage) =>
-        storage.Write(FileName, JsonSerializer.Serialize(this, Format), flush: false);
+        storage.Write(FileName, JsonSerializer.Serialize(this, WindowPlaceFormat.Default.WindowPlace), flush: false);
 
     /// <summary>Whether enough of the window's top lies on one of these displays to take hold of it.</summary>
     public bool IsOn(IEnumerable<SKRectI> displays)
@@ -81,3 +76,12 @@ public sealed record WindowPlace(
         return new(steps * 16, steps * 9);
     }
 }
+
+/// <summary>Written out when the game is built, since the window waits for its place before it can open.</summary>
+[JsonSourceGenerationOptions(
+    JsonSerializerDefaults.Web,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true
+)]
+[JsonSerializable(typeof(WindowPlace))]
+sealed partial class WindowPlaceFormat : JsonSerializerContext;

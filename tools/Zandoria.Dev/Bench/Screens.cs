@@ -10,6 +10,7 @@ static class Screens
     public const string Chaal = "CHAAL";
 
     public const string Home = "screen MainMenuController";
+    public const string LoadingWhole = "whole LoadingTextController";
     public const string Table = "screen GamePlayScreenController_ZaviVovuz";
 
     static readonly TimeSpan ClickPatience = TimeSpan.FromSeconds(2);
@@ -17,9 +18,16 @@ static class Screens
     public static Func<string, bool> Pressable(string caption) =>
         line => line.StartsWith("pressable ", StringComparison.Ordinal) && line.EndsWith(' ' + caption);
 
-    /// <summary>When the first frame with a screen of the game on it was shown.</summary>
-    public static double FirstFrame(this Subject game) =>
-        game.FrameBefore(game.Await(line => line.StartsWith("screen ", StringComparison.Ordinal)).Seconds);
+    /// <summary>
+    /// When the first frame was shown, which the game paints in the loading screen's backdrop before it has a screen,
+    /// and when the first on which the loading screen had each of its pictures drawn.
+    /// </summary>
+    public static (double Frame, double Whole) FirstFrames(this Subject game)
+    {
+        var frame = game.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
+        var whole = game.FrameBefore(game.Await(line => line == LoadingWhole).Seconds);
+        return (frame, whole);
+    }
 
     /// <summary>
     /// Presses the button as soon as the game says it can be pressed, until a press leads to the screen.

@@ -14,6 +14,7 @@ static class StartBench
     public static void Run(Figures figures)
     {
         List<double> firstFrames = [],
+            loadingScreens = [],
             floors = [],
             homes = [],
             logins = [];
@@ -26,14 +27,14 @@ static class StartBench
             {
                 using (var game = Subject.Game(folder.FullName, Screens.Welcome))
                 {
-                    firstFrames.Add(game.FirstFrame());
+                    Opened(game, firstFrames, loadingScreens);
                     homes.Add(game.ThroughWelcome());
                     size ??= game.WindowSize ?? "1280x720";
                 }
                 floors.Add(FloorFirstFrame(size));
                 using (var game = Subject.Game(folder.FullName, Screens.Guest))
                 {
-                    firstFrames.Add(game.FirstFrame());
+                    Opened(game, firstFrames, loadingScreens);
                     logins.Add(game.PressFor(Screens.Guest, Screens.Home).Pressed);
                     if (start == Starts - 1)
                         idle = Idle(game);
@@ -48,12 +49,20 @@ static class StartBench
         Figures.Note($"{Starts} starts each of a new and a returning player, and {Starts} of a bare window, at {size}");
         var floor = floors.Median();
         figures.Report("first_frame_s", firstFrames.Median(), floor, atMost: 2 * floor);
+        figures.Report("loading_screen_s", loadingScreens.Median(), floor);
         figures.Report("returning_login_usable_s", logins.Median(), atMost: LoginGoal);
         figures.Report("new_player_home_s", homes.Median());
 
         using var bare = Subject.Floor(size ?? "1280x720", redraws: false);
         bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
         figures.Report("idle_at_home_cpu_percent", idle, Idle(bare), atMost: 1);
+    }
+
+    static void Opened(Subject game, List<double> firstFrames, List<double> loadingScreens)
+    {
+        var (frame, whole) = game.FirstFrames();
+        firstFrames.Add(frame);
+        loadingScreens.Add(whole);
     }
 
     static double FloorFirstFrame(string size)

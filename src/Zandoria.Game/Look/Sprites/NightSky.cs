@@ -15,13 +15,19 @@ public sealed record NightSky(Brush Glow) : Sprite
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
+        PaintGlow(canvas, size);
+        PaintPattern(canvas, size);
+    }
+
+    /// <summary>The glow alone, which needs no picture, so that a window can open in it before any is ready.</summary>
+    public void PaintGlow(SKCanvas canvas, Vector2 size)
+    {
         var light = SKRect.Inflate(SKRect.Create(size.X / 2, size.Y * 0.3f, 0, 0), size.X * 0.78f, size.Y * 1.05f);
         using (var glow = (Glow with { Radial = true }).ToPaint(light))
         {
             glow.IsDither = true;
             canvas.DrawPaint(glow);
         }
-        PaintPattern(canvas, size);
     }
 
     void PaintPattern(SKCanvas canvas, Vector2 size)

@@ -4,6 +4,9 @@ public sealed partial class LoadingTextController
 {
     const string Waiting = "Shuffling the cards";
 
+    /// <summary>What the screen shows behind everything. The window opens in its glow, before any picture is ready.</summary>
+    public static NightSky Backdrop { get; } = new(Theme.Normal.Night);
+
     readonly TitleCard title = new();
     readonly ProgressBar loadingBar = new(460, 18);
     readonly Picture loadingBarEndTip = new("ornaments/sparkle", 40)
@@ -35,6 +38,7 @@ public sealed partial class LoadingTextController
 
         Name = ObjectName;
         IsShown = true;
+        Background = Backdrop;
         Children = [title, loadingBarContainer, version, noInternetPopup, softUpdateScreen, forceUpdateScreen];
     }
 
