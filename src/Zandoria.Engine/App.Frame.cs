@@ -17,6 +17,26 @@ public sealed partial class App
     public event Action? FrameStarting;
 
     internal List<Routine> Routines { get; } = [];
+
+    /// <summary>
+    /// How long, on the wall clock, until the soonest routine that waits some seconds takes its next step; null if
+    /// none does. A window that rests between frames wakes by then, so that a step lands on time.
+    /// </summary>
+    public TimeSpan? UntilNextTimedStep
+    {
+        get
+        {
+            if (TimeScale <= 0)
+                return null;
+            double? soonest = null;
+            foreach (var routine in Routines)
+            {
+                if (routine.TimedUntil is { } due && !(due >= soonest))
+                    soonest = due;
+            }
+            return soonest is { } at ? TimeSpan.FromSeconds(Math.Max(at - GameTime, 0) / TimeScale) : null;
+        }
+    }
     internal List<Timeline> Timelines { get; } = [];
 
     /// <summary>Runs one frame: posted answers, first-frame steps, ticks, routines, animations, scene loads.</summary>

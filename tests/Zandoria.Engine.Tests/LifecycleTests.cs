@@ -64,6 +64,41 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_resting_window_learns_when_the_soonest_timed_wait_ends_in_wall_clock_time()
+    {
+        var node = Put(new Node());
+        Assert.Null(App.UntilNextTimedStep);
+
+        node.StartRoutine(Waits(Wait.NextFrame), "frame");
+        node.StartRoutine(Waits(Wait.Until(() => false)), "condition");
+        Assert.Null(App.UntilNextTimedStep);
+
+        node.StartRoutine(Waits(Wait.Seconds(3)), "later");
+        node.StartRoutine(Waits(Wait.Seconds(1)), "sooner");
+        Assert.Equal(1, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+        Run(0.4f);
+        Assert.Equal(0.6, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+
+        // Game time runs at half speed, so the wall clock waits twice as long.
+        Time.Scale = 0.5f;
+        Assert.Equal(1.2, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+        Time.Scale = 1;
+
+        node.StopRoutine("sooner");
+        Assert.Equal(2.6, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+        Time.Scale = 0;
+        Assert.Null(App.UntilNextTimedStep);
+        Time.Scale = 1;
+        node.Hide();
+        Assert.Null(App.UntilNextTimedStep);
+
+        static IEnumerable<Wait> Waits(Wait wait)
+        {
+            yield return wait;
+        }
+    }
+
+    [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_rest_go_on()
     {
         var notice = new Notice<int>("Pot changed");

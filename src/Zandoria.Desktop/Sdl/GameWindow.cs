@@ -28,7 +28,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
     static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 10.0);
 
-    /// <summary>How long after the last change the window goes on at the full rate.</summary>
+    /// <summary>
+    /// How long after the last change of a moving picture the window goes on at the full rate. A lone change, such
+    /// as a countdown's next second, is followed by one frame at the full rate: only if that one changes too is the
+    /// picture moving.
+    /// </summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.25);
 
     /// <summary>A window being dragged or resized is saved once it comes to rest.</summary>
@@ -147,7 +151,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
 
-        var (frameAt, changedAt) = (clock.Elapsed, clock.Elapsed);
+        var (frameAt, changedAt, drawnAt) = (clock.Elapsed, clock.Elapsed, clock.Elapsed);
         while (!app.IsQuitRequested && !isSignalled)
         {
             var now = clock.Elapsed;
@@ -156,20 +160,29 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             input.Follow();
             frameAt = now;
             var hasDrawn = !input.IsMinimised && screen.Present();
-            if (hasDrawn)
+            var looksAgain = hasDrawn && now - drawnAt > Settling;
+            if (hasDrawn && !looksAgain)
                 changedAt = now;
+            if (hasDrawn)
+                drawnAt = now;
             shown?.Invoke(hasDrawn ? clock.Elapsed - now : null);
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();
 
             Thread.Sleep(Remaining(MovingFrame));
-            if (now - changedAt > Settling)
-                SDL_WaitEventTimeout(null, Remaining(StillFrame));
+            if (now - changedAt > Settling && !looksAgain)
+                SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
         }
         KeepPlace();
 
         int Remaining(TimeSpan frame) => Math.Max((int)(frameAt + frame - clock.Elapsed).TotalMilliseconds, 0);
+
+        // Rounded up, so that the wait does not end just before the step is due.
+        int UntilNextStep() =>
+            app.UntilNextTimedStep is { } left && left < StillFrame
+                ? Math.Max((int)Math.Ceiling((frameAt + left - clock.Elapsed).TotalMilliseconds), 0)
+                : int.MaxValue;
     }
 
     /// <summary>Where a pixel of the window is on the desktop, in the desktop's units.</summary>

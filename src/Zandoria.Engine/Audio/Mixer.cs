@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zandoria.Engine.Audio;
 
 /// <summary>
@@ -40,7 +42,10 @@ public sealed class Mixer
             foreach (var player in players)
                 player.AddTo(buffer);
         }
-        foreach (ref var sample in buffer)
+        var whole = buffer.Length - buffer.Length % Vector<float>.Count;
+        foreach (ref var samples in MemoryMarshal.Cast<float, Vector<float>>(buffer[..whole]))
+            samples = Vector.Clamp(samples, -Vector<float>.One, Vector<float>.One);
+        foreach (ref var sample in buffer[whole..])
             sample = Math.Clamp(sample, -1, 1);
     }
 

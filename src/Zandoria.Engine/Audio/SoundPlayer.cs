@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zandoria.Engine.Audio;
 
 /// <summary>Plays one clip through a <see cref="Mixer"/>, once or round and round.</summary>
@@ -37,12 +39,26 @@ public sealed class SoundPlayer
             buffer[i] += samples[fadePosition++] * Volume * fadeLeft-- / FadeSamples;
 
         IsPlaying &= !samples.IsEmpty;
-        for (var i = 0; i < buffer.Length && IsPlaying; i++)
+        for (var filled = 0; filled < buffer.Length && IsPlaying; )
         {
-            buffer[i] += samples[position++] * Volume;
+            var count = Math.Min(buffer.Length - filled, samples.Length - position);
+            AddScaled(samples.Slice(position, count), buffer.Slice(filled, count), Volume);
+            (filled, position) = (filled + count, position + count);
             if (position == samples.Length)
                 (position, IsPlaying) = (0, Loops);
         }
+    }
+
+    /// <summary>The music is mixed all the time it plays, so it is summed many samples at once.</summary>
+    static void AddScaled(ReadOnlySpan<float> from, Span<float> to, float volume)
+    {
+        var whole = from.Length - from.Length % Vector<float>.Count;
+        var wideFrom = MemoryMarshal.Cast<float, Vector<float>>(from[..whole]);
+        var wideTo = MemoryMarshal.Cast<float, Vector<float>>(to[..whole]);
+        for (var i = 0; i < wideFrom.Length; i++)
+            wideTo[i] += wideFrom[i] * volume;
+        for (var i = whole; i < from.Length; i++)
+            to[i] += from[i] * volume;
     }
 
     void Rewind(bool playing)

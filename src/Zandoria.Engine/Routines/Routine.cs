@@ -9,6 +9,7 @@ public sealed class Routine
     readonly IEnumerator<Wait> steps;
     long waitingSinceFrame = -1;
     double dueAt;
+    bool isTimed;
     Func<bool>? condition;
 
     internal Routine(string name, IEnumerable<Wait> steps)
@@ -19,6 +20,9 @@ public sealed class Routine
 
     public string Name { get; }
     public bool IsDone { get; private set; }
+
+    /// <summary>The game time at which a timed wait ends; null while it waits for a frame or a condition.</summary>
+    internal double? TimedUntil => !IsDone && condition is null && isTimed ? dueAt : null;
 
     /// <summary>Ends the routine where it stands; its <c>finally</c> blocks do not run.</summary>
     public void Stop() => IsDone = true;
@@ -46,6 +50,7 @@ public sealed class Routine
             return false;
         waitingSinceFrame = app.Frame;
         dueAt = app.GameTime + steps.Current.Duration;
+        isTimed = steps.Current.Duration > 0;
         condition = steps.Current.Condition;
         return true;
     }

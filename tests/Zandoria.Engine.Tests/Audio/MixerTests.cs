@@ -22,6 +22,23 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_long_loop_pulled_in_uneven_pieces_is_summed_and_limited_sample_by_sample()
+    {
+        var random = new Random(5);
+        float[] music = [.. Enumerable.Range(0, 1001).Select(_ => (float)(random.NextDouble() * 3 - 1.5))];
+        float[] effect = [.. Enumerable.Range(0, 37).Select(_ => (float)(random.NextDouble() - 0.5))];
+        mixer.Add(Made(music), volume: 0.7f, loops: true).Play();
+        mixer.Add(Made(effect), volume: 0.3f).Play();
+
+        float[] heard = [.. new[] { 3, 517, 64, 1500, 1, 331 }.SelectMany(Pull)];
+
+        var expected = heard.Select(
+            (_, i) => Math.Clamp(music[i % music.Length] * 0.7f + (i < effect.Length ? effect[i] * 0.3f : 0), -1, 1)
+        );
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
     public void A_stopped_sound_dies_away_without_a_click()
     {
         var player = mixer.Add(Made([.. Enumerable.Repeat(0.8f, Mixer.SampleRate)]));
