@@ -11,6 +11,10 @@ sealed class Database : IDisposable
 {
     readonly SqliteConnection connection;
     readonly Dictionary<string, SqliteCommand> prepared = [];
+    readonly Checkpointer? checkpointer;
+
+    /// <summary>About 40 MB, ten times SQLite's own.</summary>
+    const int JournalPages = 10_000;
 
     /// <param name="path">Null keeps everything in memory.</param>
     public Database(string? path)
@@ -21,6 +25,12 @@ sealed class Database : IDisposable
         using var setUp = connection.CreateCommand();
         setUp.CommandText = Schema.Text;
         setUp.ExecuteNonQuery();
+        if (path is null)
+            return;
+        // A commit writes back what the checkpoints left only once the journal is this long, and then starts it over.
+        setUp.CommandText = $"PRAGMA wal_autocheckpoint = {JournalPages}";
+        setUp.ExecuteNonQuery();
+        checkpointer = new(path);
     }
 
     /// <summary>How many rows this connection has changed since it opened.</summary>
@@ -68,8 +78,10 @@ sealed class Database : IDisposable
             return true;
         });
 
+    /// <summary>The last connection to close writes the journal back, so the checkpoints' own closes first.</summary>
     public void Dispose()
     {
+        checkpointer?.Dispose();
         foreach (var command in prepared.Values)
             command.Dispose();
         connection.Dispose();
