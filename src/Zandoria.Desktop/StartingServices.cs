@@ -20,6 +20,9 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     /// <summary>As often as the server ticks its rooms; between ticks the thread sleeps unless the game sends work.</summary>
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
+    /// <summary>With no table open, only the lobby's list and the backend's weekly and copying chores come due.</summary>
+    static readonly TimeSpan IdleTickInterval = TimeSpan.FromMilliseconds(250);
+
     readonly TaskCompletionSource<ServiceHost> starting = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly BlockingCollection<Action<ServiceHost>> work = [];
     readonly ConcurrentQueue<Action> handed = new();
@@ -104,18 +107,23 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         services.Backend.PushSent += message => handed.Enqueue(() => pushSent?.Invoke(message));
         starting.SetResult(services);
 
-        var due = Stopwatch.GetTimestamp();
+        var ticked = Stopwatch.GetTimestamp();
+        var wait = TimeSpan.Zero;
         while (true)
         {
-            var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due);
             if (wait > TimeSpan.Zero && work.TryTake(out var job, (int)Math.Ceiling(wait.TotalMilliseconds)))
                 Do(services, job);
             else if (work.IsCompleted)
                 return;
-            if (Stopwatch.GetTimestamp() < due)
+
+            // A table opened by what the game just sent is ticked as soon as a table needs to be.
+            var interval = services.Rooms.RoomCount > 0 ? TickInterval : IdleTickInterval;
+            wait = interval - Stopwatch.GetElapsedTime(ticked);
+            if (wait > TimeSpan.Zero)
                 continue;
             Do(services, static host => host.Tick());
-            due = Stopwatch.GetTimestamp() + (long)(TickInterval.TotalSeconds * Stopwatch.Frequency);
+            ticked = Stopwatch.GetTimestamp();
+            wait = interval;
         }
     }
 
