@@ -84,7 +84,7 @@ public static class Launcher
                 // The notice is read once the player has signed in, which the services must be up for.
                 if (!isRestoreTold)
                     TellOfRestore(host.Backend.Restored);
-                app.Guard(host.Tick);
+                local.HandOver(app.Guard);
             }
             app.Tick(seconds);
         }

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Backend;
 using Zandoria.Facilities.Rooms;
@@ -8,16 +11,29 @@ using Zandoria.Services.Backend.Social;
 namespace Zandoria.Desktop;
 
 /// <summary>
-/// The services in this process, which start on another thread while the window opens and shows its first frames.
-/// What the game asks of them before they are up waits, as on a slow line, and is handed over on the game's thread.
+/// The services in this process, on a thread of their own: they start there while the window opens, then do what the
+/// game sends them in order and tick when due, as the server's loops do, so that their work never holds up a frame.
+/// What they send back waits in a queue that the game empties, in order, at the start of its step.
 /// </summary>
-sealed class StartingServices(Func<ServiceHost> start) : IServiceLink, IBackendTransport, IDisposable
+sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
 {
-    readonly Task<ServiceHost> starting = Task.Run(start);
-    readonly Queue<(BackendCall Call, Action<BackendReply> OnReply)> waiting = [];
-    ServiceHost? host;
-    LocalBackendTransport? backend;
+    /// <summary>As often as the server ticks its rooms; between ticks the thread sleeps unless the game sends work.</summary>
+    static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>With no table open, only the lobby's list and the backend's weekly and copying chores come due.</summary>
+    static readonly TimeSpan IdleTickInterval = TimeSpan.FromMilliseconds(250);
+
+    readonly TaskCompletionSource<ServiceHost> starting = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly BlockingCollection<Action<ServiceHost>> work = [];
+    readonly ConcurrentQueue<Action> handed = new();
+    readonly Thread loop;
     Action<PushMessage>? pushSent;
+
+    public StartingServices(Func<ServiceHost> start)
+    {
+        loop = new Thread(() => Run(start)) { IsBackground = true, Name = "Services" };
+        loop.Start();
+    }
 
     public event Action<PushMessage>? PushSent
     {
@@ -28,44 +44,99 @@ sealed class StartingServices(Func<ServiceHost> start) : IServiceLink, IBackendT
     public bool IsReachable => true;
     public IBackendTransport Backend => this;
 
-    /// <summary>A table cannot be opened before the services are up, so it waits for them.</summary>
-    public IRoomTransport Rooms => field ??= new InProcessRoomTransport(() => Wait().Rooms);
+    public IRoomTransport Rooms =>
+        field ??= new InProcessRoomTransport(() => starting.Task.Result.Rooms, job => Post(_ => job()));
 
     /// <summary>On the game's thread: the services once they are up, and null until then.</summary>
     /// <exception cref="Exception">Whatever stopped them starting.</exception>
-    public ServiceHost? Started => host ?? (starting.IsCompleted ? Wait() : null);
+    public ServiceHost? Started => starting.Task.IsCompleted ? starting.Task.GetAwaiter().GetResult() : null;
 
-    public void Send(BackendCall call, Action<BackendReply> onReply)
+    /// <summary>The call is answered on the services' thread; the reply waits for <see cref="HandOver"/>.</summary>
+    public void Send(BackendCall call, Action<BackendReply> onReply) =>
+        Post(services =>
+        {
+            var reply = services.AtBackend(host => host.Backend.Handle(call));
+            handed.Enqueue(() => onReply(reply));
+        });
+
+    /// <summary>
+    /// On the game's thread, at the start of its step: delivers the replies, push messages and faults that the services
+    /// have sent since the last time, in the order they were sent.
+    /// </summary>
+    /// <param name="guard">Runs each delivery, so that one that fails does not hold up the rest.</param>
+    public void HandOver(Action<Action> guard)
     {
-        if (backend is null)
-            waiting.Enqueue((call, onReply));
-        else
-            backend.Send(call, onReply);
+        for (var due = handed.Count; due > 0 && handed.TryDequeue(out var delivery); due--)
+            guard(delivery);
     }
 
-    /// <summary>Waits for services that are still starting, and stops them.</summary>
+    /// <summary>Lets the services finish what the game sent them, then stops them, giving back open hands' stakes.</summary>
     public void Dispose()
+    {
+        work.CompleteAdding();
+        loop.Join();
+        if (starting.Task.IsCompletedSuccessfully)
+            starting.Task.Result.Dispose();
+        work.Dispose();
+    }
+
+    void Post(Action<ServiceHost> job)
     {
         try
         {
-            starting.Wait();
+            work.Add(job);
         }
-        catch (AggregateException)
+        catch (InvalidOperationException)
         {
-            return;
+            // The game has quit and the services are stopping: nobody is left to answer.
         }
-        starting.Result.Dispose();
     }
 
-    ServiceHost Wait()
+    void Run(Func<ServiceHost> start)
     {
-        if (host is not null)
-            return host;
-        host = starting.GetAwaiter().GetResult();
-        host.Backend.PushSent += message => pushSent?.Invoke(message);
-        backend = new(host.Backend);
-        while (waiting.TryDequeue(out var call))
-            backend.Send(call.Call, call.OnReply);
-        return host;
+        ServiceHost services;
+        try
+        {
+            services = start();
+        }
+        catch (Exception problem)
+        {
+            starting.SetException(problem);
+            return;
+        }
+        services.Backend.PushSent += message => handed.Enqueue(() => pushSent?.Invoke(message));
+        starting.SetResult(services);
+
+        var ticked = Stopwatch.GetTimestamp();
+        var wait = TimeSpan.Zero;
+        while (true)
+        {
+            if (wait > TimeSpan.Zero && work.TryTake(out var job, (int)Math.Ceiling(wait.TotalMilliseconds)))
+                Do(services, job);
+            else if (work.IsCompleted)
+                return;
+
+            // A table opened by what the game just sent is ticked as soon as a table needs to be.
+            var interval = services.Rooms.RoomCount > 0 ? TickInterval : IdleTickInterval;
+            wait = interval - Stopwatch.GetElapsedTime(ticked);
+            if (wait > TimeSpan.Zero)
+                continue;
+            Do(services, static host => host.Tick());
+            ticked = Stopwatch.GetTimestamp();
+            wait = interval;
+        }
+    }
+
+    /// <summary>A fault is the game's to log, as if the work had been done on its own thread.</summary>
+    void Do(ServiceHost services, Action<ServiceHost> job)
+    {
+        try
+        {
+            job(services);
+        }
+        catch (Exception problem)
+        {
+            handed.Enqueue(() => ExceptionDispatchInfo.Throw(problem));
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Zandoria.Desktop.Tests;
 public sealed class StartingServicesTests
 {
     [Fact]
-    public void Calls_made_while_the_services_start_are_answered_in_order_on_the_game_thread()
+    public void Calls_are_answered_in_order_on_the_game_thread_only_when_it_takes_them()
     {
         using var mayStart = new ManualResetEventSlim();
         using var services = new StartingServices(() =>
@@ -17,7 +17,8 @@ public sealed class StartingServicesTests
         });
         var game = Environment.CurrentManagedThreadId;
         List<(string Device, int Thread, BackendReply Reply)> replies = [];
-        foreach (var device in new[] { "first", "second" })
+        var devices = Enumerable.Range(0, 12).Select(device => $"device {device}").ToArray();
+        foreach (var device in devices)
         {
             services.Backend.Send(BackendWire.CallOf(new SignInWithDevice(device), null), reply =>
                 replies.Add((device, Environment.CurrentManagedThreadId, reply))
@@ -25,12 +26,33 @@ public sealed class StartingServicesTests
         }
 
         Assert.Null(services.Started);
-        Assert.Empty(replies);
         mayStart.Set();
         SpinWait.SpinUntil(() => services.Started is not null, TimeSpan.FromSeconds(30));
+        Thread.Sleep(100);
+        Assert.Empty(replies);
 
-        Assert.Equal(["first", "second"], replies.Select(reply => reply.Device));
+        SpinWait.SpinUntil(
+            () =>
+            {
+                services.HandOver(deliver => deliver());
+                return replies.Count >= devices.Length;
+            },
+            TimeSpan.FromSeconds(30)
+        );
+        Assert.Equal(devices, replies.Select(reply => reply.Device));
         Assert.All(replies, reply => Assert.Equal((game, null), (reply.Thread, reply.Reply.Error)));
+    }
+
+    [Fact]
+    public void What_the_game_sends_as_it_quits_is_answered_before_the_services_stop()
+    {
+        var services = new StartingServices(() => new ServiceHost(new()));
+        BackendReply? reply = null;
+        services.Backend.Send(BackendWire.CallOf(new SignInWithDevice("quitting"), null), sent => reply = sent);
+        services.Dispose();
+        services.HandOver(deliver => deliver());
+
+        Assert.NotNull(reply?.Body);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using Zandoria.Services.Rooms;
 
@@ -5,10 +6,14 @@ namespace Zandoria.Facilities.Rooms;
 
 /// <summary>The line to a room service in this process, whatever address is asked for.</summary>
 /// <param name="service">Asked at each connect, so that the service can be restarted.</param>
-public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTransport, IRoomPeer
+/// <param name="atService">
+/// Runs the service's side of the line, in the order given: at once by default, or on the services' own thread. The
+/// service may then deliver from that thread; what it delivers waits here for the game to take.
+/// </param>
+public sealed class InProcessRoomTransport(Func<RoomService> service, Action<Action>? atService = null) : IRoomTransport
 {
-    readonly Queue<byte[]> inbox = [];
-    RoomConnection? connection;
+    readonly Action<Action> atService = atService ?? (static work => work());
+    Line? line;
 
     /// <summary>A cut line just falls silent, as a real one does: the client has to notice for itself.</summary>
     public bool IsCut { get; private set; }
@@ -17,14 +22,21 @@ public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTra
     public bool IsLagging { get; set; }
 
     public TransportState State =>
-        connection is not null && (connection.IsOpen || IsCut) ? TransportState.Open : TransportState.Closed;
+        line switch
+        {
+            null => TransportState.Closed,
+            _ when IsCut => TransportState.Open,
+            { Connection: null } => TransportState.Opening,
+            { Connection.IsOpen: true } => TransportState.Open,
+            _ => TransportState.Closed,
+        };
 
     /// <summary>Breaks the connection, and makes new ones fail until <see cref="Restore"/>.</summary>
     public void Cut()
     {
         IsCut = true;
-        connection?.Close();
-        inbox.Clear();
+        if (line is { } cut)
+            End(cut);
     }
 
     public void Restore() => IsCut = false;
@@ -32,27 +44,66 @@ public sealed class InProcessRoomTransport(Func<RoomService> service) : IRoomTra
     public void Open(ServiceAddress? address)
     {
         Close();
-        if (!IsCut)
-            connection = service().Connect(this);
+        if (IsCut)
+            return;
+        var opened = line = new Line();
+        atService(() => opened.Connection = service().Connect(opened));
     }
 
-    public void Send(byte[] frame) => connection?.Receive(frame);
+    public void Send(byte[] frame)
+    {
+        if (line is { IsSilent: false } open)
+            atService(() => open.Connection?.Receive(frame));
+    }
 
     public bool TryReceive([MaybeNullWhen(false)] out byte[] frame)
     {
         frame = null;
-        return !IsLagging && inbox.TryDequeue(out frame);
+        return !IsLagging && line is { } open && open.Inbox.TryDequeue(out frame);
     }
 
     public void Close()
     {
-        connection?.Close();
-        connection = null;
-        inbox.Clear();
+        if (line is { } closed)
+            End(closed);
+        line = null;
     }
 
-    void IRoomPeer.Deliver(byte[] frame) => inbox.Enqueue(frame);
+    /// <summary>Whatever the service still sends on an ended line is dropped, and the frames not yet taken with it.</summary>
+    void End(Line ended)
+    {
+        ended.IsSilent = true;
+        ended.Inbox.Clear();
+        atService(() => ended.Connection?.Close());
+    }
 
-    // State reads the connection itself, so there is nothing to note.
-    void IRoomPeer.Close() { }
+    /// <summary>One connection's end, so that frames for a line the game has left never reach the next.</summary>
+    sealed class Line : IRoomPeer
+    {
+        volatile RoomConnection? connection;
+        volatile bool isSilent;
+
+        public ConcurrentQueue<byte[]> Inbox { get; } = new();
+
+        public RoomConnection? Connection
+        {
+            get => connection;
+            set => connection = value;
+        }
+
+        public bool IsSilent
+        {
+            get => isSilent;
+            set => isSilent = value;
+        }
+
+        public void Deliver(byte[] frame)
+        {
+            if (!isSilent)
+                Inbox.Enqueue(frame);
+        }
+
+        // State reads the connection itself, so there is nothing to note.
+        public void Close() { }
+    }
 }
