@@ -96,6 +96,22 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
+    public async Task One_address_that_opens_line_after_line_is_slowed_and_told_so()
+    {
+        using var http = new HttpClient();
+        var from = Hall.Through(IPAddress.Parse("127.0.0.3"));
+        List<string> told = [];
+        for (var opened = 0; opened < 200; opened++)
+        {
+            using var reply = await http.GetAsync(new Uri(from, ServerProtocol.BackendHub));
+            told.Add(await reply.Content.ReadAsStringAsync());
+        }
+
+        Assert.Contains("One address may open 4 connections a second", told);
+        await Open(ServerProtocol.BackendHub, IPAddress.Parse("127.0.0.4"));
+    }
+
+    [Fact]
     public async Task One_account_cannot_fill_the_server_with_rooms_or_ledger_rows()
     {
         var mallory = await Hall.Arrive("mallory");
