@@ -49,6 +49,46 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_painted_ahead_opens_without_painting_and_as_a_fresh_frame_shows_it()
+    {
+        App.Stage.Resize(700, 400);
+        var home = Put(new Label("Home", Plain) { Stretch = Axes.Both, Background = new Skin(SKColors.Navy) });
+        var table = Put(
+            new Node
+            {
+                Stretch = Axes.Both,
+                Background = new Skin(new Brush(SKColors.DarkGreen, SKColors.Black)) { Shadow = 8 },
+            }
+        );
+        table.Add(new Label("Pot 1,200", Plain) { Size = new(200, 60), Background = new Skin(SKColors.Gold, 12) });
+        table.Add(new Label("Seat", Plain) { Y = 120, Size = new(90, 40) });
+        table.Hide();
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        App.Stage.PaintAhead(table);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.Painted.Ahead < 4 && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        }
+        Assert.Equal(4, renderer.Painted.Ahead);
+
+        // Home's changes go on meanwhile, and are drawn among what is held for the table.
+        home.Text = "Home!";
+        renderer.Render();
+        var paintedForHome = renderer.Painted.InFrame;
+        home.Hide();
+        table.Show();
+        renderer.Render();
+        Assert.Equal(paintedForHome, renderer.Painted.InFrame);
+        using var fresh = new Renderer(App);
+        fresh.Render();
+        Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
+
+    [Fact]
     public void A_still_frame_draws_nothing_and_a_small_move_draws_little()
     {
         var chip = Put(new Node { Size = new(40), Background = new Skin(SKColors.Red, Skin.Round) });

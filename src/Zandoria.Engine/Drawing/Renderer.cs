@@ -44,6 +44,9 @@ public sealed partial class Renderer(App app) : IDisposable
     public IReadOnlyList<SKRectI> Render()
     {
         var stage = app.Stage;
+        cache.CollectPaintedAhead();
+        if (stage.TakeAhead() is { } ahead)
+            PaintAhead(ahead);
         if (stage.Revision == drawnRevision)
             return [];
 
@@ -70,6 +73,9 @@ public sealed partial class Renderer(App app) : IDisposable
         return areas;
     }
 
+    /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
+    public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
+
     public void Dispose()
     {
         cache.Dispose();
@@ -79,9 +85,23 @@ public sealed partial class Renderer(App app) : IDisposable
         Pixels.Dispose();
     }
 
+    /// <summary>Lays out a hidden screen at the window's size and starts painting its pictures off this thread.</summary>
+    void PaintAhead(Node node)
+    {
+        using var scope = app.Enter();
+        app.Guard(() =>
+            cache.PaintAhead(
+                Painter
+                    .RecordAhead(app.Stage, node)
+                    .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0)
+                    .Select(StencilOf)
+            )
+        );
+    }
+
     void Resize(SKSizeI size)
     {
-        cache.Dispose();
+        cache.Clear();
         DropVeiled();
         frame?.Canvas.Dispose();
         Pixels.Dispose();

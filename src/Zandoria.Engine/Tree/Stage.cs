@@ -21,6 +21,22 @@ public sealed class Stage : Node
 
     public float PixelsPerUnit { get; private set; } = 1;
 
+    /// <summary>A hidden screen that is about to open, whose pictures a renderer paints ahead; see <see cref="PaintAhead"/>.</summary>
+    internal Node? Ahead { get; private set; }
+
+    /// <summary>
+    /// Asks for the pictures of a hidden branch to be painted at the window's size while the game goes on, so that
+    /// its first frame only copies pixels. What is not ready when it opens is painted then.
+    /// </summary>
+    public void PaintAhead(Node node) => Ahead = node;
+
+    internal Node? TakeAhead()
+    {
+        var node = Ahead;
+        Ahead = null;
+        return node;
+    }
+
     /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
     public long Revision { get; private set; }
 

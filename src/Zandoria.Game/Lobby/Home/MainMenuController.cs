@@ -5,6 +5,9 @@ public sealed partial class MainMenuController : FullScreen
 {
     const float WalletRefreshDelay = 5;
 
+    /// <summary>Once home's own first pictures are up, the table's are painted ahead, so that the table opens at once.</summary>
+    const float TableAheadDelay = 0.25f;
+
     bool fromLaunch = true;
 
     static UiManager Ui => UiManager.Instance;
@@ -46,6 +49,7 @@ public sealed partial class MainMenuController : FullScreen
         HomeNotices.DisplayFTUEPopUps();
         FriendsManager.Instance.CheckAndShowFriendRequest();
         After(WalletRefreshDelay, UpdatePlayerWalletOnReturnToLobby);
+        After(TableAheadDelay, PaintTableAhead);
         if (PlayersManager.Instance is { PicName: "" } or { UserName: "" })
             Ui.avatarScreen.Show();
 
@@ -69,6 +73,8 @@ public sealed partial class MainMenuController : FullScreen
         // Last, since joining may hide this screen again.
         DeepLinkReceiver.JoinStoredRoom();
     }
+
+    static void PaintTableAhead() => App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
 
     protected override void OnFrame()
     {
