@@ -67,13 +67,7 @@ public sealed class RendererTests : EngineTest
         renderer.Render();
 
         App.Stage.PaintAhead(table);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (renderer.Painted.Ahead < 4 && waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(10);
-            renderer.Render();
-        }
-        Assert.Equal(4, renderer.Painted.Ahead);
+        AwaitPaintedAhead(renderer, 4);
 
         // Home's changes go on meanwhile, and are drawn among what is held for the table.
         home.Text = "Home!";
@@ -86,6 +80,40 @@ public sealed class RendererTests : EngineTest
         using var fresh = new Renderer(App);
         fresh.Render();
         Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
+
+    [Fact]
+    public void The_looks_an_image_will_take_are_painted_ahead_at_the_size_it_is_shown()
+    {
+        App.Stage.Resize(900, 500);
+        var chips = Put(new Image(new Skin(SKColors.Red, 4)) { Size = new(150, 100), Scale = new(1.5f, 1.5f) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        Skin[] looks = [new(SKColors.Blue, 4), new(SKColors.Green, 4) { Shadow = 6 }];
+        App.Stage.PaintAhead(chips, looks);
+        AwaitPaintedAhead(renderer, 2);
+        var painted = renderer.Painted.InFrame;
+        foreach (var look in looks)
+        {
+            chips.Sprite = look;
+            renderer.Render();
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+        }
+        Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    static void AwaitPaintedAhead(Renderer renderer, int pictures)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.Painted.Ahead < pictures && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        }
+        Assert.Equal(pictures, renderer.Painted.Ahead);
     }
 
     [Fact]

@@ -45,8 +45,8 @@ public sealed partial class Renderer(App app) : IDisposable
     {
         var stage = app.Stage;
         cache.CollectPaintedAhead();
-        if (stage.TakeAhead() is { } ahead)
-            PaintAhead(ahead);
+        while (stage.TryTakeAhead(out var ahead))
+            PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
         if (stage.Revision == drawnRevision)
             return [];
 
@@ -85,18 +85,28 @@ public sealed partial class Renderer(App app) : IDisposable
         Pixels.Dispose();
     }
 
-    /// <summary>Lays out a hidden screen at the window's size and starts painting its pictures off this thread.</summary>
-    void PaintAhead(Node node)
+    /// <summary>
+    /// Lays out a hidden screen at the window's size and starts painting its pictures off this thread; for an
+    /// image, the other looks that it will take, at the size and fineness of the one it shows.
+    /// </summary>
+    void PaintAhead(Node node, Image? image, Sprite[] looks)
     {
         using var scope = app.Enter();
         app.Guard(() =>
-            cache.PaintAhead(
-                Painter
-                    .RecordAhead(app.Stage, node)
-                    .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0)
-                    .Select(StencilOf)
-            )
-        );
+        {
+            var drawn = Painter
+                .RecordAhead(app.Stage, node)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
+            var stencils = image is null
+                ? drawn.Select(StencilOf)
+                : drawn
+                    .Where(op => op.Sprite == image.Sprite)
+                    .Take(1)
+                    .SelectMany(op =>
+                        looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
+                    );
+            cache.PaintAhead(stencils);
+        });
     }
 
     void Resize(SKSizeI size)
