@@ -1,15 +1,11 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 
 namespace Zandoria.Engine.Drawing;
 
 sealed partial class RasterCache
 {
-    /// <summary>
-    /// A picture painted ahead is kept through this many drawn frames unless it is shown before: long enough for
-    /// the screen that asked for it to open, short enough that what it no longer shows is let go.
-    /// </summary>
-    const long HeldFrames = 600;
+    /// <summary>A picture painted ahead and not yet shown is kept, whatever the budget, until it is let go.</summary>
+    const long Held = long.MaxValue / 2;
 
     readonly ConcurrentQueue<Stencil> toPaint = new();
     readonly ConcurrentQueue<(Stencil Stencil, Raster? Raster)> painted = new();
@@ -34,13 +30,7 @@ sealed partial class RasterCache
         }
         if (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0)
         {
-            var worker = new Thread(PaintQueued)
-            {
-                Name = "Painting ahead",
-                IsBackground = true,
-                Priority = ThreadPriority.Lowest,
-            };
-            worker.Start();
+            Background.Start("Painting ahead", PaintQueued);
         }
     }
 
@@ -58,14 +48,23 @@ sealed partial class RasterCache
                 raster.Dispose();
                 continue;
             }
-            Keep(key, raster).LastUsed = frame + HeldFrames;
+            Keep(key, raster).LastUsed = Held;
             PaintedAhead++;
         }
     }
 
+    /// <summary>
+    /// Lets go, once this many more frames have been drawn, of what was painted ahead and has not been shown: the
+    /// screen it was painted for has opened, and what it did not show may come later, or never.
+    /// </summary>
+    public void LetGoAfter(long frames)
+    {
+        foreach (var raster in rasters.Values)
+            raster.LastUsed = Math.Min(raster.LastUsed, frame + frames);
+    }
+
     void PaintQueued()
     {
-        YieldToOthers();
         do
         {
             while (toPaint.TryDequeue(out var stencil))
@@ -90,33 +89,6 @@ sealed partial class RasterCache
             Volatile.Write(ref painting, 0);
         } while (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0);
     }
-
-    /// <summary>
-    /// A thread's own priority is not heeded everywhere; where threads can be niced one by one, this one is, so that
-    /// the game's frames and the window have the processors first.
-    /// </summary>
-    static void YieldToOthers()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        try
-        {
-            _ = SetPriority(ProcessPriority, GetThreadId(), Nice);
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Painting goes on at the thread's usual priority.
-        }
-    }
-
-    const int ProcessPriority = 0;
-    const int Nice = 10;
-
-    [DllImport("libc", EntryPoint = "setpriority")]
-    static extern int SetPriority(int which, int who, int priority);
-
-    [DllImport("libc", EntryPoint = "gettid")]
-    static extern int GetThreadId();
 
     void StopPaintingAhead()
     {

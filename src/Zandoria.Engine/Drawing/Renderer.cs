@@ -17,6 +17,12 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     const int FewestVeiled = 3;
 
+    /// <summary>
+    /// What was painted ahead for a screen and not shown when it opened is kept through this many drawn frames, for
+    /// what shows a moment later.
+    /// </summary>
+    const long AheadKeptFrames = 600;
+
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly Damage veiledDamage = new();
@@ -27,6 +33,7 @@ public sealed partial class Renderer(App app) : IDisposable
     Layer? veiled;
     Layer? into;
     long drawnRevision = -1;
+    readonly List<Node> awaited = [];
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
     public SKBitmap Pixels { get; private set; } = new();
@@ -47,6 +54,8 @@ public sealed partial class Renderer(App app) : IDisposable
         cache.CollectPaintedAhead();
         while (stage.TryTakeAhead(out var ahead))
             PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
+        if (awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0)
+            cache.LetGoAfter(AheadKeptFrames);
         if (stage.Revision == drawnRevision)
             return [];
 
@@ -106,6 +115,7 @@ public sealed partial class Renderer(App app) : IDisposable
                         looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
                     );
             cache.PaintAhead(stencils);
+            awaited.Add(node);
         });
     }
 
