@@ -47,19 +47,20 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// What a branch may draw into the window once it is shown: its hidden parts too, since a screen shows many of
-    /// them as it opens. A hidden part that has never been laid out is placed in its parent's room; showing it lays
-    /// it out again. A guess that is wrong costs only the painting.
+    /// What a branch would draw into the window if it were shown now, hidden or faded out or not, though not its
+    /// hidden parts. A hidden branch is laid out in its parent's room first; showing it lays it out again.
     /// </summary>
     internal static List<DrawOp> RecordAhead(Stage stage, Node node)
     {
         stage.EnsureLayout();
+        if (!node.IsShown && node.Parent is { } parent)
+            node.Arrange(parent.Padding.Start, Vector2.Max(parent.PlacedSize - parent.Padding.Total, Vector2.Zero));
         var above = Matrix3x2.Identity;
         for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
             above *= ancestor.LocalTransform;
         above *= Matrix3x2.CreateScale(stage.PixelsPerUnit);
         var painter = new Painter();
-        painter.Visit(node, above, SKColors.White, SKRectI.Create(stage.PixelSize), ahead: true);
+        painter.Visit(node, above, SKColors.White, SKRectI.Create(stage.PixelSize), evenIfHidden: true);
         return painter.ops;
     }
 
@@ -105,11 +106,9 @@ public sealed class Painter
         }
     }
 
-    void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip, bool ahead = false)
+    void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip, bool evenIfHidden = false)
     {
-        if (ahead)
-            PlaceHidden(node);
-        else if (!node.IsShown || node.Alpha <= 0)
+        if (!evenIfHidden && (!node.IsShown || node.Alpha <= 0))
             return;
         var ownTransform = node.LocalTransform * parentTransform;
         var ownTint =
@@ -130,13 +129,7 @@ public sealed class Painter
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], ownTransform, ownTint, ownClip, ahead);
-    }
-
-    static void PlaceHidden(Node node)
-    {
-        if (!node.IsShown && node.PlacedSize == Vector2.Zero && node.Parent is { } parent)
-            node.Arrange(parent.Padding.Start, Vector2.Max(parent.PlacedSize - parent.Padding.Total, Vector2.Zero));
+            Visit(children[i], ownTransform, ownTint, ownClip);
     }
 
     static SKRectI PixelsOf(Vector2 size, float bleed, Matrix3x2 transform)

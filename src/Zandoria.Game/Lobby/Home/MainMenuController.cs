@@ -74,7 +74,14 @@ public sealed partial class MainMenuController : FullScreen
         DeepLinkReceiver.JoinStoredRoom();
     }
 
-    static void PaintTableAhead() => App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
+    /// <summary>The table is dressed for the kind last chosen, which is most often the next; it is dressed again as it opens.</summary>
+    static void PaintTableAhead()
+    {
+        if (Ui.gamePlayScreen.IsShown)
+            return;
+        Ui.gamePlayScreen.display.ChangeInGameTable();
+        App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
+    }
 
     protected override void OnFrame()
     {
