@@ -81,6 +81,8 @@ public sealed partial class MainMenuController : FullScreen
             return;
         Ui.gamePlayScreen.display.ChangeInGameTable();
         App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
+        // The table opens with its terms on show.
+        App.Current.Stage.PaintAhead(Ui.gamePlayScreen.tableInfoDialog);
     }
 
     protected override void OnFrame()
