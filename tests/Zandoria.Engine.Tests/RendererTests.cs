@@ -49,6 +49,74 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_painted_ahead_opens_without_painting_and_as_a_fresh_frame_shows_it()
+    {
+        App.Stage.Resize(700, 400);
+        var home = Put(new Label("Home", Plain) { Stretch = Axes.Both, Background = new Skin(SKColors.Navy) });
+        var table = Put(
+            new Node
+            {
+                Stretch = Axes.Both,
+                Background = new Skin(new Brush(SKColors.DarkGreen, SKColors.Black)) { Shadow = 8 },
+            }
+        );
+        table.Add(new Label("Pot 1,200", Plain) { Size = new(200, 60), Background = new Skin(SKColors.Gold, 12) });
+        table.Add(new Label("Seat", Plain) { Y = 120, Size = new(90, 40) });
+        table.Hide();
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        App.Stage.PaintAhead(table);
+        AwaitPaintedAhead(renderer, 4);
+
+        // Home's changes go on meanwhile, and are drawn among what is held for the table.
+        home.Text = "Home!";
+        renderer.Render();
+        var paintedForHome = renderer.Painted.InFrame;
+        home.Hide();
+        table.Show();
+        renderer.Render();
+        Assert.Equal(paintedForHome, renderer.Painted.InFrame);
+        using var fresh = new Renderer(App);
+        fresh.Render();
+        Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
+
+    [Fact]
+    public void The_looks_an_image_will_take_are_painted_ahead_at_the_size_it_is_shown()
+    {
+        App.Stage.Resize(900, 500);
+        var chips = Put(new Image(new Skin(SKColors.Red, 4)) { Size = new(150, 100), Scale = new(1.5f, 1.5f) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        Skin[] looks = [new(SKColors.Blue, 4), new(SKColors.Green, 4) { Shadow = 6 }];
+        App.Stage.PaintAhead(chips, looks);
+        AwaitPaintedAhead(renderer, 2);
+        var painted = renderer.Painted.InFrame;
+        foreach (var look in looks)
+        {
+            chips.Sprite = look;
+            renderer.Render();
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+        }
+        Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    static void AwaitPaintedAhead(Renderer renderer, int pictures)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.Painted.Ahead < pictures && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        }
+        Assert.Equal(pictures, renderer.Painted.Ahead);
+    }
+
+    [Fact]
     public void A_still_frame_draws_nothing_and_a_small_move_draws_little()
     {
         var chip = Put(new Node { Size = new(40), Background = new Skin(SKColors.Red, Skin.Round) });

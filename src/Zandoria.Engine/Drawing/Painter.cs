@@ -46,6 +46,24 @@ public sealed class Painter
         return painter.ops;
     }
 
+    /// <summary>
+    /// What a branch would draw into the window if it were shown now, hidden or faded out or not, though not its
+    /// hidden parts. A hidden branch is laid out in its parent's room first; showing it lays it out again.
+    /// </summary>
+    internal static List<DrawOp> RecordAhead(Stage stage, Node node)
+    {
+        stage.EnsureLayout();
+        if (!node.IsShown && node.Parent is { } parent)
+            node.Arrange(parent.Padding.Start, Vector2.Max(parent.PlacedSize - parent.Padding.Total, Vector2.Zero));
+        var above = Matrix3x2.Identity;
+        for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
+            above *= ancestor.LocalTransform;
+        above *= Matrix3x2.CreateScale(stage.PixelsPerUnit);
+        var painter = new Painter();
+        painter.Visit(node, above, SKColors.White, SKRectI.Create(stage.PixelSize), evenIfHidden: true);
+        return painter.ops;
+    }
+
     /// <summary>Walks the tree in the units of the stage, noting who draws what where.</summary>
     internal static List<Drawn> Survey(Stage stage)
     {
@@ -88,9 +106,9 @@ public sealed class Painter
         }
     }
 
-    void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip)
+    void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip, bool evenIfHidden = false)
     {
-        if (!node.IsShown || node.Alpha <= 0)
+        if (!evenIfHidden && (!node.IsShown || node.Alpha <= 0))
             return;
         var ownTransform = node.LocalTransform * parentTransform;
         var ownTint =

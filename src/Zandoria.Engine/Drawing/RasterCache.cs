@@ -1,7 +1,7 @@
 namespace Zandoria.Engine.Drawing;
 
 /// <summary>Sprites as pixels at the sizes they are shown, the longest unused dropped when the budget is spent.</summary>
-sealed class RasterCache : IDisposable
+sealed partial class RasterCache : IDisposable
 {
     readonly Dictionary<Key, Raster> rasters = [];
     HashSet<Key> posedNow = [];
@@ -9,7 +9,7 @@ sealed class RasterCache : IDisposable
     long bytes;
     long frame;
 
-    public Raster Get(Stencil stencil) => Find(new(stencil)) ?? Keep(new(stencil), stencil.Rasterise());
+    public Raster Get(Stencil stencil) => Find(new(stencil)) ?? Keep(new(stencil), PaintNow(stencil));
 
     /// <summary>Makes the missing ones side by side, which is what keeps a screen's first frame short.</summary>
     public void Prepare(IEnumerable<Stencil> stencils)
@@ -17,6 +17,7 @@ sealed class RasterCache : IDisposable
         var missing = stencils.Where(stencil => !rasters.ContainsKey(new(stencil))).Distinct().ToArray();
         if (missing.Length < 2)
             return;
+        PaintedInFrame += missing.Length;
         var made = new Raster[missing.Length];
         Parallel.For(0, missing.Length, i => made[i] = missing[i].Rasterise());
         foreach (var (stencil, raster) in missing.Zip(made))
@@ -52,7 +53,8 @@ sealed class RasterCache : IDisposable
         {
             foreach (var (key, raster) in rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
             {
-                if (bytes <= budget * 3 / 4 || raster.LastUsed == frame)
+                // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
+                if (bytes <= budget * 3 / 4 || raster.LastUsed >= frame)
                     break;
                 bytes -= raster.Pixels.ByteCount;
                 raster.Dispose();
@@ -64,10 +66,23 @@ sealed class RasterCache : IDisposable
 
     public void Dispose()
     {
+        StopPaintingAhead();
+        Clear();
+    }
+
+    /// <summary>Drops every picture, as a new fineness of pixels requires.</summary>
+    public void Clear()
+    {
         foreach (var raster in rasters.Values)
             raster.Dispose();
         rasters.Clear();
         bytes = 0;
+    }
+
+    Raster PaintNow(Stencil stencil)
+    {
+        PaintedInFrame++;
+        return stencil.Rasterise();
     }
 
     Raster? Find(Key key)

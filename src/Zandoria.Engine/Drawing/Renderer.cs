@@ -17,6 +17,12 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     const int FewestVeiled = 3;
 
+    /// <summary>
+    /// What was painted ahead for a screen and not shown when it opened is kept through this many drawn frames, for
+    /// what shows a moment later.
+    /// </summary>
+    const long AheadKeptFrames = 600;
+
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly Damage veiledDamage = new();
@@ -27,6 +33,7 @@ public sealed partial class Renderer(App app) : IDisposable
     Layer? veiled;
     Layer? into;
     long drawnRevision = -1;
+    readonly List<Node> awaited = [];
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
     public SKBitmap Pixels { get; private set; } = new();
@@ -44,6 +51,11 @@ public sealed partial class Renderer(App app) : IDisposable
     public IReadOnlyList<SKRectI> Render()
     {
         var stage = app.Stage;
+        cache.CollectPaintedAhead();
+        while (stage.TryTakeAhead(out var ahead))
+            PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
+        if (awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0)
+            cache.LetGoAfter(AheadKeptFrames);
         if (stage.Revision == drawnRevision)
             return [];
 
@@ -70,6 +82,9 @@ public sealed partial class Renderer(App app) : IDisposable
         return areas;
     }
 
+    /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
+    public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
+
     public void Dispose()
     {
         cache.Dispose();
@@ -79,9 +94,34 @@ public sealed partial class Renderer(App app) : IDisposable
         Pixels.Dispose();
     }
 
+    /// <summary>
+    /// Lays out a hidden screen at the window's size and starts painting its pictures off this thread; for an
+    /// image, the other looks that it will take, at the size and fineness of the one it shows.
+    /// </summary>
+    void PaintAhead(Node node, Image? image, Sprite[] looks)
+    {
+        using var scope = app.Enter();
+        app.Guard(() =>
+        {
+            var drawn = Painter
+                .RecordAhead(app.Stage, node)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
+            var stencils = image is null
+                ? drawn.Select(StencilOf)
+                : drawn
+                    .Where(op => op.Sprite == image.Sprite)
+                    .Take(1)
+                    .SelectMany(op =>
+                        looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
+                    );
+            cache.PaintAhead(stencils);
+            awaited.Add(node);
+        });
+    }
+
     void Resize(SKSizeI size)
     {
-        cache.Dispose();
+        cache.Clear();
         DropVeiled();
         frame?.Canvas.Dispose();
         Pixels.Dispose();

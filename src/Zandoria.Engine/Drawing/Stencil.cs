@@ -6,7 +6,8 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
     /// <summary>A picture is painted in bands of about this many pixels, side by side.</summary>
     const int BandPixels = 60_000;
 
-    public Raster Rasterise()
+    /// <summary>Banded, a large picture is painted on several threads at once.</summary>
+    public Raster Rasterise(bool banded = true)
     {
         var (sprite, size) = (Sprite, Size);
         var pixels = Vector2.Max(Vector2.Round(Size * PixelsPerUnit), Vector2.One);
@@ -16,7 +17,7 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
         var (width, height) = ((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin);
 
         var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
-        var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
+        var bands = banded ? Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount) : 1;
         if (bands == 1)
             PaintBand(0);
         else

@@ -21,6 +21,19 @@ public sealed class Stage : Node
 
     public float PixelsPerUnit { get; private set; } = 1;
 
+    readonly Queue<(Node Node, Image? Image, Sprite[] Looks)> ahead = [];
+
+    /// <summary>
+    /// Asks for the pictures of a hidden branch to be painted at the window's size while the game goes on, so that
+    /// its first frame only copies pixels. What is not ready when it opens is painted then.
+    /// </summary>
+    public void PaintAhead(Node node) => ahead.Enqueue((node, null, []));
+
+    /// <summary>Asks for the looks that a shown image will take to be painted ahead, at the size it has now.</summary>
+    public void PaintAhead(Image image, IEnumerable<Sprite> looks) => ahead.Enqueue((image, image, [.. looks]));
+
+    internal bool TryTakeAhead(out (Node Node, Image? Image, Sprite[] Looks) request) => ahead.TryDequeue(out request);
+
     /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
     public long Revision { get; private set; }
 

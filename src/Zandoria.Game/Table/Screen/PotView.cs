@@ -30,6 +30,8 @@ public sealed class PotView : Node, IThemed
             contents.Bump();
         potAmountText.Text = Rupees.Of(pot);
         heap.StandFor(pot, boot);
+        if (!contents.IsShown)
+            App.Current.Stage.PaintAhead(heap, ChipStack.Looks);
         contents.Show();
     }
 

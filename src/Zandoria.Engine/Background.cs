@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Zandoria.Engine;
+
+/// <summary>Work done ahead of need, on threads that give way to the game's frames and the window.</summary>
+public static class Background
+{
+    const int ProcessPriority = 0;
+    const int Nice = 10;
+
+    /// <summary>Runs the work on a thread of its own at low priority; the caller goes on.</summary>
+    public static void Start(string name, Action work)
+    {
+        var thread = new Thread(() =>
+        {
+            GiveWay();
+            work();
+        })
+        {
+            Name = name,
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+        };
+        thread.Start();
+    }
+
+    /// <summary>
+    /// A thread's own priority is not heeded everywhere; where threads can be niced one by one, this one is, so that
+    /// the game's frames and the window have the processors first.
+    /// </summary>
+    static void GiveWay()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = SetPriority(ProcessPriority, GetThreadId(), Nice);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The work goes on at the thread's usual priority.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setpriority")]
+    static extern int SetPriority(int which, int who, int priority);
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    static extern int GetThreadId();
+}

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+
+namespace Zandoria.Engine.Drawing;
+
+sealed partial class RasterCache
+{
+    /// <summary>A picture painted ahead and not yet shown is kept, whatever the budget, until it is let go.</summary>
+    const long Held = long.MaxValue / 2;
+
+    readonly ConcurrentQueue<Stencil> toPaint = new();
+    readonly ConcurrentQueue<(Stencil Stencil, Raster? Raster)> painted = new();
+    readonly HashSet<Key> pending = [];
+    int painting;
+    bool stopped;
+
+    /// <summary>Pictures painted on a thread of its own so far; a test's way to see that work moved off the frame.</summary>
+    internal int PaintedAhead { get; private set; }
+
+    /// <summary>Pictures painted while a frame waited for them.</summary>
+    internal int PaintedInFrame { get; private set; }
+
+    /// <summary>Starts painting the missing ones one after another on a low-priority thread; the caller goes on.</summary>
+    public void PaintAhead(IEnumerable<Stencil> stencils)
+    {
+        foreach (var stencil in stencils.Distinct())
+        {
+            var key = new Key(stencil);
+            if (!rasters.ContainsKey(key) && pending.Add(key))
+                toPaint.Enqueue(stencil);
+        }
+        if (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0)
+        {
+            Background.Start("Painting ahead", PaintQueued);
+        }
+    }
+
+    /// <summary>Takes in what has been painted ahead since the last call, to be held until shown.</summary>
+    public void CollectPaintedAhead()
+    {
+        while (painted.TryDequeue(out var done))
+        {
+            var key = new Key(done.Stencil);
+            pending.Remove(key);
+            if (done.Raster is not { } raster)
+                continue;
+            if (rasters.ContainsKey(key))
+            {
+                raster.Dispose();
+                continue;
+            }
+            Keep(key, raster).LastUsed = Held;
+            PaintedAhead++;
+        }
+    }
+
+    /// <summary>
+    /// Lets go, once this many more frames have been drawn, of what was painted ahead and has not been shown: the
+    /// screen it was painted for has opened, and what it did not show may come later, or never.
+    /// </summary>
+    public void LetGoAfter(long frames)
+    {
+        foreach (var raster in rasters.Values)
+            raster.LastUsed = Math.Min(raster.LastUsed, frame + frames);
+    }
+
+    void PaintQueued()
+    {
+        do
+        {
+            while (toPaint.TryDequeue(out var stencil))
+            {
+                Raster? raster = null;
+                try
+                {
+                    raster = stencil.Rasterise(banded: false);
+                }
+                catch (Exception)
+                {
+                    // The frame that shows it paints it again, and reports what went wrong where the game can see.
+                }
+                lock (painted)
+                {
+                    if (stopped)
+                        raster?.Dispose();
+                    else
+                        painted.Enqueue((stencil, raster));
+                }
+            }
+            Volatile.Write(ref painting, 0);
+        } while (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0);
+    }
+
+    void StopPaintingAhead()
+    {
+        toPaint.Clear();
+        lock (painted)
+        {
+            stopped = true;
+            while (painted.TryDequeue(out var done))
+                done.Raster?.Dispose();
+        }
+    }
+}
