@@ -129,6 +129,36 @@ public sealed class RendererTests : EngineTest
         Assert.InRange(Assert.Single(renderer.Render()).Width, 50, 60);
     }
 
+    [Fact]
+    public void Two_changes_that_meet_at_a_corner_redraw_what_they_cover_and_not_the_box_around_them()
+    {
+        var skin = new Skin(SKColors.Red, 12);
+        Node[] pictures =
+        [
+            Put(new Node { Size = new(200), Background = skin }),
+            Put(
+                new Node
+                {
+                    Position = new(150),
+                    Size = new(200),
+                    Background = skin,
+                }
+            ),
+        ];
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        foreach (var picture in pictures)
+            picture.Alpha = 0.5f;
+        var areas = renderer.Render();
+
+        // 200 by 200 twice, less the corner they share, and the rim that soft edges may reach; the box is 125,000.
+        Assert.InRange(areas.Sum(area => area.Width * area.Height), 77_500, 81_000);
+        using var fresh = new Renderer(App);
+        fresh.Render();
+        Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
+
     [Theory]
     [InlineData(FillMode.Horizontal, -40, 0, 40, 0)]
     [InlineData(FillMode.Vertical, 0, 40, 0, -40)]
