@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zandoria.Engine.Tests;
 
 public sealed class RendererTests : EngineTest
@@ -127,6 +129,44 @@ public sealed class RendererTests : EngineTest
 
         chip.X = 10;
         Assert.InRange(Assert.Single(renderer.Render()).Width, 50, 60);
+    }
+
+    [Fact]
+    public void A_frame_drawn_into_outside_memory_is_the_frame_and_is_drawn_whole_when_that_memory_moves()
+    {
+        App.Stage.Resize(300, 200);
+        var chip = Put(new Node { Size = new(40), Background = new Skin(SKColors.Red, Skin.Round) });
+        var bytes = 300 * 200 * 4;
+        var (first, second) = (Marshal.AllocHGlobal(bytes), Marshal.AllocHGlobal(bytes));
+        try
+        {
+            using var renderer = new Renderer(App);
+            renderer.DrawInto(first);
+            renderer.Render();
+            chip.X = 100;
+            renderer.Render();
+            AssertShows(first);
+
+            // A new window's memory holds nothing yet, though nothing on the stage has changed.
+            Marshal.Copy(new byte[bytes], 0, second, bytes);
+            renderer.DrawInto(second);
+            Assert.Equal(SKRectI.Create(300, 200), Assert.Single(renderer.Render()));
+            AssertShows(second);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(first);
+            Marshal.FreeHGlobal(second);
+        }
+
+        void AssertShows(nint memory)
+        {
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            var shown = new byte[bytes];
+            Marshal.Copy(memory, shown, 0, bytes);
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(shown));
+        }
     }
 
     [Fact]

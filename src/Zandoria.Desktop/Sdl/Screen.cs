@@ -27,6 +27,13 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
             app.Stage.Resize(surface->w, surface->h);
         }
 
+        // Where the window keeps its pixels as the renderer does, the renderer draws in them.
+        var isShared =
+            surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+            && surface->pitch == surface->w * 4
+            && app.Stage.PixelSize == new SKSizeI(surface->w, surface->h)
+            && !SDL_MUSTLOCK(surface);
+        renderer.DrawInto(isShared ? (nint)surface->pixels : 0);
         var areas = renderer.Render();
         if (needsAll)
             areas = [SKRectI.Create(surface->w, surface->h)];
@@ -34,7 +41,8 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
             return false;
 
         var rects = areas.Select(ToRect).ToArray();
-        Copy(rects, surface);
+        if (!isShared)
+            Copy(rects, surface);
         fixed (SDL_Rect* first = rects)
             needsAll = !SDL_UpdateWindowSurfaceRects(window, first, rects.Length);
         return true;

@@ -34,9 +34,21 @@ public sealed partial class Renderer(App app) : IDisposable
     Layer? into;
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
+    nint window;
+    bool hasMoved;
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
     public SKBitmap Pixels { get; private set; } = new();
+
+    /// <summary>
+    /// Has the frames drawn straight into this memory, as a window's own pixels are, which saves copying them there.
+    /// It holds the stage's pixels in rows of no more than their width. When it moves, the next frame is drawn whole.
+    /// </summary>
+    public void DrawInto(nint pixels)
+    {
+        hasMoved |= pixels != window;
+        window = pixels;
+    }
 
     /// <summary>The stage as it now stands, as a PNG file.</summary>
     public static byte[] Capture(App app)
@@ -56,7 +68,7 @@ public sealed partial class Renderer(App app) : IDisposable
             PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
         if (awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0)
             cache.LetGoAfter(AheadKeptFrames);
-        if (stage.Revision == drawnRevision)
+        if (stage.Revision == drawnRevision && !hasMoved)
             return [];
 
         using var scope = app.Enter();
@@ -64,9 +76,10 @@ public sealed partial class Renderer(App app) : IDisposable
         app.Guard(() => painter.Record(stage, ops));
         drawnRevision = stage.Revision;
 
-        var resized = Pixels.Info.Size != stage.PixelSize;
+        var resized = Pixels.Info.Size != stage.PixelSize || hasMoved;
         if (resized)
             Resize(stage.PixelSize);
+        hasMoved = false;
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
         // Whatever is shown for the first time is rasterised side by side, not one picture after another.
         app.Guard(() =>
@@ -121,11 +134,16 @@ public sealed partial class Renderer(App app) : IDisposable
 
     void Resize(SKSizeI size)
     {
-        cache.Clear();
+        // The pictures are kept where only the memory drawn into has moved.
+        if (Pixels.Info.Size != size)
+            cache.Clear();
         DropVeiled();
         frame?.Canvas.Dispose();
         Pixels.Dispose();
-        Pixels = new SKBitmap(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
+        var info = new SKImageInfo(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
+        Pixels = window == 0 ? new SKBitmap(info) : new SKBitmap();
+        if (window != 0)
+            Pixels.InstallPixels(info, window, info.RowBytes);
         frame = new(Pixels, new SKCanvas(Pixels));
     }
 
