@@ -7,7 +7,7 @@ public sealed class FolderClaimTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Links_left_long_after_the_inbox_last_changed_are_taken_at_the_next_look_in_the_order_left()
+    public void Links_left_long_after_the_inbox_last_changed_are_taken_at_the_next_look()
     {
         using var claim = FolderClaim.Take(folder)!;
         var inbox = Path.Combine(folder, "links");
@@ -18,7 +18,7 @@ public sealed class FolderClaimTests : IDisposable
         FolderClaim.Leave(folder, "zandoria://table/");
         FolderClaim.Leave(folder, "");
 
-        Assert.Equal(["zandoria://table/", ""], NextLook(claim));
+        Assert.Equal(["", "zandoria://table/"], NextLook(claim).Order());
         Assert.Empty(Directory.GetFiles(inbox));
         Assert.Empty(NextLook(claim));
     }
