@@ -17,9 +17,13 @@ sealed class FolderClaim : IDisposable
     /// <summary>An older link was left for a game that ended before it looked.</summary>
     static readonly TimeSpan LinkLife = TimeSpan.FromSeconds(30);
 
+    /// <summary>On some file systems a folder's time counts in steps this long, so two changes in one show as one.</summary>
+    static readonly TimeSpan CoarsestFolderClock = TimeSpan.FromSeconds(2);
+
     readonly FileStream hold;
     readonly DirectoryInfo inbox;
     DateTime lookedAt;
+    DateTime inboxChangedAt;
 
     FolderClaim(FileStream hold, DirectoryInfo inbox) => (this.hold, this.inbox) = (hold, inbox);
 
@@ -60,6 +64,13 @@ sealed class FolderClaim : IDisposable
         if ((DateTime.UtcNow - lookedAt).Duration() < LookEvery)
             return [];
         lookedAt = DateTime.UtcNow;
+
+        // A link that arrives changes the inbox's time, which is one question to the system where a look is several.
+        inbox.Refresh();
+        var changedAt = inbox.LastWriteTimeUtc;
+        if (changedAt == inboxChangedAt && (lookedAt - changedAt).Duration() > CoarsestFolderClock)
+            return [];
+        inboxChangedAt = changedAt;
 
         var links = new List<string>();
         try

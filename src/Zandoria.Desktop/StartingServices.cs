@@ -20,8 +20,11 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     /// <summary>As often as the server ticks its rooms; between ticks the thread sleeps unless the game sends work.</summary>
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
-    /// <summary>With no table open, only the lobby's list and the backend's weekly and copying chores come due.</summary>
-    static readonly TimeSpan IdleTickInterval = TimeSpan.FromMilliseconds(250);
+    /// <summary>
+    /// With no table open, only the lobby's list comes due, once a second, and the backend's weekly and copying chores,
+    /// which wait for minutes: between these the thread sleeps unless the game sends work.
+    /// </summary>
+    static readonly TimeSpan IdleTickInterval = TimeSpan.FromSeconds(1);
 
     readonly TaskCompletionSource<ServiceHost> starting = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly BlockingCollection<Action<ServiceHost>> work = [];

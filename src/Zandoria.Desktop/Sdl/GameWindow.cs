@@ -170,9 +170,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();
 
-            Thread.Sleep(Remaining(MovingFrame));
+            // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
             if (now - changedAt > Settling && !looksAgain)
                 SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
+            if (Remaining(MovingFrame) is > 0 and var rest)
+                Thread.Sleep(rest);
         }
         KeepPlace();
 

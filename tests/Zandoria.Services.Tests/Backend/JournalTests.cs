@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Zandoria.Services.Tests.Backend;
 
 /// <summary>The database's journal is written back beside the commits, and still starts over, however busy the tables.</summary>
@@ -19,5 +21,37 @@ public sealed class JournalTests : BackendFixture
         Assert.InRange(new FileInfo(journal).Length, 1, MostJournalBytes);
         Assert.Equal(new(15_000, 1), Bank.ReturnOpenStakes());
         Assert.Equal(Start, asha.Chips);
+    }
+
+    [Fact]
+    public void Each_lone_commit_is_written_back_into_the_file_soon()
+    {
+        var file = Path.Combine(UseDisk(), "backend.db");
+        Player();
+        Assert.Equal(1, AccountsInFileSoon(file, 1));
+        Player("Ravi");
+        Assert.Equal(2, AccountsInFileSoon(file, 2));
+    }
+
+    /// <summary>Read without the journal, since only the file itself holds what has been written back.</summary>
+    static long AccountsInFileSoon(string file, long expected)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        long accounts;
+        while ((accounts = AccountsInFile()) != expected && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        return accounts;
+
+        long AccountsInFile()
+        {
+            using var connection = new SqliteConnection($"Data Source=file:{file}?immutable=1;Pooling=False");
+            connection.Open();
+            using var count = connection.CreateCommand();
+            count.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'account'";
+            if ((long)count.ExecuteScalar()! == 0)
+                return 0;
+            count.CommandText = "SELECT count(*) FROM account";
+            return (long)count.ExecuteScalar()!;
+        }
     }
 }

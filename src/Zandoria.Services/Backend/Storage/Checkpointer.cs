@@ -9,16 +9,19 @@ namespace Zandoria.Services.Backend.Storage;
 /// <remarks>
 /// A commit is whole in the journal before it returns, as before; a restart after a crash reads whatever the journal
 /// still holds. Only a commit can start the journal over, so the database's own connection still writes back, now
-/// and then, the little that is left: see <see cref="Database"/>.
+/// and then, the little that is left: see <see cref="Database"/>. While nothing is written, the thread sleeps.
 /// </remarks>
 sealed class Checkpointer : IDisposable
 {
+    /// <summary>At most one round in this time, so that a burst of commits is written back together.</summary>
     static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(100);
 
     readonly SqliteConnection connection;
     readonly SqliteCommand checkpoint;
     readonly CancellationTokenSource stopping = new();
+    readonly AutoResetEvent written = new(false);
     readonly Thread thread;
+    int isPending;
 
     public Checkpointer(string path)
     {
@@ -31,25 +34,44 @@ sealed class Checkpointer : IDisposable
         thread.Start();
     }
 
+    /// <summary>After a write: the next round writes back what it committed. Cheap enough to call on every one.</summary>
+    public void Written()
+    {
+        if (Interlocked.Exchange(ref isPending, 1) == 0)
+            written.Set();
+    }
+
     public void Dispose()
     {
         stopping.Cancel();
         thread.Join();
         checkpoint.Dispose();
         connection.Dispose();
+        written.Dispose();
         stopping.Dispose();
     }
 
     void Run()
     {
+        WaitHandle[] wakers = [written, stopping.Token.WaitHandle];
         while (!stopping.Token.WaitHandle.WaitOne(Interval))
         {
+            if (Interlocked.Exchange(ref isPending, 0) == 0)
+            {
+                // Nothing was written since the last round.
+                if (WaitHandle.WaitAny(wakers) != 0)
+                    return;
+                continue;
+            }
             try
             {
                 checkpoint.ExecuteNonQuery();
             }
             // Busy, say, while the database's own connection writes back: the next round does what this one could not.
-            catch (SqliteException) { }
+            catch (SqliteException)
+            {
+                Written();
+            }
         }
     }
 }

@@ -37,7 +37,13 @@ sealed class Database : IDisposable
     public long Changes => Number($"SELECT total_changes()") ?? 0;
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(FormattableString sql) => Bind(sql).ExecuteNonQuery();
+    public int Execute(FormattableString sql)
+    {
+        var changed = Bind(sql).ExecuteNonQuery();
+        // Last, so that a transaction's end, which commits it, is written back too.
+        checkpointer?.Written();
+        return changed;
+    }
 
     public long? Number(FormattableString sql) => Bind(sql).ExecuteScalar() as long?;
 

@@ -1,0 +1,32 @@
+namespace Zandoria.Desktop.Tests;
+
+public sealed class FolderClaimTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Links_left_long_after_the_inbox_last_changed_are_taken_at_the_next_look()
+    {
+        using var claim = FolderClaim.Take(folder)!;
+        var inbox = Path.Combine(folder, "links");
+        Directory.SetLastWriteTimeUtc(inbox, DateTime.UtcNow - TimeSpan.FromMinutes(1));
+        Assert.Empty(NextLook(claim));
+        Assert.Empty(NextLook(claim));
+
+        FolderClaim.Leave(folder, "zandoria://table/");
+        FolderClaim.Leave(folder, "");
+
+        Assert.Equal(["", "zandoria://table/"], NextLook(claim).Order());
+        Assert.Empty(Directory.GetFiles(inbox));
+        Assert.Empty(NextLook(claim));
+    }
+
+    /// <summary>The claim looks at most every quarter of a second.</summary>
+    static IReadOnlyList<string> NextLook(FolderClaim claim)
+    {
+        Thread.Sleep(300);
+        return claim.TakeLinks();
+    }
+}
