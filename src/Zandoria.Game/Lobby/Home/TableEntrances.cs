@@ -39,6 +39,7 @@ sealed class TableEntrances(MainMenuController home)
         Ui.gamePlayScreen.display.ChangeInGameTable();
         App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
         // The table opens with its terms on show.
+        Ui.gamePlayScreen.tableInfoDialog.DressFor(Multiplayer.BootForWallet(TableManager.Instance));
         App.Current.Stage.PaintAhead(Ui.gamePlayScreen.tableInfoDialog);
     }
 
