@@ -59,7 +59,8 @@ static class TableBench
             Figures.Note(
                 $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
                     + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
-                    + $" more (counted in the worst); {bets} bets"
+                    + $" more (counted in the worst); the slowest drawn is number {frames.IndexOf(frames.Max())} from"
+                    + $" the press's, which is 0; {bets} bets"
             );
             figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
             figures.Report(
