@@ -11,12 +11,14 @@ namespace Zandoria.Desktop;
 
 /// <summary>
 /// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
-/// shown, with what it cost; one as each screen opens, and one once each of its pictures is drawn; and one when a button with a watched caption can be pressed,
-/// with where its middle is on the desktop.
+/// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; one as each screen
+/// opens, and one once each of its pictures is drawn; one when a button with a watched caption can be pressed, with
+/// where its middle is on the desktop, and one as it is pressed, before the line of the frame that handled the press.
 /// </summary>
 sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow window)
 {
     readonly HashSet<Button> pressable = [];
+    readonly HashSet<Button> heard = [];
     HashSet<string> screens = [];
     HashSet<string> wholeScreens = [];
     bool hasShownSize;
@@ -24,6 +26,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
 
     /// <summary>A screen that draws nothing new rarely has a new button, so is looked at only on every few frames.</summary>
     const int LookEvery = 5;
+
+    /// <summary>A frame that drew nothing and took less than this cannot be a slow one, and is not reported.</summary>
+    static readonly TimeSpan NoticedStill = TimeSpan.FromMilliseconds(1);
 
     /// <summary>After the window has opened in the backdrop, before the game has drawn.</summary>
     public void Opened(SKSizeI size, TimeSpan cost)
@@ -33,17 +38,19 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         SayDrawn(cost);
     }
 
-    /// <summary>After each frame: what it cost, or null if it drew nothing.</summary>
-    public void Shown(App app, TimeSpan? cost)
+    /// <summary>After each frame: what it cost, and whether it drew.</summary>
+    public void Shown(App app, TimeSpan cost, bool hasDrawn)
     {
-        if (cost is { } drawn)
+        if (hasDrawn)
         {
             if (!hasShownSize)
                 Say($"window {app.Stage.PixelSize.Width}x{app.Stage.PixelSize.Height}");
             hasShownSize = true;
-            SayDrawn(drawn);
+            SayDrawn(cost);
         }
-        if (cost is not null || ++stillFrames % LookEvery == 0)
+        else if (cost >= NoticedStill)
+            Say(string.Create(CultureInfo.InvariantCulture, $"still {cost.TotalMilliseconds:0.###}"));
+        if (hasDrawn || ++stillFrames % LookEvery == 0)
             Look(app);
     }
 
@@ -75,6 +82,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             {
                 var place = window.OnDesktop(button.CentreOnStage * stage.PixelsPerUnit);
                 Say($"pressable {place.X} {place.Y} {caption}");
+                // Told inside the step that handles the press, so before that frame's line.
+                if (heard.Add(button))
+                    button.Clicked += () => Say($"pressed {caption}");
             }
         }
         (screens, wholeScreens) = (shown, whole);

@@ -62,7 +62,7 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step, markers is null ? null : cost => markers.Shown(app, cost));
+        window.Run(app, Step, markers is null ? null : (cost, hasDrawn) => markers.Shown(app, cost, hasDrawn));
 
         void TellOfRestore(DataRestore? restored)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
 namespace Zandoria.Engine;
@@ -22,6 +23,45 @@ public static class Background
             Priority = ThreadPriority.Lowest,
         };
         thread.Start();
+    }
+
+    /// <summary>
+    /// Runs the work for each number from 0 to the count, less one, side by side: the first on the calling thread, the
+    /// others on low-priority threads of their own. Returns when all are done; the first failure is thrown again.
+    /// </summary>
+    public static void SideBySide(int count, Action<int> work)
+    {
+        Exception? failed = null;
+        using var others = new CountdownEvent(count - 1);
+        for (var i = 1; i < count; i++)
+        {
+            var each = i;
+            Start(Thread.CurrentThread.Name ?? "Working ahead", () =>
+            {
+                try
+                {
+                    work(each);
+                }
+                catch (Exception exception)
+                {
+                    Interlocked.CompareExchange(ref failed, exception, null);
+                }
+                finally
+                {
+                    others.Signal();
+                }
+            });
+        }
+        try
+        {
+            work(0);
+        }
+        finally
+        {
+            others.Wait();
+        }
+        if (failed is not null)
+            ExceptionDispatchInfo.Throw(failed);
     }
 
     /// <summary>

@@ -138,15 +138,19 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
-    /// <param name="shown">Told after each frame what it cost, from its start to its showing; null when it drew nothing.</param>
-    public void Run(App app, Action<float> step, Action<TimeSpan?>? shown = null)
+    /// <param name="shown">
+    /// Told after each frame what it cost, from its start to its showing or, when it drew nothing, to the end of its step;
+    /// and whether it drew.
+    /// </param>
+    public void Run(App app, Action<float> step, Action<TimeSpan, bool>? shown = null)
     {
         app.Input.Clipboard = this;
         SDL_ShowWindow(window);
         var clock = Stopwatch.StartNew();
         using var screen = new Screen(window, app);
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
-        shown?.Invoke(screen.Present() ? clock.Elapsed : null);
+        var hasOpened = screen.Present();
+        shown?.Invoke(clock.Elapsed, hasOpened);
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
@@ -165,7 +169,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 changedAt = now;
             if (hasDrawn)
                 drawnAt = now;
-            shown?.Invoke(hasDrawn ? clock.Elapsed - now : null);
+            shown?.Invoke(clock.Elapsed - now, hasDrawn);
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();

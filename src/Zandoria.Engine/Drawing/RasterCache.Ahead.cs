@@ -19,7 +19,10 @@ sealed partial class RasterCache
     /// <summary>Pictures painted while a frame waited for them.</summary>
     internal int PaintedInFrame { get; private set; }
 
-    /// <summary>Starts painting the missing ones one after another on a low-priority thread; the caller goes on.</summary>
+    /// <summary>
+    /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many;
+    /// the caller goes on.
+    /// </summary>
     public void PaintAhead(IEnumerable<Stencil> stencils)
     {
         foreach (var stencil in stencils.Distinct())
@@ -72,7 +75,7 @@ sealed partial class RasterCache
                 Raster? raster = null;
                 try
                 {
-                    raster = stencil.Rasterise(banded: false);
+                    raster = stencil.Rasterise(Background.SideBySide);
                 }
                 catch (Exception)
                 {

@@ -6,8 +6,12 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
     /// <summary>A picture is painted in bands of about this many pixels, side by side.</summary>
     const int BandPixels = 60_000;
 
-    /// <summary>Banded, a large picture is painted on several threads at once.</summary>
-    public Raster Rasterise(bool banded = true)
+    /// <summary>A large picture is painted in bands, on several of the pool's threads at once.</summary>
+    public Raster Rasterise() => Rasterise(static (bands, paint) => Parallel.For(0, bands, paint));
+
+    /// <summary>A large picture is painted in bands, which are handed all at once to the given way of painting them.</summary>
+    /// <param name="sideBySide">Paints bands 0 to the count given, less one, by the action given, and returns when they are done.</param>
+    public Raster Rasterise(Action<int, Action<int>> sideBySide)
     {
         var (sprite, size) = (Sprite, Size);
         var pixels = Vector2.Max(Vector2.Round(Size * PixelsPerUnit), Vector2.One);
@@ -17,11 +21,11 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
         var (width, height) = ((int)pixels.X + 2 * margin, (int)pixels.Y + 2 * margin);
 
         var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, alpha);
-        var bands = banded ? Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount) : 1;
+        var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
         if (bands == 1)
             PaintBand(0);
         else
-            Parallel.For(0, bands, PaintBand);
+            sideBySide(bands, PaintBand);
         return new Raster(bitmap, new(-margin, -margin), scale);
 
         void PaintBand(int band)

@@ -31,6 +31,15 @@ sealed class Subject : IDisposable
 
     readonly List<(double Seconds, double Milliseconds)> frames = [];
 
+    /// <summary>What each frame that drew nothing but was reported cost, with the number of frames drawn before it.</summary>
+    readonly List<(int After, double Milliseconds)> stills = [];
+
+    /// <summary>
+    /// For each press that the program reported, the caption pressed and the number of frames drawn before the one
+    /// that handled it.
+    /// </summary>
+    readonly List<(string Caption, int Before)> presses = [];
+
     public double Seconds => sinceSpawn.Elapsed.TotalSeconds;
 
     /// <summary>In pixels, as the program said when it first drew.</summary>
@@ -48,6 +57,23 @@ sealed class Subject : IDisposable
     {
         lock (guard)
             return [.. frames.Where(frame => frame.Seconds >= seconds).Select(frame => frame.Milliseconds)];
+    }
+
+    /// <summary>
+    /// What each frame cost from the one that handled the last press on this caption until now, those that drew
+    /// nothing included; null if no such press was reported.
+    /// </summary>
+    public (List<double> Drawn, List<double> Still)? FrameCostsFromLastPress(string caption)
+    {
+        lock (guard)
+        {
+            if (presses.FindLast(press => press.Caption == caption) is not (not null, var from))
+                return null;
+            return (
+                [.. frames.Skip(from).Select(frame => frame.Milliseconds)],
+                [.. stills.Where(still => still.After >= from).Select(still => still.Milliseconds)]
+            );
+        }
     }
 
     public TimeSpan ProcessorTime
@@ -145,8 +171,12 @@ sealed class Subject : IDisposable
                 frames.Add((seconds, double.Parse(line[6..], CultureInfo.InvariantCulture)));
                 unread.Enqueue((seconds, line));
             }
+            else if (line.StartsWith("still ", StringComparison.Ordinal))
+                stills.Add((frames.Count, double.Parse(line[6..], CultureInfo.InvariantCulture)));
             else
             {
+                if (line.StartsWith("pressed ", StringComparison.Ordinal))
+                    presses.Add((line["pressed ".Length..], frames.Count));
                 if (line.StartsWith("window ", StringComparison.Ordinal))
                     WindowSize = line["window ".Length..];
                 unread.Enqueue((seconds, line));

@@ -51,12 +51,16 @@ static class TableBench
                 resident.Add(game.ResidentMebibytes);
             }
             var cpu = Statistics.PercentOfCore(game.ProcessorTime - busy, TimeSpan.FromSeconds(game.Seconds - seated));
-            // From the frame that first showed the table, which is reported just before the line that says so.
-            var frames = game.FrameCostsSince(game.FrameBefore(seated));
+            // From the frame that handled the press that led to the table, through the table's first showing.
+            var (frames, stills) = game.FrameCostsFromLastPress(Screens.TapToPlay)
+                ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
 
             var (floorFrames, floorCpu) = Floor(size);
             Figures.Note(
-                $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames, {bets} bets"
+                $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
+                    + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
+                    + $" more (counted in the worst); the slowest drawn is number {frames.IndexOf(frames.Max())} from"
+                    + $" the press's, which is 0; {bets} bets"
             );
             figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
             figures.Report(
@@ -67,7 +71,7 @@ static class TableBench
             );
             figures.Report(
                 $"table_frame_worst_ms_{size}",
-                frames.Max(),
+                frames.Concat(stills).Max(),
                 floorFrames.Max(),
                 hasGoals ? WorstFrameGoal : null
             );

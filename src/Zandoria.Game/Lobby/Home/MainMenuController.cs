@@ -5,9 +5,6 @@ public sealed partial class MainMenuController : FullScreen
 {
     const float WalletRefreshDelay = 5;
 
-    /// <summary>Once home's own first pictures are up, the table's are painted ahead, so that the table opens at once.</summary>
-    const float TableAheadDelay = 0.25f;
-
     bool fromLaunch = true;
 
     static UiManager Ui => UiManager.Instance;
@@ -49,7 +46,7 @@ public sealed partial class MainMenuController : FullScreen
         HomeNotices.DisplayFTUEPopUps();
         FriendsManager.Instance.CheckAndShowFriendRequest();
         After(WalletRefreshDelay, UpdatePlayerWalletOnReturnToLobby);
-        After(TableAheadDelay, PaintTableAhead);
+        After(TableEntrances.AheadDelay, TableEntrances.PaintTableAhead);
         if (PlayersManager.Instance is { PicName: "" } or { UserName: "" })
             Ui.avatarScreen.Show();
 
@@ -72,17 +69,6 @@ public sealed partial class MainMenuController : FullScreen
 
         // Last, since joining may hide this screen again.
         DeepLinkReceiver.JoinStoredRoom();
-    }
-
-    /// <summary>The table is dressed for the kind last chosen, which is most often the next; it is dressed again as it opens.</summary>
-    static void PaintTableAhead()
-    {
-        if (Ui.gamePlayScreen.IsShown)
-            return;
-        Ui.gamePlayScreen.display.ChangeInGameTable();
-        App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
-        // The table opens with its terms on show.
-        App.Current.Stage.PaintAhead(Ui.gamePlayScreen.tableInfoDialog);
     }
 
     protected override void OnFrame()

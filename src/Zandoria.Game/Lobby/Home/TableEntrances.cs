@@ -9,6 +9,9 @@ sealed class TableEntrances(MainMenuController home)
 
     const float ClickBlockSeconds = 10;
 
+    /// <summary>Once a screen's own first pictures are up, the table's are painted ahead, so that the table opens at once.</summary>
+    internal const float AheadDelay = 0.25f;
+
     public long balanceBeforeEnteringRoom { get; set; }
 
     static bool PassesBalanceGate => Config.Generic.CanJoinRoomBalanceCheck();
@@ -23,6 +26,21 @@ sealed class TableEntrances(MainMenuController home)
             home.TableReturn.ResetRoomSummaryStats();
         }
         balanceBeforeEnteringRoom = Wallet.StartingWalletThisSession = Wallet.Chips;
+    }
+
+    /// <summary>
+    /// The table is dressed for the kind last chosen, which is most often the next; it is dressed again as it opens.
+    /// Home paints it, and so does the welcome, which leads a new player home to a button that goes straight there.
+    /// </summary>
+    internal static void PaintTableAhead()
+    {
+        if (Ui.gamePlayScreen.IsShown)
+            return;
+        Ui.gamePlayScreen.display.ChangeInGameTable();
+        App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
+        // The table opens with its terms on show.
+        Ui.gamePlayScreen.tableInfoDialog.DressFor(Multiplayer.BootForWallet(TableManager.Instance));
+        App.Current.Stage.PaintAhead(Ui.gamePlayScreen.tableInfoDialog);
     }
 
     public void ShowNoConnection() => home.noInternetPopup.Show();

@@ -18,6 +18,7 @@ public sealed partial class WelcomeScreenController : FullScreen
     {
         PlayEntrance();
         After(GreetingSeconds, OnCloseClicked);
+        After(TableEntrances.AheadDelay, TableEntrances.PaintTableAhead);
     }
 
     static void SetGuestProfile()

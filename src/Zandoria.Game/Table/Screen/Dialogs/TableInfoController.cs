@@ -30,6 +30,16 @@ public sealed partial class TableInfoController
         specialEventEndTimerText.Text = $"{left.Hours} hrs {left.Minutes}min";
     }
 
+    /// <summary>
+    /// Shows and hides the parts that a table of the kind last chosen, at this boot, calls for, so that the dialog can be
+    /// painted ahead at the size at which it will open. The opening sets them all again.
+    /// </summary>
+    public void DressFor(long boot)
+    {
+        SetTableInfoPopUp();
+        DetermineTrophyInfo(boot);
+    }
+
     public void UpdateTableInfo()
     {
         SetTableInfoPopUp();
