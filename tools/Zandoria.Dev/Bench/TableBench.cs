@@ -59,8 +59,7 @@ static class TableBench
             Figures.Note(
                 $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
                     + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
-                    + $" more (counted in the worst); the slowest drawn is number {frames.IndexOf(frames.Max())} from"
-                    + $" the press's, which is 0; {bets} bets"
+                    + $" more (counted in the worst); {Slowest(frames)}; {bets} bets"
             );
             figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
             figures.Report(
@@ -92,6 +91,11 @@ static class TableBench
             folder.Delete(recursive: true);
         }
     }
+
+    static string Slowest(List<double> frames) =>
+        frames.IndexOf(frames.Max()) is var slowest and > 0
+            ? $"the slowest drawn came {slowest} frames after the press's"
+            : "the slowest drawn is the press's own";
 
     static (List<double> Frames, double Cpu) Floor(string size)
     {
