@@ -14,7 +14,8 @@ public sealed class BackgroundTests
         var threads = new ConcurrentBag<int>();
         Background.SideBySide(count, part =>
         {
-            Thread.Sleep(20);
+            // The caller's own part ends first, so that it returns too soon unless it waits for the others.
+            Thread.Sleep(part == 0 ? 0 : 50);
             threads.Add(Environment.CurrentManagedThreadId);
             done.Add(part);
         });
@@ -31,7 +32,7 @@ public sealed class BackgroundTests
             {
                 if (part == 2)
                     throw new InvalidOperationException("band 2");
-                Thread.Sleep(50);
+                Thread.Sleep(part == 0 ? 0 : 50);
                 Interlocked.Increment(ref finished);
             }));
         Assert.Equal("band 2", failure.Message);
