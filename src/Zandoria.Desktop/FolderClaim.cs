@@ -85,7 +85,8 @@ sealed class FolderClaim : IDisposable
         }
         catch (Exception e) when (e.IsFileError())
         {
-            // Whatever could not be taken is still there at the next look.
+            // Whatever could not be taken is still there at the next look, which lists the inbox again.
+            inboxChangedAt = default;
         }
         return links;
     }

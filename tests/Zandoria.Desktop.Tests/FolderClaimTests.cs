@@ -23,6 +23,21 @@ public sealed class FolderClaimTests : IDisposable
         Assert.Empty(NextLook(claim));
     }
 
+    [Fact]
+    public void A_link_that_could_not_be_read_is_taken_at_a_later_look_though_the_inbox_has_not_changed_since()
+    {
+        using var claim = FolderClaim.Take(folder)!;
+        var inbox = Path.Combine(folder, "links");
+        // A link whose text is not there yet: reading it fails until its target is written.
+        var target = Path.Combine(folder, "target");
+        File.CreateSymbolicLink(Path.Combine(inbox, "0.link"), target);
+        Directory.SetLastWriteTimeUtc(inbox, DateTime.UtcNow - TimeSpan.FromMinutes(1));
+        Assert.Empty(NextLook(claim));
+
+        File.WriteAllText(target, "zandoria://table/");
+        Assert.Equal(["zandoria://table/"], NextLook(claim));
+    }
+
     /// <summary>The claim looks at most every quarter of a second.</summary>
     static IReadOnlyList<string> NextLook(FolderClaim claim)
     {
