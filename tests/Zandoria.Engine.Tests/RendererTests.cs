@@ -152,6 +152,14 @@ public sealed class RendererTests : EngineTest
             renderer.DrawInto(second);
             Assert.Equal(SKRectI.Create(300, 200), Assert.Single(renderer.Render()));
             AssertShows(second);
+
+            // Nor does one made again in the same place.
+            Marshal.Copy(new byte[bytes], 0, second, bytes);
+            renderer.DrawInto(second, isNew: true);
+            Assert.Equal(SKRectI.Create(300, 200), Assert.Single(renderer.Render()));
+            AssertShows(second);
+            renderer.DrawInto(second);
+            Assert.Empty(renderer.Render());
         }
         finally
         {

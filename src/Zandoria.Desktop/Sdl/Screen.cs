@@ -11,9 +11,16 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
 {
     readonly Renderer renderer = new(app);
     bool needsAll = true;
+    bool mayBeNew = true;
 
-    /// <summary>The window has lost its pixels, so the next frame brings all of them.</summary>
+    /// <summary>The window has lost what it showed, so the next frame brings all of its pixels.</summary>
     public void Invalidate() => needsAll = true;
+
+    /// <summary>
+    /// The window's pixels may have been made again, as they are when their size changes, and may then hold nothing of
+    /// the last frame even where they are in the same place: the next frame is drawn whole.
+    /// </summary>
+    public void Renew() => (needsAll, mayBeNew) = (true, true);
 
     /// <summary>Shows the stage as it now stands; false when that took no drawing.</summary>
     public bool Present()
@@ -33,7 +40,8 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
             && surface->pitch == surface->w * 4
             && app.Stage.PixelSize == new SKSizeI(surface->w, surface->h)
             && !SDL_MUSTLOCK(surface);
-        renderer.DrawInto(isShared ? (nint)surface->pixels : 0);
+        renderer.DrawInto(isShared ? (nint)surface->pixels : 0, isNew: mayBeNew);
+        mayBeNew = false;
         var areas = renderer.Render();
         if (needsAll)
             areas = [SKRectI.Create(surface->w, surface->h)];
@@ -44,7 +52,7 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
         if (!isShared)
             Copy(rects, surface);
         fixed (SDL_Rect* first = rects)
-            needsAll = !SDL_UpdateWindowSurfaceRects(window, first, rects.Length);
+            mayBeNew = needsAll = !SDL_UpdateWindowSurfaceRects(window, first, rects.Length);
         return true;
     }
 

@@ -91,8 +91,11 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
             or SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                 PlaceChanged();
                 break;
-            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EVENT_WINDOW_EXPOSED:
                 screen.Invalidate();
+                break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                screen.Renew();
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE when !input.IsPointerDown:
                 input.MovePointer(OffTheWindow);

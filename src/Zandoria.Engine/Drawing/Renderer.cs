@@ -42,11 +42,12 @@ public sealed partial class Renderer(App app) : IDisposable
 
     /// <summary>
     /// Has the frames drawn straight into this memory, as a window's own pixels are, which saves copying them there.
-    /// It holds the stage's pixels in rows of no more than their width. When it moves, the next frame is drawn whole.
+    /// It holds the stage's pixels in rows of no more than their width. When it moves, or is new though in the same
+    /// place, as a window's can be once it has been made again, the next frame is drawn whole.
     /// </summary>
-    public void DrawInto(nint pixels)
+    public void DrawInto(nint pixels, bool isNew = false)
     {
-        hasMoved |= pixels != window;
+        hasMoved |= pixels != window || (isNew && pixels != 0);
         window = pixels;
     }
 
