@@ -4,7 +4,8 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-// A bare window, drawn as the game draws: cleared with Skia on the CPU and copied to the window's surface.
+// A bare window, drawn as the game draws: cleared with Skia on the CPU, straight into the window's own pixels where it
+// keeps them as Skia does, and otherwise copied there.
 // It prints what the game prints for ./dev bench: its size, then "drawn MS" for each frame that it shows.
 // With --redraw it clears and shows the whole window at 60 frames a second; without, it shows one frame and waits.
 var (width, height, redraws) = (1280, 720, false);
@@ -42,27 +43,40 @@ static unsafe class Floor
         SDL_ShowWindow(window);
         var clock = Stopwatch.StartNew();
         SKBitmap? pixels = null;
+        nint drawnInto = 0;
         Console.Out.WriteLine($"window {width}x{height}");
         for (var frame = 0; ; frame++)
         {
             var start = clock.Elapsed;
             var surface = SDL_GetWindowSurface(window);
-            if (pixels is null || pixels.Width != surface->w || pixels.Height != surface->h)
+            var isShared =
+                surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+                && surface->pitch == surface->w * 4
+                && !SDL_MUSTLOCK(surface);
+            var into = isShared ? (nint)surface->pixels : 0;
+            if (pixels is null || pixels.Width != surface->w || pixels.Height != surface->h || into != drawnInto)
             {
                 pixels?.Dispose();
-                pixels = new SKBitmap(surface->w, surface->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+                var info = new SKImageInfo(surface->w, surface->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+                pixels = into == 0 ? new SKBitmap(info) : new SKBitmap();
+                if (into != 0)
+                    pixels.InstallPixels(info, into, info.RowBytes);
+                drawnInto = into;
             }
             using (var canvas = new SKCanvas(pixels))
                 canvas.Clear(new SKColor(20, 60, (byte)(frame % 64 + 40)));
-            var drawn = SDL_CreateSurfaceFrom(
-                pixels.Width,
-                pixels.Height,
-                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
-                pixels.GetPixels(),
-                pixels.RowBytes
-            );
-            SDL_BlitSurface(drawn, null, surface, null);
-            SDL_DestroySurface(drawn);
+            if (!isShared)
+            {
+                var drawn = SDL_CreateSurfaceFrom(
+                    pixels.Width,
+                    pixels.Height,
+                    SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+                    pixels.GetPixels(),
+                    pixels.RowBytes
+                );
+                SDL_BlitSurface(drawn, null, surface, null);
+                SDL_DestroySurface(drawn);
+            }
             SDL_UpdateWindowSurface(window);
             var cost = clock.Elapsed - (frame == 0 ? TimeSpan.Zero : start);
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));
