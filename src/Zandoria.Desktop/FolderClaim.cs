@@ -20,6 +20,12 @@ sealed class FolderClaim : IDisposable
     /// <summary>On some file systems a folder's time counts in steps this long, so two changes in one show as one.</summary>
     static readonly TimeSpan CoarsestFolderClock = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// The inbox is listed at every look for this long after its time: a change that shows as the one before it may
+    /// have come at the end of that time's step, and is seen at a look after it.
+    /// </summary>
+    static readonly TimeSpan ListedAfterChange = CoarsestFolderClock + 2 * LookEvery;
+
     readonly FileStream hold;
     readonly DirectoryInfo inbox;
     DateTime lookedAt;
@@ -68,7 +74,7 @@ sealed class FolderClaim : IDisposable
         // A link that arrives changes the inbox's time, which is one question to the system where a look is several.
         inbox.Refresh();
         var changedAt = inbox.LastWriteTimeUtc;
-        if (changedAt == inboxChangedAt && (lookedAt - changedAt).Duration() > CoarsestFolderClock)
+        if (changedAt == inboxChangedAt && (lookedAt - changedAt).Duration() > ListedAfterChange)
             return [];
         inboxChangedAt = changedAt;
 

@@ -24,6 +24,22 @@ public sealed class FolderClaimTests : IDisposable
     }
 
     [Fact]
+    public void A_link_left_within_the_step_of_a_coarse_folder_clock_that_the_last_look_saw_is_taken()
+    {
+        using var claim = FolderClaim.Take(folder)!;
+        var inbox = Path.Combine(folder, "links");
+        // A folder clock that counts in steps of two seconds: the step began so long ago that the link comes near its
+        // end, and the look after the link comes just after it.
+        var step = DateTime.UtcNow - TimeSpan.FromSeconds(1.6);
+        Directory.SetLastWriteTimeUtc(inbox, step);
+        Assert.Empty(NextLook(claim));
+
+        FolderClaim.Leave(folder, "zandoria://table/");
+        Directory.SetLastWriteTimeUtc(inbox, step);
+        Assert.Equal(["zandoria://table/"], NextLook(claim));
+    }
+
+    [Fact]
     public void A_link_that_could_not_be_read_is_taken_at_a_later_look_though_the_inbox_has_not_changed_since()
     {
         using var claim = FolderClaim.Take(folder)!;
