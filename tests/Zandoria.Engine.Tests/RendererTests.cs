@@ -258,4 +258,43 @@ public sealed class RendererTests : EngineTest
             Assert.InRange(errors.Sum() / (90 * 130 * scale * scale), 0, 6);
         }
     }
+
+    /// <summary>Only the part of each row that crosses a turned picture is drawn, and none of its edge is lost.</summary>
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(-100, 0.6f)]
+    [InlineData(7, 1.15f)]
+    [InlineData(181, 0.37f)]
+    public void A_turned_picture_has_the_edges_it_has_in_a_wider_empty_frame(float degrees, float scale)
+    {
+        var card = new Skin(new Brush(SKColors.Red, SKColors.Blue), 12);
+        var framed = new Framed(card, 8);
+        var pictures = new (Sprite, Vector2)[] { (card, new(90, 130)), (framed, new(106, 146)) }
+            .Select(picture =>
+            {
+                var (sprite, size) = picture;
+                var image = Put(
+                    new Image(sprite)
+                    {
+                        Size = size,
+                        Rotation = degrees,
+                        Scale = new(scale),
+                    }
+                );
+                using var renderer = new Renderer(App);
+                renderer.Render();
+                image.Destroy();
+                return renderer.Pixels.Bytes;
+            })
+            .ToList();
+
+        Assert.Equal(pictures[0].Length, pictures[1].Length);
+        Assert.InRange(pictures[0].Zip(pictures[1], (alone, framed) => Math.Abs(alone - framed)).Max(), 0, 3);
+    }
+
+    sealed record Framed(Sprite Inner, float Margin) : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size) =>
+            Inner.Paint(canvas, SKRect.Create(Margin, Margin, size.X - 2 * Margin, size.Y - 2 * Margin));
+    }
 }
