@@ -259,6 +259,38 @@ public sealed class RendererTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_picture_slow_to_paint_outlasts_quicker_ones_when_the_pictures_overflow()
+    {
+        var slow = Put(new Image(new SlowToPaint()) { Size = new(100) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        slow.IsShown = false;
+        // Window-sized pictures one after another, a frame each, fill the pictures' budget three times over.
+        var ground = Put(new Node { Stretch = Axes.Both });
+        for (var i = 0; i < 12; i++)
+        {
+            ground.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0), SKColors.Black));
+            renderer.Render();
+        }
+        ground.IsShown = false;
+        var painted = renderer.Painted.InFrame;
+
+        slow.IsShown = true;
+        renderer.Render();
+        Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    sealed record SlowToPaint : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            Thread.Sleep(5);
+            using var paint = new SKPaint { Color = SKColors.Gold };
+            canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2, paint);
+        }
+    }
+
     /// <summary>Only the part of each row that crosses a turned picture is drawn, and none of its edge is lost.</summary>
     [Theory]
     [InlineData(30, 1)]
