@@ -24,6 +24,8 @@ static class Resampler
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
         var (stride, weights) = (target.Width, WeightsOf(tint));
         var (stepX, stepY) = (Fixed(toSource.M11), Fixed(toSource.M12));
+        // Untinted, each weight is a whole one, and leaves the colour as it is.
+        var isPlain = tint == SKColors.White;
 
         for (var row = clip.Top; row < clip.Bottom; row++)
         {
@@ -40,7 +42,10 @@ static class Resampler
             {
                 var (above, below) = from.Around((int)(x >> Shift), (int)(y >> Shift));
                 if ((above | below) != 0)
-                    pixel = Over(Blend(above, below, Fraction(x), Fraction(y)) * weights >> 8, pixel);
+                {
+                    var colour = Blend(above, below, Fraction(x), Fraction(y));
+                    pixel = Over(isPlain ? colour : colour * weights >> 8, pixel);
+                }
                 (x, y) = (x + stepX, y + stepY);
             }
         }
@@ -94,6 +99,9 @@ static class Resampler
     static uint Over(Vector128<ushort> colour, uint behind)
     {
         var alpha = colour.GetElement(3);
+        // What is opaque leaves nothing of what is behind: its share, a 256th, is under one in each channel.
+        if (alpha == 255)
+            return Vector128.Narrow(colour, colour).AsUInt32().ToScalar();
         var sum = colour + (Widen(behind) * (ushort)(Whole - alpha) >> 8);
         return Vector128.Narrow(sum, sum).AsUInt32().ToScalar();
     }
