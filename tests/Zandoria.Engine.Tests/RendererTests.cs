@@ -266,4 +266,75 @@ public sealed class RendererTests : EngineTest
             Assert.InRange(errors.Sum() / (90 * 130 * scale * scale), 0, 6);
         }
     }
+
+    [Fact]
+    public void A_picture_slow_to_paint_outlasts_quicker_ones_when_the_pictures_overflow()
+    {
+        var slow = Put(new Image(new SlowToPaint()) { Size = new(100) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        slow.IsShown = false;
+        // Window-sized pictures one after another, a frame each, fill the pictures' budget three times over.
+        var ground = Put(new Node { Stretch = Axes.Both });
+        for (var i = 0; i < 12; i++)
+        {
+            ground.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0), SKColors.Black));
+            renderer.Render();
+        }
+        ground.IsShown = false;
+        var painted = renderer.Painted.InFrame;
+
+        slow.IsShown = true;
+        renderer.Render();
+        Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    sealed record SlowToPaint : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            Thread.Sleep(5);
+            using var paint = new SKPaint { Color = SKColors.Gold };
+            canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2, paint);
+        }
+    }
+
+    /// <summary>Only the part of each row that crosses a turned picture is drawn, and none of its edge is lost.</summary>
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(-100, 0.6f)]
+    [InlineData(7, 1.15f)]
+    [InlineData(181, 0.37f)]
+    public void A_turned_picture_has_the_edges_it_has_in_a_wider_empty_frame(float degrees, float scale)
+    {
+        var card = new Skin(new Brush(SKColors.Red, SKColors.Blue), 12);
+        var framed = new Framed(card, 8);
+        var pictures = new (Sprite, Vector2)[] { (card, new(90, 130)), (framed, new(106, 146)) }
+            .Select(picture =>
+            {
+                var (sprite, size) = picture;
+                var image = Put(
+                    new Image(sprite)
+                    {
+                        Size = size,
+                        Rotation = degrees,
+                        Scale = new(scale),
+                    }
+                );
+                using var renderer = new Renderer(App);
+                renderer.Render();
+                image.Destroy();
+                return renderer.Pixels.Bytes;
+            })
+            .ToList();
+
+        Assert.Equal(pictures[0].Length, pictures[1].Length);
+        Assert.InRange(pictures[0].Zip(pictures[1], (alone, framed) => Math.Abs(alone - framed)).Max(), 0, 3);
+    }
+
+    sealed record Framed(Sprite Inner, float Margin) : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size) =>
+            Inner.Paint(canvas, SKRect.Create(Margin, Margin, size.X - 2 * Margin, size.Y - 2 * Margin));
+    }
 }

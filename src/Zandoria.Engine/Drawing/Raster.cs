@@ -19,6 +19,9 @@ sealed class Raster : IDisposable
     public SKPointI Corner { get; }
     public long LastUsed { get; set; }
 
+    /// <summary>How long the pixels took to make, which decides how soon they are dropped.</summary>
+    public TimeSpan Cost { get; init; }
+
     /// <summary>From these pixels to the sprite's units.</summary>
     public Matrix3x2 ToUnits { get; }
 

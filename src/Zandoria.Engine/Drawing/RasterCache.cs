@@ -3,6 +3,15 @@ namespace Zandoria.Engine.Drawing;
 /// <summary>Sprites as pixels at the sizes they are shown, the longest unused dropped when the budget is spent.</summary>
 sealed partial class RasterCache : IDisposable
 {
+    /// <summary>
+    /// A picture that took at least this long to make, and this long for each of its pixels, is dropped only once the
+    /// quicker ones are gone: a heap of vector chips takes as long as a backdrop that fills the window, at a twentieth
+    /// of the pixels, and would otherwise make a slow frame each time it reappears.
+    /// </summary>
+    static readonly TimeSpan SlowToPaint = TimeSpan.FromMilliseconds(1);
+
+    const double SlowNanosecondsPerPixel = 20;
+
     readonly Dictionary<Key, Raster> rasters = [];
     HashSet<Key> posedNow = [];
     HashSet<Key> posedBefore = [];
@@ -51,11 +60,14 @@ sealed partial class RasterCache : IDisposable
         posedNow.Clear();
         if (bytes > budget)
         {
-            foreach (var (key, raster) in rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
+            var byAge = rasters.OrderBy(entry => IsSlow(entry.Value)).ThenBy(entry => entry.Value.LastUsed);
+            foreach (var (key, raster) in byAge.ToList())
             {
-                // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
-                if (bytes <= budget * 3 / 4 || raster.LastUsed >= frame)
+                if (bytes <= budget * 3 / 4)
                     break;
+                // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
+                if (raster.LastUsed >= frame)
+                    continue;
                 bytes -= raster.Pixels.ByteCount;
                 raster.Dispose();
                 rasters.Remove(key);
@@ -78,6 +90,10 @@ sealed partial class RasterCache : IDisposable
         rasters.Clear();
         bytes = 0;
     }
+
+    static bool IsSlow(Raster raster) =>
+        raster.Cost >= SlowToPaint
+        && raster.Cost.TotalNanoseconds >= SlowNanosecondsPerPixel * raster.Size.Width * raster.Size.Height;
 
     Raster PaintNow(Stencil stencil)
     {

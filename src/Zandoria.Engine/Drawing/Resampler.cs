@@ -24,20 +24,49 @@ static class Resampler
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
         var (stride, weights) = (target.Width, WeightsOf(tint));
         var (stepX, stepY) = (Fixed(toSource.M11), Fixed(toSource.M12));
+        // Untinted, each weight is a whole one, and leaves the colour as it is.
+        var isPlain = tint == SKColors.White;
 
         for (var row = clip.Top; row < clip.Bottom; row++)
         {
             // Counted from the row's first pixel, so that a pixel comes out the same whatever the clip.
             var start = Vector2.Transform(new(0.5f, row + 0.5f), toSource) - new Vector2(0.5f);
             var (x, y) = (Fixed(start.X) + stepX * clip.Left, Fixed(start.Y) + stepY * clip.Left);
-            foreach (ref var pixel in to.Slice(row * stride + clip.Left, clip.Width))
+            // Only where the row crosses the source is there anything to draw; a turned picture's corners are empty.
+            var (first, end) = Within(x, stepX, source.Width, 0, clip.Width);
+            (first, end) = Within(y, stepY, source.Height, first, end);
+            if (first >= end)
+                continue;
+            (x, y) = (x + stepX * first, y + stepY * first);
+            foreach (ref var pixel in to.Slice(row * stride + clip.Left + first, end - first))
             {
                 var (above, below) = from.Around((int)(x >> Shift), (int)(y >> Shift));
                 if ((above | below) != 0)
-                    pixel = Over(Blend(above, below, Fraction(x), Fraction(y)) * weights >> 8, pixel);
+                {
+                    var colour = Blend(above, below, Fraction(x), Fraction(y));
+                    pixel = Over(isPlain ? colour : colour * weights >> 8, pixel);
+                }
                 (x, y) = (x + stepX, y + stepY);
             }
         }
+    }
+
+    /// <summary>
+    /// The steps, from those given, at which a place that starts here and moves this far a step is beside or inside
+    /// a source of this length: a pixel is drawn from the four around it, so from one before its start to its end.
+    /// Widened by a step at each side, since a pixel outside it is left as it is in any case.
+    /// </summary>
+    static (int First, int End) Within(long start, long step, int length, int first, int end)
+    {
+        var (low, high) = ((double)-(1L << Shift), (double)((long)length << Shift));
+        if (step == 0)
+            return start >= low && start < high ? (first, end) : (0, 0);
+        var (a, b) = ((low - start) / step, (high - start) / step);
+        var (from, to) = step > 0 ? (a, b) : (b, a);
+        return (
+            (int)Math.Max(first, Math.Min(end, Math.Floor(from) - 1)),
+            (int)Math.Min(end, Math.Max(first, Math.Ceiling(to) + 1))
+        );
     }
 
     static long Fixed(float value) => (long)Math.Round(value * (double)(1 << Shift));
@@ -70,6 +99,9 @@ static class Resampler
     static uint Over(Vector128<ushort> colour, uint behind)
     {
         var alpha = colour.GetElement(3);
+        // What is opaque leaves nothing of what is behind: its share, a 256th, is under one in each channel.
+        if (alpha == 255)
+            return Vector128.Narrow(colour, colour).AsUInt32().ToScalar();
         var sum = colour + (Widen(behind) * (ushort)(Whole - alpha) >> 8);
         return Vector128.Narrow(sum, sum).AsUInt32().ToScalar();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zandoria.Engine.Drawing;
 
 /// <summary>A sprite at one size and fineness: all that decides its pixels.</summary>
@@ -13,6 +15,7 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
     /// <param name="sideBySide">Paints bands 0 to the count given, less one, by the action given, and returns when they are done.</param>
     public Raster Rasterise(Action<int, Action<int>> sideBySide)
     {
+        var started = Stopwatch.GetTimestamp();
         var (sprite, size) = (Sprite, Size);
         var pixels = Vector2.Max(Vector2.Round(Size * PixelsPerUnit), Vector2.One);
         var scale = pixels / Size;
@@ -26,7 +29,7 @@ readonly record struct Stencil(Sprite Sprite, Vector2 Size, float PixelsPerUnit)
             PaintBand(0);
         else
             sideBySide(bands, PaintBand);
-        return new Raster(bitmap, new(-margin, -margin), scale);
+        return new Raster(bitmap, new(-margin, -margin), scale) { Cost = Stopwatch.GetElapsedTime(started) };
 
         void PaintBand(int band)
         {
