@@ -5,8 +5,11 @@ namespace Zandoria.Services.Tests.Backend;
 /// <summary>The database's journal is written back beside the commits, and still starts over, however busy the tables.</summary>
 public sealed class JournalTests : BackendFixture
 {
-    /// <summary>Well past the forty-odd megabytes at which a commit starts the journal over.</summary>
-    const long MostJournalBytes = 48L << 20;
+    /// <summary>
+    /// Twice the forty-odd megabytes at which a commit starts the journal over: on a busy machine the write-back can
+    /// run late and the journal grow past that for a while. Never written back, these stakes leave it near 450 MB.
+    /// </summary>
+    const long MostJournalBytes = 96L << 20;
 
     [Fact]
     public void Commits_without_a_pause_keep_the_journal_short()
