@@ -60,8 +60,12 @@ sealed partial class RasterCache : IDisposable
         posedNow.Clear();
         if (bytes > budget)
         {
-            var byAge = rasters.OrderBy(entry => IsSlow(entry.Value)).ThenBy(entry => entry.Value.LastUsed);
-            foreach (var (key, raster) in byAge.ToList())
+            // The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a
+            // while, on a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
+            var order = rasters
+                .OrderBy(entry => IsSlow(entry.Value) ? NanosecondsPerPixel(entry.Value) : 0)
+                .ThenBy(entry => entry.Value.LastUsed);
+            foreach (var (key, raster) in order.ToList())
             {
                 if (bytes <= budget * 3 / 4)
                     break;
@@ -92,8 +96,10 @@ sealed partial class RasterCache : IDisposable
     }
 
     static bool IsSlow(Raster raster) =>
-        raster.Cost >= SlowToPaint
-        && raster.Cost.TotalNanoseconds >= SlowNanosecondsPerPixel * raster.Size.Width * raster.Size.Height;
+        raster.Cost >= SlowToPaint && NanosecondsPerPixel(raster) >= SlowNanosecondsPerPixel;
+
+    static double NanosecondsPerPixel(Raster raster) =>
+        raster.Cost.TotalNanoseconds / Math.Max((double)raster.Size.Width * raster.Size.Height, 1);
 
     Raster PaintNow(Stencil stencil)
     {
