@@ -33,6 +33,7 @@ public static class Launcher
             return;
         }
 
+        NativeHeap.GiveBackLargeBlocks();
         WarmUp.Start();
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var storage = new FolderStorage(folder);
