@@ -12,10 +12,11 @@ static partial class NativeHeap
     public const int MappedFrom = 128 * 1024;
 
     /// <summary>
-    /// Has every block of <see cref="MappedFrom"/> or more mapped on its own, so that it goes back to the system as it
-    /// is freed. Left to itself, the C library raises that size to each mapped block that is freed, and serves blocks
-    /// up to it from its heap, whose freed middle it keeps: as pictures are dropped and others painted through a long
-    /// game, the process would keep growing while what it holds does not.
+    /// Has a block of <see cref="MappedFrom"/> or more, for which the heap has no free room, mapped on its own rather
+    /// than added to the heap, so that it goes back to the system as it is freed. Left to itself, the C library raises
+    /// that size to each mapped block that is freed, and grows its heap for blocks up to it, keeping the heap's freed
+    /// middle: as pictures are dropped and others painted through a long game, the process would keep growing while
+    /// what it holds does not.
     /// </summary>
     public static void GiveBackLargeBlocks()
     {

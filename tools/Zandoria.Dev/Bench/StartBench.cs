@@ -5,7 +5,7 @@ static class StartBench
 {
     const int Starts = 5;
 
-    /// <summary>Of a returning player, the Parts' pause before the game included.</summary>
+    /// <summary>Of a returning player, the one-second pause before the game included.</summary>
     const double LoginGoal = 1.5;
 
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
