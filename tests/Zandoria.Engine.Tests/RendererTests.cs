@@ -51,6 +51,50 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_drawn_in_bands_side_by_side_has_the_pixels_of_one_drawn_whole()
+    {
+        App.Stage.Resize(700, 400);
+        var ground = Put(new Node { Stretch = Axes.Both });
+        var card = new Skin(new Brush(SKColors.Red, SKColors.Blue), 12) { Shadow = 8 };
+        var random = new Random(5);
+        Image Card(int i) =>
+            Put(
+                new Image(i % 4 == 3 ? new Arc(0.7f, 12, SKColors.Gold) : card)
+                {
+                    Size = new(90, 130),
+                    Rotation = i * 37,
+                    Scale = new(0.5f + i * 0.15f),
+                    Tint = i % 2 == 0 ? SKColors.White : new SKColor(255, 200, 120, (byte)(120 + i * 10)),
+                    Fill = i % 5 == 4 ? 0.6f : 1,
+                }
+            );
+        var cards = Enumerable.Range(0, 10).Select(Card).ToList();
+        // A dimmed backdrop over the whole window, with cards beneath it and one above.
+        var veil = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Black.WithAlpha(150)) });
+        veil.IsShown = false;
+        cards.Add(Card(10));
+        Action[] changes =
+        [
+            () => ground.Background = new Skin(new Brush(new SKColor((byte)random.Next(256), 0, 90), SKColors.Black)),
+            () => cards.ForEach(card => card.Position = new(random.Next(-400, 400), random.Next(-250, 250))),
+            () => veil.IsShown = !veil.IsShown,
+            () => cards[random.Next(cards.Count)].Rotation += 10,
+        ];
+
+        using var whole = new Renderer(App) { Bands = 1 };
+        using var banded = new Renderer(App) { Bands = 13 };
+        for (var i = 0; i < 24; i++)
+        {
+            whole.Render();
+            banded.Render();
+            Assert.True(whole.Pixels.GetPixelSpan().SequenceEqual(banded.Pixels.GetPixelSpan()), $"frame {i}");
+            // Each pose is held for two frames of the whole window, and so resampled once and kept.
+            changes[i % 2 == 0 ? 0 : random.Next(changes.Length)]();
+        }
+        Expect();
+    }
+
+    [Fact]
     public void A_screen_painted_ahead_opens_without_painting_and_as_a_fresh_frame_shows_it()
     {
         App.Stage.Resize(700, 400);

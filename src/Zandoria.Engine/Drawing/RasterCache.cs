@@ -12,6 +12,9 @@ sealed partial class RasterCache : IDisposable
 
     const double SlowNanosecondsPerPixel = 20;
 
+    /// <summary>A pose is resampled in bands of about this many pixels, side by side.</summary>
+    const int PosedBandPixels = 40_000;
+
     readonly Dictionary<Key, Raster> rasters = [];
     HashSet<Key> posedNow = [];
     HashSet<Key> posedBefore = [];
@@ -34,24 +37,37 @@ sealed partial class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// The pixels of a turned, scaled or coloured sprite, once it has held that pose for two frames. Resampling costs
-    /// many times what copying does, and most such sprites, like a fan of cards, then stay as they are.
+    /// The pixels of a turned, scaled or coloured sprite, once made; null until then, and due to be made once it has
+    /// held that pose for two frames. Resampling costs many times what copying does, and most such sprites, like a fan
+    /// of cards, then stay as they are.
     /// </summary>
-    public Raster? GetPosed(DrawOp op, Raster upright)
+    public Raster? FindPosed(DrawOp op, out bool isDue)
     {
-        var key = new Key(op.Sprite, op.Size, op.Transform, op.Hue);
+        var key = PoseOf(op);
+        isDue = false;
         if (Find(key) is { } known)
             return known;
         posedNow.Add(key);
-        if (!posedBefore.Contains(key))
-            return null;
+        isDue = posedBefore.Contains(key);
+        return null;
+    }
 
-        var area = Painter.BoundsOf(op.Sprite, op.Size, op.Transform);
-        var pixels = new SKBitmap(area.Width, area.Height, Renderer.PixelFormat, SKAlphaType.Premul);
-        pixels.Erase(SKColors.Empty);
-        var transform = upright.ToUnits * op.Transform * Matrix3x2.CreateTranslation(-area.Left, -area.Top);
-        Resampler.Draw(pixels, SKRectI.Create(area.Size), upright.Pixels, transform, op.Hue);
-        return Keep(key, new Raster(pixels, area.Location, Vector2.One));
+    /// <summary>Makes the poses that are due, side by side and each in bands of rows, and keeps them.</summary>
+    public void MakePosed(IEnumerable<(DrawOp Op, Raster Upright)> due)
+    {
+        var poses = due.DistinctBy(pose => PoseOf(pose.Op))
+            .Where(pose => !rasters.ContainsKey(PoseOf(pose.Op)))
+            .Select(pose => new Pose(pose.Op, pose.Upright))
+            .ToArray();
+        var bands = poses
+            .SelectMany(pose => Enumerable.Range(0, pose.Bands).Select(band => (Pose: pose, Band: band)))
+            .ToArray();
+        if (bands.Length == 1)
+            poses[0].Resample(0);
+        else if (bands.Length > 1)
+            Parallel.ForEach(bands, band => band.Pose.Resample(band.Band));
+        foreach (var pose in poses)
+            Keep(PoseOf(pose.Op), new Raster(pose.Pixels, pose.Area.Location, Vector2.One));
     }
 
     public void EndFrame(long budget)
@@ -119,6 +135,37 @@ sealed partial class RasterCache : IDisposable
         raster.LastUsed = frame;
         bytes += raster.Pixels.ByteCount;
         return rasters[key] = raster;
+    }
+
+    static Key PoseOf(DrawOp op) => new(op.Sprite, op.Size, op.Transform, op.Hue);
+
+    /// <summary>A pose being made: the pixels of the area of the frame that it covers.</summary>
+    sealed class Pose
+    {
+        readonly Raster upright;
+        readonly Matrix3x2 transform;
+
+        public Pose(DrawOp op, Raster upright)
+        {
+            (Op, this.upright) = (op, upright);
+            Area = Painter.BoundsOf(op.Sprite, op.Size, op.Transform);
+            Pixels = new SKBitmap(Area.Width, Area.Height, Renderer.PixelFormat, SKAlphaType.Premul);
+            Pixels.Erase(SKColors.Empty);
+            transform = upright.ToUnits * op.Transform * Matrix3x2.CreateTranslation(-Area.Left, -Area.Top);
+            Bands = Math.Clamp(Area.Width * Area.Height / PosedBandPixels, 1, Math.Max(Area.Height, 1));
+        }
+
+        public DrawOp Op { get; }
+        public SKRectI Area { get; }
+        public SKBitmap Pixels { get; }
+        public int Bands { get; }
+
+        /// <summary>Each band is its own rows, and a pixel comes out the same whatever the rows drawn with it.</summary>
+        public void Resample(int band)
+        {
+            var rows = new SKRectI(0, Area.Height * band / Bands, Area.Width, Area.Height * (band + 1) / Bands);
+            Resampler.Draw(Pixels, rows, upright.Pixels, transform, Op.Hue);
+        }
     }
 
     /// <summary>A stencil's own pixels have no hue; a pose's have one.</summary>

@@ -12,49 +12,64 @@ public sealed partial class Renderer
 
     readonly SKPaint paint = new();
 
-    void Draw(DrawOp op, SKRectI area)
+    void Draw(Pen pen, DrawOp op, Picture picture, SKRectI area)
     {
         var clip = SKRectI.Intersect(op.Bounds, area);
+        // A picture whose painting failed, which was reported as it was looked for, is left out.
+        if (op.Sprite.IsCached && picture.Raster is null)
+            return;
         if (op.Sprite.IsCached && op.Fill >= 1)
         {
-            DrawRaster(op, clip);
+            DrawRaster(pen, op, picture, clip);
             return;
         }
 
-        var target = into!.Canvas;
+        var target = pen.Canvas;
         using var restore = new SKAutoCanvasRestore(target);
         target.ClipRect(clip);
         target.SetMatrix(op.Transform.ToSkia());
         if (op.Fill < 1)
             ClipToFill(target, op);
         if (op.Sprite.IsCached)
-            DrawRasterThroughClip(target, op);
+            DrawRasterThroughClip(pen, op, picture.Raster!);
         else
-            DrawDirectly(target, op);
+            DrawDirectly(pen, op);
     }
 
-    void DrawRaster(DrawOp op, SKRectI clip)
+    /// <summary>Finds the pixels that an op is drawn from, as <see cref="DrawRaster"/> draws it; any pose it is due is made later.</summary>
+    Picture Find(DrawOp op, out bool isPoseDue)
     {
+        isPoseDue = false;
+        if (!op.Sprite.IsCached)
+            return default;
         var raster = cache.Get(StencilOf(op));
+        var posed = IsPosed(op) ? cache.FindPosed(op, out isPoseDue) : null;
+        return new(raster, posed);
+    }
+
+    bool IsPosed(DrawOp op) => op.Fill >= 1 && !IsAtOwnSize(op) && Zoom(op) * op.LongerSide <= LargestPosed;
+
+    void DrawRaster(Pen pen, DrawOp op, Picture picture, SKRectI clip)
+    {
+        var raster = picture.Raster!;
         if (IsAtOwnSize(op))
-            Copy(raster, CornerOf(op), clip, op.Tint);
-        else if (Zoom(op) * op.LongerSide <= LargestPosed && cache.GetPosed(op, raster) is { } posed)
-            Copy(posed, SKPointI.Empty, clip, SKColors.White.WithAlpha(op.Tint.Alpha));
+            Copy(pen, raster, CornerOf(op), clip, op.Tint);
+        else if (picture.Posed is { } posed)
+            Copy(pen, posed, SKPointI.Empty, clip, SKColors.White.WithAlpha(op.Tint.Alpha));
         else
-            Resampler.Draw(into!.Pixels, clip, raster.Pixels, raster.ToUnits * op.Transform, op.Tint);
+            Resampler.Draw(pen.Pixels, clip, raster.Pixels, raster.ToUnits * op.Transform, op.Tint);
     }
 
-    void DrawRasterThroughClip(SKCanvas target, DrawOp op)
+    void DrawRasterThroughClip(Pen pen, DrawOp op, Raster raster)
     {
-        var raster = cache.Get(StencilOf(op));
         var placed = IsAtOwnSize(op)
             ? SKMatrix.CreateTranslation(CornerOf(op).X + raster.Corner.X, CornerOf(op).Y + raster.Corner.Y)
             : (raster.ToUnits * op.Transform).ToSkia();
-        target.SetMatrix(placed);
-        target.DrawImage(raster.Image, 0, 0, Smooth, PaintFor(op.Tint, smoothEdges: true));
+        pen.Canvas.SetMatrix(placed);
+        pen.Canvas.DrawImage(raster.Image, 0, 0, Smooth, PaintFor(pen, op.Tint, smoothEdges: true));
     }
 
-    void Copy(Raster raster, SKPointI origin, SKRectI clip, SKColor tint)
+    static void Copy(Pen pen, Raster raster, SKPointI origin, SKRectI clip, SKColor tint)
     {
         var placed = SKRectI.Create(origin + raster.Corner, raster.Size);
         if (!placed.IntersectsWith(clip))
@@ -62,11 +77,11 @@ public sealed partial class Renderer
         var to = SKRectI.Intersect(placed, clip);
         if (tint.WithAlpha(255) != SKColors.White)
         {
-            Resampler.Draw(into!.Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
+            Resampler.Draw(pen.Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
             return;
         }
-        var faded = tint.Alpha == 255 ? null : PaintFor(tint, smoothEdges: false);
-        var canvas = into!.Canvas;
+        var faded = tint.Alpha == 255 ? null : PaintFor(pen, tint, smoothEdges: false);
+        var canvas = pen.Canvas;
         var saved = canvas.Save();
         canvas.ClipRect(to);
         canvas.DrawImage(raster.Image, placed.Left, placed.Top, SKSamplingOptions.Default, faded);
@@ -91,21 +106,23 @@ public sealed partial class Renderer
     /// <summary>Whole pixels keep text sharp, and make the draw a plain copy.</summary>
     static SKPointI CornerOf(DrawOp op) => new((int)MathF.Round(op.Transform.M31), (int)MathF.Round(op.Transform.M32));
 
-    void DrawDirectly(SKCanvas target, DrawOp op)
+    static void DrawDirectly(Pen pen, DrawOp op)
     {
+        var target = pen.Canvas;
         if (op.Sprite is Skin flat)
         {
-            PaintFor(SKColors.White, smoothEdges: !op.IsUpright).Color = Colour.Multiply(flat.Fill.From, op.Tint);
-            target.DrawRect(0, 0, op.Size.X, op.Size.Y, paint);
+            PaintFor(pen, SKColors.White, smoothEdges: !op.IsUpright).Color = Colour.Multiply(flat.Fill.From, op.Tint);
+            target.DrawRect(0, 0, op.Size.X, op.Size.Y, pen.Paint);
             return;
         }
         if (op.Tint != SKColors.White)
-            target.SaveLayer(PaintFor(op.Tint, smoothEdges: false));
+            target.SaveLayer(PaintFor(pen, op.Tint, smoothEdges: false));
         op.Sprite.Paint(target, op.Size);
     }
 
-    SKPaint PaintFor(SKColor tint, bool smoothEdges)
+    static SKPaint PaintFor(Pen pen, SKColor tint, bool smoothEdges)
     {
+        var paint = pen.Paint;
         var hue = tint.WithAlpha(255);
         using var filter = hue == SKColors.White ? null : SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate);
         paint.ColorFilter = filter;

@@ -31,7 +31,6 @@ public sealed partial class Renderer(App app) : IDisposable
     List<DrawOp> oldOps = [];
     Layer? frame;
     Layer? veiled;
-    Layer? into;
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
     nint window;
@@ -148,21 +147,27 @@ public sealed partial class Renderer(App app) : IDisposable
         frame = new(Pixels, new SKCanvas(Pixels));
     }
 
+    /// <summary>
+    /// Plans what each area takes on the frame's thread, where the cache is, finds every picture that it draws, then
+    /// draws it, in bands of rows side by side where there is enough to draw.
+    /// </summary>
     void Redraw(IReadOnlyList<SKRectI> areas, bool resized)
     {
+        strokes.Clear();
         var veil = VeilOverAll();
         if (veil < 0)
             DropVeiled();
         else
             app.Guard(() => KeepVeiled(veil, resized));
-        into = frame;
         foreach (var area in areas)
         {
             if (veil < 0)
-                app.Guard(area, Redraw);
+                Plan(frame!, area, ops.Count);
             else
-                app.Guard(() => RedrawOver(area, veil));
+                PlanOver(area, veil);
         }
+        FindPictures();
+        DrawStrokes();
     }
 
     IEnumerable<DrawOp> VisibleOps() =>
@@ -196,10 +201,9 @@ public sealed partial class Renderer(App app) : IDisposable
             veiled = new(pixels, new SKCanvas(pixels), resized ? [] : [.. oldOps]);
         }
         var beneath = ops.GetRange(0, veil);
-        into = veiled;
         var changed = resized ? [SKRectI.Create(app.Stage.PixelSize)] : veiledDamage.Between(veiled.Ops!, beneath);
         foreach (var area in changed)
-            Redraw(area, veil);
+            Plan(veiled, area, veil);
         veiled.Ops!.Clear();
         veiled.Ops.AddRange(beneath);
     }
@@ -211,22 +215,18 @@ public sealed partial class Renderer(App app) : IDisposable
         veiled = null;
     }
 
-    void Redraw(SKRectI area) => Redraw(area, ops.Count);
-
     /// <summary>Draws the ops below this index where they meet the area, from the last that hides it.</summary>
-    void Redraw(SKRectI area, int below)
+    void Plan(Layer into, SKRectI area, int below)
     {
         var first = LastToHide(area, 0, below);
-        Draw(area, Math.Max(first, 0), below, clears: first < 0);
+        strokes.Add(new(into, area, Math.Max(first, 0), below, Clears: first < 0, Unveils: false));
     }
 
     /// <summary>Copies what lies beneath the veil, unless what is drawn over it hides the area, then draws the rest.</summary>
-    void RedrawOver(SKRectI area, int veil)
+    void PlanOver(SKRectI area, int veil)
     {
         var first = LastToHide(area, veil, ops.Count);
-        if (first < 0)
-            CopyRows(veiled!.Pixels, Pixels, area);
-        Draw(area, first < 0 ? veil : first, ops.Count, clears: false);
+        strokes.Add(new(frame!, area, first < 0 ? veil : first, ops.Count, Clears: false, Unveils: first < 0));
     }
 
     /// <summary>-1 if none of these ops hides the area.</summary>
@@ -240,16 +240,19 @@ public sealed partial class Renderer(App app) : IDisposable
         return -1;
     }
 
-    void Draw(SKRectI area, int from, int below, bool clears)
+    /// <summary>Draws a stroke where it meets these rows, which may be all of it.</summary>
+    void Draw(Pen pen, Stroke stroke, SKRectI area)
     {
-        using var restore = new SKAutoCanvasRestore(into!.Canvas);
-        into.Canvas.ClipRect(area);
-        if (clears)
-            into.Canvas.Clear(SKColors.Black);
-        for (var i = from; i < below; i++)
+        using var restore = new SKAutoCanvasRestore(pen.Canvas);
+        if (stroke.Unveils)
+            CopyRows(veiled!.Pixels, Pixels, area);
+        pen.Canvas.ClipRect(area);
+        if (stroke.Clears)
+            pen.Canvas.Clear(SKColors.Black);
+        for (var i = stroke.From; i < stroke.Below; i++)
         {
             if (ops[i].Bounds.IntersectsWith(area))
-                Draw(ops[i], area);
+                Draw(pen, ops[i], pictures[i], area);
         }
     }
 
