@@ -81,6 +81,7 @@ sealed partial class RasterCache : IDisposable
             var order = rasters
                 .OrderBy(entry => IsSlow(entry.Value) ? NanosecondsPerPixel(entry.Value) : 0)
                 .ThenBy(entry => entry.Value.LastUsed);
+            List<Raster> dropped = [];
             foreach (var (key, raster) in order.ToList())
             {
                 if (bytes <= budget * 3 / 4)
@@ -89,9 +90,12 @@ sealed partial class RasterCache : IDisposable
                 if (raster.LastUsed >= frame)
                     continue;
                 bytes -= raster.Pixels.ByteCount;
-                raster.Dispose();
+                dropped.Add(raster);
                 rasters.Remove(key);
             }
+            // Giving a window's worth of pixels back to the system can take a frame's time, which no frame waits for.
+            if (dropped.Count > 0)
+                Background.Start("Dropping pictures", () => dropped.ForEach(raster => raster.Dispose()));
         }
         frame++;
     }

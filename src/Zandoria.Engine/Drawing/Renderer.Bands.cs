@@ -11,6 +11,9 @@ public sealed partial class Renderer
     /// </summary>
     const long LeastShared = 200_000;
 
+    /// <summary>A frame is shared among as many threads as it costs this much, counted the same way.</summary>
+    const long CostPerThread = 1_000_000;
+
     /// <summary>What a pixel resampled or painted through a clip costs, counted in pixels copied.</summary>
     const int ResampledCost = 6;
 
@@ -72,10 +75,10 @@ public sealed partial class Renderer
     {
         var height = Pixels.Height;
         var (top, bottom, total) = CostRows(height);
-        var threads = Environment.ProcessorCount;
+        var threads = (int)Math.Clamp(total / CostPerThread, 2, Math.Max(Environment.ProcessorCount, 2));
         var bands =
             Bands > 0 ? Bands
-            : total < LeastShared || threads < 2 ? 1
+            : total < LeastShared || Environment.ProcessorCount < 2 ? 1
             : threads * BandsPerThread;
         bands = Math.Clamp(bands, 1, Math.Max((bottom - top) / FewestRowsInBand, 1));
         if (bands == 1)
@@ -88,7 +91,8 @@ public sealed partial class Renderer
         }
 
         var cuts = CutRows(top, bottom, total, bands);
-        Parallel.For(0, bands, band => DrawBand(cuts[band], cuts[band + 1]));
+        var sharing = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        Parallel.For(0, bands, sharing, band => DrawBand(cuts[band], cuts[band + 1]));
         while (failures.TryDequeue(out var failure))
             app.Guard(() => ExceptionDispatchInfo.Throw(failure));
     }

@@ -23,6 +23,9 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     const long AheadKeptFrames = 600;
 
+    /// <summary>What lies beneath a new veil is copied in this many bands of rows, side by side.</summary>
+    const int VeilCopies = 8;
+
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly Damage veiledDamage = new();
@@ -193,15 +196,31 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     void KeepVeiled(int veil, bool resized)
     {
+        var window = SKRectI.Create(app.Stage.PixelSize);
+        var isNew = veiled is null;
         if (veiled is null)
         {
             var pixels = new SKBitmap(Pixels.Info);
-            if (!resized)
-                Pixels.GetPixelSpan().CopyTo(pixels.GetPixelSpan());
             veiled = new(pixels, new SKCanvas(pixels), resized ? [] : [.. oldOps]);
         }
         var beneath = ops.GetRange(0, veil);
-        var changed = resized ? [SKRectI.Create(app.Stage.PixelSize)] : veiledDamage.Between(veiled.Ops!, beneath);
+        var changed = resized ? [window] : veiledDamage.Between(veiled.Ops!, beneath);
+        // Side by side, since the copy of a whole window, into memory new to the process, takes a frame's time.
+        if (isNew && !changed.Any(area => area.Contains(window)))
+        {
+            var from = Pixels;
+            Parallel.For(0, VeilCopies, band =>
+                CopyRows(
+                    from,
+                    veiled.Pixels,
+                    window with
+                    {
+                        Top = window.Height * band / VeilCopies,
+                        Bottom = window.Height * (band + 1) / VeilCopies,
+                    }
+                )
+            );
+        }
         foreach (var area in changed)
             Plan(veiled, area, veil);
         veiled.Ops!.Clear();
