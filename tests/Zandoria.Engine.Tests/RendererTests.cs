@@ -277,6 +277,7 @@ public sealed class RendererTests : EngineTest
     [InlineData(30, 1)]
     [InlineData(-100, 0.6f)]
     [InlineData(0, 1.15f)]
+    [InlineData(20, 2.5f)]
     public void A_turned_picture_looks_as_if_painted_in_place_both_at_first_and_once_it_holds_still(
         float degrees,
         float scale
@@ -331,6 +332,26 @@ public sealed class RendererTests : EngineTest
         slow.IsShown = true;
         renderer.Render();
         Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_painted_is_reported_once_and_what_lies_over_it_is_still_drawn()
+    {
+        var torn = Put(new Image(new Torn()) { Size = new(100), IsShown = false });
+        Put(new Image(new Skin(SKColors.Red, 4)) { Size = new(100) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        torn.IsShown = true;
+        renderer.Render();
+
+        Assert.Equal(SKColors.Red, renderer.Pixels.GetPixel(640, 360));
+        Expect("InvalidOperationException: torn");
+    }
+
+    sealed record Torn : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size) => throw new InvalidOperationException("torn");
     }
 
     sealed record SlowToPaint : Sprite

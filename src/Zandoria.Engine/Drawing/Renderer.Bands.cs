@@ -14,7 +14,7 @@ public sealed partial class Renderer
     /// <summary>A frame is shared among as many threads as it costs this much, counted the same way.</summary>
     const long CostPerThread = 1_000_000;
 
-    /// <summary>What a pixel resampled or painted through a clip costs, counted in pixels copied.</summary>
+    /// <summary>What a picture's pixel costs when it is resampled or drawn through a clip, counted in pixels copied.</summary>
     const int ResampledCost = 6;
 
     /// <summary>Each thread is given about this many bands, so that one that finishes early takes another.</summary>
@@ -25,7 +25,7 @@ public sealed partial class Renderer
     readonly List<Stroke> strokes = [];
     readonly List<(DrawOp Op, Raster Upright)> posesDue = [];
     readonly List<int> posedOps = [];
-    readonly ConcurrentQueue<Exception> failures = new();
+    readonly ConcurrentQueue<(int Stroke, Exception Failure)> failures = new();
     Picture[] pictures = [];
     bool[] found = [];
     long[] rowCosts = [];
@@ -50,7 +50,7 @@ public sealed partial class Renderer
         posesDue.Clear();
         posedOps.Clear();
         foreach (var stroke in strokes)
-            app.Guard(stroke, Find);
+            Find(stroke);
         app.Guard(() => cache.MakePosed(posesDue));
         foreach (var i in posedOps)
             pictures[i] = pictures[i] with { Posed = cache.FindPosed(ops[i], out _) };
@@ -63,12 +63,18 @@ public sealed partial class Renderer
             if (found[i] || !ops[i].Bounds.IntersectsWith(stroke.Area))
                 continue;
             found[i] = true;
-            pictures[i] = Find(ops[i], out var isPoseDue);
-            if (!isPoseDue)
-                continue;
-            posesDue.Add((ops[i], pictures[i].Raster!));
-            posedOps.Add(i);
+            // A picture that cannot be painted is reported and left out, and the others are still drawn.
+            app.Guard(i, FindPictureOf);
         }
+    }
+
+    void FindPictureOf(int i)
+    {
+        pictures[i] = Find(ops[i], out var isPoseDue);
+        if (!isPoseDue)
+            return;
+        posesDue.Add((ops[i], pictures[i].Raster!));
+        posedOps.Add(i);
     }
 
     void DrawStrokes()
@@ -93,8 +99,10 @@ public sealed partial class Renderer
         var cuts = CutRows(top, bottom, total, bands);
         var sharing = new ParallelOptions { MaxDegreeOfParallelism = threads };
         Parallel.For(0, bands, sharing, band => DrawBand(cuts[band], cuts[band + 1]));
-        while (failures.TryDequeue(out var failure))
+        // A stroke that fails in every band it crosses is reported once, as when it is drawn whole.
+        foreach (var (_, failure) in failures.DistinctBy(failed => failed.Stroke))
             app.Guard(() => ExceptionDispatchInfo.Throw(failure));
+        failures.Clear();
     }
 
     /// <summary>Each band draws with pens of its own, into its own rows of the frame and of the copy beneath the veil.</summary>
@@ -104,8 +112,9 @@ public sealed partial class Renderer
             underVeil = null;
         try
         {
-            foreach (var stroke in strokes)
+            for (var i = 0; i < strokes.Count; i++)
             {
+                var stroke = strokes[i];
                 var area = SKRectI.Intersect(
                     stroke.Area,
                     new SKRectI(stroke.Area.Left, top, stroke.Area.Right, bottom)
@@ -119,7 +128,7 @@ public sealed partial class Renderer
                 }
                 catch (Exception exception)
                 {
-                    failures.Enqueue(exception);
+                    failures.Enqueue((i, exception));
                 }
             }
         }
@@ -176,7 +185,10 @@ public sealed partial class Renderer
     /// Whether Skia finds the op's edges, turned or smoothed, as a path cut to the clip, where a cut through it moves
     /// the edges by a shade; a band's edge never crosses such an op, which is then drawn as if the frame were whole.
     /// </summary>
-    static bool IsEdgedBySkia(DrawOp op) => op.Sprite.IsCached ? op.Fill < 1 : !(op.Sprite is Skin && op.IsUpright);
+    static bool IsEdgedBySkia(DrawOp op) =>
+        op.Sprite.IsCached
+            ? op.Fill < 1
+            : !(op.Sprite is Skin && op.IsUpright && (op.Fill >= 1 || op.FillMode != FillMode.Radial));
 
     bool IsCopied(DrawOp op, Picture picture) =>
         !op.Sprite.IsCached

@@ -169,8 +169,11 @@ public sealed partial class Renderer(App app) : IDisposable
             else
                 PlanOver(area, veil);
         }
-        FindPictures();
-        DrawStrokes();
+        app.Guard(() =>
+        {
+            FindPictures();
+            DrawStrokes();
+        });
     }
 
     IEnumerable<DrawOp> VisibleOps() =>
@@ -234,14 +237,16 @@ public sealed partial class Renderer(App app) : IDisposable
         veiled = null;
     }
 
-    /// <summary>Draws the ops below this index where they meet the area, from the last that hides it.</summary>
+    /// <summary>Plans to draw the ops below this index where they meet the area, from the last that hides it.</summary>
     void Plan(Layer into, SKRectI area, int below)
     {
         var first = LastToHide(area, 0, below);
         strokes.Add(new(into, area, Math.Max(first, 0), below, Clears: first < 0, Unveils: false));
     }
 
-    /// <summary>Copies what lies beneath the veil, unless what is drawn over it hides the area, then draws the rest.</summary>
+    /// <summary>
+    /// Plans to copy what lies beneath the veil, unless what is drawn over it hides the area, then to draw the rest.
+    /// </summary>
     void PlanOver(SKRectI area, int veil)
     {
         var first = LastToHide(area, veil, ops.Count);
