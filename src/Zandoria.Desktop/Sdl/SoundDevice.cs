@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
@@ -11,7 +12,13 @@ namespace Zandoria.Desktop.Sdl;
 /// <summary>The speakers, which pull samples from an app's mixer on a thread of their own.</summary>
 sealed unsafe class SoundDevice : IDisposable
 {
-    const int SamplesAtOnce = 1024 * Mixer.Channels;
+    /// <summary>
+    /// How many of each channel's samples the device asks for at once: about 46 ms, soon enough for a sound to be heard
+    /// with the press that made it, and few enough wakes that music at rest costs little.
+    /// </summary>
+    const int FramesAtOnce = 2048;
+
+    const int SamplesAtOnce = FramesAtOnce * Mixer.Channels;
 
     readonly SDL_AudioStream* stream;
     GCHandle<Mixer> mixer;
@@ -38,6 +45,7 @@ sealed unsafe class SoundDevice : IDisposable
     public static SoundDevice Open(App app)
     {
         HushAlsa();
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, FramesAtOnce.ToString(CultureInfo.InvariantCulture));
         var device = new SoundDevice(app.Audio);
         if (device.stream is null || !SDL_ResumeAudioStreamDevice(device.stream))
             app.Write(new(LogKind.Info, $"There is no sound: {SDL_GetError()}"));
