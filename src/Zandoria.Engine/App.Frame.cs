@@ -18,25 +18,45 @@ public sealed partial class App
 
     internal List<Routine> Routines { get; } = [];
 
+    /// <summary>A little after a shown clock's change is due, so that the frame woken for it surely sees it.</summary>
+    const double ChangeMargin = 0.02;
+
+    /// <summary>On this app's real time, when the soonest text that follows the clock is next due to change.</summary>
+    double? shownChangeAt;
+
     /// <summary>
-    /// How long, on the wall clock, until the soonest routine that waits some seconds takes its next step; null if
-    /// none does. A window that rests between frames wakes by then, so that a step lands on time.
+    /// How long, on the wall clock, until the soonest routine that waits some seconds takes its next step, or a text
+    /// that follows the clock next changes; null if nothing is due. A window that rests between frames wakes by then,
+    /// so that a step lands on time and a countdown ticks evenly.
     /// </summary>
     public TimeSpan? UntilNextTimedStep
     {
         get
         {
-            if (TimeScale <= 0)
-                return null;
-            double? soonest = null;
-            foreach (var routine in Routines)
+            var soonest = shownChangeAt - RealTime;
+            if (TimeScale > 0)
             {
-                if (routine.TimedUntil is { } due && !(due >= soonest))
-                    soonest = due;
+                foreach (var routine in Routines)
+                {
+                    if (routine.TimedUntil is { } due && !((due - GameTime) / TimeScale >= soonest))
+                        soonest = (due - GameTime) / TimeScale;
+                }
             }
-            return soonest is { } at ? TimeSpan.FromSeconds(Math.Max(at - GameTime, 0) / TimeScale) : null;
+            return soonest is { } left ? TimeSpan.FromSeconds(Math.Max(left, 0)) : null;
         }
     }
+
+    /// <summary>
+    /// Says that something shown, such as a countdown, changes by itself after this long on the wall clock. Whatever
+    /// shows it says so again in each frame; the soonest counts.
+    /// </summary>
+    public void ChangesIn(TimeSpan after)
+    {
+        var at = RealTime + after.TotalSeconds + ChangeMargin;
+        if (!(shownChangeAt <= at))
+            shownChangeAt = at;
+    }
+
     internal List<Timeline> Timelines { get; } = [];
 
     /// <summary>Runs one frame: posted answers, first-frame steps, ticks, routines, animations, scene loads.</summary>
@@ -47,6 +67,8 @@ public sealed partial class App
         RealTime += seconds;
         Delta = Math.Min(seconds, LongestStep) * TimeScale;
         GameTime += Delta;
+        if (shownChangeAt <= RealTime)
+            shownChangeAt = null;
 
         for (var due = posted.Count; due > 0 && posted.TryDequeue(out var action); due--)
             Guard(action);

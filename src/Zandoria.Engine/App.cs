@@ -69,8 +69,18 @@ public sealed partial class App : IDisposable
         return made;
     }
 
+    /// <summary>Raised on the posting thread as each action is posted, for a window that rests between frames.</summary>
+    public event Action? Posted;
+
+    /// <summary>Whether an action is posted for the next frame.</summary>
+    public bool HasPosted => !posted.IsEmpty;
+
     /// <summary>Runs an action at the start of a later frame. Safe to call from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs a callback so that an exception in it is logged and the frame goes on.</summary>
     public void Guard(Action callback) => Guard(callback, static run => run());

@@ -18,6 +18,15 @@ public static class Time
         set => App.Current.TimeScale = value;
     }
 
+    /// <summary>
+    /// For a countdown shown in whole seconds, with this much left: a window at rest wakes as the second shown changes.
+    /// </summary>
+    public static void CountsDown(TimeSpan left)
+    {
+        if (left > TimeSpan.Zero)
+            App.Current.ChangesIn(TimeSpan.FromTicks(left.Ticks % TimeSpan.TicksPerSecond));
+    }
+
     public static DateTime UtcNow => App.Current.Clock.GetUtcNow().UtcDateTime;
 
     /// <summary>The device's local date and time.</summary>

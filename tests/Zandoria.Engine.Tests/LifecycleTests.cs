@@ -99,6 +99,35 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_countdown_in_seconds_wakes_a_resting_window_just_after_the_second_shown_changes()
+    {
+        var node = Put(new Node());
+        Time.CountsDown(TimeSpan.FromSeconds(3.4));
+        Time.CountsDown(TimeSpan.FromSeconds(7.9));
+        Assert.Equal(0.42, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+
+        // On the wall clock, whatever game time does.
+        Time.Scale = 0;
+        Run(0.1f);
+        Assert.Equal(0.32, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+        Time.Scale = 1;
+
+        node.StartRoutine(Waits(Wait.Seconds(0.2f)));
+        Assert.Equal(0.2, App.UntilNextTimedStep!.Value.TotalSeconds, 3);
+
+        // Once its time has come, a countdown that is no longer shown is not waited for, nor is one that has ended.
+        Run(0.5f);
+        Time.CountsDown(TimeSpan.Zero);
+        Time.CountsDown(TimeSpan.FromSeconds(-2.5));
+        Assert.Null(App.UntilNextTimedStep);
+
+        static IEnumerable<Wait> Waits(Wait wait)
+        {
+            yield return wait;
+        }
+    }
+
+    [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_rest_go_on()
     {
         var notice = new Notice<int>("Pot changed");

@@ -25,8 +25,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     static readonly TimeSpan MovingFrame = TimeSpan.FromSeconds(1 / 60.0);
 
-    /// <summary>While nothing moves the game still has timers to run, but fewer frames will do.</summary>
-    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 10.0);
+    /// <summary>
+    /// While nothing moves the game still has timers to run, but fewer frames will do. A wait that ends at a known
+    /// time, a countdown's next second and whatever other threads post wake the window sooner.
+    /// </summary>
+    static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 4.0);
 
     /// <summary>
     /// How long after the last change of a moving picture the window goes on at the full rate. A lone change, such
@@ -44,6 +47,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     WindowPlace place;
     TimeSpan? placeChangedAt;
     volatile bool isSignalled;
+
+    /// <summary>1 while the loop waits between frames and no wake has been sent.</summary>
+    int isResting;
 
     /// <param name="storage">Where the window's place is kept from one start to the next.</param>
     /// <exception cref="StartupException">There is no display to open a window on.</exception>
@@ -154,6 +160,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
+        app.Posted += WakeIfResting;
 
         var (frameAt, changedAt, drawnAt) = (clock.Elapsed, clock.Elapsed, clock.Elapsed);
         while (!app.IsQuitRequested && !isSignalled)
@@ -175,11 +182,18 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 KeepPlace();
 
             // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
+            // What is posted from other threads, such as the services' answers, ends the wait.
             if (now - changedAt > Settling && !looksAgain)
-                SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
+            {
+                Interlocked.Exchange(ref isResting, 1);
+                if (!app.HasPosted)
+                    SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
+                Interlocked.Exchange(ref isResting, 0);
+            }
             if (Remaining(MovingFrame) is > 0 and var rest)
                 Thread.Sleep(rest);
         }
+        app.Posted -= WakeIfResting;
         KeepPlace();
 
         int Remaining(TimeSpan frame) => Math.Max((int)(frameAt + frame - clock.Elapsed).TotalMilliseconds, 0);
@@ -189,6 +203,15 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             app.UntilNextTimedStep is { } left && left < StillFrame
                 ? Math.Max((int)Math.Ceiling((frameAt + left - clock.Elapsed).TotalMilliseconds), 0)
                 : int.MaxValue;
+    }
+
+    /// <summary>Called on any thread. One event is enough to end the wait.</summary>
+    void WakeIfResting()
+    {
+        if (Interlocked.Exchange(ref isResting, 0) == 0)
+            return;
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
     }
 
     /// <summary>Where a pixel of the window is on the desktop, in the desktop's units.</summary>

@@ -62,6 +62,7 @@ public sealed partial class DailyBonusEntryController : IRewardEntry
         if (CountDown(ref timeToExpire))
             DailyBonusScreenController.FetchData();
         timerText.Text = timeToRedeem > 0 ? TimeSpan.FromSeconds(timeToRedeem).ToString(@"hh\:mm\:ss") : "";
+        Time.CountsDown(TimeSpan.FromSeconds(timeToRedeem));
     }
 
     /// <summary>True in the one frame in which a running countdown ends.</summary>

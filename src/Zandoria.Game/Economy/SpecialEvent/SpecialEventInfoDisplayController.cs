@@ -68,5 +68,6 @@ public sealed class SpecialEventInfoDisplayController : PopUp
         }
         var left = Event.SpecialEventStartTime - BackendManager.Instance.CurrentServerTime();
         specialEventStartTimer.Text = $"{left.Hours}:{left.Minutes}:{left.Seconds}";
+        Time.CountsDown(left);
     }
 }

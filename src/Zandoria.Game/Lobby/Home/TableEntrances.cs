@@ -195,6 +195,7 @@ sealed class TableEntrances(MainMenuController home)
         home.specialEventButton.Surface.IsShown = !home.specialEventInfoPanel.IsShown;
 
         var left = (isRunning ? special.SpecialEventEndTime : special.SpecialEventStartTime) - now;
+        Time.CountsDown(left);
         home.specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";
         home.specialEventButton.Describe(
             isRunning ? "Ends in" : "Starts in",
