@@ -7,14 +7,17 @@ public static class Typesetting
     public static bool ShapesText => true;
 
     /// <summary>
-    /// Finds the system's fonts and shapes a line in each face, which the first text drawn would otherwise wait for.
-    /// Safe on any thread, so that it can run while the window opens.
+    /// Finds the system's fonts, then shapes and paints a line in each face, which the first text drawn would otherwise
+    /// wait for. Safe on any thread, so that it can run while the window opens.
     /// </summary>
     public static void WarmUp()
     {
         const string line = "Zandoria 0123456789";
+        var box = SKRect.Create(400, 60);
+        using var lettering = new SKBitmap((int)box.Width, (int)box.Height);
+        using var canvas = new SKCanvas(lettering);
         foreach (var face in Enum.GetValues<Face>())
-            Fonts.For(face, line[0]).Shape(line, Range.All, rightToLeft: false);
+            Paint(canvas, line, new TextStyle(box.Height / 2, SKColors.White, face), box);
     }
 
     /// <summary>Paints text centred in a rectangle, shrunk to fit.</summary>

@@ -33,4 +33,29 @@ public sealed class LoadingBackdropTests
         Assert.InRange(same, looked / 3, looked);
         Assert.Equal(screen.GetPixel(width - 1, height - 1), glow.GetPixel(width - 1, height - 1));
     }
+
+    [Fact]
+    public void The_logo_that_rises_in_from_the_first_frame_is_painted_before_it()
+    {
+        using var world = new World { WindowSize = new(1280, 720) };
+        var app = world.Launch();
+        using var renderer = new Renderer(app.App);
+        renderer.Render();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.Painted.Ahead < 1 && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        }
+        Assert.Equal(1, renderer.Painted.Ahead);
+        var painted = renderer.Painted.InFrame;
+
+        world.Step();
+        renderer.Render();
+        // The bar's track and fill and its two lines, which are shown from then on; not the logo.
+        Assert.Equal(painted + 4, renderer.Painted.InFrame);
+        using var fresh = new Renderer(app.App);
+        fresh.Render();
+        Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
 }

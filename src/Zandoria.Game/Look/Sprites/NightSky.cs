@@ -38,6 +38,8 @@ public sealed record NightSky(Brush Glow) : Sprite
         using var stamp = SKSurface.Create(new SKImageInfo(pixels + 1, pixels + 1, Renderer.PixelFormat));
         Art.Get(Motif).Tinted(MotifTint.WithAlpha(255)).Paint(stamp.Canvas, new Vector2(pixels));
         using var faint = new SKPaint { Color = MotifTint };
+        // One image for every stamp: a surface drawn as it stands copies its pixels on each draw.
+        using var image = stamp.Snapshot();
 
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ResetMatrix();
@@ -45,7 +47,7 @@ public sealed record NightSky(Brush Glow) : Sprite
         for (var x = size.X / 2 % Pitch - Pitch * (1 + row % 2 / 2f); x < size.X + Pitch; x += Pitch)
         {
             var corner = Vector2.Round((new Vector2(x, row * Pitch * 0.75f) - new Vector2(MotifSize / 2)) * density);
-            stamp.Draw(canvas, corner.X, corner.Y, faint);
+            canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, faint);
         }
     }
 }
