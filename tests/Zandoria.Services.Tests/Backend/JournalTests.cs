@@ -36,16 +36,31 @@ public sealed class JournalTests : BackendFixture
         Assert.Equal(2, AccountsInFileSoon(file, 2));
     }
 
-    /// <summary>Read without the journal, since only the file itself holds what has been written back.</summary>
+    /// <summary>
+    /// Read without the journal, since only the file itself holds what has been written back. A read that meets a page
+    /// as the write-back rewrites it finds the file torn, and looks again.
+    /// </summary>
     static long AccountsInFileSoon(string file, long expected)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-        long accounts;
+        long? accounts;
         while ((accounts = AccountsInFile()) != expected && DateTime.UtcNow < deadline)
             Thread.Sleep(20);
-        return accounts;
+        return accounts ?? -1;
 
-        long AccountsInFile()
+        long? AccountsInFile()
+        {
+            try
+            {
+                return Count();
+            }
+            catch (SqliteException torn) when (torn.SqliteErrorCode == 11)
+            {
+                return null;
+            }
+        }
+
+        long Count()
         {
             using var connection = new SqliteConnection($"Data Source=file:{file}?immutable=1;Pooling=False");
             connection.Open();
