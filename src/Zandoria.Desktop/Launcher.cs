@@ -52,6 +52,11 @@ public static class Launcher
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random());
+        // What the services send back wakes a window that rests between frames.
+        if (local is not null)
+            local.Arrived = app.Wake;
+        if (remote is not null)
+            remote.Arrived = app.Wake;
         IServiceLink services = local is null ? remote! : local;
         var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
         var isRestoreTold = false;

@@ -48,7 +48,14 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     public IBackendTransport Backend => this;
 
     public IRoomTransport Rooms =>
-        field ??= new InProcessRoomTransport(() => starting.Task.Result.Rooms, job => Post(_ => job()));
+        field ??= new InProcessRoomTransport(
+            () => starting.Task.Result.Rooms,
+            job => Post(_ => job()),
+            () => Arrived?.Invoke()
+        );
+
+    /// <summary>Told on the services' thread as something is sent back for the game to take.</summary>
+    public Action? Arrived { get; set; }
 
     /// <summary>On the game's thread: the services once they are up, and null until then.</summary>
     /// <exception cref="Exception">Whatever stopped them starting.</exception>
@@ -59,7 +66,7 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         Post(services =>
         {
             var reply = services.AtBackend(host => host.Backend.Handle(call));
-            handed.Enqueue(() => onReply(reply));
+            Hand(() => onReply(reply));
         });
 
     /// <summary>
@@ -107,8 +114,9 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
             starting.SetException(problem);
             return;
         }
-        services.Backend.PushSent += message => handed.Enqueue(() => pushSent?.Invoke(message));
+        services.Backend.PushSent += message => Hand(() => pushSent?.Invoke(message));
         starting.SetResult(services);
+        Arrived?.Invoke();
 
         var ticked = Stopwatch.GetTimestamp();
         var wait = TimeSpan.Zero;
@@ -130,6 +138,12 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         }
     }
 
+    void Hand(Action delivery)
+    {
+        handed.Enqueue(delivery);
+        Arrived?.Invoke();
+    }
+
     /// <summary>A fault is the game's to log, as if the work had been done on its own thread.</summary>
     void Do(ServiceHost services, Action<ServiceHost> job)
     {
@@ -139,7 +153,7 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         }
         catch (Exception problem)
         {
-            handed.Enqueue(() => ExceptionDispatchInfo.Throw(problem));
+            Hand(() => ExceptionDispatchInfo.Throw(problem));
         }
     }
 }

@@ -69,17 +69,30 @@ public sealed partial class App : IDisposable
         return made;
     }
 
-    /// <summary>Raised on the posting thread as each action is posted, for a window that rests between frames.</summary>
-    public event Action? Posted;
+    /// <summary>1 once something for the next frame has arrived since this one began.</summary>
+    int hasArrived;
 
-    /// <summary>Whether an action is posted for the next frame.</summary>
-    public bool HasPosted => !posted.IsEmpty;
+    /// <summary>
+    /// Raised on the calling thread as something for the next frame arrives from another thread, for a window that
+    /// rests between frames.
+    /// </summary>
+    public event Action? Arrived;
+
+    /// <summary>Whether something has arrived since this frame began: a posted action, or a message for its start.</summary>
+    public bool HasArrived => Volatile.Read(ref hasArrived) != 0;
+
+    /// <summary>Says that something has arrived for the next frame to take. Safe to call from any thread.</summary>
+    public void Wake()
+    {
+        Interlocked.Exchange(ref hasArrived, 1);
+        Arrived?.Invoke();
+    }
 
     /// <summary>Runs an action at the start of a later frame. Safe to call from any thread.</summary>
     public void Post(Action action)
     {
         posted.Enqueue(action);
-        Posted?.Invoke();
+        Wake();
     }
 
     /// <summary>Runs a callback so that an exception in it is logged and the frame goes on.</summary>

@@ -27,7 +27,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>
     /// While nothing moves the game still has timers to run, but fewer frames will do. A wait that ends at a known
-    /// time, a countdown's next second and whatever other threads post wake the window sooner.
+    /// time, a countdown's next second and whatever arrives from other threads wake the window sooner.
     /// </summary>
     static readonly TimeSpan StillFrame = TimeSpan.FromSeconds(1 / 4.0);
 
@@ -160,7 +160,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
-        app.Posted += WakeIfResting;
+        app.Arrived += WakeIfResting;
 
         var (frameAt, changedAt, drawnAt) = (clock.Elapsed, clock.Elapsed, clock.Elapsed);
         while (!app.IsQuitRequested && !isSignalled)
@@ -182,18 +182,18 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 KeepPlace();
 
             // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
-            // What is posted from other threads, such as the services' answers, ends the wait.
+            // Whatever arrives from other threads, such as the services' answers and a room's messages, ends the wait.
             if (now - changedAt > Settling && !looksAgain)
             {
                 Interlocked.Exchange(ref isResting, 1);
-                if (!app.HasPosted)
+                if (!app.HasArrived)
                     SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
                 Interlocked.Exchange(ref isResting, 0);
             }
             if (Remaining(MovingFrame) is > 0 and var rest)
                 Thread.Sleep(rest);
         }
-        app.Posted -= WakeIfResting;
+        app.Arrived -= WakeIfResting;
         KeepPlace();
 
         int Remaining(TimeSpan frame) => Math.Max((int)(frameAt + frame - clock.Elapsed).TotalMilliseconds, 0);

@@ -8,7 +8,8 @@ using Zandoria.Services;
 namespace Zandoria.Facilities.Network;
 
 /// <summary>Carries room frames to a server and back. A lost line stays lost: rejoining is the game's to decide.</summary>
-public sealed class RemoteRoomTransport(Uri server) : IRoomTransport
+/// <param name="arrived">Told on the line's thread as each frame arrives, and as the line opens or is lost.</param>
+public sealed class RemoteRoomTransport(Uri server, Action? arrived = null) : IRoomTransport
 {
     Line? line;
 
@@ -20,7 +21,7 @@ public sealed class RemoteRoomTransport(Uri server) : IRoomTransport
     public void Open(ServiceAddress? address)
     {
         Close();
-        var opening = line = new Line();
+        var opening = line = new Line(arrived);
         Closed = Task.Run(() => opening.Run(server, address));
     }
 
@@ -38,7 +39,7 @@ public sealed class RemoteRoomTransport(Uri server) : IRoomTransport
         line = null;
     }
 
-    sealed class Line
+    sealed class Line(Action? arrived)
     {
         volatile TransportState state = TransportState.Opening;
 
@@ -57,6 +58,7 @@ public sealed class RemoteRoomTransport(Uri server) : IRoomTransport
                 await hub.StartInTime();
                 var incoming = await hub.StreamAsChannelAsync<byte[]>(ServerProtocol.Listen);
                 state = TransportState.Open;
+                arrived?.Invoke();
                 await Task.WhenAny(Receive(incoming), Transmit(hub));
             }
             catch (Exception)
@@ -64,13 +66,17 @@ public sealed class RemoteRoomTransport(Uri server) : IRoomTransport
                 // However the line failed, the game hears of it in one way: the state is Closed.
             }
             state = TransportState.Closed;
+            arrived?.Invoke();
             Outbox.Writer.TryComplete();
         }
 
         async Task Receive(ChannelReader<byte[]> incoming)
         {
             await foreach (var frame in incoming.ReadAllAsync())
+            {
                 Inbox.Enqueue(frame);
+                arrived?.Invoke();
+            }
         }
 
         async Task Transmit(HubConnection hub)

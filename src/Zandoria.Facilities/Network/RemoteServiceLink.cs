@@ -24,9 +24,12 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
     readonly Task firstAttempt;
     readonly Task sending;
 
+    /// <summary>Told on the line's thread as a room's frame arrives for the game to take.</summary>
+    public Action? Arrived { get; set; }
+
     public RemoteServiceLink(Uri server)
     {
-        rooms = new RemoteRoomTransport(server);
+        rooms = new RemoteRoomTransport(server, () => Arrived?.Invoke());
         hub = Hubs.At(server, ServerProtocol.BackendHub).WithAutomaticReconnect(new NeverGiveUp()).Build();
         hub.On<PushMessage>(ServerProtocol.Push, message => PushSent?.Invoke(message));
         firstAttempt = Task.Run(TryOpen);

@@ -10,7 +10,12 @@ namespace Zandoria.Facilities.Rooms;
 /// Runs the service's side of the line, in the order given: at once by default, or on the services' own thread. The
 /// service may then deliver from that thread; what it delivers waits here for the game to take.
 /// </param>
-public sealed class InProcessRoomTransport(Func<RoomService> service, Action<Action>? atService = null) : IRoomTransport
+/// <param name="arrived">Told on the delivering thread as each frame comes to wait here.</param>
+public sealed class InProcessRoomTransport(
+    Func<RoomService> service,
+    Action<Action>? atService = null,
+    Action? arrived = null
+) : IRoomTransport
 {
     readonly Action<Action> atService = atService ?? (static work => work());
     Line? line;
@@ -46,7 +51,7 @@ public sealed class InProcessRoomTransport(Func<RoomService> service, Action<Act
         Close();
         if (IsCut)
             return;
-        var opened = line = new Line();
+        var opened = line = new Line(arrived);
         atService(() => opened.Connection = service().Connect(opened));
     }
 
@@ -78,7 +83,7 @@ public sealed class InProcessRoomTransport(Func<RoomService> service, Action<Act
     }
 
     /// <summary>One connection's end, so that frames for a line the game has left never reach the next.</summary>
-    sealed class Line : IRoomPeer
+    sealed class Line(Action? arrived) : IRoomPeer
     {
         volatile RoomConnection? connection;
         volatile bool isSilent;
@@ -99,8 +104,10 @@ public sealed class InProcessRoomTransport(Func<RoomService> service, Action<Act
 
         public void Deliver(byte[] frame)
         {
-            if (!isSilent)
-                Inbox.Enqueue(frame);
+            if (isSilent)
+                return;
+            Inbox.Enqueue(frame);
+            arrived?.Invoke();
         }
 
         // State reads the connection itself, so there is nothing to note.

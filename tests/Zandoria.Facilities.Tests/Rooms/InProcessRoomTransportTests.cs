@@ -12,9 +12,12 @@ public sealed class InProcessRoomTransportTests
         readonly ServiceHost services = new(new() { Clock = new ManualClock() });
         readonly Queue<Action> atService = [];
 
-        public Line() => Transport = new(() => services.Rooms, atService.Enqueue);
+        public Line() => Transport = new(() => services.Rooms, atService.Enqueue, () => Arrivals++);
 
         public InProcessRoomTransport Transport { get; }
+
+        /// <summary>How many times the line told the game that a frame had come.</summary>
+        public int Arrivals { get; private set; }
 
         public void LetServiceWork()
         {
@@ -46,6 +49,7 @@ public sealed class InProcessRoomTransportTests
 
         Assert.Equal(TransportState.Open, line.Transport.State);
         Assert.Single(line.Received());
+        Assert.Equal(1, line.Arrivals);
     }
 
     [Theory]
@@ -67,5 +71,6 @@ public sealed class InProcessRoomTransportTests
 
         Assert.Equal(TransportState.Open, line.Transport.State);
         Assert.Empty(line.Received());
+        Assert.Equal(0, line.Arrivals);
     }
 }
