@@ -62,7 +62,9 @@ public sealed partial class DailyBonusEntryController : IRewardEntry
         if (CountDown(ref timeToExpire))
             DailyBonusScreenController.FetchData();
         timerText.Text = timeToRedeem > 0 ? TimeSpan.FromSeconds(timeToRedeem).ToString(@"hh\:mm\:ss") : "";
-        Time.CountsDown(TimeSpan.FromSeconds(timeToRedeem));
+        // The countdown runs on game time, which stands still while a dialog holds the game.
+        if (timeToRedeem > 0 && Time.Scale > 0)
+            App.Current.ChangesIn(TimeSpan.FromSeconds(timeToRedeem % 1 / Time.Scale));
     }
 
     /// <summary>True in the one frame in which a running countdown ends.</summary>

@@ -110,13 +110,12 @@ sealed class LobbyVideoOffer(MainMenuController home)
 
         var left = UntilWindowResets;
         if (ViewsLeft != Policy.TotalLobbyAdsToShow && left > TimeSpan.Zero)
-        {
             home.timeRemainingText.Text =
                 (left.Hours > 0 ? $"{left.Hours} Hrs " : "") + $"{left.Minutes} Mins {left.Seconds} Secs";
-            Time.CountsDown(left);
-        }
         home.offerResetTextObject.IsShown =
             Backend.isVideoRewardDataResetAndReady && Policy.HasWatchedAnyVideos && home.timeRemainingText.Text != "";
+        if (home.offerResetTextObject.IsShown)
+            Time.CountsDown(left);
     }
 
     internal void UpdateLobbyAdsDisplay() =>

@@ -195,7 +195,8 @@ sealed class TableEntrances(MainMenuController home)
         home.specialEventButton.Surface.IsShown = !home.specialEventInfoPanel.IsShown;
 
         var left = (isRunning ? special.SpecialEventEndTime : special.SpecialEventStartTime) - now;
-        Time.CountsDown(left);
+        if (home.specialEventButton.Surface.IsShown)
+            Time.CountsDown(left);
         home.specialEventBonusText.Text = $"{special.SpecialEventRewardPercent}%";
         home.specialEventButton.Describe(
             isRunning ? "Ends in" : "Starts in",

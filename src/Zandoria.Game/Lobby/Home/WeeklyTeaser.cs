@@ -53,6 +53,11 @@ public sealed class WeeklyTeaser : Row
                 ? null
                 : winners[(int)(Time.SinceStart / SecondsPerWinner) % Math.Min(winners.Count, Places)]
         );
+        // Each winner is shown in turn, on time even while the window rests.
+        if (winners.Count > 1 && Time.Scale > 0)
+            App.Current.ChangesIn(
+                TimeSpan.FromSeconds((SecondsPerWinner - Time.SinceStart % SecondsPerWinner) / Time.Scale)
+            );
     }
 
     static void OnCurrentWeekLeaderBoardButtonClicked() => Open("Home_LB_CW_Clicked").OnCurrentWeekLbClicked();
