@@ -91,11 +91,6 @@ public sealed class LifecycleTests : EngineTest
         Time.Scale = 1;
         node.Hide();
         Assert.Null(App.UntilNextTimedStep);
-
-        static IEnumerable<Wait> Waits(Wait wait)
-        {
-            yield return wait;
-        }
     }
 
     [Fact]
@@ -120,11 +115,6 @@ public sealed class LifecycleTests : EngineTest
         Time.CountsDown(TimeSpan.Zero);
         Time.CountsDown(TimeSpan.FromSeconds(-2.5));
         Assert.Null(App.UntilNextTimedStep);
-
-        static IEnumerable<Wait> Waits(Wait wait)
-        {
-            yield return wait;
-        }
     }
 
     [Fact]
@@ -214,5 +204,10 @@ public sealed class LifecycleTests : EngineTest
         protected override void OnHidden() => note($"{name} hidden");
 
         protected override void OnDestroyed() => note($"{name} destroyed");
+    }
+
+    static IEnumerable<Wait> Waits(Wait wait)
+    {
+        yield return wait;
     }
 }

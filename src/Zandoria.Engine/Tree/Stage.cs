@@ -24,8 +24,8 @@ public sealed class Stage : Node
     readonly Queue<(Node Node, Image? Image, Sprite[] Looks)> ahead = [];
 
     /// <summary>
-    /// Asks for the pictures of a hidden branch to be painted at the window's size while the game goes on, so that
-    /// its first frame only copies pixels. What is not ready when it opens is painted then.
+    /// Asks for the pictures of a hidden branch, or of one shown faded out, to be painted at the window's size while
+    /// the game goes on, so that its first frame only copies pixels. What is not ready when it opens is painted then.
     /// </summary>
     public void PaintAhead(Node node) => ahead.Enqueue((node, null, []));
 

@@ -42,5 +42,10 @@ public sealed partial class LoadingTextController
         Children = [title, loadingBarContainer, version, noInternetPopup, softUpdateScreen, forceUpdateScreen];
     }
 
-    void PlayEntrance() => title.Logo.RiseIn();
+    /// <summary>The logo rises in from the first frame on, so it is painted while the window opens.</summary>
+    void PlayEntrance()
+    {
+        title.Logo.RiseIn();
+        App.Current.Stage.PaintAhead(title.Logo);
+    }
 }

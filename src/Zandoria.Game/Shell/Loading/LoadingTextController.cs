@@ -29,8 +29,6 @@ public sealed partial class LoadingTextController : FullScreen
         FacebookManager.Instance.OnLoginFailed += Core_FacebookManager_Instance_OnLoginFailed;
         loadingBarEndTip.Hide();
         PlayEntrance();
-        // The logo rises in from the first frame on, and is painted while the window opens.
-        App.Current.Stage.PaintAhead(title.Logo);
     }
 
     protected override void OnFirstFrame()
