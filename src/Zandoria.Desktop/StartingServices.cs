@@ -54,7 +54,7 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
             () => Arrived?.Invoke()
         );
 
-    /// <summary>Told on the services' thread as something is sent back for the game to take.</summary>
+    /// <summary>Told on the services' thread once they are up, and as each thing is sent back for the game.</summary>
     public Action? Arrived { get; set; }
 
     /// <summary>On the game's thread: the services once they are up, and null until then.</summary>

@@ -63,7 +63,6 @@ public sealed partial class App
     public void Tick(float seconds)
     {
         using var scope = Enter();
-        Interlocked.Exchange(ref hasArrived, 0);
         Frame++;
         RealTime += seconds;
         Delta = Math.Min(seconds, LongestStep) * TimeScale;

@@ -69,7 +69,7 @@ public sealed partial class App : IDisposable
         return made;
     }
 
-    /// <summary>1 once something for the next frame has arrived since this one began.</summary>
+    /// <summary>1 once something for the next frame has arrived since <see cref="WatchArrivals"/>.</summary>
     int hasArrived;
 
     /// <summary>
@@ -80,6 +80,12 @@ public sealed partial class App : IDisposable
 
     /// <summary>Whether something has arrived since this frame began: a posted action, or a message for its start.</summary>
     public bool HasArrived => Volatile.Read(ref hasArrived) != 0;
+
+    /// <summary>
+    /// Called as a frame begins, before anything is taken for it: what arrives from then on is told by
+    /// <see cref="HasArrived"/>.
+    /// </summary>
+    public void WatchArrivals() => Interlocked.Exchange(ref hasArrived, 0);
 
     /// <summary>Says that something has arrived for the next frame to take. Safe to call from any thread.</summary>
     public void Wake()

@@ -166,6 +166,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         while (!app.IsQuitRequested && !isSignalled)
         {
             var now = clock.Elapsed;
+            app.WatchArrivals();
             input.Deliver();
             step((float)(now - frameAt).TotalSeconds);
             input.Follow();

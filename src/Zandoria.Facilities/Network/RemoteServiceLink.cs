@@ -24,7 +24,7 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
     readonly Task firstAttempt;
     readonly Task sending;
 
-    /// <summary>Told on the line's thread as a room's frame arrives for the game to take.</summary>
+    /// <summary>Told on the line's thread as the room's line opens or is lost, and as each frame arrives.</summary>
     public Action? Arrived { get; set; }
 
     public RemoteServiceLink(Uri server)

@@ -10,7 +10,9 @@ namespace Zandoria.Facilities.Rooms;
 /// Runs the service's side of the line, in the order given: at once by default, or on the services' own thread. The
 /// service may then deliver from that thread; what it delivers waits here for the game to take.
 /// </param>
-/// <param name="arrived">Told on the delivering thread as each frame comes to wait here.</param>
+/// <param name="arrived">
+/// Told on the service's side as the line opens, as each frame comes to wait here, and as the service ends the line.
+/// </param>
 public sealed class InProcessRoomTransport(
     Func<RoomService> service,
     Action<Action>? atService = null,
@@ -52,7 +54,11 @@ public sealed class InProcessRoomTransport(
         if (IsCut)
             return;
         var opened = line = new Line(arrived);
-        atService(() => opened.Connection = service().Connect(opened));
+        atService(() =>
+        {
+            opened.Connection = service().Connect(opened);
+            arrived?.Invoke();
+        });
     }
 
     public void Send(byte[] frame)
@@ -110,7 +116,11 @@ public sealed class InProcessRoomTransport(
             arrived?.Invoke();
         }
 
-        // State reads the connection itself, so there is nothing to note.
-        public void Close() { }
+        // State reads the connection itself, so there is nothing to note but that it changed.
+        public void Close()
+        {
+            if (!isSilent)
+                arrived?.Invoke();
+        }
     }
 }

@@ -16,7 +16,7 @@ public sealed class InProcessRoomTransportTests
 
         public InProcessRoomTransport Transport { get; }
 
-        /// <summary>How many times the line told the game that a frame had come.</summary>
+        /// <summary>How many times the line told the game that it had opened, or that a frame had come.</summary>
         public int Arrivals { get; private set; }
 
         public void LetServiceWork()
@@ -49,7 +49,7 @@ public sealed class InProcessRoomTransportTests
 
         Assert.Equal(TransportState.Open, line.Transport.State);
         Assert.Single(line.Received());
-        Assert.Equal(1, line.Arrivals);
+        Assert.Equal(2, line.Arrivals);
     }
 
     [Theory]
@@ -71,6 +71,7 @@ public sealed class InProcessRoomTransportTests
 
         Assert.Equal(TransportState.Open, line.Transport.State);
         Assert.Empty(line.Received());
-        Assert.Equal(0, line.Arrivals);
+        // The two openings; not the answer on the line left, nor its end.
+        Assert.Equal(2, line.Arrivals);
     }
 }
