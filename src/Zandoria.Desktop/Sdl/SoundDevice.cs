@@ -13,7 +13,7 @@ namespace Zandoria.Desktop.Sdl;
 sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
-    /// How many of each channel's samples the device is asked for at once: about 46 ms, soon enough for a sound to be heard
+    /// How many of each channel's samples the device takes at once: about 46 ms, soon enough for a sound to be heard
     /// with the press that made it, and few enough wakes that music at rest costs little.
     /// </summary>
     const int FramesAtOnce = 2048;

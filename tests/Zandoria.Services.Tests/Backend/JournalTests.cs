@@ -11,6 +11,10 @@ public sealed class JournalTests : BackendFixture
     /// </summary>
     const long MostJournalBytes = 96L << 20;
 
+    /// <summary>What SQLite says of a file that it finds torn.</summary>
+    const int Corrupt = 11,
+        NotADatabase = 26;
+
     [Fact]
     public void Commits_without_a_pause_keep_the_journal_short()
     {
@@ -54,7 +58,7 @@ public sealed class JournalTests : BackendFixture
             {
                 return Count();
             }
-            catch (SqliteException torn) when (torn.SqliteErrorCode == 11)
+            catch (SqliteException torn) when (torn.SqliteErrorCode is Corrupt or NotADatabase)
             {
                 return null;
             }

@@ -54,7 +54,7 @@ public sealed class WeeklyTeaser : Row
                 : winners[(int)(Time.SinceStart / SecondsPerWinner) % Math.Min(winners.Count, Places)]
         );
         // Each winner is shown in turn, on time even while the window rests.
-        if (winners.Count > 1 && Time.Scale > 0)
+        if (winners.Count > 1 && lastWeekLeaderboardButton.IsShown && Time.Scale > 0)
             App.Current.ChangesIn(
                 TimeSpan.FromSeconds((SecondsPerWinner - Time.SinceStart % SecondsPerWinner) / Time.Scale)
             );
