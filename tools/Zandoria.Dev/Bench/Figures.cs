@@ -9,20 +9,25 @@ sealed class Figures
 
     public IReadOnlyList<string> Missed => missed;
 
-    /// <param name="atMost">The goal, if the figure has one: it must not be above this.</param>
-    public void Report(string name, double value, double? floor = null, double? atMost = null)
+    /// <param name="atMost">A goal that the figure must not be above.</param>
+    /// <param name="under">A goal that the figure must be below.</param>
+    public void Report(string name, double value, double? floor = null, double? atMost = null, double? under = null)
     {
         var line = $"{name}: {Show(value)}";
         if (floor is { } bare)
             line += $"  floor {Show(bare)}";
-        if (atMost is { } goal)
+        if (atMost is { } most)
+            line += Judge(value <= most, $"at most {Show(most)}");
+        if (under is { } limit)
+            line += Judge(value < limit, $"under {Show(limit)}");
+        Console.WriteLine(line);
+
+        string Judge(bool isMet, string goal)
         {
-            var isMet = value <= goal;
-            line += $"  goal at most {Show(goal)}: {(isMet ? "met" : "MISSED")}";
             if (!isMet)
                 missed.Add(name);
+            return $"  goal {goal}: {(isMet ? "met" : "MISSED")}";
         }
-        Console.WriteLine(line);
     }
 
     public static void Note(string text) => Console.WriteLine($"# {text}");

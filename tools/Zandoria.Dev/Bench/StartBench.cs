@@ -55,7 +55,7 @@ static class StartBench
 
         using var bare = Subject.Floor(size ?? "1280x720", redraws: false);
         bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
-        figures.Report("idle_at_home_cpu_percent", idle, Idle(bare), atMost: 1);
+        figures.Report("idle_at_home_cpu_percent", idle, Idle(bare), under: 1);
     }
 
     static void Opened(Subject game, List<double> firstFrames, List<double> loadingScreens)

@@ -79,7 +79,7 @@ static class TableBench
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);
             figures.Report($"table_resident_first_mib", resident.Take(tenth).Average());
-            figures.Report($"table_resident_peak_mib", resident.Max(), atMost: MemoryGoal);
+            figures.Report($"table_resident_peak_mib", resident.Max(), under: MemoryGoal);
             figures.Report(
                 $"table_resident_growth_mib",
                 resident.TakeLast(tenth).Average() - resident.Take(tenth).Average(),
