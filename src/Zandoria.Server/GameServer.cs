@@ -14,10 +14,14 @@ public static class GameServer
     const int MostConnections = 12_000;
     const int DefaultConnectionsPerAddress = 40;
 
-    /// <summary>Takes <c>--data DIR</c>, and everything that the web server itself understands.</summary>
+    /// <summary>
+    /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
+    /// web server itself understands.
+    /// </summary>
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
     {
-        var folder = Directory.CreateDirectory(DataFolderIn(args)).FullName;
+        var (dataFolder, database) = StoreIn(args);
+        var folder = Directory.CreateDirectory(dataFolder ?? Directory.GetCurrentDirectory()).FullName;
 
         // The data folder holds appsettings.json too. Watching it would wake at every write to the database.
         var builder = WebApplication.CreateBuilder(
@@ -50,7 +54,14 @@ public static class GameServer
         {
             MaxRoomsFromOneOrigin = settings.GetValue("TablesPerAddress", services.RoomLimits.MaxRoomsFromOneOrigin),
         };
-        builder.Services.AddSingleton(services with { DataFolder = folder, RoomLimits = rooms });
+        builder.Services.AddSingleton(
+            services with
+            {
+                DataFolder = dataFolder is null ? null : folder,
+                DatabaseAddress = database,
+                RoomLimits = rooms,
+            }
+        );
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
         builder.Services.AddSignalR(hubs =>
@@ -71,9 +82,14 @@ public static class GameServer
     /// <summary>Where a client connects from. Everything from one address counts as one, however many accounts it has.</summary>
     public static string OriginOf(HttpContext? http) => $"{http?.Connection.RemoteIpAddress}";
 
-    static string DataFolderIn(string[] args) =>
-        new ConfigurationBuilder().AddCommandLine(args).Build()["data"]
-        ?? throw new ArgumentException("say where to keep the data: --data DIR");
+    static (string? Folder, string? Database) StoreIn(string[] args)
+    {
+        // The environment keeps a password off the command line, where every user of the machine can read it.
+        var line = new ConfigurationBuilder().AddEnvironmentVariables("ZANDORIA_").AddCommandLine(args).Build();
+        return line["data"] is null && line["database"] is null
+            ? throw new ArgumentException("say where to keep the data: --data DIR, or --database postgres://...")
+            : (line["data"], line["database"]);
+    }
 
     static void OverWebSockets(HttpConnectionDispatcherOptions hub) => hub.Transports = HttpTransportType.WebSockets;
 }
