@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Zandoria.Platform.Protocol;
 using Zandoria.Platform.Rooms;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Rooms.Wire;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Rules;
@@ -32,6 +33,9 @@ public sealed class RoomService
     readonly OrderedDictionary<string, Room> rooms = [];
     readonly Dictionary<Identity, int> roomsByFounder = [];
     readonly Dictionary<string, int> roomsByOrigin = [];
+
+    /// <summary>Closed rooms whose stakes the store would not give back at once: they are tried again each second.</summary>
+    readonly ConcurrentQueue<Room> unreturned = [];
     bool isStopped;
 
     long roomsFounded;
@@ -51,7 +55,10 @@ public sealed class RoomService
         ReturnedAtStart = bank.ReturnOpenStakes();
     }
 
-    /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
+    /// <summary>
+    /// While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller. A write
+    /// that the store refused always closes its table, which is then in no known state, and is told here.
+    /// </summary>
     public event Action<Exception>? TableFailed;
 
     public TableOptions Options => context.Options;
@@ -111,6 +118,7 @@ public sealed class RoomService
         if (now < nextLobbyRefresh)
             return;
         nextLobbyRefresh = now + LobbyRefresh;
+        ReturnHeldStakes();
         RefreshLobby();
     }
 
@@ -335,18 +343,35 @@ public sealed class RoomService
         {
             work(room, state);
         }
-        catch (Exception fault) when (TableFailed is { } report)
+        catch (Exception fault) when (TableFailed is not null || fault is StoreRefusedException)
         {
-            report(fault);
+            TableFailed?.Invoke(fault);
             Close(room);
             try
             {
                 room.Abandon();
             }
-            catch (Exception unpaid)
+            catch (Exception unpaid) when (TableFailed is not null || unpaid is StoreRefusedException)
             {
-                // The stakes stay on record, and go back when the service stops or next starts.
-                report(unpaid);
+                // The stakes stay on record, and go back as soon as the store takes writes again, or at the next start.
+                TableFailed?.Invoke(unpaid);
+                unreturned.Enqueue(room);
+            }
+        }
+    }
+
+    /// <summary>Gives back what closed rooms still hold, as far as the store now lets it; the rest waits for the next try.</summary>
+    void ReturnHeldStakes()
+    {
+        for (var due = unreturned.Count; due > 0 && unreturned.TryDequeue(out var room); due--)
+        {
+            try
+            {
+                room.ReturnStakes();
+            }
+            catch (StoreRefusedException)
+            {
+                unreturned.Enqueue(room);
             }
         }
     }

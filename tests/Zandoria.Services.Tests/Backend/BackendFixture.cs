@@ -50,6 +50,9 @@ public abstract class BackendFixture : IDisposable
         Assert.True(totals?.Balanced ?? true);
     }
 
+    /// <summary>Takes the log's lines that say this, which the test expects; any others still fail it.</summary>
+    protected int Expect(string said) => log.RemoveAll(line => line.Contains(said, StringComparison.Ordinal));
+
     /// <summary>A folder for the service's files, and the books kept on disk, not in memory.</summary>
     protected string UseDisk() => folder = Directory.CreateTempSubdirectory().FullName;
 

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Data;
 using System.Data.Common;
 using System.Globalization;
+using System.Net.Sockets;
 using Npgsql;
 
 namespace Zandoria.Services.Backend.Storage;
@@ -8,14 +10,15 @@ namespace Zandoria.Services.Backend.Storage;
 /// <summary>
 /// The books on a PostgreSQL server, which every member of a cluster shares. Each statement runs in a transaction;
 /// one that the server's restart or a lost line ends before its commit is run again, whole, on a new connection, for
-/// as long as <see cref="WaitOut"/>; the server itself sees to it that none is ever half applied.
+/// as long as <see cref="WaitOut"/>; the server itself sees to it that none is ever half kept. One whose commit was
+/// sent and not answered is not run again, since it may have been kept: its caller is told that it failed.
 /// </summary>
 /// <remarks>
 /// Two members may act for one player at once: a wallet changes only in one <c>UPDATE</c> that checks what it holds,
 /// which takes the row's lock, so the second waits for the first and sees its result. A transaction that the server
 /// ends as a deadlock or a conflict is run again as well.
 /// </remarks>
-sealed class PostgresDatabase : Database
+sealed class PostgresDatabase : Database, IStoreSession
 {
     /// <summary>How long a server that is away is waited for before a call fails.</summary>
     public static readonly TimeSpan WaitOut = TimeSpan.FromSeconds(30);
@@ -25,14 +28,17 @@ sealed class PostgresDatabase : Database
     static readonly ConcurrentDictionary<string, string> Texts = [];
 
     readonly NpgsqlDataSource source;
+    readonly Transactions transactions;
     readonly Action<string> log;
     NpgsqlConnection? connection;
     NpgsqlTransaction? transaction;
+    bool isCommitSent;
     int depth;
 
     public PostgresDatabase(string address, Action<string> log)
     {
         this.log = log;
+        transactions = new(this);
         var settings = PostgresAddress.Parse(address);
         // Every statement is prepared on the server once its connection has run it twice.
         settings.MaxAutoPrepare = 200;
@@ -40,17 +46,16 @@ sealed class PostgresDatabase : Database
         settings.Pooling = false;
         settings.ApplicationName ??= "zandoria";
         source = NpgsqlDataSource.Create(settings);
+
         // Members that start together take turns at creating the tables.
-        Transact(() =>
-        {
-            using var schema = new NpgsqlCommand(PostgresSchema.Text, connection, transaction);
-            schema.ExecuteNonQuery();
-        });
+        Transact(() => Run(PostgresSchema.Text));
     }
 
-    public override int Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());
+    bool IStoreSession.IsInTransaction => transaction is not null && connection?.FullState == ConnectionState.Open;
 
-    public override List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read) => Run(sql, command =>
+    public override int Execute(FormattableString sql) => Statement(sql, command => command.ExecuteNonQuery());
+
+    public override List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read) => Statement(sql, command =>
         {
             using var reader = command.ExecuteReader();
             List<T> rows = [];
@@ -59,6 +64,7 @@ sealed class PostgresDatabase : Database
             return rows;
         });
 
+    /// <exception cref="StoreRefusedException">The server refused a write, or stayed away; nothing is kept.</exception>
     public override T Transact<T>(Func<T> work)
     {
         if (depth > 0)
@@ -67,33 +73,26 @@ sealed class PostgresDatabase : Database
         var waitingSince = DateTime.UtcNow;
         for (var delay = FirstRetry; ; delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, LongestRetry.Ticks)))
         {
-            var isCommitting = false;
             try
             {
                 connection ??= source.OpenConnection();
-                transaction = connection.BeginTransaction();
                 depth = 1;
-                var result = work();
-                isCommitting = true;
-                transaction.Commit();
-                return result;
+                return transactions.Run(work);
             }
-            catch (Exception failure) when (!isCommitting && IsWorthRetrying(failure, waitingSince))
+            catch (Exception failure) when (!isCommitSent && IsWorthRetrying(failure, waitingSince))
             {
                 log($"The database is away ({Reason(failure)}); trying again");
                 Drop();
                 Thread.Sleep(delay);
             }
-            catch
+            catch (Exception failure) when (CauseOf(failure) is NpgsqlException cause)
             {
                 Drop();
-                throw;
+                throw failure as StoreRefusedException ?? new StoreRefusedException(FaultOf(cause), true, cause);
             }
             finally
             {
                 depth = 0;
-                transaction?.Dispose();
-                transaction = null;
             }
         }
     }
@@ -104,25 +103,46 @@ sealed class PostgresDatabase : Database
         source.Dispose();
     }
 
-    protected override object? Scalar(FormattableString sql) => Run(sql, command => command.ExecuteScalar());
+    void IStoreSession.Begin()
+    {
+        isCommitSent = false;
+        transaction = connection!.BeginTransaction();
+    }
+
+    void IStoreSession.Commit()
+    {
+        isCommitSent = true;
+        try
+        {
+            transaction!.Commit();
+        }
+        finally
+        {
+            // Kept or not, the server has ended it.
+            transaction = null;
+        }
+    }
+
+    void IStoreSession.Rollback()
+    {
+        transaction?.Rollback();
+        transaction = null;
+    }
+
+    void IStoreSession.Savepoint() => transaction!.Save("work");
+
+    void IStoreSession.RollbackToSavepoint() => transaction!.Rollback("work");
+
+    void IStoreSession.ReleaseSavepoint() => transaction!.Release("work");
+
+    protected override object? Scalar(FormattableString sql) => Statement(sql, command => command.ExecuteScalar());
 
     T Nested<T>(Func<T> work)
     {
-        var name = $"work{depth}";
-        transaction!.Save(name);
         depth++;
         try
         {
-            var result = work();
-            transaction.Release(name);
-            return result;
-        }
-        catch
-        {
-            // After a lost line there is nothing to roll back to: the whole transaction is gone, and runs again.
-            if (connection?.FullState == System.Data.ConnectionState.Open)
-                transaction.Rollback(name);
-            throw;
+            return transactions.Run(work);
         }
         finally
         {
@@ -130,17 +150,27 @@ sealed class PostgresDatabase : Database
         }
     }
 
-    T Run<T>(FormattableString sql, Func<NpgsqlCommand, T> run) =>
-        depth == 0 ? Transact(() => Run(sql, run)) : run(Bind(sql));
+    /// <summary>A statement outside any transaction is one of its own.</summary>
+    T Statement<T>(FormattableString sql, Func<NpgsqlCommand, T> run) =>
+        depth == 0 ? Transact(() => Statement(sql, run)) : run(Bind(sql));
+
+    void Run(string sql)
+    {
+        using var command = new NpgsqlCommand(sql, connection, transaction);
+        command.ExecuteNonQuery();
+    }
 
     NpgsqlCommand Bind(FormattableString sql)
     {
-        var text = Texts.GetOrAdd(sql.Format, format =>
-            string.Format(
-                CultureInfo.InvariantCulture,
-                format,
-                [.. Enumerable.Range(1, sql.ArgumentCount).Select(i => (object)$"${i}")]
-            )
+        var text = Texts.GetOrAdd(
+            sql.Format,
+            static (format, count) =>
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    format,
+                    [.. Enumerable.Range(1, count).Select(i => (object)$"${i}")]
+                ),
+            sql.ArgumentCount
         );
         var command = new NpgsqlCommand(text, connection, transaction);
         for (var i = 0; i < sql.ArgumentCount; i++)
@@ -148,21 +178,33 @@ sealed class PostgresDatabase : Database
         return command;
     }
 
+    static Exception CauseOf(Exception failure) =>
+        failure is StoreRefusedException { InnerException: { } inner } ? CauseOf(inner) : failure;
+
     /// <summary>A connection lost, a server shutting down or starting, or a conflict that the server resolved.</summary>
     static bool IsWorthRetrying(Exception failure, DateTime waitingSince) =>
         DateTime.UtcNow - waitingSince < WaitOut
-        && failure switch
+        && CauseOf(failure) switch
         {
             PostgresException server => server.SqlState is "40001" or "40P01"
-                || server.SqlState.StartsWith("57P")
-                || server.SqlState.StartsWith("08"),
-            NpgsqlException lost => lost.IsTransient
-                || lost.InnerException is IOException or System.Net.Sockets.SocketException,
+                || server.SqlState.StartsWith("57P", StringComparison.Ordinal)
+                || server.SqlState.StartsWith("08", StringComparison.Ordinal),
+            NpgsqlException lost => lost.IsTransient || lost.InnerException is IOException or SocketException,
             _ => false,
         };
 
+    /// <summary>The server's codes for a full disk, a server that takes no writes, and a lock not had in time.</summary>
+    static StoreFault FaultOf(NpgsqlException failure) =>
+        (failure as PostgresException)?.SqlState switch
+        {
+            ['5', '3', ..] => StoreFault.Full,
+            "25006" => StoreFault.ReadOnly,
+            "55P03" => StoreFault.Locked,
+            _ => StoreFault.Failed,
+        };
+
     static string Reason(Exception failure) =>
-        failure is PostgresException server ? server.SqlState : failure.GetType().Name;
+        CauseOf(failure) is PostgresException server ? server.SqlState : CauseOf(failure).GetType().Name;
 
     void Drop()
     {
