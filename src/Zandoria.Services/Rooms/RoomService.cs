@@ -208,12 +208,10 @@ public sealed class RoomService
 
     RoomError? Create(RoomConnection creator, string name, RoomOptions options)
     {
-        if (
-            name.Length > MaxNameLength
-            || !Room.Accepts(options)
-            || TableRules.From(options.Properties) is not { } rules
-        )
+        if (name.Length > MaxNameLength || !Room.Accepts(options))
             return RoomErrors.Invalid;
+        if (TableRules.From(options.Properties, out var unfit) is not { } rules)
+            return new RoomError(RoomError.InvalidRequest, unfit);
 
         for (var attempt = 0; ; attempt++)
         {
