@@ -32,6 +32,7 @@ public sealed class RoomService
     readonly OrderedDictionary<string, Room> rooms = [];
     readonly Dictionary<Identity, int> roomsByFounder = [];
     readonly Dictionary<string, int> roomsByOrigin = [];
+    readonly Dictionary<string, int> roomsByNetwork = [];
     bool isStopped;
 
     long roomsFounded;
@@ -53,6 +54,9 @@ public sealed class RoomService
 
     /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
     public event Action<Exception>? TableFailed;
+
+    /// <summary>Told as players sign in and tables open and close, for a host's log. It carries nothing that signs in.</summary>
+    public event Action<RoomNews>? News;
 
     public TableOptions Options => context.Options;
 
@@ -127,6 +131,7 @@ public sealed class RoomService
             rooms.Clear();
             roomsByFounder.Clear();
             roomsByOrigin.Clear();
+            roomsByNetwork.Clear();
         }
         foreach (var room in all)
             lock (room.Turn)
@@ -139,6 +144,8 @@ public sealed class RoomService
     internal void Forget(RoomConnection connection)
     {
         connections.TryRemove(connection, out _);
+        if (connection.Account is { } account)
+            News?.Invoke(new RoomNews.SignedOut(account, connection.Origin));
         if (connection.Room is { } room)
             InRoom(room, _ =>
             {
@@ -174,6 +181,8 @@ public sealed class RoomService
             case Request.Hello hello:
                 from.Identity = context.Bank.AccountOf(hello.Ticket) is { } account ? new Identity(account) : null;
                 from.InLobby = false;
+                if (from.Identity is { } known)
+                    News?.Invoke(new RoomNews.SignedIn(known.Account, from.Origin));
                 from.Send(
                     from.Identity is { } identity ? new Reply.Welcome(identity.UserId) : new Reply.TicketRefused()
                 );
@@ -224,10 +233,13 @@ public sealed class RoomService
                 if (rooms.Count < limits.MaxRooms)
                     founded = Found(creator, name, options, rules);
                 else
-                    idle = LongestIdle();
+                    idle = LongestIdle() ?? HeldByCrowd(Networks.Of(creator.Origin));
             }
             if (founded is not null)
             {
+                News?.Invoke(
+                    new RoomNews.TableOpened(founded.Number, rules, creator.Identity!.Account, creator.Origin)
+                );
                 try
                 {
                     Guard(founded, _ => founded.Admit(creator));
@@ -239,13 +251,19 @@ public sealed class RoomService
                 return null;
             }
 
-            // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one.
+            // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one;
+            // failing that, one where no hand is in play, from the network that holds the most.
             if (idle is null || attempt == EvictionAttempts)
                 return RoomErrors.TooMany;
             InRoom(idle, _ =>
             {
                 if (idle.IdleSince is not null)
                     Close(idle);
+                else if (!idle.HasHandInPlay)
+                {
+                    Close(idle);
+                    idle.Abandon();
+                }
             });
         }
     }
@@ -260,6 +278,7 @@ public sealed class RoomService
         return
             roomsByFounder.GetValueOrDefault(creator.Identity!) >= limits.MaxRoomsByOneFounder
             || roomsByOrigin.GetValueOrDefault(creator.Origin) >= limits.MaxRoomsFromOneOrigin
+            || roomsByNetwork.GetValueOrDefault(Networks.Of(creator.Origin)) >= limits.MaxRoomsFromOneNetwork
             ? RoomErrors.TooMany
             : null;
     }
@@ -280,6 +299,22 @@ public sealed class RoomService
         rooms.Add(name, room);
         Count(room, +1);
         return room;
+    }
+
+    /// <summary>
+    /// In the lobby's turn: a room without a hand in play, from the network that has founded the most, if that is not
+    /// the newcomer's own. Its founder holds it, so a crowd that founds rooms and sits in them cannot keep them all.
+    /// </summary>
+    Room? HeldByCrowd(string newcomers)
+    {
+        var (crowd, most) = ("", roomsByNetwork.GetValueOrDefault(newcomers));
+        foreach (var (network, count) in roomsByNetwork)
+            if (count > most)
+                (crowd, most) = (network, count);
+        foreach (var room in rooms.Values)
+            if (room.Network == crowd && !room.HasHandInPlay)
+                return room;
+        return null;
     }
 
     Room? LongestIdle()
@@ -307,21 +342,27 @@ public sealed class RoomService
     void Close(Room room)
     {
         room.IsClosed = true;
+        bool removed;
         lock (lobby)
         {
-            if (rooms.Remove(room.Name))
+            if (removed = rooms.Remove(room.Name))
                 Count(room, -1);
         }
+        if (removed)
+            News?.Invoke(new RoomNews.TableClosed(room.Number));
     }
 
     void Count(Room room, int change)
     {
         roomsByFounder[room.Founder] = roomsByFounder.GetValueOrDefault(room.Founder) + change;
         roomsByOrigin[room.Origin] = roomsByOrigin.GetValueOrDefault(room.Origin) + change;
+        roomsByNetwork[room.Network] = roomsByNetwork.GetValueOrDefault(room.Network) + change;
         if (roomsByFounder[room.Founder] == 0)
             roomsByFounder.Remove(room.Founder);
         if (roomsByOrigin[room.Origin] == 0)
             roomsByOrigin.Remove(room.Origin);
+        if (roomsByNetwork[room.Network] == 0)
+            roomsByNetwork.Remove(room.Network);
     }
 
     /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
