@@ -190,8 +190,11 @@ sealed partial class Room : ITableRoom
             connection.Room = null;
             connection.Close();
         }
-        table.ReturnStakes();
+        ReturnStakes();
     }
+
+    /// <summary>Gives back what the hand being played has staked. Safe to repeat: what is given back is off the record.</summary>
+    public void ReturnStakes() => table.ReturnStakes();
 
     public void Handle(RoomConnection from, Request request)
     {

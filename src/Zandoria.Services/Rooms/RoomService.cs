@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Zandoria.Platform.Protocol;
 using Zandoria.Platform.Rooms;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Rooms.Wire;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Rules;
@@ -33,6 +34,9 @@ public sealed class RoomService
     readonly Dictionary<Identity, int> roomsByFounder = [];
     readonly Dictionary<string, int> roomsByOrigin = [];
     readonly Dictionary<string, int> roomsByNetwork = [];
+
+    /// <summary>Closed rooms whose stakes the store would not give back at once: they are tried again each second.</summary>
+    readonly ConcurrentQueue<Room> unreturned = [];
     bool isStopped;
 
     long roomsFounded;
@@ -52,7 +56,10 @@ public sealed class RoomService
         ReturnedAtStart = bank.ReturnOpenStakes();
     }
 
-    /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
+    /// <summary>
+    /// While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller. A write
+    /// that the store refused always closes its table, which is then in no known state, and is told here.
+    /// </summary>
     public event Action<Exception>? TableFailed;
 
     /// <summary>Told as players sign in and tables open and close, for a host's log. It carries nothing that signs in.</summary>
@@ -115,6 +122,7 @@ public sealed class RoomService
         if (now < nextLobbyRefresh)
             return;
         nextLobbyRefresh = now + LobbyRefresh;
+        ReturnHeldStakes();
         RefreshLobby();
     }
 
@@ -374,18 +382,35 @@ public sealed class RoomService
         {
             work(room, state);
         }
-        catch (Exception fault) when (TableFailed is { } report)
+        catch (Exception fault) when (TableFailed is not null || fault is StoreRefusedException)
         {
-            report(fault);
+            TableFailed?.Invoke(fault);
             Close(room);
             try
             {
                 room.Abandon();
             }
-            catch (Exception unpaid)
+            catch (Exception unpaid) when (TableFailed is not null || unpaid is StoreRefusedException)
             {
-                // The stakes stay on record, and go back when the service stops or next starts.
-                report(unpaid);
+                // The stakes stay on record, and go back as soon as the store takes writes again, or at the next start.
+                TableFailed?.Invoke(unpaid);
+                unreturned.Enqueue(room);
+            }
+        }
+    }
+
+    /// <summary>Gives back what closed rooms still hold, as far as the store now lets it; the rest waits for the next try.</summary>
+    void ReturnHeldStakes()
+    {
+        for (var due = unreturned.Count; due > 0 && unreturned.TryDequeue(out var room); due--)
+        {
+            try
+            {
+                room.ReturnStakes();
+            }
+            catch (StoreRefusedException)
+            {
+                unreturned.Enqueue(room);
             }
         }
     }
