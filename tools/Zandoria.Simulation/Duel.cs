@@ -111,7 +111,13 @@ public sealed class Duel : IDisposable
     {
         while (Client.State != RoomClientState.InLobby)
             Advance();
-        var rules = new TableRules(setup.Variation, setup.SubType, RoomType.Public, Boot, MaxBlinds: 4);
+        var rules = new TableRules(
+            setup.Variation,
+            setup.SubType,
+            RoomType.Public,
+            Boot,
+            TableLimits.DefaultBlindLimit
+        );
         Client.CreateRoom("", HeadlessPlayer.RoomFor(rules, setup.BotCategory));
 
         heardAt = clock.GetUtcNow();

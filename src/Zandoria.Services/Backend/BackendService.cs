@@ -35,6 +35,8 @@ public sealed partial class BackendService : IDisposable
 
     public ITableBank Bank { get; }
 
+    internal Database Database => parts.Database;
+
     /// <summary>Set when the database could not be read at the start, and was set aside.</summary>
     public DataRestore? Restored => parts.Restored;
 
@@ -61,6 +63,12 @@ public sealed partial class BackendService : IDisposable
         catch (JsonException)
         {
             return Failure(BackendErrorCode.InvalidRequest, "Malformed request");
+        }
+        catch (StoreRefusedException refused)
+        {
+            log($"Backend operation {call.Operation} was not kept: {refused.Message}");
+            faulted(refused);
+            return Failure(BackendErrorCode.NotKept, "The change could not be kept");
         }
         catch (Exception e)
         {

@@ -42,6 +42,9 @@ public abstract class BackendFixture : IDisposable
         Assert.True(totals?.Balanced ?? true);
     }
 
+    /// <summary>Takes the log's lines that say this, which the test expects; any others still fail it.</summary>
+    protected int Expect(string said) => log.RemoveAll(line => line.Contains(said, StringComparison.Ordinal));
+
     protected string UseDisk() => folder = Directory.CreateTempSubdirectory().FullName;
 
     /// <summary>The next use of the service starts it again.</summary>
