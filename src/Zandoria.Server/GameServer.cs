@@ -25,10 +25,14 @@ public static class GameServer
     static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);
     static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>Takes <c>--data DIR</c>, and everything that the web server itself understands.</summary>
+    /// <summary>
+    /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
+    /// web server itself understands.
+    /// </summary>
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
     {
-        var folder = Directory.CreateDirectory(DataFolderIn(args)).FullName;
+        var (dataFolder, database) = StoreIn(args);
+        var folder = Directory.CreateDirectory(dataFolder ?? Directory.GetCurrentDirectory()).FullName;
 
         // The data folder holds appsettings.json too. Watching it would wake at every write to the database.
         var builder = WebApplication.CreateBuilder(
@@ -67,7 +71,14 @@ public static class GameServer
             MaxRoomsFromOneOrigin = settings.GetValue("TablesPerAddress", services.RoomLimits.MaxRoomsFromOneOrigin),
             MaxRoomsFromOneNetwork = settings.GetValue("TablesPerNetwork", services.RoomLimits.MaxRoomsFromOneNetwork),
         };
-        builder.Services.AddSingleton(services with { DataFolder = folder, RoomLimits = rooms });
+        builder.Services.AddSingleton(
+            services with
+            {
+                DataFolder = dataFolder is null ? null : folder,
+                DatabaseAddress = database,
+                RoomLimits = rooms,
+            }
+        );
         builder.Services.AddSingleton(limits);
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
@@ -108,9 +119,14 @@ public static class GameServer
         );
     }
 
-    static string DataFolderIn(string[] args) =>
-        new ConfigurationBuilder().AddCommandLine(args).Build()["data"]
-        ?? throw new ArgumentException("say where to keep the data: --data DIR");
+    static (string? Folder, string? Database) StoreIn(string[] args)
+    {
+        // The environment keeps a password off the command line, where every user of the machine can read it.
+        var line = new ConfigurationBuilder().AddEnvironmentVariables("ZANDORIA_").AddCommandLine(args).Build();
+        return line["data"] is null && line["database"] is null
+            ? throw new ArgumentException("say where to keep the data: --data DIR, or --database postgres://...")
+            : (line["data"], line["database"]);
+    }
 
     static void OverWebSockets(HttpConnectionDispatcherOptions hub) => hub.Transports = HttpTransportType.WebSockets;
 }
