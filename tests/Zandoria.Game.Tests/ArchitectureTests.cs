@@ -14,6 +14,7 @@ public partial class ArchitectureTests
     [
         "SDL",
         "Microsoft.Data.Sqlite",
+        "Npgsql",
         "System.Net.Sockets",
         "System.Net.WebSockets",
     ];

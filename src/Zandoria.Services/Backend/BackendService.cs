@@ -35,7 +35,8 @@ public sealed partial class BackendService : IDisposable
 
     public ITableBank Bank { get; }
 
-    internal Database Database => parts.Database;
+    /// <summary>For the tests of the SQLite file.</summary>
+    internal SqliteDatabase Database => (SqliteDatabase)parts.Database;
 
     /// <summary>Set when the database could not be read at the start, and was set aside.</summary>
     public DataRestore? Restored => parts.Restored;
