@@ -113,11 +113,18 @@ public static class Launcher
                 });
         }
 
-        void TellOfRestore(DataRestore? restored)
+        void TellOfRestore(ServiceHost? host)
         {
             isRestoreTold = true;
-            if (DataNotice.Of(restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
-                app.Provide(new StartupNotice(notice.Title, notice.Text));
+            var notice = DataNotice.Of(
+                host?.Backend.Restored,
+                facilities.Device.IdBroughtBack,
+                TimeZoneInfo.Local,
+                facilities.Billing.KeyLost,
+                host?.Rooms.ReturnedAtStart.Chips ?? 0
+            );
+            if (notice is { } told)
+                app.Provide(new StartupNotice(told.Title, told.Text));
         }
 
         void Step(float seconds)
@@ -132,7 +139,7 @@ public static class Launcher
             {
                 // The notice is read once the player has signed in, which the services must be up for.
                 if (!isRestoreTold)
-                    TellOfRestore(host.Backend.Restored);
+                    TellOfRestore(host);
                 local.HandOver(app.Guard);
             }
             app.Tick(seconds);
