@@ -119,6 +119,7 @@ public sealed class HomeTests : TableTest
         app.Press("OK");
         Assert.True(app.Sees("The whole house is open to you now!"));
         app.Press("OK");
+        Assert.False(app.Run(1).Shows<WeeklyTeaser>());
 
         // The first day's bonus is waiting too.
         if (app.Run(1).Shows<DailyBonusScreenController>())
