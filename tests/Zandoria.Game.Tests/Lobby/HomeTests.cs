@@ -129,6 +129,9 @@ public sealed class HomeTests : TableTest
 
         app.Visit("JOKER", wins: false).WaitFor("LOST");
         Assert.False(app.Shows<FirstVisitGuide>());
+
+        // Where nothing failed, the log holds no error.
+        Assert.Empty(app.Log.Where(entry => entry.Kind >= LogKind.Error).Select(entry => entry.Message));
     }
 
     [Fact]
