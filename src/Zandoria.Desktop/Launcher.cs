@@ -39,7 +39,7 @@ public static class Launcher
         var storage = new FolderStorage(folder);
         var log = new LogFile(storage, TimeProvider.System);
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
-        using var remote = server is null ? null : new RemoteServiceLink(server);
+        using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
         using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
         using var window = InFolder(folder, () => new GameWindow(storage));
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
