@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
+using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Facilities.Storage;
 
@@ -30,6 +31,8 @@ public static class StoredFiles
 
     // SQLite's word for a shared-memory file it could not grow, which on a full disk comes before any write fails.
     const int SqliteSharedMemoryFull = 4874;
+
+    const string CannotBeWritten = ", which cannot be written to; --data chooses another folder";
 
     /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
     public const int JournalLength = 1 << 20;
@@ -99,10 +102,13 @@ public static class StoredFiles
     static string? Refusal(Exception e) =>
         e switch
         {
+            StoreRefusedException { Fault: StoreFault.Full } => ": the disk is full",
+            StoreRefusedException { Fault: StoreFault.ReadOnly } => CannotBeWritten,
+            StoreRefusedException { Fault: StoreFault.Locked } => ": another program holds its database",
+            StoreRefusedException { Fault: StoreFault.Failed } refused => $": {refused.InnerException?.Message}",
             UnauthorizedAccessException
             or IOException { HResult: ReadOnlyFileSystem }
-            or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } =>
-                ", which cannot be written to; --data chooses another folder",
+            or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } => CannotBeWritten,
             IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull }
             or SqliteException { SqliteErrorCode: SqliteFull }
             or SqliteException { SqliteExtendedErrorCode: SqliteSharedMemoryFull } => ": the disk is full",

@@ -6,7 +6,7 @@ using static Zandoria.Platform.Backend.BackendErrorCode;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class AccountTests : BackendFixture
+public class AccountTests : BackendFixture
 {
     static readonly PlayerInfoQuery Everything = new(PlayerInfoParts.All);
 
@@ -26,13 +26,13 @@ public sealed class AccountTests : BackendFixture
     [Fact]
     public void An_account_and_its_ticket_outlive_a_restart_and_no_secret_is_on_disk()
     {
-        var folder = UseDisk();
+        UseDisk();
         var first = Clock.GetUtcNow().UtcDateTime;
         var asha = Player();
         Operator.SetBalance(asha.Id, 12_399);
         Stop();
 
-        var stored = string.Concat(Directory.GetFiles(folder).Select(path => File.ReadAllText(path, Encoding.Latin1)));
+        var stored = StoredText();
         Assert.Contains(asha.Id, stored);
         Assert.DoesNotContain(asha.Ticket, stored);
         Assert.DoesNotContain("device of Asha", stored);

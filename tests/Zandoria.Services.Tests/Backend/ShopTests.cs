@@ -5,7 +5,7 @@ using static Zandoria.Platform.Backend.BackendErrorCode;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class ShopTests : BackendFixture
+public class ShopTests : BackendFixture
 {
     [Fact]
     public void An_item_is_sold_once_at_the_catalogues_price()

@@ -66,7 +66,7 @@ public sealed class HandTests : TableFixture
     [Fact]
     public void The_blind_limit_turns_the_cards_and_sends_the_doubled_stake_before_the_turn()
     {
-        var players = Deal(Classic with { MaxBlinds = 2 }, Trail, Pair);
+        var players = Deal(Classic with { RoomType = RoomType.Private, MaxBlinds = 2 }, Trail, Pair);
 
         Call(players[0], players[1], players[0], players[1]);
 

@@ -20,7 +20,7 @@ sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts
     public InventoryResult Inventory(string player) => new(Items(player), Currency.Balances(ledger.Balance(player)));
 
     public bool Grant(string player, string itemId) =>
-        db.Execute($"INSERT OR IGNORE INTO item VALUES ({player}, {itemId})") > 0;
+        db.Execute($"INSERT INTO item VALUES ({player}, {itemId}) ON CONFLICT DO NOTHING") > 0;
 
     public void Buy(string player, BuyItem order)
     {

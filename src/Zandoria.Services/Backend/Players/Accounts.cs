@@ -90,7 +90,7 @@ sealed class Accounts(Database db, TimeProvider clock, Random random)
     {
         var service = Limits.Text(request.Service, Limits.KeyLength, "service");
         var id = Limits.Text(request.Id, Limits.KeyLength, "id");
-        db.Execute($"INSERT OR IGNORE INTO generic_id VALUES ({service}, {id}, {player})");
+        db.Execute($"INSERT INTO generic_id VALUES ({service}, {id}, {player}) ON CONFLICT DO NOTHING");
         Refusal.Unless(
             Find(new FindGenericId(service, id)).PlayerId == player,
             BackendErrorCode.AlreadyTaken,

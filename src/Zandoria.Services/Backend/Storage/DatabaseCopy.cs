@@ -10,7 +10,7 @@ namespace Zandoria.Services.Backend.Storage;
 /// The copy is a snapshot of committed transactions, so the books it brings back balance, and whatever was paid
 /// after it is gone together with the record that it was paid: nothing can be claimed twice within one set of books.
 /// </remarks>
-sealed class DatabaseCopy(Database database, string path, TimeProvider clock, Action<string> log) : IDisposable
+sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clock, Action<string> log) : IDisposable
 {
     public const string Extension = ".copy";
     const string DamagedExtension = ".damaged";
