@@ -18,6 +18,7 @@ public partial class ArchitectureTests
     [
         .. Window,
         "Microsoft.Data.Sqlite",
+        "Npgsql",
         "System.Net.Sockets",
         "System.Net.WebSockets",
         "Microsoft.AspNetCore",
