@@ -118,7 +118,7 @@ public sealed class HomeTests : TableTest
         Assert.All(app.All<ModeTile>(), tile => Assert.False(tile.Interactable));
         app.Press("OK");
         Assert.True(app.Sees("The whole house is open to you now!"));
-        app.Press("OK");
+        app.PressBack();
         Assert.False(app.Run(1).Shows<WeeklyTeaser>());
 
         // The first day's bonus is waiting too.
