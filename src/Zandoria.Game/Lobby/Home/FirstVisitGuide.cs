@@ -55,7 +55,12 @@ public sealed class FirstVisitGuide : Modal
             {
                 Wrap = true,
             },
-            new GameButton("OK", unlock) { Width = 220, Margin = new(Top: 4) }
+            new GameButton("OK", unlock)
+            {
+                Width = 220,
+                Margin = new(Top: 4),
+                ActsOnce = true,
+            }
         );
 
         Sheet.Stretch = Axes.Both;
