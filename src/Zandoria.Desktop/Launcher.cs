@@ -7,6 +7,7 @@ using Zandoria.Engine;
 using Zandoria.Engine.Logging;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Device;
+using Zandoria.Facilities.Dialogs;
 using Zandoria.Facilities.Network;
 using Zandoria.Facilities.Storage;
 using Zandoria.Game.Look;
@@ -40,7 +41,11 @@ public static class Launcher
         var log = new LogFile(storage, TimeProvider.System);
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
         using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
-        using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
+        // Told on the services' thread of a write that the store would not keep; set once the app is up.
+        Action<Exception>? refused = null;
+        using var local = server is null
+            ? new StartingServices(() => StartServices(folder, log, problem => refused?.Invoke(problem)))
+            : null;
         using var window = InFolder(folder, () => new GameWindow(storage));
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         var opening = Stopwatch.StartNew();
@@ -58,7 +63,20 @@ public static class Launcher
         if (remote is not null)
             remote.Arrived = app.Wake;
         IServiceLink services = local is null ? remote! : local;
-        var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
+        string? stopLine = null;
+        FacilitySet facilities;
+        try
+        {
+            facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
+        }
+        catch (StartupException problem)
+        {
+            // Nothing of the game is up to draw, so the window shows the reason alone until it is closed.
+            StopShowing(problem.Message, app.Quit);
+            window.Run(app, app.Tick);
+            throw;
+        }
+        refused = problem => app.Post(() => Refused(problem));
         var isRestoreTold = false;
         if (local is null)
             TellOfRestore(null);
@@ -69,6 +87,31 @@ public static class Launcher
 
         GameScenes.Start(app);
         window.Run(app, Step, markers is null ? null : (cost, hasDrawn) => markers.Shown(app, cost, hasDrawn));
+        if (stopLine is not null)
+            throw new StartupException(stopLine);
+
+        void StopShowing(string line, Action quit)
+        {
+            stopLine = line;
+            using (app.Enter())
+                app.Overlay.Add(new StopDialog(line, quit));
+        }
+
+        // A refusal that left the store sound is told, and the game goes on; one that did not ends it, once told.
+        void Refused(Exception problem)
+        {
+            if (stopLine is not null)
+                return;
+            if (problem is StoreRefusedException { IsSound: true } refusal)
+                UnsavedNotice.Tell(refusal.Fault == StoreFault.Full);
+            else if (problem is StoreRefusedException || StoredFiles.IsRefusedByDisk(problem))
+                StopShowing(StoredFiles.CannotKeepData(folder, problem), () =>
+                {
+                    // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
+                    Console.Error.WriteLine($"zandoria: {stopLine}");
+                    Environment.Exit(1);
+                });
+        }
 
         void TellOfRestore(DataRestore? restored)
         {
@@ -85,7 +128,7 @@ public static class Launcher
                 if (handed.Length > 0)
                     facilities.Device.OpenLink(handed);
             }
-            if (local is not null && InFolder(folder, () => local.Started) is { } host)
+            if (local is not null && stopLine is null && Started(local) is { } host)
             {
                 // The notice is read once the player has signed in, which the services must be up for.
                 if (!isRestoreTold)
@@ -93,6 +136,19 @@ public static class Launcher
                 local.HandOver(app.Guard);
             }
             app.Tick(seconds);
+        }
+
+        ServiceHost? Started(StartingServices starting)
+        {
+            try
+            {
+                return InFolder(folder, () => starting.Started);
+            }
+            catch (StartupException problem)
+            {
+                StopShowing(problem.Message, app.Quit);
+                return null;
+            }
         }
     }
 
@@ -125,25 +181,16 @@ public static class Launcher
     static Uri? ServerInSettings(IStorage storage) =>
         storage.TryReadSettings() is { Server.Length: > 0 } settings ? Options.ServerAt(settings.Server) : null;
 
-    static ServiceHost StartServices(string folder, LogFile log) =>
+    static ServiceHost StartServices(string folder, LogFile log, Action<Exception> faulted) =>
         new(
             new()
             {
                 DataFolder = folder,
                 BotsAtPrivateTables = true,
                 Log = line => log.Write(new(LogKind.Warning, line)),
-                Faulted = problem => StopIfRefused(folder, problem),
+                Faulted = faulted,
             }
         );
-
-    /// <summary>A disk that fills up or turns read-only while the game runs ends it as at the start: in one line.</summary>
-    static void StopIfRefused(string folder, Exception problem)
-    {
-        if (!StoredFiles.IsRefusedByDisk(problem))
-            return;
-        Console.Error.WriteLine($"zandoria: {StoredFiles.CannotKeepData(folder, problem)}");
-        Environment.Exit(1);
-    }
 
     static void Choose(string language, IPreferences preferences)
     {
