@@ -40,7 +40,7 @@ public static class Launcher
         var storage = new FolderStorage(folder);
         var log = new LogFile(storage, TimeProvider.System);
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
-        using var remote = server is null ? null : new RemoteServiceLink(server);
+        using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
         // Told on the services' thread of a write that the store would not keep; set once the app is up.
         Action<Exception>? refused = null;
         using var local = server is null

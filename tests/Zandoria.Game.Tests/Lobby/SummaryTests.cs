@@ -62,6 +62,28 @@ public sealed class SummaryTests : TableTest
     }
 
     [Fact]
+    public void The_reward_line_names_the_event_or_the_club_and_in_other_rooms_keeps_its_text()
+    {
+        _ = new Shell.BareApp();
+        var banner = new RoomSummaryDisplayController();
+        string Line(RoomType room)
+        {
+            banner.ShowBonus("1,000", room);
+            return banner.Descendants().OfType<Caption>().Single().Phrase;
+        }
+
+        Assert.Equal(
+            [
+                "Credited Rerod Avero Reward",
+                "Credited Rerod Avero Reward",
+                "Credited Diroduzid Edez Reward",
+                "Credited Diroduzid Edez Reward",
+            ],
+            [Line(RoomType.SpecialEvent), Line(RoomType.Public), Line(RoomType.VuzurOduvoVere), Line(RoomType.Private)]
+        );
+    }
+
+    [Fact]
     public void A_visit_that_changed_nothing_has_no_summary()
     {
         world.StageHands(Trail);
