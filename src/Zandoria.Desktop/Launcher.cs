@@ -43,9 +43,17 @@ public static class Launcher
         using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
         // Told on the services' thread of a write that the store would not keep; set once the app is up.
         Action<Exception>? refused = null;
+        var leftBehind = new LeftBehind();
         using var local = server is null
-            ? new StartingServices(() => StartServices(folder, log, problem => refused?.Invoke(problem)))
+            ? new StartingServices(() =>
+            {
+                var host = StartServices(folder, log, problem => refused?.Invoke(problem));
+                leftBehind.Offer(host);
+                return host;
+            })
             : null;
+        // Let go before the services are stopped, which would otherwise wait for an answer that nobody gives.
+        using var stopOffering = leftBehind;
         using var window = InFolder(folder, () => new GameWindow(storage));
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         var opening = Stopwatch.StartNew();
@@ -77,6 +85,10 @@ public static class Launcher
             throw;
         }
         refused = problem => app.Post(() => Refused(problem));
+        leftBehind.Ask = (left, answer) =>
+            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer)));
+        leftBehind.DeviceIs(facilities.Device.IsIdNew ? facilities.Device.Id : null);
+        app.Quitting += leftBehind.Dispose;
         var isRestoreTold = false;
         if (local is null)
             TellOfRestore(null);
@@ -113,11 +125,21 @@ public static class Launcher
                 });
         }
 
-        void TellOfRestore(DataRestore? restored)
+        void TellOfRestore(ServiceHost? host)
         {
             isRestoreTold = true;
-            if (DataNotice.Of(restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
-                app.Provide(new StartupNotice(notice.Title, notice.Text));
+            var notice = DataNotice.Of(
+                host?.Backend.Restored,
+                // The choice of the account left behind has told of lost sign-in files already.
+                leftBehind.WasOffered
+                    ? null
+                    : facilities.Device.IdBroughtBack,
+                TimeZoneInfo.Local,
+                facilities.Billing.KeyLost,
+                host?.Rooms.ReturnedAtStart.Chips ?? 0
+            );
+            if (notice is { } told)
+                app.Provide(new StartupNotice(told.Title, told.Text));
         }
 
         void Step(float seconds)
@@ -132,7 +154,7 @@ public static class Launcher
             {
                 // The notice is read once the player has signed in, which the services must be up for.
                 if (!isRestoreTold)
-                    TellOfRestore(host.Backend.Restored);
+                    TellOfRestore(host);
                 local.HandOver(app.Guard);
             }
             app.Tick(seconds);

@@ -40,6 +40,27 @@ public sealed class SummaryTests : TableTest
         Assert.Equal((Banked, 0), (Purse, Wallet.Instance.WalletChangeThisSession));
     }
 
+    /// <summary>The winner is shown 1.7 s after the result; a player who leaves before then has still won.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.1f)]
+    [InlineData(3f)]
+    public void A_win_counts_however_soon_the_player_leaves_and_home_shows_its_balance_at_once(float after)
+    {
+        var app = WithoutAds(Rich);
+        world.StageHands(Trail, Rubbish);
+        app.Press("CLASSIC");
+        var beforeShow = Banked;
+        app.Play("BLIND").Play("BLIND").Play("SHOW").RunUntil(() => Banked > beforeShow).Run(after);
+
+        app.Table.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
+        app.Run(0.2f);
+
+        Assert.Equal((Banked, Banked - Rich), (Purse, Wallet.Instance.WalletChangeThisSession));
+        var summary = TextsOf(app.WaitFor<RoomSummaryScreenController>());
+        Assert.Superset(new HashSet<string> { "WON", Utils.FormatNumberToString(Banked - Rich) }, summary.ToHashSet());
+    }
+
     [Fact]
     public void The_reward_line_names_the_event_or_the_club_and_in_other_rooms_keeps_its_text()
     {

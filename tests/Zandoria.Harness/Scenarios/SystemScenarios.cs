@@ -49,6 +49,10 @@ static class SystemScenarios
             )
         );
 
+    [Scenario("system-reclaim", Shows = typeof(ReclaimDialog))]
+    static TestApp Reclaim(World world) =>
+        Over(world, () => App.Current.Overlay.Add(new ReclaimDialog("Asha", 210_000, _ => { })));
+
     [Scenario("system-toasts", Shows = typeof(Toasts))]
     static TestApp Toasts(World world) => Over(world, () =>
         {
