@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Rooms;
 
@@ -21,7 +22,7 @@ public sealed class ServiceKeeper : BackgroundService
 
     public ServiceKeeper(
         ServiceOptions options,
-        IHubContext<BackendHub> devices,
+        PlayerCalls players,
         IHostApplicationLifetime lifetime,
         ILogger<ServiceKeeper> log
     )
@@ -48,8 +49,7 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The web server takes seconds to close its lines, in which no turn should run out.
         lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
-        services.Backend.PushSent += message =>
-            devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
+        services.Backend.PushSent += players.Push;
     }
 
     void Tell(RoomNews news)
