@@ -44,8 +44,11 @@ public sealed class BotRates
     }
 }
 
-/// <summary>Reads the bots' moves from what the table tells one player. The cards it peeks at only sort raises into bluffs.</summary>
-sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvider clock)
+/// <summary>
+/// Reads the bots' moves from what the table tells one player. The bots' cards, which it reads from the deck that the
+/// table dealt from, only sort raises into bluffs.
+/// </summary>
+sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvider clock, Func<PlayingCard[]> deck)
 {
     sealed class InHand
     {
@@ -75,7 +78,7 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
     {
         switch (code, content)
         {
-            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands):
+            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands) when view().WereCardsDealt:
                 Deal(hands);
                 break;
             case ((byte)Server_BootCollected, long boot):
@@ -119,16 +122,13 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
 
     InHand? Of(string? id) => id is not null && bots.TryGetValue(id, out var bot) ? bot : null;
 
+    /// <summary>The deal names the players in the order in which the deck was dealt to them, three cards each.</summary>
     void Deal(Dictionary<string, byte[]> hands)
     {
         bots.Clear();
-        foreach (var (id, cards) in hands)
-        {
-            if (!id.Contains(TableProtocol.BotMark, StringComparison.Ordinal))
-                continue;
-            var hand = cards.Chunk(2).Select(card => new PlayingCard((Suit)card[0], card[1])).ToArray();
-            bots[id] = new InHand { Odds = HandStrength.Odds(HandRank.Of(hand, variation), variation) };
-        }
+        foreach (var (id, hand) in hands.Keys.Zip(deck().Chunk(PlayingCard.PerHand)))
+            if (id.Contains(TableProtocol.BotMark, StringComparison.Ordinal))
+                bots[id] = new InHand { Odds = HandStrength.Odds(HandRank.Of(hand, variation), variation) };
     }
 
     void Bet(string id)
@@ -174,4 +174,12 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
         }
         bots.Clear();
     }
+}
+
+/// <summary>Keeps the last deck that a table took, for a watcher that sits beside the table service.</summary>
+sealed class WatchedDecks(IDeckSource decks) : IDeckSource
+{
+    public PlayingCard[] Last { get; private set; } = [];
+
+    public PlayingCard[] NextDeck() => Last = decks.NextDeck();
 }

@@ -54,6 +54,7 @@ public sealed class Duel : IDisposable
     readonly RoomService rooms;
     readonly HeadlessPlayer player;
     readonly BotWatch watch;
+    readonly WatchedDecks decks;
     readonly List<long> nets = [];
     readonly long wallet;
     byte[]? cards;
@@ -75,13 +76,18 @@ public sealed class Duel : IDisposable
             }
         );
         bank = new AuditedBank(() => backend, tally);
-        rooms = new RoomService(bank, clock, random, new TableOptions { Decks = new ShuffledDecks(random) });
+        rooms = new RoomService(
+            bank,
+            clock,
+            random,
+            new TableOptions { Decks = decks = new(new ShuffledDecks(random)) }
+        );
 
         var signIn = backend.Operator.SignIn("duel-device");
         wallet = backend.Operator.Balance(signIn.PlayerId);
         Boot = BootFor(wallet, backend.Bank.TitleData(TitleKeys.BootProgression));
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, new InProcessRoomTransport(() => rooms), clock);
-        watch = new BotWatch(() => player.View, setup.Variation, clock);
+        watch = new BotWatch(() => player.View, setup.Variation, clock, () => decks.Last);
         player.Client.JoinedRoom += () => player.View.HandEnded += Settled;
         player.Client.EventReceived += (code, content, _) => Heard(code, content);
     }
@@ -201,7 +207,7 @@ public sealed class Duel : IDisposable
             heardAt = clock.GetUtcNow();
         switch (code, content)
         {
-            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands):
+            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands) when View.WereCardsDealt:
                 cards = hands.GetValueOrDefault(player.Id);
                 (isDealtIn, bets, refusals) = (cards is not null, 0, 0);
                 break;
