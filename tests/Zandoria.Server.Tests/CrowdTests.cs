@@ -11,6 +11,8 @@ namespace Zandoria.Server.Tests;
 /// Crowds from two hundred addresses of one network take everything that the server lets them, while a hand is in play
 /// at another table. Each time a newcomer from another network signs in, founds a table and plays a hand at once.
 /// </summary>
+/// <remarks>Alone, since it times the newcomer and loads the machine.</remarks>
+[Collection(nameof(CrowdTests))]
 public sealed class CrowdTests()
     : AttackTest(
         "--MostConnections",
@@ -178,3 +180,6 @@ public sealed class CrowdTests()
         return line;
     }
 }
+
+[CollectionDefinition(nameof(CrowdTests), DisableParallelization = true)]
+public sealed class CrowdTestsAlone;
