@@ -68,7 +68,7 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step, markers is null ? null : (cost, hasDrawn) => markers.Shown(app, cost, hasDrawn));
+        window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
 
         void TellOfRestore(DataRestore? restored)
         {
