@@ -5,7 +5,7 @@ using Zandoria.Services.Backend;
 namespace Zandoria.Server;
 
 /// <summary>Answers backend calls, and carries push messages to whoever last called as their account.</summary>
-public sealed class BackendHub(ServiceKeeper keeper) : Hub
+public sealed class BackendHub(ServiceKeeper keeper, ConnectionLimits limits) : Hub
 {
     Caller Me => (Caller)Context.Items[typeof(Caller)]!;
 
@@ -27,11 +27,13 @@ public sealed class BackendHub(ServiceKeeper keeper) : Hub
         if (call is null)
             return new(null, new(BackendErrorCode.InvalidRequest, "Malformed request"));
 
-        var turn = ConnectionLimits.TurnOf(Context.GetHttpContext());
+        var line = limits.LineOf(Context.GetHttpContext()) ?? throw new InvalidOperationException("Not admitted");
+        var turn = line.Turn;
         await turn.WaitAsync();
         try
         {
             await FollowAccount(keeper.Ask(services => services.Backend.PlayerOf(call.Ticket)));
+            line.Account = Me.Player;
             return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
         }
         finally

@@ -7,15 +7,17 @@ using Zandoria.Services.Rooms;
 namespace Zandoria.Server;
 
 /// <summary>Carries the room protocol's frames: one call for each that comes in, and one stream of all that go out.</summary>
-public sealed class RoomsHub(ServiceKeeper keeper) : Hub
+public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hub
 {
     Peer Me => (Peer)Context.Items[typeof(Peer)]!;
 
     public override Task OnConnectedAsync()
     {
         var peer = new Peer(Context.Abort);
-        peer.Connection = keeper.Connect(peer, GameServer.OriginOf(Context.GetHttpContext()));
+        var http = Context.GetHttpContext();
+        peer.Connection = keeper.Connect(peer, GameServer.OriginOf(http));
         Context.Items[typeof(Peer)] = peer;
+        limits.LineOf(http)?.Rooms = peer.Connection;
         return Task.CompletedTask;
     }
 

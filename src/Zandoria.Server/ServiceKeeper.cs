@@ -15,7 +15,7 @@ public sealed class ServiceKeeper : BackgroundService
     readonly ServiceHost services;
     readonly Lock ticking = new();
     readonly ILogger log;
-    readonly FileStream claim;
+    readonly FileStream? claim;
     volatile bool isStopped;
     int disposed;
 
@@ -29,10 +29,16 @@ public sealed class ServiceKeeper : BackgroundService
         this.log = log;
 
         // A second server would take this one's open hands for a crash's, and give their stakes back.
-        var lockFile = Path.Combine(options.DataFolder!, "server.lock");
-        claim = File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        if (options.DatabaseAddress is null)
+            claim = File.Open(
+                Path.Combine(options.DataFolder!, "server.lock"),
+                FileMode.OpenOrCreate,
+                FileAccess.Write,
+                FileShare.None
+            );
         services = new(options with { Log = line => log.LogWarning("{Line}", line) });
         services.Rooms.TableFailed += fault => log.LogError(fault, "A table failed, and has been closed");
+        services.Rooms.News += Tell;
         var returned = services.Rooms.ReturnedAtStart;
         log.LogInformation(
             "Returned {Chips} chips, staked in hands that the last run left open, to {Players} players",
@@ -44,6 +50,34 @@ public sealed class ServiceKeeper : BackgroundService
         lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
         services.Backend.PushSent += message =>
             devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
+    }
+
+    void Tell(RoomNews news)
+    {
+        switch (news)
+        {
+            case RoomNews.SignedIn(var account, var origin):
+                log.LogInformation("Player {Account} connected from {Address}", account, origin);
+                break;
+            case RoomNews.SignedOut(var account, var origin):
+                log.LogInformation("Player {Account} disconnected from {Address}", account, origin);
+                break;
+            case RoomNews.TableOpened(var number, var rules, var founder, var origin):
+                log.LogInformation(
+                    "Table {Table} opened by player {Account} from {Address}: {Variation} {SubType}, {RoomType}, boot {Boot}",
+                    number,
+                    founder,
+                    origin,
+                    rules.Variation,
+                    rules.SubType,
+                    rules.RoomType,
+                    rules.Boot
+                );
+                break;
+            case RoomNews.TableClosed(var number):
+                log.LogInformation("Table {Table} closed", number);
+                break;
+        }
     }
 
     /// <summary>Answers in the backend's turn, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
@@ -119,6 +153,6 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
         services.Dispose();
-        claim.Dispose();
+        claim?.Dispose();
     }
 }

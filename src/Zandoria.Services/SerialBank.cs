@@ -1,9 +1,13 @@
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Tables;
 
 namespace Zandoria.Services;
 
-/// <summary>The tables' way to the backend, which has one database connection and is worked on by one thread at a time.</summary>
-sealed class SerialBank(ITableBank bank, Lock turn) : ITableBank
+/// <summary>
+/// The tables' way to the backend, which has one database connection and is worked on by one thread at a time. A write
+/// that the store refuses is told to the host, as a backend call's is, before the table hears of it.
+/// </summary>
+sealed class SerialBank(ITableBank bank, Lock turn, Action<Exception> refused) : ITableBank
 {
     public string? AccountOf(string ticket)
     {
@@ -17,29 +21,14 @@ sealed class SerialBank(ITableBank bank, Lock turn) : ITableBank
             return bank.Balance(account);
     }
 
-    public long? Stake(string handId, string account, long chips)
-    {
-        lock (turn)
-            return bank.Stake(handId, account, chips);
-    }
+    public long? Stake(string handId, string account, long chips) => Writing(() => bank.Stake(handId, account, chips));
 
-    public IReadOnlyDictionary<string, int[]> Settle(SettledHand hand)
-    {
-        lock (turn)
-            return bank.Settle(hand);
-    }
+    public IReadOnlyDictionary<string, int[]> Settle(SettledHand hand) => Writing(() => bank.Settle(hand));
 
-    public ReturnedStakes ReturnOpenStakes(string? handId = null)
-    {
-        lock (turn)
-            return bank.ReturnOpenStakes(handId);
-    }
+    public ReturnedStakes ReturnOpenStakes(string? handId = null) => Writing(() => bank.ReturnOpenStakes(handId));
 
-    public long? Spend(string account, long chips, TableExpense expense)
-    {
-        lock (turn)
-            return bank.Spend(account, chips, expense);
-    }
+    public long? Spend(string account, long chips, TableExpense expense) =>
+        Writing(() => bank.Spend(account, chips, expense));
 
     public bool HasUsedFreeMeters(string account)
     {
@@ -57,5 +46,19 @@ sealed class SerialBank(ITableBank bank, Lock turn) : ITableBank
     {
         lock (turn)
             return bank.TitleData(key);
+    }
+
+    T Writing<T>(Func<T> write)
+    {
+        try
+        {
+            lock (turn)
+                return write();
+        }
+        catch (StoreRefusedException problem)
+        {
+            refused(problem);
+            throw;
+        }
     }
 }

@@ -19,7 +19,7 @@ public sealed class ServiceHost : IDisposable
     {
         this.options = options;
         Backend = new(options);
-        bank = new SerialBank(Backend.Bank, backendTurn);
+        bank = new SerialBank(Backend.Bank, backendTurn, options.Faulted);
         Rooms = StartRooms(
             new() { Decks = new ShuffledDecks(options.Random), BotsAtPrivateTables = options.BotsAtPrivateTables }
         );

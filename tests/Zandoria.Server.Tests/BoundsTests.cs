@@ -98,7 +98,8 @@ public sealed class BoundsTests : AttackTest
     [Fact]
     public async Task One_address_that_opens_line_after_line_is_slowed_and_told_so()
     {
-        using var http = new HttpClient();
+        // A line of its own for each request.
+        using var http = new HttpClient { DefaultRequestHeaders = { ConnectionClose = true } };
         var from = Hall.Through(IPAddress.Parse("127.0.0.3"));
         List<string> told = [];
         for (var opened = 0; opened < 200; opened++)

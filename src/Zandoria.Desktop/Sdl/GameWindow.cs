@@ -51,6 +51,19 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>1 while the loop waits between frames and no wake has been sent.</summary>
     int isResting;
 
+    /// <summary>
+    /// On Linux, where a session has no runtime folder, as in a root shell or a service, no Wayland display can be
+    /// reached through it, and trying one only prints an error that the player can do nothing about: the window goes to
+    /// X11 at once. Null leaves the choice to the library, as it does wherever the player has named a driver.
+    /// </summary>
+    internal static string? DriverWithout(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(environment("XDG_RUNTIME_DIR"))
+        && string.IsNullOrEmpty(environment("SDL_VIDEO_DRIVER"))
+        && environment("WAYLAND_DISPLAY") is not ['/', ..]
+            ? "x11"
+            : null;
+
     /// <param name="storage">Where the window's place is kept from one start to the next.</param>
     /// <exception cref="StartupException">There is no display to open a window on.</exception>
     public GameWindow(IStorage storage)
@@ -61,6 +74,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (DriverWithout(Environment.GetEnvironmentVariable) is { } driver)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new StartupException("there is no display to open a window on");
 

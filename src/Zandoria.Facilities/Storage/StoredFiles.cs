@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
+using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Facilities.Storage;
 
@@ -18,6 +19,9 @@ public static class StoredFiles
     public const string Achievements = "platform-achievements.json";
     public const string GameLog = "game.log";
     public const string Analytics = "analytics.jsonl";
+    public const string Database = "backend.db";
+
+    static readonly string[] Kept = [Database, DeviceId, DeviceIdSpare, Billing, Preferences, Facebook, Settings];
 
     // The codes by which the system and SQLite say that a disk is full or cannot be written.
     const int NoSpace = 28;
@@ -30,6 +34,8 @@ public static class StoredFiles
 
     // SQLite's word for a shared-memory file it could not grow, which on a full disk comes before any write fails.
     const int SqliteSharedMemoryFull = 4874;
+
+    const string CannotBeWritten = ", which cannot be written to; --data chooses another folder";
 
     /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
     public const int JournalLength = 1 << 20;
@@ -91,7 +97,16 @@ public static class StoredFiles
     /// was being written when the disk refused.
     /// </summary>
     public static string CannotKeepData(string folder, Exception e) =>
-        $"cannot keep data in {folder}" + (Refusal(e) ?? $": {e.Message}");
+        $"cannot keep data in {folder}"
+        + (
+            (FolderInPlaceOfFile(folder) is { } name ? $": {name} there is a folder, not a file" : null)
+            ?? Refusal(e)
+            ?? $": {e.Message}"
+        );
+
+    /// <summary>The first of the game's files whose place a folder has taken, which no write to it can mend.</summary>
+    static string? FolderInPlaceOfFile(string folder) =>
+        Kept.FirstOrDefault(name => Directory.Exists(Path.Combine(folder, name)));
 
     /// <summary>Whether the disk, rather than the program, stopped a write: it is full or cannot be written.</summary>
     public static bool IsRefusedByDisk(Exception e) => Refusal(e) is not null;
@@ -99,10 +114,13 @@ public static class StoredFiles
     static string? Refusal(Exception e) =>
         e switch
         {
+            StoreRefusedException { Fault: StoreFault.Full } => ": the disk is full",
+            StoreRefusedException { Fault: StoreFault.ReadOnly } => CannotBeWritten,
+            StoreRefusedException { Fault: StoreFault.Locked } => ": another program holds its database",
+            StoreRefusedException { Fault: StoreFault.Failed } refused => $": {refused.InnerException?.Message}",
             UnauthorizedAccessException
             or IOException { HResult: ReadOnlyFileSystem }
-            or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } =>
-                ", which cannot be written to; --data chooses another folder",
+            or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen } => CannotBeWritten,
             IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull }
             or SqliteException { SqliteErrorCode: SqliteFull }
             or SqliteException { SqliteExtendedErrorCode: SqliteSharedMemoryFull } => ": the disk is full",

@@ -13,6 +13,7 @@ public sealed record BackendError(BackendErrorCode Code, string Message, string 
         {
             BackendErrorCode.Unreachable => 503,
             BackendErrorCode.Internal => 500,
+            BackendErrorCode.NotKept => 503,
             BackendErrorCode.NotSignedIn => 401,
             BackendErrorCode.NotAllowed => 403,
             BackendErrorCode.OverLimit => 429,
@@ -43,6 +44,9 @@ public enum BackendErrorCode
 
     /// <summary>The reward is not earned yet, or has been collected.</summary>
     NotDue = 13,
+
+    /// <summary>The service's store would not keep the change, which is undone whole: the disk is full, say.</summary>
+    NotKept = 14,
 
     AccountNotFound = 1001,
     AccountAlreadyLinked = 1011,

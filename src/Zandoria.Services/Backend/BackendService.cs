@@ -35,6 +35,9 @@ public sealed partial class BackendService : IDisposable
 
     public ITableBank Bank { get; }
 
+    /// <summary>For the tests of the SQLite file.</summary>
+    internal SqliteDatabase Database => (SqliteDatabase)parts.Database;
+
     /// <summary>Set when the database could not be read at the start, and was set aside.</summary>
     public DataRestore? Restored => parts.Restored;
 
@@ -61,6 +64,12 @@ public sealed partial class BackendService : IDisposable
         catch (JsonException)
         {
             return Failure(BackendErrorCode.InvalidRequest, "Malformed request");
+        }
+        catch (StoreRefusedException refused)
+        {
+            log($"Backend operation {call.Operation} was not kept: {refused.Message}");
+            faulted(refused);
+            return Failure(BackendErrorCode.NotKept, "The change could not be kept");
         }
         catch (Exception e)
         {

@@ -33,7 +33,10 @@ sealed class TableBank(BackendParts parts) : ITableBank
             if (!ledger.TryTake(account, chips, ChipSource.Stake, handId))
                 return null;
             db.Execute(
-                $"INSERT INTO stake VALUES ({handId}, {account}, {chips}) ON CONFLICT DO UPDATE SET chips = chips + {chips}"
+                $"""
+                INSERT INTO stake VALUES ({handId}, {account}, {chips})
+                ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
+                """
             );
             parts.Accounts.NoteActivity(account);
             return Balance(account);

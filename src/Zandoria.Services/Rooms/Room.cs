@@ -31,6 +31,7 @@ sealed partial class Room : ITableRoom
     DateTimeOffset lastHeld;
     bool wasJoined;
     long idleSince;
+    volatile bool hasHandInPlay;
     RoomInfo? lastListing;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
@@ -48,6 +49,7 @@ sealed partial class Room : ITableRoom
     public string Name { get; }
     public required Identity Founder { get; init; }
     public required string Origin { get; init; }
+    public string Network => field ??= Networks.Of(Origin);
 
     /// <summary>In the order founded, to share the rooms out between the threads that tick them.</summary>
     public required long Number { get; init; }
@@ -69,6 +71,9 @@ sealed partial class Room : ITableRoom
     /// <remarks>Read without the turn, to choose which room to give up when all are taken.</remarks>
     public DateTimeOffset? IdleSince =>
         Volatile.Read(ref idleSince) is > 0 and var ticks ? new(ticks, TimeSpan.Zero) : null;
+
+    /// <summary>As of the last tick. Read without the turn, to tell what players use from what a crowd holds idle.</summary>
+    public bool HasHandInPlay => hasHandInPlay;
 
     public ValueTable Properties { get; }
     public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
@@ -109,6 +114,7 @@ sealed partial class Room : ITableRoom
             lastConnected = now;
         if (isHeld)
             lastHeld = now;
+        hasHandInPlay = table.IsPlaying;
         var isIdle = !isConnected && !table.IsPlaying;
         Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
         if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)
@@ -184,8 +190,11 @@ sealed partial class Room : ITableRoom
             connection.Room = null;
             connection.Close();
         }
-        table.ReturnStakes();
+        ReturnStakes();
     }
+
+    /// <summary>Gives back what the hand being played has staked. Safe to repeat: what is given back is off the record.</summary>
+    public void ReturnStakes() => table.ReturnStakes();
 
     public void Handle(RoomConnection from, Request request)
     {

@@ -30,6 +30,12 @@ public sealed class RoomConnection
     /// <summary>Set only by the connection's own frames.</summary>
     internal Identity? Identity { get; set; }
 
+    /// <summary>In a room whose table has a hand in play, as of its last tick: what a player uses, and is kept.</summary>
+    public bool IsAtPlay => room is { HasHandInPlay: true };
+
+    /// <summary>The account signed in on this line, as other players know it.</summary>
+    public string? Account => Identity?.Account;
+
     /// <summary>Set under the room's turn: to the room by the connection's own frames, to null by any thread.</summary>
     internal Room? Room
     {

@@ -11,4 +11,7 @@ public sealed record RoomLimits
 
     /// <summary>However many accounts found them from one place, such as one network address.</summary>
     public int MaxRoomsFromOneOrigin { get; init; } = 64;
+
+    /// <summary>However many addresses found them from one network, so that one crowd leaves most rooms to others.</summary>
+    public int MaxRoomsFromOneNetwork { get; init; } = 1_000;
 }

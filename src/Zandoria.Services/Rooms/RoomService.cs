@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Zandoria.Platform.Protocol;
 using Zandoria.Platform.Rooms;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Rooms.Wire;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Rules;
@@ -32,6 +33,10 @@ public sealed class RoomService
     readonly OrderedDictionary<string, Room> rooms = [];
     readonly Dictionary<Identity, int> roomsByFounder = [];
     readonly Dictionary<string, int> roomsByOrigin = [];
+    readonly Dictionary<string, int> roomsByNetwork = [];
+
+    /// <summary>Closed rooms whose stakes the store would not give back at once: they are tried again each second.</summary>
+    readonly ConcurrentQueue<Room> unreturned = [];
     bool isStopped;
 
     long roomsFounded;
@@ -51,8 +56,14 @@ public sealed class RoomService
         ReturnedAtStart = bank.ReturnOpenStakes();
     }
 
-    /// <summary>While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller.</summary>
+    /// <summary>
+    /// While anyone listens, a fault closes the one table where it arose; otherwise it is thrown to the caller. A write
+    /// that the store refused always closes its table, which is then in no known state, and is told here.
+    /// </summary>
     public event Action<Exception>? TableFailed;
+
+    /// <summary>Told as players sign in and tables open and close, for a host's log. It carries nothing that signs in.</summary>
+    public event Action<RoomNews>? News;
 
     public TableOptions Options => context.Options;
 
@@ -111,6 +122,7 @@ public sealed class RoomService
         if (now < nextLobbyRefresh)
             return;
         nextLobbyRefresh = now + LobbyRefresh;
+        ReturnHeldStakes();
         RefreshLobby();
     }
 
@@ -127,6 +139,7 @@ public sealed class RoomService
             rooms.Clear();
             roomsByFounder.Clear();
             roomsByOrigin.Clear();
+            roomsByNetwork.Clear();
         }
         foreach (var room in all)
             lock (room.Turn)
@@ -139,6 +152,8 @@ public sealed class RoomService
     internal void Forget(RoomConnection connection)
     {
         connections.TryRemove(connection, out _);
+        if (connection.Account is { } account)
+            News?.Invoke(new RoomNews.SignedOut(account, connection.Origin));
         if (connection.Room is { } room)
             InRoom(room, _ =>
             {
@@ -174,6 +189,8 @@ public sealed class RoomService
             case Request.Hello hello:
                 from.Identity = context.Bank.AccountOf(hello.Ticket) is { } account ? new Identity(account) : null;
                 from.InLobby = false;
+                if (from.Identity is { } known)
+                    News?.Invoke(new RoomNews.SignedIn(known.Account, from.Origin));
                 from.Send(
                     from.Identity is { } identity ? new Reply.Welcome(identity.UserId) : new Reply.TicketRefused()
                 );
@@ -208,12 +225,10 @@ public sealed class RoomService
 
     RoomError? Create(RoomConnection creator, string name, RoomOptions options)
     {
-        if (
-            name.Length > MaxNameLength
-            || !Room.Accepts(options)
-            || TableRules.From(options.Properties) is not { } rules
-        )
+        if (name.Length > MaxNameLength || !Room.Accepts(options))
             return RoomErrors.Invalid;
+        if (TableRules.From(options.Properties, out var unfit) is not { } rules)
+            return new RoomError(RoomError.InvalidRequest, unfit);
 
         for (var attempt = 0; ; attempt++)
         {
@@ -226,10 +241,13 @@ public sealed class RoomService
                 if (rooms.Count < limits.MaxRooms)
                     founded = Found(creator, name, options, rules);
                 else
-                    idle = LongestIdle();
+                    idle = LongestIdle() ?? HeldByCrowd(Networks.Of(creator.Origin));
             }
             if (founded is not null)
             {
+                News?.Invoke(
+                    new RoomNews.TableOpened(founded.Number, rules, creator.Identity!.Account, creator.Origin)
+                );
                 try
                 {
                     Guard(founded, _ => founded.Admit(creator));
@@ -241,13 +259,19 @@ public sealed class RoomService
                 return null;
             }
 
-            // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one.
+            // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one;
+            // failing that, one where no hand is in play, from the network that holds the most.
             if (idle is null || attempt == EvictionAttempts)
                 return RoomErrors.TooMany;
             InRoom(idle, _ =>
             {
                 if (idle.IdleSince is not null)
                     Close(idle);
+                else if (!idle.HasHandInPlay)
+                {
+                    Close(idle);
+                    idle.Abandon();
+                }
             });
         }
     }
@@ -262,6 +286,7 @@ public sealed class RoomService
         return
             roomsByFounder.GetValueOrDefault(creator.Identity!) >= limits.MaxRoomsByOneFounder
             || roomsByOrigin.GetValueOrDefault(creator.Origin) >= limits.MaxRoomsFromOneOrigin
+            || roomsByNetwork.GetValueOrDefault(Networks.Of(creator.Origin)) >= limits.MaxRoomsFromOneNetwork
             ? RoomErrors.TooMany
             : null;
     }
@@ -282,6 +307,22 @@ public sealed class RoomService
         rooms.Add(name, room);
         Count(room, +1);
         return room;
+    }
+
+    /// <summary>
+    /// In the lobby's turn: a room without a hand in play, from the network that has founded the most, if that is not
+    /// the newcomer's own. Its founder holds it, so a crowd that founds rooms and sits in them cannot keep them all.
+    /// </summary>
+    Room? HeldByCrowd(string newcomers)
+    {
+        var (crowd, most) = ("", roomsByNetwork.GetValueOrDefault(newcomers));
+        foreach (var (network, count) in roomsByNetwork)
+            if (count > most)
+                (crowd, most) = (network, count);
+        foreach (var room in rooms.Values)
+            if (room.Network == crowd && !room.HasHandInPlay)
+                return room;
+        return null;
     }
 
     Room? LongestIdle()
@@ -309,21 +350,27 @@ public sealed class RoomService
     void Close(Room room)
     {
         room.IsClosed = true;
+        bool removed;
         lock (lobby)
         {
-            if (rooms.Remove(room.Name))
+            if (removed = rooms.Remove(room.Name))
                 Count(room, -1);
         }
+        if (removed)
+            News?.Invoke(new RoomNews.TableClosed(room.Number));
     }
 
     void Count(Room room, int change)
     {
         roomsByFounder[room.Founder] = roomsByFounder.GetValueOrDefault(room.Founder) + change;
         roomsByOrigin[room.Origin] = roomsByOrigin.GetValueOrDefault(room.Origin) + change;
+        roomsByNetwork[room.Network] = roomsByNetwork.GetValueOrDefault(room.Network) + change;
         if (roomsByFounder[room.Founder] == 0)
             roomsByFounder.Remove(room.Founder);
         if (roomsByOrigin[room.Origin] == 0)
             roomsByOrigin.Remove(room.Origin);
+        if (roomsByNetwork[room.Network] == 0)
+            roomsByNetwork.Remove(room.Network);
     }
 
     /// <summary>A table that has thrown is in no known state, so its hand is called off and its players are sent away.</summary>
@@ -335,18 +382,35 @@ public sealed class RoomService
         {
             work(room, state);
         }
-        catch (Exception fault) when (TableFailed is { } report)
+        catch (Exception fault) when (TableFailed is not null || fault is StoreRefusedException)
         {
-            report(fault);
+            TableFailed?.Invoke(fault);
             Close(room);
             try
             {
                 room.Abandon();
             }
-            catch (Exception unpaid)
+            catch (Exception unpaid) when (TableFailed is not null || unpaid is StoreRefusedException)
             {
-                // The stakes stay on record, and go back when the service stops or next starts.
-                report(unpaid);
+                // The stakes stay on record, and go back as soon as the store takes writes again, or at the next start.
+                TableFailed?.Invoke(unpaid);
+                unreturned.Enqueue(room);
+            }
+        }
+    }
+
+    /// <summary>Gives back what closed rooms still hold, as far as the store now lets it; the rest waits for the next try.</summary>
+    void ReturnHeldStakes()
+    {
+        for (var due = unreturned.Count; due > 0 && unreturned.TryDequeue(out var room); due--)
+        {
+            try
+            {
+                room.ReturnStakes();
+            }
+            catch (StoreRefusedException)
+            {
+                unreturned.Enqueue(room);
             }
         }
     }

@@ -86,7 +86,8 @@ sealed class Table
             (Client_Rejoin, ValueTable request) => Seating.Rejoin(sender, request),
             // The limits and the bots are the service's to decide, so these wishes are heard and not acted on.
             (Bot_Configuration, ValueTable) => true,
-            (Client_SetPotLimit or Client_BotAvailability or Client_TotalBots, int and >= 0) => true,
+            (Client_SetPotLimit, int wish) => Rules.AllowsPotLimit(wish),
+            (Client_BotAvailability or Client_TotalBots, int and >= 0) => true,
             _ => person is { IsPresent: true }
                 && (
                     Request(person, (StandardGameEvents)code, content)

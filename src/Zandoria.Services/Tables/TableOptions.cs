@@ -16,4 +16,7 @@ public sealed class TableOptions
 
     /// <summary>Replaces the bots' own judgement. A move that is not allowed becomes the minimum bet.</summary>
     public Func<BotView, BotMove>? ChooseBotMove { get; set; }
+
+    /// <summary>Told of each bot's choice with what the bot knew, its own cards' odds included, for measuring the bots.</summary>
+    public Action<string, BotView, BotMove>? BotChose { get; set; }
 }

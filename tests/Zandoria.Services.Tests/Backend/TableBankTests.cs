@@ -6,12 +6,12 @@ using Zandoria.Services.Tables;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class TableBankTests : BackendFixture
+public class TableBankTests : BackendFixture
 {
     [Fact]
     public void After_a_crash_the_stakes_of_open_hands_come_back_once()
     {
-        var folder = UseDisk();
+        UseDisk();
         var (asha, bela) = (Player(), Player("Bela"));
         Bank.Stake("hand", asha.Id, 1_000);
         Bank.Stake("hand", bela.Id, 1_000);
@@ -30,7 +30,7 @@ public sealed class TableBankTests : BackendFixture
         Assert.Equal(700, Operator.Totals().InOpenHands);
 
         Stop();
-        using (var host = new ServiceHost(new() { DataFolder = folder, Clock = Clock }))
+        using (var host = new ServiceHost(Options))
             Assert.Equal(0, host.Operator.Totals().InOpenHands);
 
         Assert.Equal((Start + 950, Start - 1_000), (asha.Chips, bela.Chips));

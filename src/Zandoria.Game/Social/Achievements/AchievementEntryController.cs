@@ -84,7 +84,7 @@ public sealed class AchievementEntryController : Row, IRewardEntry
     void OnCollectClicked()
     {
         (collectRewardBtn.IsShown, loadingCircle.IsShown) = (false, true);
-        Log.Error($"Collecting reward for {achievementNumber}");
+        Log.Info($"Collecting reward for {achievementNumber}");
         BackendManager.Instance.GrantAchievementReward(achievementNumber, this);
     }
 }

@@ -5,9 +5,9 @@ public sealed partial class TableManager : Singleton<TableManager>
 {
     /// <summary>The slot at the bottom of the screen, where the local player is always drawn.</summary>
     public const int LocalSlot = 2;
-    public const byte DefaultBlindLimit = 4;
-    public const long BootsInChaalLimit = 128;
-    public const long BootsInPotLimit = 1024;
+    public const byte DefaultBlindLimit = TableLimits.DefaultBlindLimit;
+    public const long BootsInChaalLimit = TableLimits.BootsInChaalLimit;
+    public const long BootsInPotLimit = TableLimits.BootsInPotLimit;
 
     /// <summary>The value of <see cref="maxChaal"/> and <see cref="maxPot"/> at a table without limits.</summary>
     public const long NoLimit = -1;

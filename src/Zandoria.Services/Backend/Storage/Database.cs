@@ -1,81 +1,29 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Zandoria.Services.Backend.Storage;
 
 /// <summary>
-/// The service's SQLite file. Statements are interpolated strings whose holes are bound as parameters,
-/// never pasted into the text, and each is prepared once.
+/// Where the backend keeps its books: a SQLite file for one process, or a PostgreSQL server that many share. Both hold
+/// the same tables, and each statement is written once, in SQL that both understand. Statements are interpolated
+/// strings whose holes are bound as parameters, never pasted into the text.
 /// </summary>
-sealed class Database : IDisposable
+abstract class Database : IDisposable
 {
-    readonly SqliteConnection connection;
-    readonly Dictionary<string, SqliteCommand> prepared = [];
-    readonly Checkpointer? checkpointer;
-
-    /// <summary>About 40 MB, ten times SQLite's own.</summary>
-    const int JournalPages = 10_000;
-
-    /// <param name="path">Null keeps everything in memory.</param>
-    public Database(string? path)
-    {
-        var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
-        connection = new SqliteConnection(settings.ToString());
-        connection.Open();
-        using var setUp = connection.CreateCommand();
-        setUp.CommandText = Schema.Text;
-        setUp.ExecuteNonQuery();
-        if (path is null)
-            return;
-        // A commit writes back what the checkpoints left only once the journal is this long, and then starts it over.
-        setUp.CommandText = $"PRAGMA wal_autocheckpoint = {JournalPages}";
-        setUp.ExecuteNonQuery();
-        checkpointer = new(path);
-    }
-
-    /// <summary>How many rows this connection has changed since it opened.</summary>
-    public long Changes => Number($"SELECT total_changes()") ?? 0;
+    /// <summary>For a <c>LIMIT</c> that only an <c>OFFSET</c> follows.</summary>
+    public const long AllRows = long.MaxValue;
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(FormattableString sql)
-    {
-        var changed = Bind(sql).ExecuteNonQuery();
-        // Last, so that a transaction's end, which commits it, is written back too.
-        checkpointer?.Written();
-        return changed;
-    }
+    public abstract int Execute(FormattableString sql);
 
-    public long? Number(FormattableString sql) => Bind(sql).ExecuteScalar() as long?;
+    public long? Number(FormattableString sql) =>
+        Scalar(sql) is { } value and not DBNull ? Convert.ToInt64(value) : null;
 
-    public string? Text(FormattableString sql) => Bind(sql).ExecuteScalar() as string;
+    public string? Text(FormattableString sql) => Scalar(sql) as string;
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
-    {
-        using var reader = Bind(sql).ExecuteReader();
-        List<T> rows = [];
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    }
+    public abstract List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read);
 
     /// <summary>Keeps all of the work's changes or, when it throws, none. Transactions nest.</summary>
-    public T Transact<T>(Func<T> work)
-    {
-        Execute($"SAVEPOINT work");
-        try
-        {
-            return work();
-        }
-        catch
-        {
-            Execute($"ROLLBACK TO work");
-            throw;
-        }
-        finally
-        {
-            Execute($"RELEASE work");
-        }
-    }
+    public abstract T Transact<T>(Func<T> work);
 
     public void Transact(Action work) =>
         Transact(() =>
@@ -84,27 +32,7 @@ sealed class Database : IDisposable
             return true;
         });
 
-    /// <summary>The last connection to close writes the journal back, so the checkpoints' own closes first.</summary>
-    public void Dispose()
-    {
-        checkpointer?.Dispose();
-        foreach (var command in prepared.Values)
-            command.Dispose();
-        connection.Dispose();
-    }
+    public abstract void Dispose();
 
-    SqliteCommand Bind(FormattableString sql)
-    {
-        if (!prepared.TryGetValue(sql.Format, out var command))
-        {
-            var names = Enumerable.Range(0, sql.ArgumentCount).Select(i => $"$p{i}").ToArray();
-            prepared[sql.Format] = command = connection.CreateCommand();
-            command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
-            command.Parameters.AddRange(names.Select(name => new SqliteParameter(name, null)));
-        }
-
-        for (var i = 0; i < sql.ArgumentCount; i++)
-            command.Parameters[i].Value = sql.GetArgument(i) ?? DBNull.Value;
-        return command;
-    }
+    protected abstract object? Scalar(FormattableString sql);
 }
