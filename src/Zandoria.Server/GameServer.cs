@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Connections;
+using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Rooms;
 
@@ -25,10 +26,14 @@ public static class GameServer
     static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);
     static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>Takes <c>--data DIR</c>, and everything that the web server itself understands.</summary>
+    /// <summary>
+    /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
+    /// web server itself understands.
+    /// </summary>
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
     {
-        var folder = Directory.CreateDirectory(DataFolderIn(args)).FullName;
+        var (dataFolder, database) = StoreIn(args);
+        var folder = Directory.CreateDirectory(dataFolder ?? Directory.GetCurrentDirectory()).FullName;
 
         // The data folder holds appsettings.json too. Watching it would wake at every write to the database.
         var builder = WebApplication.CreateBuilder(
@@ -60,6 +65,7 @@ public static class GameServer
         // A failure to start is told in one line by the program, without the host's stack trace.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
+        var member = Members.Join(builder, database);
         services ??= new();
         var rooms = services.RoomLimits with
         {
@@ -67,8 +73,17 @@ public static class GameServer
             MaxRoomsFromOneOrigin = settings.GetValue("TablesPerAddress", services.RoomLimits.MaxRoomsFromOneOrigin),
             MaxRoomsFromOneNetwork = settings.GetValue("TablesPerNetwork", services.RoomLimits.MaxRoomsFromOneNetwork),
         };
-        builder.Services.AddSingleton(services with { DataFolder = folder, RoomLimits = rooms });
+        builder.Services.AddSingleton(
+            services with
+            {
+                DataFolder = dataFolder is null ? null : folder,
+                DatabaseAddress = database,
+                Member = member ?? "",
+                RoomLimits = rooms,
+            }
+        );
         builder.Services.AddSingleton(limits);
+        builder.Services.AddSingleton<PlayerCalls>();
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
         builder.Services.AddSignalR(hubs =>
@@ -80,6 +95,12 @@ public static class GameServer
         });
 
         var server = builder.Build();
+        if (member is not null)
+            limits.Crowds = new(
+                server.Services.GetRequiredService<IGrainFactory>(),
+                member,
+                server.Services.GetRequiredService<ILogger<ClusterCrowds>>()
+            );
         server.Lifetime.ApplicationStopped.Register(silence.Dispose);
         server.Logger.LogInformation(
             "Holds at most {Most} connections, {PerAddress} from one address and {PerNetwork} from one network",
@@ -108,9 +129,14 @@ public static class GameServer
         );
     }
 
-    static string DataFolderIn(string[] args) =>
-        new ConfigurationBuilder().AddCommandLine(args).Build()["data"]
-        ?? throw new ArgumentException("say where to keep the data: --data DIR");
+    static (string? Folder, string? Database) StoreIn(string[] args)
+    {
+        // The environment keeps a password off the command line, where every user of the machine can read it.
+        var line = new ConfigurationBuilder().AddEnvironmentVariables("ZANDORIA_").AddCommandLine(args).Build();
+        return line["data"] is null && line["database"] is null
+            ? throw new ArgumentException("say where to keep the data: --data DIR, or --database postgres://...")
+            : (line["data"], line["database"]);
+    }
 
     static void OverWebSockets(HttpConnectionDispatcherOptions hub) => hub.Transports = HttpTransportType.WebSockets;
 }

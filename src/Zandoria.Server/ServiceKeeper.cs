@@ -15,7 +15,7 @@ public sealed class ServiceKeeper : BackgroundService
     readonly ServiceHost services;
     readonly Lock ticking = new();
     readonly ILogger log;
-    readonly FileStream claim;
+    readonly FileStream? claim;
     volatile bool isStopped;
     int disposed;
 
@@ -29,8 +29,13 @@ public sealed class ServiceKeeper : BackgroundService
         this.log = log;
 
         // A second server would take this one's open hands for a crash's, and give their stakes back.
-        var lockFile = Path.Combine(options.DataFolder!, "server.lock");
-        claim = File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        if (options.DatabaseAddress is null)
+            claim = File.Open(
+                Path.Combine(options.DataFolder!, "server.lock"),
+                FileMode.OpenOrCreate,
+                FileAccess.Write,
+                FileShare.None
+            );
         services = new(options with { Log = line => log.LogWarning("{Line}", line) });
         services.Rooms.TableFailed += fault => log.LogError(fault, "A table failed, and has been closed");
         services.Rooms.News += Tell;
@@ -148,6 +153,6 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
         services.Dispose();
-        claim.Dispose();
+        claim?.Dispose();
     }
 }

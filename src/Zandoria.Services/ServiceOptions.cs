@@ -8,6 +8,18 @@ public sealed record ServiceOptions
     /// <summary>Holds the database and the operator's "service" folder. Null keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL server that keeps the books in place of a file in <see cref="DataFolder"/>, for servers that share
+    /// them: <c>postgres://user:password@host:port/database</c>.
+    /// </summary>
+    public string? DatabaseAddress { get; init; }
+
+    /// <summary>
+    /// This process's name among the servers that share the books, which begins the ids of its hands, so that it gives
+    /// back the stakes of its own open hands alone. Empty for a server of its own, which gives back every one.
+    /// </summary>
+    public string Member { get; init; } = "";
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class BotRates
     /// <summary>Raised while seen on a hand that beats fewer than half of all hands.</summary>
     public int Bluffed { get; set; }
     public int Packed { get; set; }
+    public int PackedBlind { get; set; }
     public int AskedSideshow { get; set; }
     public int WereAsked { get; set; }
     public int Refused { get; set; }
@@ -32,8 +33,9 @@ public sealed class BotRates
             Raised + other.Raised,
             Bluffed + other.Bluffed
         );
-        (Packed, AskedSideshow, WereAsked, Refused, Showed) = (
+        (Packed, PackedBlind, AskedSideshow, WereAsked, Refused, Showed) = (
             Packed + other.Packed,
+            PackedBlind + other.PackedBlind,
             AskedSideshow + other.AskedSideshow,
             WereAsked + other.WereAsked,
             Refused + other.Refused,
@@ -45,10 +47,10 @@ public sealed class BotRates
 }
 
 /// <summary>
-/// Reads the bots' moves from what the table tells one player. The bots' cards, which it reads from the deck that the
-/// table dealt from, only sort raises into bluffs.
+/// Reads the bots' moves from what the table tells one player. Only to sort raises into bluffs is it told, by the
+/// table service itself, what each bot knew of its own hand as it chose.
 /// </summary>
-sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvider clock, Func<PlayingCard[]> deck)
+sealed class BotWatch(Func<TableView> view, TimeProvider clock)
 {
     sealed class InHand
     {
@@ -57,11 +59,11 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
             Raised,
             Bluffed,
             Packed,
+            PackedBlind,
             Asked,
             WasAsked,
             Refused,
             Showed;
-        public double Odds;
     }
 
     readonly Dictionary<string, InHand> bots = [];
@@ -78,11 +80,9 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
     {
         switch (code, content)
         {
-            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands) when view().WereCardsDealt:
-                Deal(hands);
-                break;
             case ((byte)Server_BootCollected, long boot):
                 (pot, blindStake) = (boot, view().Boot);
+                Deal();
                 break;
             case ((byte)Server_CurrentPot, long now):
                 (paid, pot) = (now - pot, now);
@@ -99,6 +99,7 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
                 break;
             case ((byte)Server_Player_Fold, ValueTable entry) when Of(entry.Keys.Single()) is { } bot:
                 bot.Packed = true;
+                bot.PackedBlind = !bot.Seen;
                 Moved(entry.Keys.Single());
                 break;
             case ((byte)Server_PlayerCalledShow, ValueTable entry) when Of(entry.Keys.Single()) is { } bot:
@@ -122,13 +123,19 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
 
     InHand? Of(string? id) => id is not null && bots.TryGetValue(id, out var bot) ? bot : null;
 
-    /// <summary>The deal names the players in the order in which the deck was dealt to them, three cards each.</summary>
-    void Deal(Dictionary<string, byte[]> hands)
+    /// <summary>Every bot dealt in: the table says who was dealt in, and bots are known by their ids.</summary>
+    void Deal()
     {
         bots.Clear();
-        foreach (var (id, hand) in hands.Keys.Zip(deck().Chunk(PlayingCard.PerHand)))
-            if (id.Contains(TableProtocol.BotMark, StringComparison.Ordinal))
-                bots[id] = new InHand { Odds = HandStrength.Odds(HandRank.Of(hand, variation), variation) };
+        foreach (var id in view().Active.Where(id => id.Contains(TableProtocol.BotMark, StringComparison.Ordinal)))
+            bots[id] = new InHand();
+    }
+
+    /// <summary>The table service's word of a bot's choice, with the odds of its own hand once seen.</summary>
+    public void Chose(string id, BotView choice, BotMove move)
+    {
+        if (Of(id) is { } bot && move == BotMove.Raise && choice.Odds < 0.5)
+            bot.Bluffed = true;
     }
 
     void Bet(string id)
@@ -139,7 +146,6 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
             var isRaise = paid > (isSeen ? 2 * blindStake : blindStake);
             bot.Blind |= !isSeen;
             bot.Raised |= isRaise;
-            bot.Bluffed |= isRaise && isSeen && bot.Odds < 0.5;
             Moved(id);
         }
         blindStake = Math.Max(blindStake, isSeen ? paid / 2 : paid);
@@ -167,6 +173,7 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
             Rates.Raised += bot.Raised ? 1 : 0;
             Rates.Bluffed += bot.Bluffed ? 1 : 0;
             Rates.Packed += bot.Packed ? 1 : 0;
+            Rates.PackedBlind += bot.PackedBlind ? 1 : 0;
             Rates.AskedSideshow += bot.Asked ? 1 : 0;
             Rates.WereAsked += bot.WasAsked ? 1 : 0;
             Rates.Refused += bot.Refused ? 1 : 0;
@@ -174,12 +181,4 @@ sealed class BotWatch(Func<TableView> view, VariationType variation, TimeProvide
         }
         bots.Clear();
     }
-}
-
-/// <summary>Keeps the last deck that a table took, for a watcher that sits beside the table service.</summary>
-sealed class WatchedDecks(IDeckSource decks) : IDeckSource
-{
-    public PlayingCard[] Last { get; private set; } = [];
-
-    public PlayingCard[] NextDeck() => Last = decks.NextDeck();
 }

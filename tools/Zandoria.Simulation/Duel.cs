@@ -54,7 +54,7 @@ public sealed class Duel : IDisposable
     readonly RoomService rooms;
     readonly HeadlessPlayer player;
     readonly BotWatch watch;
-    readonly WatchedDecks decks;
+    readonly DuelRead read;
     readonly List<long> nets = [];
     readonly long wallet;
     byte[]? cards;
@@ -76,18 +76,15 @@ public sealed class Duel : IDisposable
             }
         );
         bank = new AuditedBank(() => backend, tally);
-        rooms = new RoomService(
-            bank,
-            clock,
-            random,
-            new TableOptions { Decks = decks = new(new ShuffledDecks(random)) }
-        );
+        rooms = new RoomService(bank, clock, random, new TableOptions { Decks = new ShuffledDecks(random) });
 
         var signIn = backend.Operator.SignIn("duel-device");
         wallet = backend.Operator.Balance(signIn.PlayerId);
         Boot = BootFor(wallet, backend.Bank.TitleData(TitleKeys.BootProgression));
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, new InProcessRoomTransport(() => rooms), clock);
-        watch = new BotWatch(() => player.View, setup.Variation, clock, () => decks.Last);
+        watch = new BotWatch(() => player.View, clock);
+        rooms.Options.BotChose = watch.Chose;
+        read = new DuelRead(player.Id, () => player.View);
         player.Client.JoinedRoom += () => player.View.HandEnded += Settled;
         player.Client.EventReceived += (code, content, _) => Heard(code, content);
     }
@@ -153,25 +150,13 @@ public sealed class Duel : IDisposable
         if (View.Challenged == player.Id && !hasAnswered)
         {
             hasAnswered = true;
-            Send(Client_Sideshow_Accept, null);
+            var accepts = setup.Strategy.Accepts?.Invoke(Turn(backend.Operator.Balance(player.Account))) ?? true;
+            Send(accepts ? Client_Sideshow_Accept : Client_Sideshow_Reject, null);
         }
         for (var moves = 0; View.IsMyTurn && moves < 2; moves++)
         {
             var chips = backend.Operator.Balance(player.Account);
-            var move = setup.Strategy.Choose(
-                new DuelTurn(
-                    setup.Variation,
-                    View.HasSeen,
-                    View.HasSeen && cards is not null ? Odds(cards) : null,
-                    View.MinBet,
-                    chips,
-                    bets,
-                    View.CanRaise && View.MinBet * 2 <= chips,
-                    View.CanShow,
-                    View.CanAskSideshow,
-                    random
-                )
-            );
+            var move = setup.Strategy.Choose(Turn(chips));
             var stake = move == BotMove.Raise ? View.MinBet * 2 : View.MinBet;
             if (stake > chips && move is not (BotMove.See or BotMove.Pack))
                 move = BotMove.Pack;
@@ -186,6 +171,27 @@ public sealed class Duel : IDisposable
             Send(request.Code, request.Content);
         }
     }
+
+    DuelTurn Turn(long chips) =>
+        new(
+            setup.Variation,
+            View.HasSeen,
+            View.HasSeen && cards is not null ? Odds(cards) : null,
+            View.MinBet,
+            chips,
+            bets,
+            View.CanRaise && View.MinBet * 2 <= chips,
+            View.CanShow,
+            View.CanAskSideshow,
+            random
+        )
+        {
+            Boot = View.Boot,
+            Pot = View.Pot,
+            SeenBets = read.MySeenBets,
+            IsCalled = read.IsCalled,
+            Rivals = read.Rivals,
+        };
 
     void Send(ZaviVovuzGameEvents code, object? content)
     {
@@ -203,6 +209,7 @@ public sealed class Duel : IDisposable
     void Heard(byte code, object? content)
     {
         watch.Apply(code, content);
+        read.Apply(code, content);
         if (code != (byte)Server_Heartbeat)
             heardAt = clock.GetUtcNow();
         switch (code, content)

@@ -16,16 +16,35 @@ public sealed record DuelTurn(
     bool CanShow,
     bool CanAskSideshow,
     Random Random
-);
+)
+{
+    public long Boot { get; init; }
+    public long Pot { get; init; }
+
+    /// <summary>How often it has bet in this hand since seeing.</summary>
+    public int SeenBets { get; init; }
+
+    /// <summary>Someone who has seen went on after its last seen bet.</summary>
+    public bool IsCalled { get; init; }
+
+    /// <summary>The others still in the hand.</summary>
+    public IReadOnlyList<DuelRival> Rivals { get; init; } = [];
+}
 
 /// <summary>One fixed way of playing, the same at every table and against everyone.</summary>
-public sealed record DuelStrategy(string Name, string Description, Func<DuelTurn, BotMove> Choose)
+/// <param name="Accepts">Whether it accepts a sideshow it is asked for; without it, it always does.</param>
+public sealed record DuelStrategy(
+    string Name,
+    string Description,
+    Func<DuelTurn, BotMove> Choose,
+    Func<DuelTurn, bool>? Accepts = null
+)
 {
     static readonly double PairOrBetter = ShareBelow("2C 2D 3H");
     static readonly double ColourOrBetter = ShareBelow("2C 3C 5C");
     static readonly double SequenceOrBetter = ShareBelow("AC 2D 3H");
 
-    /// <summary>Asked for a sideshow, every scripted player accepts.</summary>
+    /// <summary>Asked for a sideshow, every one of them accepts.</summary>
     public static IReadOnlyList<DuelStrategy> Panel { get; } =
     [
         new("blind", "always blind at the least stake", _ => BotMove.Bet),
@@ -39,7 +58,24 @@ public sealed record DuelStrategy(string Name, string Description, Func<DuelTurn
         new("see-after-two", "see after two blind rounds", SeesLate),
         new("blind-show", "blind, and show when two are left", turn => turn.CanShow ? BotMove.Show : BotMove.Bet),
         new("random", "a random legal mover", AnyMove),
+        new("pressure", "blind twice at one boot, then bluff seen into pots that nobody has bet seen", Pressure),
     ];
+
+    /// <summary>
+    /// Blind for its first two turns while the stake is one boot; then, seen, it raises while nobody still in has bet
+    /// seen, and raises again while only blind players call; it packs as soon as someone who has seen goes on, unless
+    /// it holds a pair or better, which it plays to the show.
+    /// </summary>
+    static BotMove Pressure(DuelTurn turn)
+    {
+        if (!turn.HasSeen)
+            return turn.Bets < 2 && turn.MinBet <= turn.Boot ? BotMove.Bet : BotMove.See;
+        var isValue = turn.Odds >= PairOrBetter;
+        var isQuiet = !turn.IsCalled && turn.Rivals.All(rival => rival.SeenBets == 0 || turn.SeenBets > 0);
+        if (isQuiet)
+            return turn.CanRaise ? BotMove.Raise : Compare(turn) ?? BotMove.Bet;
+        return isValue ? Compare(turn) ?? BotMove.Bet : BotMove.Pack;
+    }
 
     /// <summary>The same share of hands at every variation as a kind of hand is at Classic, so Muflis and Joker get a like rule.</summary>
     static double ShareBelow(string cards) =>

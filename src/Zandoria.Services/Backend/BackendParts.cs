@@ -18,17 +18,24 @@ sealed class BackendParts
         // The files come first, so that a faulty one leaves no database open.
         var files = new ServiceFiles(options.DataFolder);
         Clock = options.Clock;
+        Member = options.Member;
         Title = new(files, Clock);
         Catalog = files.Read<Catalog>("catalog.json");
         Rewards = files.Read<Rewards>("rewards.json");
         var house = files.Read<HousePlayers>("house-players.json");
 
-        var path = options.DataFolder is { } folder
-            ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
-            : null;
-        Restored = path is null ? null : DatabaseCopy.Mend(path, options.Log);
-        Database = new(path);
-        Copy = path is null ? null : new(Database, path, Clock, options.Log);
+        if (options.DatabaseAddress is { } address)
+            Database = new PostgresDatabase(address, options.Log);
+        else
+        {
+            var path = options.DataFolder is { } folder
+                ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
+                : null;
+            Restored = path is null ? null : DatabaseCopy.Mend(path, options.Log);
+            var file = new SqliteDatabase(path);
+            Database = file;
+            Copy = path is null ? null : new(file, path, Clock, options.Log);
+        }
         Accounts = new(Database, Clock, options.Random);
         Tickets = new(Database);
         Data = new(Database);
@@ -57,12 +64,15 @@ sealed class BackendParts
     }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>This server's name among those that share the books.</summary>
+    public string Member { get; }
     public TitleData Title { get; }
     public Catalog Catalog { get; }
     public Rewards Rewards { get; }
     public Database Database { get; }
 
-    /// <summary>Null for a database in memory.</summary>
+    /// <summary>Null for a database in memory or on a server.</summary>
     public DatabaseCopy? Copy { get; }
 
     public DataRestore? Restored { get; }

@@ -117,6 +117,7 @@ sealed class TableBots(Table table)
         var turns = table.Turns;
         var view = ViewOf(hand, bot, holding);
         var choice = options.ChooseBotMove?.Invoke(view) ?? BotStrategy.Choose(view, bot.Temperament, random);
+        options.BotChose?.Invoke(bot.Id, view, choice);
 
         if (choice == BotMove.Wait)
             return;
@@ -172,14 +173,13 @@ sealed class TableBots(Table table)
         [
             .. players
                 .Where(player => player != holding && !player.HasPacked)
-                .Select(player => new Rival(
-                    player.HasSeen,
-                    memory.WeakestLikely(player),
-                    memory.GoesOn(player),
-                    memory.Calls(player),
-                    IsNeighbour: player == neighbour,
-                    IsAsking: hand.Challenged == holding && player == hand.Turn
-                )),
+                .Select(player =>
+                    memory.Read(
+                        player,
+                        isNeighbour: player == neighbour,
+                        isAsking: hand.Challenged == holding && player == hand.Turn
+                    )
+                ),
         ];
     }
 

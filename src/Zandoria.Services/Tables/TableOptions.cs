@@ -8,6 +8,9 @@ public sealed class TableOptions
 {
     public required IDeckSource Decks { get; set; }
 
+    /// <summary>Begins every hand's id: the name of the server that deals it, among those that share the books.</summary>
+    public string HandPrefix { get; init; } = "";
+
     /// <summary>True where nobody else can come, so that a private table would otherwise stay empty.</summary>
     public bool BotsAtPrivateTables { get; set; }
 
@@ -16,4 +19,7 @@ public sealed class TableOptions
 
     /// <summary>Replaces the bots' own judgement. A move that is not allowed becomes the minimum bet.</summary>
     public Func<BotView, BotMove>? ChooseBotMove { get; set; }
+
+    /// <summary>Told of each bot's choice with what the bot knew, its own cards' odds included, for measuring the bots.</summary>
+    public Action<string, BotView, BotMove>? BotChose { get; set; }
 }

@@ -6,7 +6,7 @@ using static Zandoria.Platform.Backend.BackendErrorCode;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class AccountTests : BackendFixture
+public class AccountTests : BackendFixture
 {
     static readonly PlayerInfoQuery Everything = new(PlayerInfoParts.All);
 
@@ -24,15 +24,35 @@ public sealed class AccountTests : BackendFixture
     }
 
     [Fact]
+    public void An_account_that_a_lost_sign_in_file_left_behind_is_offered_to_the_new_device_and_taken_back_whole()
+    {
+        var ravi = Player("Ravi");
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        var asha = Player();
+        Operator.SetBalance(asha.Id, 210_000);
+
+        Assert.Equal(new LeftBehindAccount(asha.Id, "Asha", 210_000), Operator.AccountLeftBehind("new device"));
+        Assert.Null(Operator.AccountLeftBehind("device of Ravi"));
+
+        Operator.GiveDevice("new device", asha.Id);
+        var again = Service.Ask(new SignInWithDevice("new device"));
+
+        Assert.Equal((asha.Id, false, 210_000), (again.PlayerId, again.NewlyCreated, Operator.Balance(again.PlayerId)));
+        Assert.Null(Operator.AccountLeftBehind("new device"));
+        Assert.True(Service.Ask(new SignInWithDevice("device of Asha")).NewlyCreated);
+        Assert.Equal(ravi.Id, Service.Ask(new SignInWithDevice("device of Ravi")).PlayerId);
+    }
+
+    [Fact]
     public void An_account_and_its_ticket_outlive_a_restart_and_no_secret_is_on_disk()
     {
-        var folder = UseDisk();
+        UseDisk();
         var first = Clock.GetUtcNow().UtcDateTime;
         var asha = Player();
         Operator.SetBalance(asha.Id, 12_399);
         Stop();
 
-        var stored = string.Concat(Directory.GetFiles(folder).Select(path => File.ReadAllText(path, Encoding.Latin1)));
+        var stored = StoredText();
         Assert.Contains(asha.Id, stored);
         Assert.DoesNotContain(asha.Ticket, stored);
         Assert.DoesNotContain("device of Asha", stored);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
@@ -6,7 +7,10 @@ using Zandoria.Services.Tables;
 
 namespace Zandoria.Services.Tests.Backend;
 
-/// <summary>A backend on a manual clock, whose books must balance at the end of every test.</summary>
+/// <summary>
+/// A backend on a manual clock, whose books must balance at the end of every test. Its books are in SQLite, or on
+/// a PostgreSQL server for the classes that <see cref="OnPostgres"/> gives.
+/// </summary>
 public abstract class BackendFixture : IDisposable
 {
     protected const long Start = 200_000;
@@ -17,16 +21,19 @@ public abstract class BackendFixture : IDisposable
 
     protected ManualClock Clock { get; } = new();
 
-    protected BackendService Service =>
-        service ??= new(
-            new()
-            {
-                DataFolder = folder,
-                Clock = Clock,
-                Random = new(1),
-                Log = log.Add,
-            }
-        );
+    protected BackendService Service => service ??= new(Options with { Random = new(1), Log = log.Add });
+
+    /// <summary>The options of a service that keeps the books where this test's do.</summary>
+    protected ServiceOptions Options =>
+        new()
+        {
+            DataFolder = folder,
+            DatabaseAddress = Books?.Address,
+            Clock = Clock,
+        };
+
+    /// <summary>Set for a test on PostgreSQL: a database of its own on the shared server.</summary>
+    internal PostgresBooks? Books { get; init; }
 
     protected OperatorDesk Operator => Service.Operator;
 
@@ -36,6 +43,7 @@ public abstract class BackendFixture : IDisposable
     {
         var totals = service?.Operator.Totals();
         Stop();
+        Books?.Dispose();
         if (folder is not null)
             Directory.Delete(folder, recursive: true);
         Assert.Empty(log);
@@ -45,7 +53,13 @@ public abstract class BackendFixture : IDisposable
     /// <summary>Takes the log's lines that say this, which the test expects; any others still fail it.</summary>
     protected int Expect(string said) => log.RemoveAll(line => line.Contains(said, StringComparison.Ordinal));
 
+    /// <summary>A folder for the service's files, and the books kept on disk, not in memory.</summary>
     protected string UseDisk() => folder = Directory.CreateTempSubdirectory().FullName;
+
+    /// <summary>Every value that the books hold, as text, wherever they are kept.</summary>
+    protected string StoredText() =>
+        Books?.Dump()
+        ?? string.Concat(Directory.GetFiles(folder!).Select(path => File.ReadAllText(path, Encoding.Latin1)));
 
     /// <summary>The next use of the service starts it again.</summary>
     protected void Stop()

@@ -2,7 +2,7 @@ using Zandoria.Platform.Backend;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class ConfigurationTests : BackendFixture
+public class ConfigurationTests : BackendFixture
 {
     [Fact]
     public void The_operators_files_replace_and_remove_single_keys()

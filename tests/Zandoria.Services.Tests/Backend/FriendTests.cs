@@ -4,7 +4,7 @@ using static Zandoria.Platform.Backend.BackendErrorCode;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class FriendTests : BackendFixture
+public class FriendTests : BackendFixture
 {
     [Fact]
     public void Only_the_one_who_was_asked_can_accept_and_either_can_end_it()

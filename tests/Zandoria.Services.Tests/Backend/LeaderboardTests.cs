@@ -2,7 +2,7 @@ using Zandoria.Platform.Backend;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class LeaderboardTests : BackendFixture
+public class LeaderboardTests : BackendFixture
 {
     [Fact]
     public void House_players_fill_the_board_and_trophies_move_a_player_up_it()

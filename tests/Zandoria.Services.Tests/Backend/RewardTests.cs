@@ -3,7 +3,7 @@ using static Zandoria.Platform.Backend.BackendErrorCode;
 
 namespace Zandoria.Services.Tests.Backend;
 
-public sealed class RewardTests : BackendFixture
+public class RewardTests : BackendFixture
 {
     static readonly TimeSpan Day = TimeSpan.FromDays(1);
 

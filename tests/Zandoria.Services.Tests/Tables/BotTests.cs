@@ -66,13 +66,18 @@ public sealed class BotTests : TableFixture
         Assert.Equal(200, person.View.MinBet);
     }
 
+    /// <summary>
+    /// The person bets seen for six hands, and the bot, having seen, goes on against it: the person then shows, or
+    /// gives up. What the bot reads of the person's next seen bet is what those six turned out to be.
+    /// </summary>
     [Theory]
-    [InlineData(6, 0.5, 1)]
-    [InlineData(0, 0, 0.25)]
-    public void A_bot_reads_from_earlier_hands_how_good_a_hand_a_player_goes_on_with(
-        int packed,
-        double least,
-        double most
+    [InlineData("pack", 0, -1)]
+    [InlineData("show", 6, 0.4507)]
+    [InlineData("give up", 6, 0)]
+    public void A_bot_reads_a_seen_bet_by_what_that_players_called_bets_turned_out_to_be(
+        string ending,
+        int tested,
+        double held
     )
     {
         List<BotView> views = [];
@@ -81,21 +86,24 @@ public sealed class BotTests : TableFixture
         Options.ChooseBotMove = view =>
         {
             views.Add(view);
-            return BotMove.Bet;
+            return view.HasSeen ? BotMove.Bet : BotMove.See;
         };
         var person = Open();
         for (var hand = 0; hand < 6; hand++)
         {
             RunUntil(() => person.View.IsMyTurn);
             See(person);
-            if (hand < packed)
+            if (ending == "pack")
             {
                 Do(person, Client_Fold);
                 continue;
             }
             Call(person);
             RunUntil(() => person.View.IsMyTurn);
-            Do(person, Client_Show, person.View.MinBet);
+            if (ending == "show")
+                Do(person, Client_Show, person.View.MinBet);
+            else
+                Do(person, Client_Fold);
         }
 
         RunUntil(() => person.View.IsMyTurn);
@@ -105,8 +113,9 @@ public sealed class BotTests : TableFixture
         RunUntil(() => views.Count > seen);
 
         var rival = Assert.Single(views[^1].Rivals);
-        Assert.True(rival.HasSeen);
-        Assert.InRange(rival.WeakestLikely, least, most);
+        Assert.True(rival is { HasSeen: true, SeenBets: 1, HasRaised: false });
+        Assert.Equal(tested, rival.Tested!.Count);
+        Assert.All(rival.Tested, odds => Assert.Equal(held, odds, 0.001));
     }
 
     [Fact]

@@ -9,8 +9,14 @@ namespace Zandoria.Dev.Duel;
 static class DuelCommand
 {
     public const string Usage =
-        "duel (--strategy NAME | --panel) [--variation V] [--no-limits] [--hands N] [--seed N] [--threads N]\n"
-        + "                                                             a fixed strategy's edge over the bots";
+        "duel (--strategy NAME | --panel | --search [--budget N]) [--variation V] [--no-limits] [--hands N] [--seed N]\n"
+        + "     [--threads N]                                           a strategy's edge over the bots, and their rates";
+
+    /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
+    const string Feel =
+        "SE plays blind long, calls a lot and seldom bluffs; E much the same, a little warier; F is the middle;\n"
+        + "D sees sooner, raises and bluffs more; SD sees soonest, raises most and is the hardest to read and to beat.\n"
+        + "All of them go on against a raise with enough of their hands that a bluff does not pay.";
 
     /// <summary>More than this, in boots a hand, and the bots can be farmed.</summary>
     const double MostEdge = 0.2;
@@ -28,6 +34,8 @@ static class DuelCommand
         }
 
         var watch = Stopwatch.StartNew();
+        if (options.Search)
+            return Search(options, watch);
         var strategies = DuelStrategy
             .Panel.Index()
             .Where(s => options.Strategy is null || s.Item.Name == options.Strategy);
@@ -71,6 +79,51 @@ static class DuelCommand
         if (beaten.Count == 0)
             return 0;
         Console.Error.WriteLine($"The bots can be farmed: {string.Join(", ", beaten)} beats {MostEdge} boot a hand.");
+        return 1;
+    }
+
+    static int Search(Options options, Stopwatch watch)
+    {
+        Console.WriteLine(
+            $"{options.Variation} {options.SubType}: searching with {options.Budget:N0} hands, then {options.Hands:N0} fresh ones, seed {options.Seed}"
+        );
+        DuelSearch.Found found;
+        try
+        {
+            found = DuelSearch.Run(
+                options.Variation,
+                options.SubType,
+                options.Budget,
+                options.Hands,
+                options.Seed,
+                options.Threads,
+                (strategy, category, hands, seed) =>
+                    new DuelSetup(
+                        strategy,
+                        options.Variation,
+                        options.SubType,
+                        category,
+                        hands,
+                        Seed(options with { Seed = seed }, 0, category)
+                    ),
+                RunAll,
+                results => Edge(results).Mean
+            );
+        }
+        catch (AggregateException e) when (e.InnerException is Breach breach)
+        {
+            Console.Error.WriteLine($"Seed {options.Seed} FAILED: {breach.Message}");
+            return 1;
+        }
+
+        Console.WriteLine($"\nThe best plan found, on fresh seeds: {found.Plan.Rule}");
+        var beaten = Edges(found.Fresh);
+        Console.WriteLine();
+        Rates(found.Fresh);
+        Console.WriteLine($"\nin {watch.Elapsed.TotalSeconds:F0} s, chips conserved");
+        if (beaten.Count == 0)
+            return 0;
+        Console.Error.WriteLine($"The bots can be farmed: the search's best plan beats {MostEdge} boot a hand.");
         return 1;
     }
 
@@ -128,8 +181,9 @@ static class DuelCommand
 
     static void Rates(DuelResult[] results)
     {
+        Console.WriteLine(Feel);
         Console.WriteLine(
-            "bots  bot-hands  blind   seen  raise  bluff   pack  sideshow refused   show   think s (least-most)"
+            "bots  bot-hands  blind   seen  raise  bluff   pack  blind-pack seen-pack  sideshow refused   show   think s (least-most)"
         );
         foreach (var group in results.GroupBy(result => result.Setup.BotCategory).OrderBy(group => group.Key))
         {
@@ -138,7 +192,8 @@ static class DuelCommand
                 rates.Add(result.Rates);
             Console.WriteLine(
                 $"{Categories[group.Key], -4}{rates.Hands, 11:N0}{Share(rates.Blind), 7}{Share(rates.Seen), 7}{Share(rates.Raised), 7}"
-                    + $"{Share(rates.Bluffed), 7}{Share(rates.Packed), 7}{Share(rates.AskedSideshow), 10}"
+                    + $"{Share(rates.Bluffed), 7}{Share(rates.Packed), 7}{Share(rates.PackedBlind), 11}"
+                    + $"{Share(rates.Packed - rates.PackedBlind), 10}{Share(rates.AskedSideshow), 10}"
                     + $"{Share(rates.Refused, rates.WereAsked), 8}{Share(rates.Showed), 7}"
                     + $"   {rates.ThinkSeconds / Math.Max(1, rates.Moves), 4:F2} ({rates.LeastThink:F1}-{rates.MostThink:F1})"
             );
@@ -149,6 +204,8 @@ static class DuelCommand
 
     sealed record Options(
         string? Strategy,
+        bool Search,
+        int Budget,
         VariationType Variation,
         VariationSubType SubType,
         int Hands,
@@ -158,7 +215,7 @@ static class DuelCommand
 
     static Options? Parse(string[] args)
     {
-        var options = new Options(null, VariationType.Classic, VariationSubType.Normal, 20_000, 1, 4);
+        var options = new Options(null, false, 160_000, VariationType.Classic, VariationSubType.Normal, 20_000, 1, 4);
         var hasChoice = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -166,8 +223,15 @@ static class DuelCommand
             switch (args[i])
             {
                 case "--panel":
-                    hasChoice = options.Strategy is null;
+                    hasChoice = options.Strategy is null && !options.Search;
                     continue;
+                case "--search" when !hasChoice:
+                    options = options with { Search = true };
+                    hasChoice = true;
+                    continue;
+                case "--budget" when Number(value) is { } budget and >= 1000:
+                    options = options with { Budget = budget };
+                    break;
                 case "--no-limits":
                     options = options with { SubType = VariationSubType.NoLimits };
                     continue;

@@ -23,7 +23,7 @@ sealed class Ledger(Database db, TimeProvider clock)
     public bool PayOnce(string player, long chips, ChipSource source, string reference) =>
         db.Transact(() =>
         {
-            if (db.Execute($"INSERT OR IGNORE INTO payout VALUES ({source.ToString()}, {reference})") == 0)
+            if (db.Execute($"INSERT INTO payout VALUES ({source.ToString()}, {reference}) ON CONFLICT DO NOTHING") == 0)
                 return false;
             Pay(player, chips, source, reference);
             return true;
@@ -43,7 +43,7 @@ sealed class Ledger(Database db, TimeProvider clock)
         new(
             db.Number($"SELECT sum(chips) FROM wallet") ?? 0,
             db.Number($"SELECT sum(chips) FROM stake") ?? 0,
-            db.Rows($"SELECT source, chips FROM ledger_total", row =>
+            db.Rows($"SELECT source, CAST(sum(chips) AS bigint) FROM ledger_total GROUP BY source", row =>
                     (Enum.Parse<ChipSource>(row.GetString(0)), row.GetInt64(1))
                 )
                 .ToDictionary()
@@ -61,14 +61,23 @@ sealed class Ledger(Database db, TimeProvider clock)
 
             if (chips != 0)
             {
-                db.Execute($"UPDATE wallet SET chips = {after}, peak = max(peak, {after}) WHERE player = {player}");
+                // Checked again as it is written, in case another process moved this wallet's chips meanwhile.
+                var written = db.Execute(
+                    $"""
+                    UPDATE wallet SET chips = chips + {chips},
+                        peak = CASE WHEN chips + {chips} > peak THEN chips + {chips} ELSE peak END
+                    WHERE player = {player} AND chips + {chips} >= 0
+                    """
+                );
+                if (written == 0)
+                    return false;
                 db.Execute(
                     $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
                 );
                 db.Execute(
                     $"""
                     DELETE FROM ledger WHERE rowid IN
-                        (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT -1 OFFSET {Limits.LedgerRows})
+                        (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.LedgerRows})
                     """
                 );
             }

@@ -14,7 +14,7 @@ sealed class PlayerEvents(Database db, TimeProvider clock)
         db.Execute(
             $"""
             DELETE FROM player_event WHERE rowid IN
-                (SELECT rowid FROM player_event WHERE player = {player} ORDER BY rowid DESC LIMIT -1 OFFSET {Limits.Events})
+                (SELECT rowid FROM player_event WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.Events})
             """
         );
     }

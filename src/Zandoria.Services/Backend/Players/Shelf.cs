@@ -36,7 +36,12 @@ sealed class Shelf(Database db, int shelf)
         if (value is null)
             db.Execute($"DELETE FROM player_data WHERE player = {player} AND shelf = {shelf} AND key = {key}");
         else
-            db.Execute($"REPLACE INTO player_data VALUES ({player}, {shelf}, {key}, {value}, {isPublic})");
+            db.Execute(
+                $"""
+                INSERT INTO player_data VALUES ({player}, {shelf}, {key}, {value}, {isPublic})
+                ON CONFLICT (player, shelf, key) DO UPDATE SET value = excluded.value, public = excluded.public
+                """
+            );
     }
 
     public long Count(string player) =>

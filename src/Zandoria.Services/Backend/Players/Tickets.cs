@@ -17,7 +17,7 @@ sealed class Tickets(Database db)
         db.Execute(
             $"""
             DELETE FROM ticket WHERE rowid IN
-                (SELECT rowid FROM ticket WHERE player = {player} ORDER BY rowid DESC LIMIT -1 OFFSET {Limits.Tickets})
+                (SELECT rowid FROM ticket WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.Tickets})
             """
         );
         return ticket;

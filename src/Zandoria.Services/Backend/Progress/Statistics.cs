@@ -37,7 +37,12 @@ sealed class Statistics(
 
         var name = Limits.Text(request.Name, Limits.KeyLength, "statistic");
         Refusal.Unless(!Derived.Contains(name), BackendErrorCode.NotAllowed, "The service keeps that statistic");
-        db.Execute($"REPLACE INTO statistic VALUES ({player}, {name}, {request.Value})");
+        db.Execute(
+            $"""
+            INSERT INTO statistic VALUES ({player}, {name}, {request.Value})
+            ON CONFLICT (player, name) DO UPDATE SET value = excluded.value
+            """
+        );
         Limits.Check(StoredNames(player).Count, Limits.Statistics, "statistics");
     }
 

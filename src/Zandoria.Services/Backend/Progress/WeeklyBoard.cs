@@ -22,7 +22,9 @@ sealed class WeeklyBoard
     {
         (this.parts, this.house, db) = (parts, house, parts.Database);
         var monday = Now.Date.AddDays(-(((int)Now.DayOfWeek + 6) % 7));
-        db.Execute($"INSERT INTO season SELECT {monday.Ticks}, 0 WHERE NOT EXISTS (SELECT 1 FROM season)");
+        db.Execute(
+            $"INSERT INTO season SELECT {monday.Ticks}, 0 WHERE NOT EXISTS (SELECT 1 FROM season) ON CONFLICT DO NOTHING"
+        );
         (firstMonday, openWeek) = db.Rows($"SELECT first_monday, open_week FROM season", row =>
             (new DateTime(row.GetInt64(0), DateTimeKind.Utc), row.GetInt32(1))
         )[0];
@@ -34,7 +36,12 @@ sealed class WeeklyBoard
         (int)(db.Number($"SELECT count FROM trophy WHERE week = {openWeek} AND player = {player}") ?? 0);
 
     public void SetTrophies(string player, long count) =>
-        db.Execute($"REPLACE INTO trophy VALUES ({openWeek}, {player}, {int.CreateSaturating(count)}, {Now.Ticks})");
+        db.Execute(
+            $"""
+            INSERT INTO trophy VALUES ({openWeek}, {player}, {int.CreateSaturating(count)}, {Now.Ticks})
+            ON CONFLICT (week, player) DO UPDATE SET count = excluded.count, reached = excluded.reached
+            """
+        );
 
     /// <summary>Pays for every week that has ended, however long ago. Call it outside any transaction.</summary>
     public void CloseEndedWeeks()

@@ -34,11 +34,16 @@ sealed class Invitations(Database db, Accounts accounts, PlayerData data, TimePr
         Limits.Check(recipients.Count, Limits.ListLength, "recipients");
         foreach (var player in recipients.Where(accounts.Exists))
         {
-            db.Execute($"REPLACE INTO invitation VALUES ({player}, {sender}, {room}, {clock.GetUtcNow().UtcTicks})");
+            db.Execute(
+                $"""
+                INSERT INTO invitation VALUES ({player}, {sender}, {room}, {clock.GetUtcNow().UtcTicks})
+                ON CONFLICT (player, sender) DO UPDATE SET room = excluded.room, at = excluded.at
+                """
+            );
             db.Execute(
                 $"""
                 DELETE FROM invitation WHERE player = {player} AND sender IN
-                    (SELECT sender FROM invitation WHERE player = {player} ORDER BY at DESC LIMIT -1 OFFSET {Limits.Invitations})
+                    (SELECT sender FROM invitation WHERE player = {player} ORDER BY at DESC LIMIT {Database.AllRows} OFFSET {Limits.Invitations})
                 """
             );
         }

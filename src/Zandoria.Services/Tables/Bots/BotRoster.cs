@@ -27,15 +27,16 @@ static class BotRoster
         var usual = settings.Temperament;
         // Habits go together: the eager are quick to ask for sideshows, the bold to refuse them, the careful patient.
         var (eager, bold, sly, careful) = (Leaning(), Leaning(), Leaning(), Leaning());
-        var temperament = new Temperament(
-            usual.Blind * eager,
-            usual.Raise * bold,
-            usual.Bluff * sly,
-            usual.Caution * careful,
-            usual.Sideshow * eager,
-            usual.Refuse * bold,
-            usual.Patience * careful
-        );
+        var temperament = usual with
+        {
+            Blind = usual.Blind * eager,
+            Raise = usual.Raise * bold,
+            Bluff = usual.Bluff * sly,
+            Caution = usual.Caution * careful,
+            Sideshow = usual.Sideshow * eager,
+            Refuse = usual.Refuse * bold,
+            Patience = usual.Patience * careful,
+        };
 
         var bot = new Bot($"{TableProtocol.BotMark}{random.NextInt64(1L << 48):X12}", (long)boots * boot, temperament)
         {

@@ -7,7 +7,9 @@ namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>
 /// A bot's habits, each from 0 to 1: playing blind, raising a good hand, bluffing, the chance of winning it wants beyond
-/// what the pot offers, asking for sideshows, refusing them, and keeping a strong hand going rather than showing it.
+/// what the pot offers, asking for sideshows, refusing them, keeping a strong hand going rather than showing it, how
+/// good a hand it believes a seen bet to be before that player's bets have been put to the test, and packing without
+/// a look when the pot has grown too dear for most hands.
 /// </summary>
 sealed record Temperament(
     double Blind = 0.7,
@@ -16,7 +18,9 @@ sealed record Temperament(
     double Caution = 0.05,
     double Sideshow = 0.3,
     double Refuse = 0.3,
-    double Patience = 0.6
+    double Patience = 0.6,
+    double Trust = 0.7,
+    double BlindPack = 0.5
 );
 
 /// <summary>What one table's bots are like, from the title data for its kind of table and its bot category.</summary>

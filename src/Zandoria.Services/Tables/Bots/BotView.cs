@@ -29,16 +29,21 @@ public sealed record BotView
 }
 
 /// <summary>An opponent as the table has seen them play.</summary>
-/// <param name="WeakestLikely">The weakest hand they are likely to hold, as a share of all hands: 0 while blind.</param>
-/// <param name="GoesOn">How often they go on after seeing their cards, from 0 to 1.</param>
-/// <param name="Calls">How often they go on again once they have gone on after seeing.</param>
+/// <param name="SeenBets">How often they have bet in this hand after seeing their cards.</param>
+/// <param name="HasRaised">They raised in this hand after seeing.</param>
+/// <param name="Tested">
+/// What they held, as a share of all hands beaten, each time that someone went on against a bet of theirs like this
+/// one (a raise, or a plain seen bet) in earlier hands: the cards shown, or 0 where they gave up.
+/// </param>
+/// <param name="GoesOn">How often they go on after someone who has seen bets before them, from 0 to 1.</param>
 /// <param name="IsNeighbour">The player a sideshow would be asked of.</param>
 /// <param name="IsAsking">The player who asked this bot for a sideshow.</param>
 public sealed record Rival(
     bool HasSeen,
-    double WeakestLikely,
+    int SeenBets = 0,
+    bool HasRaised = false,
+    IReadOnlyList<double>? Tested = null,
     double GoesOn = 0.6,
-    double Calls = 0.9,
     bool IsNeighbour = false,
     bool IsAsking = false
 );

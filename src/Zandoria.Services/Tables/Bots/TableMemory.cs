@@ -5,17 +5,24 @@ using Zandoria.Services.Tables.Rules;
 namespace Zandoria.Services.Tables.Bots;
 
 /// <summary>
-/// How each player has played at this table, as anyone watching it could tell: who goes on after seeing their cards,
-/// who raises, and what they turned out to hold when the cards were shown. The bots read their opponents from it.
+/// How each player has played at this table, as anyone watching it could tell. A seen bet says little by itself: what
+/// counts is what the player turned out to hold when someone went on against it. Either the cards were shown at the
+/// end, or the player gave up. Whether someone goes on does not depend on the bettor's cards, so the bets that were
+/// tested are a fair sample of all of them, bluffs that took the pot unseen included.
 /// </summary>
 sealed class TableMemory(VariationType variation)
 {
-    /// <summary>What the table knows before anyone has played: most people go on with most hands.</summary>
-    const double GoesOnAtFirst = 0.6;
-    const double PriorHands = 4;
+    /// <summary>The last tested bets of a player that are remembered.</summary>
+    const int Remembered = 40;
 
-    /// <summary>How far a shown hand moves the estimate, against this many hands of betting.</summary>
-    const double ShownWeight = 1.5;
+    /// <summary>What a player who gave up after being called is taken to have held: nothing worth showing.</summary>
+    const double GaveUp = 0;
+
+    /// <summary>One who was called and then bet until everyone else gave up held something, or nothing: nobody knows.</summary>
+    const double Unknown = 0.5;
+
+    /// <summary>A sideshow's loser is known to have been beaten, though not by how much.</summary>
+    const double LostSideshow = 0.5;
 
     readonly Dictionary<string, Reputation> reputations = [];
     readonly Dictionary<HandPlayer, InHand> players = [];
@@ -36,135 +43,119 @@ sealed class TableMemory(VariationType variation)
                 players[player] = new InHand(player.Staked, player.HasPacked);
         }
         foreach (var (player, seen) in players)
-            if (sideshow is ({ } asker, { } asked) && (player == asker || player == asked))
-                Compared(player, seen, player == asker ? asked : asker);
-            else
-                Notice(player, seen);
+        {
+            var isInSideshow = sideshow is ({ } asker, { } asked) && (player == asker || player == asked);
+            Notice(player, seen, isInSideshow);
+        }
         sideshow = current.Challenged is { } challenged ? (current.Turn, challenged) : null;
     }
 
-    /// <summary>The hand is over: what each player did goes into their record, and the cards shown at the end too.</summary>
+    /// <summary>The hand is over: each tested bet goes into its player's record, with the cards shown at the end.</summary>
     public void Close(Hand finished, long boot)
     {
         Watch(finished, boot);
         var isShowdown = finished.ActiveCount > 1;
         foreach (var (player, seen) in players)
         {
-            var reputation = Of(player.Id);
-            if (seen.Decisions > 0)
-                reputation.SeenHands++;
-            if (seen.HasRaisedSeen)
-                reputation.RaisedHands++;
-            if (isShowdown && !player.HasPacked)
-                Shown(player, seen);
+            if (isShowdown && !player.HasPacked && seen.SeenBets > 0)
+                seen.Outcome = HandStrength.Odds(player.Rank, variation);
+            if (seen.IsTested && seen.Outcome is null && !player.HasPacked)
+                seen.Outcome = Unknown;
+            if (seen.Outcome is { } outcome && (seen.IsTested || isShowdown))
+                Of(player.Id).Tested(seen.HasRaisedSeen).Add(new(outcome, seen.SeenBets));
         }
         (hand, sideshow) = (null, null);
         players.Clear();
     }
 
-    /// <summary>The weakest hand that a player is likely to hold now, as a share of all hands; 0 for a blind player.</summary>
-    public double WeakestLikely(HandPlayer player)
+    /// <summary>What the table knows of a player in the hand now.</summary>
+    public Rival Read(HandPlayer player, bool isNeighbour, bool isAsking)
     {
-        if (!player.HasSeen || !players.TryGetValue(player, out var seen) || seen.GoneOn == 0)
-            return 0;
+        var seen = players.GetValueOrDefault(player);
         var reputation = Of(player.Id);
-        var goesOn = GoesOn(player) * Math.Pow(Calls(player), seen.GoneOn - 1);
-        if (seen.HasRaisedSeen)
-            goesOn = Math.Min(
-                goesOn,
-                (reputation.RaisedHands + 0.4 * PriorHands) / (reputation.SeenHands + PriorHands)
-            );
-
-        // A player who goes on with the top share q of hands shows, on average, a hand at 1 - q/2.
-        var byBetting = 1 - goesOn;
-        if (reputation.Shown == 0)
-            return byBetting;
-        var byShowing = Math.Max(0, 2 * reputation.ShownOdds / reputation.Shown - 1);
-        var weight = reputation.Shown * ShownWeight;
-        return (byBetting * reputation.FirstDecisions + byShowing * weight) / (reputation.FirstDecisions + weight);
-    }
-
-    /// <summary>How often a player goes on after seeing their cards.</summary>
-    public double GoesOn(HandPlayer player)
-    {
-        var reputation = Of(player.Id);
-        return (reputation.FirstGoneOn + GoesOnAtFirst * PriorHands) / (reputation.FirstDecisions + PriorHands);
-    }
-
-    /// <summary>How often a player who went on after seeing goes on again.</summary>
-    public double Calls(HandPlayer player)
-    {
-        var reputation = Of(player.Id);
-        return (reputation.LaterGoneOn + 0.9 * PriorHands) / (reputation.LaterDecisions + PriorHands);
+        var bets = seen?.SeenBets ?? 0;
+        var samples = seen is { HasRaisedSeen: true } ? reputation.Raises : reputation.Bets;
+        return new Rival(
+            player.HasSeen,
+            bets,
+            seen?.HasRaisedSeen ?? false,
+            // Those who bet this often in a hand, at least: a bluffer who gives up when called never gets this far.
+            [.. samples.Where(sample => sample.Bets >= bets).Select(sample => sample.Odds)],
+            reputation.GoesOn,
+            isNeighbour,
+            isAsking
+        );
     }
 
     Reputation Of(string id) => reputations.TryGetValue(id, out var found) ? found : reputations[id] = new();
 
-    void Notice(HandPlayer player, InHand seen)
+    void Notice(HandPlayer player, InHand seen, bool isInSideshow)
     {
         var paid = player.Staked - seen.Staked;
         if (paid <= 0 && player.HasPacked == seen.HasPacked)
             return;
-        if (player.HasSeen)
+        if (player.HasSeen && seen.IsFacingSeenBet)
         {
-            var reputation = Of(player.Id);
-            var goesOn = paid > 0;
-            if (seen.Decisions == 0)
-                (reputation.FirstDecisions, reputation.FirstGoneOn) = (
-                    reputation.FirstDecisions + 1,
-                    reputation.FirstGoneOn + (goesOn ? 1 : 0)
-                );
-            else
-                (reputation.LaterDecisions, reputation.LaterGoneOn) = (
-                    reputation.LaterDecisions + 1,
-                    reputation.LaterGoneOn + (goesOn ? 1 : 0)
-                );
-            seen.Decisions++;
-            seen.GoneOn += goesOn ? 1 : 0;
-            seen.HasRaisedSeen |= paid > 2 * blindStake;
+            Of(player.Id).Answered(goesOn: paid > 0);
+            seen.IsFacingSeenBet = false;
         }
+        if (player.HasSeen && paid > 0)
+        {
+            seen.SeenBets++;
+            seen.HasRaisedSeen |= paid > 2 * blindStake;
+            // Whoever bet seen before this is now called by someone who has looked.
+            foreach (var (other, theirs) in players)
+                if (other != player && theirs.SeenBets > 0 && !other.HasPacked)
+                    theirs.IsTested = true;
+            foreach (var theirs in players.Values)
+                theirs.IsFacingSeenBet = theirs != seen;
+        }
+        if (player.HasPacked && !seen.HasPacked && seen.SeenBets > 0)
+            seen.Outcome = isInSideshow ? LostSideshow : GaveUp;
         if (paid > 0)
             blindStake = Math.Max(blindStake, player.HasSeen ? paid / 2 : paid);
         (seen.Staked, seen.HasPacked) = (player.Staked, player.HasPacked);
     }
 
-    /// <summary>Losing a sideshow is no choice to pack; but the two have now seen each other's cards.</summary>
-    void Compared(HandPlayer player, InHand seen, HandPlayer other)
-    {
-        if (player.Staked > seen.Staked)
-            Notice(player, seen);
-        if (player.HasPacked || other.HasPacked)
-            Shown(player, seen);
-        (seen.Staked, seen.HasPacked) = (player.Staked, player.HasPacked);
-    }
-
-    void Shown(HandPlayer player, InHand seen)
-    {
-        if (seen.GoneOn == 0)
-            return;
-        var reputation = Of(player.Id);
-        reputation.Shown++;
-        reputation.ShownOdds += HandStrength.Odds(player.Rank, variation);
-    }
-
     sealed class Reputation
     {
-        public int SeenHands;
-        public int FirstDecisions;
-        public int FirstGoneOn;
-        public int LaterDecisions;
-        public int LaterGoneOn;
-        public int RaisedHands;
-        public int Shown;
-        public double ShownOdds;
+        public readonly List<Sample> Raises = [];
+        public readonly List<Sample> Bets = [];
+        int answers;
+        int wentOn;
+
+        /// <summary>How often the player goes on when a seen player has bet before them, with a prior of most hands.</summary>
+        public double GoesOn => (wentOn + 0.6 * 4) / (answers + 4);
+
+        public void Answered(bool goesOn) => (answers, wentOn) = (answers + 1, wentOn + (goesOn ? 1 : 0));
+
+        public TestedBets Tested(bool raised) => new(raised ? Raises : Bets);
+    }
+
+    /// <param name="Odds">What the player turned out to hold.</param>
+    /// <param name="Bets">How often the player had bet seen in that hand.</param>
+    readonly record struct Sample(double Odds, int Bets);
+
+    readonly record struct TestedBets(List<Sample> Samples)
+    {
+        public void Add(Sample sample)
+        {
+            Samples.Add(sample);
+            if (Samples.Count > Remembered)
+                Samples.RemoveAt(0);
+        }
     }
 
     sealed class InHand(long staked, bool hasPacked)
     {
         public long Staked = staked;
         public bool HasPacked = hasPacked;
-        public int Decisions;
-        public int GoneOn;
+        public int SeenBets;
         public bool HasRaisedSeen;
+        public bool IsTested;
+        public bool IsFacingSeenBet;
+
+        /// <summary>What the player's seen betting turned out to be, once known.</summary>
+        public double? Outcome;
     }
 }
