@@ -16,7 +16,7 @@ public sealed class ServiceKeeper : BackgroundService
     readonly ServiceHost services;
     readonly Lock ticking = new();
     readonly ILogger log;
-    readonly FileStream? claim;
+    readonly IDisposable claim;
     volatile bool isStopped;
     int disposed;
 
@@ -30,8 +30,9 @@ public sealed class ServiceKeeper : BackgroundService
         this.log = log;
 
         // A second server would take this one's open hands for a crash's, and give their stakes back.
-        if (options.DatabaseAddress is null)
-            claim = File.Open(
+        claim = options.DatabaseAddress is { } database
+            ? new BooksClaim(database, isShared: options.Member is not "")
+            : File.Open(
                 Path.Combine(options.DataFolder!, "server.lock"),
                 FileMode.OpenOrCreate,
                 FileAccess.Write,
@@ -153,6 +154,6 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
         services.Dispose();
-        claim?.Dispose();
+        claim.Dispose();
     }
 }

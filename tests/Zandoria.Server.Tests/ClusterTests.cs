@@ -98,6 +98,12 @@ public sealed class ClusterTests : Venue
         erin.Player.Send(Client_Fold);
         await Until(() => finn.Count(Server_ShowResult) == 1);
 
+        // A server of its own would take the members' open hands for a crash's.
+        var alone = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            ServerProcess.Start(folder.FullName, "--database", postgres.Address)
+        );
+        Assert.Contains("start this one with --cluster NAME", alone.Message);
+
         // Stopped, each member gives back the stakes of the hands it has dealt since, and the books balance.
         foreach (var member in members)
             Assert.Equal(0, await member!.Terminate());
