@@ -9,8 +9,8 @@ namespace Zandoria.Dev.Duel;
 static class DuelCommand
 {
     public const string Usage =
-        "duel (--strategy NAME | --panel | --search [--budget N]) [--variation V] [--no-limits] [--hands N] [--seed N]\n"
-        + "     [--threads N]                                           a strategy's edge over the bots, and their rates";
+        "duel (--strategy NAME | --panel | --search [--budget N]) [--variation V] [--no-limits] [--bots SE|E|F|D|SD]\n"
+        + "     [--hands N] [--seed N] [--threads N]                     a strategy's edge over the bots, and their rates";
 
     /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
     const string Feel =
@@ -42,16 +42,16 @@ static class DuelCommand
         List<DuelSetup> setups =
         [
             .. strategies.SelectMany(entry =>
-                Categories
-                    .Index()
+                options
+                    .Bots.Index()
                     .Select(category => new DuelSetup(
                         entry.Item,
                         options.Variation,
                         options.SubType,
-                        category.Index,
-                        options.Hands / Categories.Length
-                            + (category.Index < options.Hands % Categories.Length ? 1 : 0),
-                        Seed(options, entry.Index, category.Index)
+                        category.Item,
+                        options.Hands / options.Bots.Length
+                            + (category.Index < options.Hands % options.Bots.Length ? 1 : 0),
+                        Seed(options, entry.Index, category.Item)
                     ))
             ),
         ];
@@ -67,7 +67,7 @@ static class DuelCommand
         }
 
         Console.WriteLine(
-            $"{options.Variation} {options.SubType}, {options.Hands:N0} hands a strategy over the five bot categories, seed {options.Seed}"
+            $"{options.Variation} {options.SubType}, {options.Hands:N0} hands a strategy over the bot categories {string.Join(" ", options.Bots.Select(bots => Categories[bots]))}, seed {options.Seed}"
         );
         var beaten = Edges(results);
         Console.WriteLine();
@@ -97,6 +97,7 @@ static class DuelCommand
                 options.Hands,
                 options.Seed,
                 options.Threads,
+                options.Bots,
                 (strategy, category, hands, seed) =>
                     new DuelSetup(
                         strategy,
@@ -152,7 +153,9 @@ static class DuelCommand
     static List<string> Edges(DuelResult[] results)
     {
         List<string> beaten = [];
-        Console.WriteLine($"{"strategy", -16}{"", -40}{"edge", 8}   95% interval    {"by category SE E F D SD"}");
+        Console.WriteLine(
+            $"{"strategy", -16}{"", -40}{"edge", 8}   95% interval    by category {string.Join(" ", results.Select(result => Categories[result.Setup.BotCategory]).Distinct())}"
+        );
         foreach (var group in results.GroupBy(result => result.Setup.Strategy))
         {
             var (edge, margin) = Edge(group);
@@ -206,6 +209,7 @@ static class DuelCommand
         string? Strategy,
         bool Search,
         int Budget,
+        int[] Bots,
         VariationType Variation,
         VariationSubType SubType,
         int Hands,
@@ -215,7 +219,17 @@ static class DuelCommand
 
     static Options? Parse(string[] args)
     {
-        var options = new Options(null, false, 160_000, VariationType.Classic, VariationSubType.Normal, 20_000, 1, 4);
+        var options = new Options(
+            null,
+            false,
+            160_000,
+            [0, 1, 2, 3, 4],
+            VariationType.Classic,
+            VariationSubType.Normal,
+            20_000,
+            1,
+            4
+        );
         var hasChoice = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -229,6 +243,9 @@ static class DuelCommand
                     options = options with { Search = true };
                     hasChoice = true;
                     continue;
+                case "--bots" when Array.IndexOf(Categories, value) is var bots and >= 0:
+                    options = options with { Bots = [bots] };
+                    break;
                 case "--budget" when Number(value) is { } budget and >= 1000:
                     options = options with { Budget = budget };
                     break;

@@ -13,7 +13,7 @@ static class DuelSearch
 {
     const int Kept = 4;
     const int NudgesOfEach = 3;
-    const int FirstDraws = 15;
+    const int FirstDraws = 12;
 
     public sealed record Found(DuelPlan Plan, DuelResult[] Fresh);
 
@@ -25,6 +25,7 @@ static class DuelSearch
         int hands,
         int seed,
         int threads,
+        int[] bots,
         Func<DuelStrategy, int, int, int, DuelSetup> setup,
         Func<List<DuelSetup>, int, DuelResult[]> runAll,
         Func<IEnumerable<DuelResult>, double> edge
@@ -43,13 +44,13 @@ static class DuelSearch
         {
             var roundSeed = seed * 7_919 + round;
             var results = runAll(
-                [.. candidates.SelectMany(plan => Split(plan.Strategy("search"), perPlan, roundSeed, setup))],
+                [.. candidates.SelectMany(plan => Split(plan.Strategy("search"), bots, perPlan, roundSeed, setup))],
                 threads
             );
             spent += candidates.Count * perPlan;
             foreach (var (plan, index) in candidates.Select((plan, index) => (plan, index)))
             {
-                var own = results.Skip(index * Categories.Length).Take(Categories.Length);
+                var own = results.Skip(index * bots.Length).Take(bots.Length);
                 var (sum, rounds) = scores.GetValueOrDefault(plan);
                 scores[plan] = (sum + edge(own), rounds + 1);
             }
@@ -65,7 +66,10 @@ static class DuelSearch
         }
 
         var winner = scores.OrderByDescending(Score).First().Key;
-        var fresh = runAll([.. Split(winner.Strategy("search"), hands, seed * 7_919 + 1_000_003, setup)], threads);
+        var fresh = runAll(
+            [.. Split(winner.Strategy("search"), bots, hands, seed * 7_919 + 1_000_003, setup)],
+            threads
+        );
         return new Found(winner, fresh);
 
         // Plans met in one round only are a little less sure: a lucky round alone should not crown one.
@@ -73,22 +77,20 @@ static class DuelSearch
             entry.Value.Sum / entry.Value.Rounds - 0.1 / Math.Sqrt(entry.Value.Rounds);
     }
 
-    static readonly string[] Categories = ["SE", "E", "F", "D", "SD"];
-
     static IEnumerable<DuelSetup> Split(
         DuelStrategy strategy,
+        int[] bots,
         int hands,
         int seed,
         Func<DuelStrategy, int, int, int, DuelSetup> setup
     ) =>
-        Categories
-            .Index()
+        bots.Index()
             .Select(category =>
                 setup(
                     strategy,
-                    category.Index,
-                    hands / Categories.Length + (category.Index < hands % Categories.Length ? 1 : 0),
-                    seed * 104_729 + category.Index
+                    category.Item,
+                    hands / bots.Length + (category.Index < hands % bots.Length ? 1 : 0),
+                    seed * 104_729 + category.Item
                 )
             );
 }

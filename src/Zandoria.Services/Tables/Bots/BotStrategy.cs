@@ -80,9 +80,10 @@ static class BotStrategy
         if (worthALook < HardlyWorthALook && random.Chance(temperament.BlindPack))
             return BotMove.Pack;
 
-        // Blind money is mostly wasted against someone who has looked and still bets.
-        var isWorthIt = chance * (view.Pot + cost) > cost * (1 + temperament.Caution);
+        // Blind money is mostly wasted against someone who has looked and still bets, and who will bet again.
         var hasSeenBetting = view.Rivals.Any(rival => rival.SeenBets > 0);
+        var toCome = cost * (hasSeenBetting ? 3 : 1);
+        var isWorthIt = chance * (view.Pot + toCome) > toCome * (1 + temperament.Caution);
         var urge = temperament.Blind / (1 + view.Bets * 0.5) * (isWorthIt ? 1 : 0.25) * (hasSeenBetting ? 0.3 : 1);
         var staysBlind = view.MinBet <= view.Boot * DearestBlindInBoots && random.Chance(urge);
         if (!staysBlind)
@@ -125,15 +126,21 @@ static class BotStrategy
     static BotMove Value(BotView view, Temperament temperament, Random random) =>
         view.CanRaise && random.Chance(temperament.Raise * 2) ? BotMove.Raise : BotMove.Bet;
 
-    /// <summary>A bluff is worth trying only on those who give up; the most stubborn opponent decides.</summary>
+    /// <summary>
+    /// A bluff is worth trying only on those who give up, and only where nobody still in has bet after seeing; the
+    /// most stubborn opponent decides.
+    /// </summary>
     static double Bluffing(BotView view, Temperament temperament) =>
-        temperament.Bluff * (1 - view.Rivals.Max(rival => rival.GoesOn)) * 1.5 / (1 + view.Bets);
+        view.Rivals.Any(rival => rival.SeenBets > 0)
+            ? 0
+            : temperament.Bluff * (1 - view.Rivals.Max(rival => rival.GoesOn)) * 1.5 / (1 + view.Bets);
 
     static BotMove Crowded(BotView view, double odds, Temperament temperament, Random random)
     {
         var chance = ChanceAgainstAll(odds, view.Rivals, temperament);
-        // Others are still to be outlasted, so going on is likely to cost another bet at least.
-        var cost = view.MinBet * 2.0;
+        // Others are still to be outlasted, so going on is likely to cost another bet at least, and more against
+        // someone who has looked and bets.
+        var cost = view.MinBet * (view.Rivals.Any(rival => rival.SeenBets > 0) ? 3.0 : 2.0);
         var wanted = cost / (view.Pot + cost) + temperament.Caution;
         if (view.Chips < view.MinBet * 2)
             return odds >= Growing ? BotMove.Bet : BotMove.Pack;
