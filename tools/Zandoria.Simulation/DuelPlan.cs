@@ -46,7 +46,8 @@ public sealed record DuelPlan(
         new(0, 1, 0.92, 0.92, 1.01, 0, 0, 0, 0, 1.01, 0, 0),
     ];
 
-    public DuelStrategy Strategy(string name) => new(name, Rule, Choose, turn => turn.Odds >= AcceptAt);
+    public DuelStrategy Strategy(string name, string description) =>
+        new(name, description, Choose, turn => turn.Odds >= AcceptAt);
 
     public string Rule =>
         string.Create(

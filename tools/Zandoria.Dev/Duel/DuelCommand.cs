@@ -14,7 +14,11 @@ static class DuelCommand
 
     /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
     const string Feel =
-        "SE plays blind long, calls a lot and seldom bluffs; E much the same, a little warier; F is the middle;\n"
+        "SE, a newcomer: sees early, believes a bet until it is shown a bluff, calls medium hands, seldom raises;\n"
+        + "E, a casual player, a little warier; F, a regular, the middle of everything; D, a strong regular: blind\n"
+        + "longer while it is cheap, raising and bluffing more; SD, a shark: blind longest while it is cheap, hardest\n"
+        + "to push off a hand, raising its good hands and bluffing quiet pots. Each goes on against a raise with enough\n"
+        + "of its hands, by what that player's raises turned out to be, that a bluff does not pay."; E much the same, a little warier; F is the middle;\n"
         + "D sees sooner, raises and bluffs more; SD sees soonest, raises most and is the hardest to read and to beat.\n"
         + "All of them go on against a raise with enough of their hands that a bluff does not pay.";
 

@@ -35,7 +35,7 @@ static class DuelSearch
         var perPlan = Math.Clamp(budget / 64, 500, 5000);
         List<DuelPlan> candidates =
         [
-            DuelPlan.Pressure,
+            .. DuelPlan.Known,
             .. Enumerable.Range(0, FirstDraws).Select(_ => DuelPlan.Draw(random)),
         ];
         Dictionary<DuelPlan, (double Sum, int Rounds)> scores = [];
@@ -44,7 +44,11 @@ static class DuelSearch
         {
             var roundSeed = seed * 7_919 + round;
             var results = runAll(
-                [.. candidates.SelectMany(plan => Split(plan.Strategy("search"), bots, perPlan, roundSeed, setup))],
+                [
+                    .. candidates.SelectMany(plan =>
+                        Split(plan.Strategy("search", "a plan on trial"), bots, perPlan, roundSeed, setup)
+                    ),
+                ],
                 threads
             );
             spent += candidates.Count * perPlan;
@@ -67,7 +71,15 @@ static class DuelSearch
 
         var winner = scores.OrderByDescending(Score).First().Key;
         var fresh = runAll(
-            [.. Split(winner.Strategy("search"), bots, hands, seed * 7_919 + 1_000_003, setup)],
+            [
+                .. Split(
+                    winner.Strategy("search", "the best plan, on fresh seeds"),
+                    bots,
+                    hands,
+                    seed * 7_919 + 1_000_003,
+                    setup
+                ),
+            ],
             threads
         );
         return new Found(winner, fresh);
