@@ -18,9 +18,7 @@ static class DuelCommand
         + "E, a casual player, a little warier; F, a regular, the middle of everything; D, a strong regular: blind\n"
         + "longer while it is cheap, raising and bluffing more; SD, a shark: blind longest while it is cheap, hardest\n"
         + "to push off a hand, raising its good hands and bluffing quiet pots. Each goes on against a raise with enough\n"
-        + "of its hands, by what that player's raises turned out to be, that a bluff does not pay."; E much the same, a little warier; F is the middle;\n"
-        + "D sees sooner, raises and bluffs more; SD sees soonest, raises most and is the hardest to read and to beat.\n"
-        + "All of them go on against a raise with enough of their hands that a bluff does not pay.";
+        + "of its hands, by what that player's raises turned out to be, that a bluff does not pay.";
 
     /// <summary>More than this, in boots a hand, and the bots can be farmed.</summary>
     const double MostEdge = 0.2;
