@@ -118,9 +118,27 @@ static class BotStrategy
             return Value(view, temperament, random);
         if (chance >= worthBetting && !isDear && random.Chance(temperament.Patience / (1 + 0.2 * view.Bets)))
             return chance > Strong ? Value(view, temperament, random) : BotMove.Bet;
-        if (showing > 0)
+        if (showing > 0 || Defends(view, odds))
             return BotMove.Show;
         return !isDear && random.Chance(Bluffing(view, temperament)) ? BotMove.Bet : BotMove.Pack;
+    }
+
+    /// <summary>
+    /// Whether this hand is among those it must go on with against a raise, so that a bluff does not pay whatever the
+    /// raiser holds. A raise of b into a pot that then holds P pays as a bluff when everyone gives up more often than
+    /// b / P, so those still to answer go on together at least 1 - b / P of the time. That is owed in full to a raiser
+    /// whose raises have not been tested, and in part, as often as they gave up when called, to one whose have. It is
+    /// owed at the first raise: later ones are met by what such raises turned out to be.
+    /// </summary>
+    static bool Defends(BotView view, double odds)
+    {
+        if (view.Rivals.FirstOrDefault(rival => rival is { HasRaised: true, SeenBets: 1 }) is not { } raiser)
+            return false;
+        var tested = raiser.Tested ?? [];
+        var gaveUp = (tested.Count(held => held < 0.5) + PriorWeight) / (tested.Count + PriorWeight);
+        var foldsAtMost = Math.Clamp(view.MinBet / (double)view.Pot, 0, 1);
+        var share = 1 - Math.Pow(foldsAtMost, 1.0 / view.Rivals.Count);
+        return odds >= 1 - share * gaveUp;
     }
 
     static BotMove Value(BotView view, Temperament temperament, Random random) =>
@@ -144,7 +162,7 @@ static class BotStrategy
         var wanted = cost / (view.Pot + cost) + temperament.Caution;
         if (view.Chips < view.MinBet * 2)
             return odds >= Growing ? BotMove.Bet : BotMove.Pack;
-        if (chance < wanted)
+        if (chance < wanted && !Defends(view, odds))
             return view.CanRaise && random.Chance(Bluffing(view, temperament)) ? BotMove.Raise : BotMove.Pack;
 
         var neighbour = view.Rivals.FirstOrDefault(rival => rival.IsNeighbour);
