@@ -137,7 +137,9 @@ static class BotStrategy
         var tested = raiser.Tested ?? [];
         var gaveUp = (tested.Count(held => held < 0.5) + PriorWeight) / (tested.Count + PriorWeight);
         var foldsAtMost = Math.Clamp(view.MinBet / (double)view.Pot, 0, 1);
-        var share = 1 - Math.Pow(foldsAtMost, 1.0 / view.Rivals.Count);
+        // Blind players may go on without meeting the raise's question, so those who have seen share it.
+        var answering = 1 + view.Rivals.Count(rival => rival.HasSeen && rival != raiser);
+        var share = 1 - Math.Pow(foldsAtMost, 1.0 / answering);
         return odds >= 1 - share * gaveUp;
     }
 
