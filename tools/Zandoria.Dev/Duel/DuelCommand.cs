@@ -14,11 +14,11 @@ static class DuelCommand
 
     /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
     const string Feel =
-        "SE, a newcomer: sees early, believes a bet until it is shown a bluff, calls medium hands, seldom raises;\n"
-        + "E, a casual player, a little warier; F, a regular, the middle of everything; D, a strong regular: blind\n"
-        + "longer while it is cheap, raising and bluffing more; SD, a shark: blind longest while it is cheap, hardest\n"
-        + "to push off a hand, raising its good hands and bluffing quiet pots. Each goes on against a raise with enough\n"
-        + "of its hands, by what that player's raises turned out to be, that a bluff does not pay.";
+        "All play blind while it is cheap. SE, a newcomer: believes a bet longest, calls medium hands, seldom raises\n"
+        + "or bluffs, asks for sideshows and shows good hands early; E, a casual player, a little warier; F, a regular;\n"
+        + "D, a strong regular: raises and bluffs more, refuses more sideshows, bets strong hands on; SD, a shark:\n"
+        + "hardest to push off a hand, raises good hands most, bluffs quiet pots, seldom asks for a sideshow. Each goes\n"
+        + "on against a first raise with enough of its hands that a bluff does not pay.";
 
     /// <summary>More than this, in boots a hand, and the bots can be farmed.</summary>
     const double MostEdge = 0.2;
