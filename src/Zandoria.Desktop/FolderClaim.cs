@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zandoria.Facilities.Storage;
 
 namespace Zandoria.Desktop;
@@ -6,7 +7,12 @@ namespace Zandoria.Desktop;
 /// One game's hold on a data folder, which the system releases however the process ends.
 /// A second start leaves its link in the folder's inbox instead of playing.
 /// </summary>
-sealed class FolderClaim : IDisposable
+/// <remarks>
+/// The hold is a lock that the system keeps: on Windows the lock file, which cannot be removed while it is open, and
+/// elsewhere an exclusive lock on the folder itself as well, since there the file can be removed from under its lock
+/// and a new one locked by a second game.
+/// </remarks>
+sealed partial class FolderClaim : IDisposable
 {
     const string LockFile = "game.lock";
     const string Inbox = "links";
@@ -27,11 +33,13 @@ sealed class FolderClaim : IDisposable
     static readonly TimeSpan ListedAfterChange = CoarsestFolderClock + 2 * LookEvery;
 
     readonly FileStream hold;
+    readonly FolderLock? folderLock;
     readonly DirectoryInfo inbox;
     DateTime lookedAt;
     DateTime inboxChangedAt;
 
-    FolderClaim(FileStream hold, DirectoryInfo inbox) => (this.hold, this.inbox) = (hold, inbox);
+    FolderClaim(FileStream hold, FolderLock? folderLock, DirectoryInfo inbox) =>
+        (this.hold, this.folderLock, this.inbox) = (hold, folderLock, inbox);
 
     /// <summary>Makes the folder if need be and claims it; null when another game holds it.</summary>
     public static FolderClaim? Take(string folder)
@@ -47,15 +55,23 @@ sealed class FolderClaim : IDisposable
 
         // Writing first tells a folder that cannot be written from one that is held.
         File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        var folderLock = OperatingSystem.IsWindows() ? null : FolderLock.Take(folder);
+        if (folderLock is { IsHeld: false })
+        {
+            folderLock.Dispose();
+            return null;
+        }
         try
         {
             return new(
                 File.Open(Path.Combine(folder, LockFile), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None),
+                folderLock,
                 inbox
             );
         }
         catch (IOException)
         {
+            folderLock?.Dispose();
             return null;
         }
     }
@@ -97,5 +113,53 @@ sealed class FolderClaim : IDisposable
         return links;
     }
 
-    public void Dispose() => hold.Dispose();
+    public void Dispose()
+    {
+        hold.Dispose();
+        folderLock?.Dispose();
+    }
+
+    /// <summary>An exclusive lock on a folder, which the system lets go of when the process ends, however it ends.</summary>
+    sealed partial class FolderLock : IDisposable
+    {
+        const int ReadOnly = 0;
+        const int Exclusive = 2,
+            NotWaiting = 4,
+            Unlock = 8;
+
+        // Kept from programs that the game starts, such as the browser, which would otherwise hold the lock on.
+        static readonly int CloseOnExec = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+        readonly int descriptor;
+
+        FolderLock(int descriptor, bool isHeld) => (this.descriptor, IsHeld) = (descriptor, isHeld);
+
+        /// <summary>False when another process holds the folder.</summary>
+        public bool IsHeld { get; }
+
+        /// <exception cref="IOException">The folder cannot be opened.</exception>
+        public static FolderLock Take(string folder)
+        {
+            var descriptor = Open(folder, ReadOnly | CloseOnExec);
+            if (descriptor < 0)
+                throw new IOException($"cannot open {folder} (error {Marshal.GetLastPInvokeError()})");
+            return new(descriptor, Lock(descriptor, Exclusive | NotWaiting) == 0);
+        }
+
+        public void Dispose()
+        {
+            if (IsHeld)
+                _ = Lock(descriptor, Unlock);
+            _ = Close(descriptor);
+        }
+
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+        private static partial int Lock(int descriptor, int operation);
+
+        [LibraryImport("libc", EntryPoint = "close")]
+        private static partial int Close(int descriptor);
+    }
 }

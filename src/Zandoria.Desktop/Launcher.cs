@@ -7,6 +7,7 @@ using Zandoria.Engine;
 using Zandoria.Engine.Logging;
 using Zandoria.Facilities;
 using Zandoria.Facilities.Device;
+using Zandoria.Facilities.Dialogs;
 using Zandoria.Facilities.Network;
 using Zandoria.Facilities.Storage;
 using Zandoria.Game.Look;
@@ -39,8 +40,20 @@ public static class Launcher
         var storage = new FolderStorage(folder);
         var log = new LogFile(storage, TimeProvider.System);
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
-        using var remote = server is null ? null : new RemoteServiceLink(server);
-        using var local = server is null ? new StartingServices(() => StartServices(folder, log)) : null;
+        using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
+        // Told on the services' thread of a write that the store would not keep; set once the app is up.
+        Action<Exception>? refused = null;
+        var leftBehind = new LeftBehind();
+        using var local = server is null
+            ? new StartingServices(() =>
+            {
+                var host = StartServices(folder, log, problem => refused?.Invoke(problem));
+                leftBehind.Offer(host);
+                return host;
+            })
+            : null;
+        // Let go before the services are stopped, which would otherwise wait for an answer that nobody gives.
+        using var stopOffering = leftBehind;
         using var window = InFolder(folder, () => new GameWindow(storage));
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         var opening = Stopwatch.StartNew();
@@ -58,7 +71,24 @@ public static class Launcher
         if (remote is not null)
             remote.Arrived = app.Wake;
         IServiceLink services = local is null ? remote! : local;
-        var facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
+        string? stopLine = null;
+        FacilitySet facilities;
+        try
+        {
+            facilities = InFolder(folder, () => new FacilitySet(app, machine, services));
+        }
+        catch (StartupException problem)
+        {
+            // Nothing of the game is up to draw, so the window shows the reason alone until it is closed.
+            StopShowing(problem.Message, app.Quit);
+            window.Run(app, app.Tick);
+            throw;
+        }
+        refused = problem => app.Post(() => Refused(problem));
+        leftBehind.Ask = (left, answer) =>
+            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer)));
+        leftBehind.DeviceIs(facilities.Device.IsIdNew ? facilities.Device.Id : null);
+        app.Quitting += leftBehind.Dispose;
         var isRestoreTold = false;
         if (local is null)
             TellOfRestore(null);
@@ -68,13 +98,48 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step, markers is null ? null : (cost, hasDrawn) => markers.Shown(app, cost, hasDrawn));
+        window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
+        if (stopLine is not null)
+            throw new StartupException(stopLine);
 
-        void TellOfRestore(DataRestore? restored)
+        void StopShowing(string line, Action quit)
+        {
+            stopLine = line;
+            using (app.Enter())
+                app.Overlay.Add(new StopDialog(line, quit));
+        }
+
+        // A refusal that left the store sound is told, and the game goes on; one that did not ends it, once told.
+        void Refused(Exception problem)
+        {
+            if (stopLine is not null)
+                return;
+            if (problem is StoreRefusedException { IsSound: true } refusal)
+                UnsavedNotice.Tell(refusal.Fault == StoreFault.Full);
+            else if (problem is StoreRefusedException || StoredFiles.IsRefusedByDisk(problem))
+                StopShowing(StoredFiles.CannotKeepData(folder, problem), () =>
+                {
+                    // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
+                    Console.Error.WriteLine($"zandoria: {stopLine}");
+                    Environment.Exit(1);
+                });
+        }
+
+        void TellOfRestore(ServiceHost? host)
         {
             isRestoreTold = true;
-            if (DataNotice.Of(restored, facilities.Device.IdBroughtBack, TimeZoneInfo.Local) is { } notice)
-                app.Provide(new StartupNotice(notice.Title, notice.Text));
+            var notice = DataNotice.Of(
+                host?.Backend.Restored,
+                // The choice of the account left behind has told of lost sign-in files already.
+                leftBehind.WasOffered
+                    ? null
+                    : facilities.Device.IdBroughtBack,
+                TimeZoneInfo.Local,
+                facilities.Billing.KeyLost,
+                host?.Rooms.ReturnedAtStart.Chips ?? 0
+            );
+            if (notice is { } told)
+                app.Provide(new StartupNotice(told.Title, told.Text));
         }
 
         void Step(float seconds)
@@ -85,14 +150,27 @@ public static class Launcher
                 if (handed.Length > 0)
                     facilities.Device.OpenLink(handed);
             }
-            if (local is not null && InFolder(folder, () => local.Started) is { } host)
+            if (local is not null && stopLine is null && Started(local) is { } host)
             {
                 // The notice is read once the player has signed in, which the services must be up for.
                 if (!isRestoreTold)
-                    TellOfRestore(host.Backend.Restored);
+                    TellOfRestore(host);
                 local.HandOver(app.Guard);
             }
             app.Tick(seconds);
+        }
+
+        ServiceHost? Started(StartingServices starting)
+        {
+            try
+            {
+                return InFolder(folder, () => starting.Started);
+            }
+            catch (StartupException problem)
+            {
+                StopShowing(problem.Message, app.Quit);
+                return null;
+            }
         }
     }
 
@@ -125,25 +203,16 @@ public static class Launcher
     static Uri? ServerInSettings(IStorage storage) =>
         storage.TryReadSettings() is { Server.Length: > 0 } settings ? Options.ServerAt(settings.Server) : null;
 
-    static ServiceHost StartServices(string folder, LogFile log) =>
+    static ServiceHost StartServices(string folder, LogFile log, Action<Exception> faulted) =>
         new(
             new()
             {
                 DataFolder = folder,
                 BotsAtPrivateTables = true,
                 Log = line => log.Write(new(LogKind.Warning, line)),
-                Faulted = problem => StopIfRefused(folder, problem),
+                Faulted = faulted,
             }
         );
-
-    /// <summary>A disk that fills up or turns read-only while the game runs ends it as at the start: in one line.</summary>
-    static void StopIfRefused(string folder, Exception problem)
-    {
-        if (!StoredFiles.IsRefusedByDisk(problem))
-            return;
-        Console.Error.WriteLine($"zandoria: {StoredFiles.CannotKeepData(folder, problem)}");
-        Environment.Exit(1);
-    }
 
     static void Choose(string language, IPreferences preferences)
     {

@@ -7,6 +7,19 @@ public sealed class FolderClaimTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
+    public void A_second_claim_is_refused_while_the_first_holds_even_with_the_lock_file_removed_and_given_after()
+    {
+        using (FolderClaim.Take(folder))
+        {
+            File.Delete(Path.Combine(folder, "game.lock"));
+            Assert.Null(FolderClaim.Take(folder));
+        }
+
+        using var after = FolderClaim.Take(folder);
+        Assert.NotNull(after);
+    }
+
+    [Fact]
     public void Links_left_long_after_the_inbox_last_changed_are_taken_at_the_next_look()
     {
         using var claim = FolderClaim.Take(folder)!;

@@ -25,6 +25,28 @@ public sealed class WindowPlaceTests : IDisposable
     public void A_new_window_is_the_largest_comfortable_16_by_9(int roomWidth, int roomHeight, int width, int height) =>
         Assert.Equal(new SKSizeI(width, height), WindowPlace.FirstSize(new(roomWidth, roomHeight)));
 
+    [Theory]
+    [InlineData(null, null, null, "x11")]
+    [InlineData("", "wayland-0", null, "x11")]
+    [InlineData(null, "/run/user/1000/wayland-0", null, null)]
+    [InlineData("/run/user/1000", "wayland-0", null, null)]
+    [InlineData(null, null, "wayland", null)]
+    public void Without_a_runtime_folder_the_window_goes_to_x11_unless_told_otherwise(
+        string? runtime,
+        string? wayland,
+        string? chosen,
+        string? driver
+    )
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_RUNTIME_DIR"] = runtime,
+            ["WAYLAND_DISPLAY"] = wayland,
+            ["SDL_VIDEO_DRIVER"] = chosen,
+        };
+        Assert.Equal(driver, GameWindow.DriverWithout(name => environment.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void The_place_is_read_back_as_it_was_saved()
     {

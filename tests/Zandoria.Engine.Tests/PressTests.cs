@@ -82,6 +82,28 @@ public sealed class PressTests : EngineTest
         Expect("buy");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_that_closes_its_pop_up_reaches_nothing_beneath_however_quick_the_next_click(bool inOneFrame)
+    {
+        Put(new Button(() => Note("tile")) { Size = new(400) });
+        var popUp = Put(new PopUp());
+        popUp.Add(new Button(() => Note("ok")) { Size = new(100) }).Clicked += popUp.Hide;
+        popUp.Show();
+        App.Tick(InputRouter.SettlingSeconds + 0.05f);
+
+        Drag(Centre);
+        if (!inOneFrame)
+            App.Tick(0.1f);
+        Drag(Centre);
+        Expect("ok");
+
+        App.Tick(InputRouter.DoubleClickSeconds + 0.05f);
+        Drag(Centre);
+        Expect("tile");
+    }
+
     sealed class PopUp : Node
     {
         public PopUp()

@@ -89,6 +89,36 @@ public sealed class DataNoticeTests : IDisposable
         Assert.Null(DataNotice.Of(null, null, utc));
     }
 
+    [Fact]
+    public void A_damaged_store_file_is_set_aside_and_told_and_a_sound_or_missing_one_is_not()
+    {
+        Assert.False(rig.Facilities.Billing.KeyLost);
+        rig.Start();
+        Assert.False(rig.Facilities.Billing.KeyLost);
+
+        Spoil(Path.Combine(folder, StoredFiles.Billing), "{ \"privateKey\": 1");
+        rig.Start();
+
+        Assert.True(rig.Facilities.Billing.KeyLost);
+        Assert.True(File.Exists(Path.Combine(folder, StoredFiles.Billing + ".damaged")));
+        var (title, text) = DataNotice.Of(null, null, TimeZoneInfo.Utc, storeKeyLost: true)!.Value;
+        Assert.Equal("WELCOME BACK", title);
+        Assert.Contains("everything you bought are safe", text);
+    }
+
+    [Fact]
+    public void Stakes_given_back_after_a_crash_are_told_with_their_amount()
+    {
+        Assert.Equal(
+            (
+                "WELCOME BACK",
+                "A hand was cut short when the game last closed, so the 350,000 chips you had staked in it are back in your wallet."
+            ),
+            DataNotice.Of(null, null, TimeZoneInfo.Utc, stakesReturned: 350_000)
+        );
+        Assert.Null(DataNotice.Of(null, null, TimeZoneInfo.Utc, stakesReturned: 0));
+    }
+
     public static TheoryData<Exception, string> Refusals =>
         new()
         {

@@ -1,4 +1,5 @@
-using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
@@ -10,9 +11,22 @@ namespace Zandoria.Game.Tests;
 /// </summary>
 public partial class ArchitectureTests
 {
+    /// <summary>The window's library, by its namespace and by its assembly.</summary>
+    static readonly string[] Window = ["SDL", "SDL3-CS"];
+
+    static readonly string[] EngineMustNotKnow =
+    [
+        .. Window,
+        "Microsoft.Data.Sqlite",
+        "Npgsql",
+        "System.Net.Sockets",
+        "System.Net.WebSockets",
+        "Microsoft.AspNetCore",
+    ];
+
     static readonly string[] GameMustNotKnow =
     [
-        "SDL",
+        .. Window,
         "Microsoft.Data.Sqlite",
         "Npgsql",
         "System.Net.Sockets",
@@ -22,13 +36,13 @@ public partial class ArchitectureTests
     public static TheoryData<string, string[], string[]> Layers =>
         new()
         {
-            { "Zandoria.Engine", [], [] },
+            { "Zandoria.Engine", [], EngineMustNotKnow },
             { "Zandoria.Platform", [], [] },
             { "Zandoria.Game", ["Zandoria.Engine", "Zandoria.Platform"], GameMustNotKnow },
             { "Zandoria.Game.Dormant", ["Zandoria.Game"], GameMustNotKnow },
             { "Zandoria.Services", ["Zandoria.Platform"], [] },
             { "Zandoria.Facilities", ["Zandoria.Engine", "Zandoria.Services"], [] },
-            { "Zandoria.Server", ["Zandoria.Services"], [] },
+            { "Zandoria.Server", ["Zandoria.Services"], Window },
             { "Zandoria.Desktop", ["Zandoria.Game", "Zandoria.Facilities"], [] },
         };
 
@@ -44,9 +58,7 @@ public partial class ArchitectureTests
             .Where(use => !allowed.Contains(use.other));
         var outside = Sources(project)
             .SelectMany(file => foreign.Where(space => Names(file, space)).Select(space => (file, space)));
-        var assemblies = Loaded(project)
-            ?.GetReferencedAssemblies()
-            .Select(reference => reference.Name!)
+        var assemblies = ReferencedAssemblies(project)
             .Where(name =>
                 foreign.Contains(name)
                 || name.StartsWith("Zandoria.", StringComparison.Ordinal) && !allowed.Contains(name)
@@ -55,7 +67,7 @@ public partial class ArchitectureTests
         Assert.Empty(projects);
         Assert.Empty(named.Select(use => $"{Path.GetFileName(use.file)} names {use.other}"));
         Assert.Empty(outside.Select(use => $"{Path.GetFileName(use.file)} names {use.space}"));
-        Assert.Empty(assemblies ?? []);
+        Assert.Empty(assemblies);
     }
 
     /// <summary>The project and every project it refers to, directly or through another.</summary>
@@ -94,16 +106,23 @@ public partial class ArchitectureTests
     /// <summary>The file without its comments, so that prose may mention what the code must not use.</summary>
     static string Code(string file) => Comment().Replace(File.ReadAllText(file), "");
 
-    static Assembly? Loaded(string project)
+    /// <summary>
+    /// What the project's built assembly refers to, read from the file beside this test's own build, so that the
+    /// programs that the tests never load are judged too. This project's build builds them first.
+    /// </summary>
+    static List<string> ReferencedAssemblies(string project)
     {
-        try
-        {
-            return Assembly.Load(project);
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
+        var build = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        var file = Path.Combine(Root, "artifacts", "bin", project, build, project + ".dll");
+        Assert.True(File.Exists(file), $"{project} has not been built at {file}.");
+        using var reader = new PEReader(File.OpenRead(file));
+        var metadata = reader.GetMetadataReader();
+        return
+        [
+            .. metadata.AssemblyReferences.Select(handle =>
+                metadata.GetString(metadata.GetAssemblyReference(handle).Name)
+            ),
+        ];
     }
 
     static string Root =>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Zandoria.Services;
 using Zandoria.Services.Backend;
+using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Harness;
 
@@ -22,6 +24,7 @@ public sealed class World : IDisposable
                 Clock = Clock,
                 Random = NewRandom(),
                 BotsAtPrivateTables = true,
+                Faulted = TellOfRefusal,
             }
         );
     }
@@ -98,5 +101,26 @@ public sealed class World : IDisposable
         Services.Dispose();
     }
 
+    /// <summary>While set, the service's store refuses every commit, as a full disk does.</summary>
+    public bool IsDiskFull
+    {
+        get => Services.Backend.Database.Refuse is not null;
+        set =>
+            Services.Backend.Database.Refuse = value
+                ? sql =>
+                    sql.StartsWith("COMMIT", StringComparison.Ordinal)
+                        ? new SqliteException("SQLite Error 13: 'database or disk is full'.", 13)
+                        : null
+                : null;
+    }
+
     internal Random NewRandom() => new(seeds.Next());
+
+    /// <summary>As the game's own process does: a write that was undone is told in every app.</summary>
+    void TellOfRefusal(Exception problem)
+    {
+        if (problem is StoreRefusedException { IsSound: true } refused)
+            foreach (var app in apps)
+                app.App.Post(() => UnsavedNotice.Tell(refused.Fault == StoreFault.Full));
+    }
 }

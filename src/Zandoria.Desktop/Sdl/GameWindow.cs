@@ -51,6 +51,19 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>1 while the loop waits between frames and no wake has been sent.</summary>
     int isResting;
 
+    /// <summary>
+    /// On Linux, where a session has no runtime folder, as in a root shell or a service, no Wayland display can be
+    /// reached through it, and trying one only prints an error that the player can do nothing about: the window goes to
+    /// X11 at once. Null leaves the choice to the library, as it does wherever the player has named a driver.
+    /// </summary>
+    internal static string? DriverWithout(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(environment("XDG_RUNTIME_DIR"))
+        && string.IsNullOrEmpty(environment("SDL_VIDEO_DRIVER"))
+        && environment("WAYLAND_DISPLAY") is not ['/', ..]
+            ? "x11"
+            : null;
+
     /// <param name="storage">Where the window's place is kept from one start to the next.</param>
     /// <exception cref="StartupException">There is no display to open a window on.</exception>
     public GameWindow(IStorage storage)
@@ -61,6 +74,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (DriverWithout(Environment.GetEnvironmentVariable) is { } driver)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new StartupException("there is no display to open a window on");
 
@@ -144,11 +159,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
-    /// <param name="shown">
-    /// Told after each frame what it cost, from its start to its showing or, when it drew nothing, to the end of its step;
-    /// and whether it drew.
-    /// </param>
-    public void Run(App app, Action<float> step, Action<TimeSpan, bool>? shown = null)
+    /// <param name="shown">Told after each frame what it cost and did.</param>
+    public void Run(App app, Action<float> step, Action<FrameReport>? shown = null)
     {
         app.Input.Clipboard = this;
         SDL_ShowWindow(window);
@@ -156,7 +168,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         using var screen = new Screen(window, app);
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
         var hasOpened = screen.Present();
-        shown?.Invoke(clock.Elapsed, hasOpened);
+        shown?.Invoke(new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted));
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
@@ -170,6 +182,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             input.Deliver();
             step((float)(now - frameAt).TotalSeconds);
             input.Follow();
+            var stepped = clock.Elapsed - now;
             frameAt = now;
             var hasDrawn = !input.IsMinimised && screen.Present();
             var looksAgain = hasDrawn && now - drawnAt > Settling;
@@ -177,13 +190,16 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 changedAt = now;
             if (hasDrawn)
                 drawnAt = now;
-            shown?.Invoke(clock.Elapsed - now, hasDrawn);
+            shown?.Invoke(new(clock.Elapsed - now, stepped, hasDrawn, screen.Pixels, screen.Painted));
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();
 
             // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
             // Whatever arrives from other threads, such as the services' answers and a room's messages, ends the wait.
+            // A press, a key or a turn of the wheel ends either wait, so that its answer is drawn at once.
+            if (input.IsHolding)
+                continue;
             if (now - changedAt > Settling && !looksAgain)
             {
                 Interlocked.Exchange(ref isResting, 1);
@@ -191,8 +207,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                     SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
                 Interlocked.Exchange(ref isResting, 0);
             }
-            if (Remaining(MovingFrame) is > 0 and var rest)
-                Thread.Sleep(rest);
+            input.AwaitAnswerable(frameAt + MovingFrame, clock);
         }
         app.Arrived -= WakeIfResting;
         KeepPlace();
@@ -315,3 +330,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_DestroySurface(surface);
     }
 }
+
+/// <summary>What a frame cost and did.</summary>
+/// <param name="Cost">From its start to its showing or, when it drew nothing, to the end of its step.</param>
+/// <param name="Step">How long its input and its step took, before it drew.</param>
+/// <param name="HasDrawn">Whether it drew.</param>
+/// <param name="Pixels">How many pixels it brought to the window.</param>
+/// <param name="Painted">How many pictures it waited to have painted.</param>
+public readonly record struct FrameReport(TimeSpan Cost, TimeSpan Step, bool HasDrawn, long Pixels, int Painted);

@@ -19,27 +19,41 @@ public sealed partial class InputRouter
     double actedBegan = double.NegativeInfinity;
     Vector2 actedAt = new(-1);
 
+    // The last press whose click closed what it pressed, such as a pop-up's OK. The rest of a double click on it was
+    // meant for it too, and reaches nothing that the closing uncovered.
+    double closedBegan = double.NegativeInfinity;
+    Vector2 closedAt = new(-1);
+    bool pressFollowsClose;
+
     /// <summary>Whether a press at this point, if it began now, would reach the node there and could act.</summary>
     public bool TakesPressAt(Vector2 point) =>
-        app.Stage.NodeAt(point) is { } node && Takes(node, app.RealTime, Repeats(point, app.RealTime));
+        app.Stage.NodeAt(point) is { } node
+        && !FollowsClose(point, app.RealTime)
+        && Takes(node, app.RealTime, Repeats(point, app.RealTime));
 
     void BeginPress()
     {
         pressRepeats = Repeats(Pointer, app.RealTime);
+        pressFollowsClose = FollowsClose(Pointer, app.RealTime);
         (pressBegan, pressBeganAt) = (app.RealTime, Pointer);
     }
 
-    bool TakesPress(Node node) => Takes(node, pressBegan, pressRepeats);
+    bool TakesPress(Node node) => !pressFollowsClose && Takes(node, pressBegan, pressRepeats);
 
     void Click(Node node)
     {
         if (node is Button { Interactable: true })
             (actedBegan, actedAt) = (pressBegan, pressBeganAt);
         node.OnClick();
+        if (!node.IsActive)
+            (closedBegan, closedAt) = (pressBegan, pressBeganAt);
     }
 
     bool Repeats(Vector2 point, double time) =>
         time - actedBegan <= DoubleClickSeconds && Vector2.Distance(point, actedAt) <= DragThreshold;
+
+    bool FollowsClose(Vector2 point, double time) =>
+        time - closedBegan <= DoubleClickSeconds && Vector2.Distance(point, closedAt) <= DragThreshold;
 
     static bool Takes(Node node, double began, bool repeats) =>
         !(repeats && node is Button { ActsOnce: true })

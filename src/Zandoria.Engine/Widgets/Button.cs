@@ -42,6 +42,9 @@ public class Button : Node
 
     public ButtonState State { get; private set; }
 
+    /// <summary>Acts as a click on it does: only if it is interactable.</summary>
+    public void Activate() => OnClick();
+
     protected virtual void OnStateChanged() { }
 
     protected virtual void OnActivated() => Clicked?.Invoke();

@@ -4,13 +4,30 @@ using Zandoria.Platform.Billing;
 namespace Zandoria.Facilities.Billing;
 
 /// <summary>Stands in for the app store. Nothing is paid, but receipts are signed, and delivered until confirmed.</summary>
-public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IReceiptValidator
+public sealed class PracticeBilling : IBilling, IReceiptValidator
 {
     const int Purchased = 0;
+
+    readonly App app;
+    readonly IStorage storage;
 
     IReadOnlyList<StoreProduct> listed = [];
     IBillingListener? listener;
     bool isAsking;
+
+    /// <summary>Reads the store's file at once, so that the start can tell of one that was damaged.</summary>
+    public PracticeBilling(App app, IStorage storage)
+    {
+        (this.app, this.storage) = (app, storage);
+        Account = StoreAccount.Load(storage, out var wasDamaged);
+        KeyLost = wasDamaged;
+    }
+
+    /// <summary>
+    /// The store's file was damaged and set aside, so its key is new. The account takes the new key on with its next
+    /// receipt, so nothing bought is stranded; orders not yet delivered went with the file.
+    /// </summary>
+    public bool KeyLost { get; }
 
     public BillingFault Fault { get; set; }
 
@@ -22,7 +39,7 @@ public sealed class PracticeBilling(App app, IStorage storage) : IBilling, IRece
     /// <summary>How many purchases have been paid for and not confirmed.</summary>
     public int UnconfirmedCount => Account.Unconfirmed.Count;
 
-    StoreAccount Account => field ??= StoreAccount.Load(storage);
+    StoreAccount Account { get; }
 
     public void Initialise(IReadOnlyList<ProductListing> products, IBillingListener listener) =>
         app.Post(() =>

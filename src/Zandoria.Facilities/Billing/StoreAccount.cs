@@ -6,9 +6,13 @@ namespace Zandoria.Facilities.Billing;
 /// <summary>What the practice store keeps: its signing key, and each receipt until it is confirmed.</summary>
 sealed record StoreAccount(byte[] PrivateKey, List<StoreAccount.Order> Unconfirmed)
 {
-    public static StoreAccount Load(IStorage storage)
+    /// <param name="wasDamaged">Set when a file was there and could not be read, and so was set aside.</param>
+    public static StoreAccount Load(IStorage storage, out bool wasDamaged)
     {
-        if (storage.ReadJson<StoreAccount>(StoredFiles.Billing, kept => kept.HasSoundKey()) is { } account)
+        var hadOne = storage.Read(StoredFiles.Billing) is not null;
+        var account = storage.ReadJson<StoreAccount>(StoredFiles.Billing, kept => kept.HasSoundKey());
+        wasDamaged = hadOne && account is null;
+        if (account is not null)
             return account;
         using var key = Receipt.CreateKey();
         account = new(key.ExportPkcs8PrivateKey(), []);

@@ -3,7 +3,7 @@ namespace Zandoria.Facilities.Device;
 /// <summary>A computer, answering what the game would ask of a phone.</summary>
 public sealed class DesktopDevice(App app, Machine machine, IServiceLink services, Toasts toasts) : IDevice
 {
-    readonly (string Id, bool? BroughtBack) identity = DeviceIdentity.Load(machine.Storage);
+    readonly (string Id, bool? BroughtBack, bool IsNew) identity = DeviceIdentity.Load(machine.Storage);
     readonly Queue<string> links = [];
     Action<string>? linkOpened;
 
@@ -21,6 +21,9 @@ public sealed class DesktopDevice(App app, Machine machine, IServiceLink service
 
     /// <summary>True when a damaged id file was mended from its spare, false when both were lost; null when neither.</summary>
     public bool? IdBroughtBack => identity.BroughtBack;
+
+    /// <summary>The id was made at this start, since no file of it was left: any account it had is out of reach.</summary>
+    public bool IsIdNew => identity.IsNew;
     public string Model => machine.Model;
     public string OperatingSystem => machine.OperatingSystem;
     public string Language => machine.Language;

@@ -12,9 +12,9 @@ static class DeviceIdentity
 
     /// <returns>
     /// The id, and whether it was brought back from the spare (true), or lost with both files so that a new
-    /// account begins (false); null when nothing was lost.
+    /// account begins (false); null when nothing was lost. IsNew when the id was made now, the files being gone.
     /// </returns>
-    public static (string Id, bool? BroughtBack) Load(IStorage storage)
+    public static (string Id, bool? BroughtBack, bool IsNew) Load(IStorage storage)
     {
         var hadOne =
             storage.Read(StoredFiles.DeviceId) is not null || storage.Read(StoredFiles.DeviceIdSpare) is not null;
@@ -25,19 +25,19 @@ static class DeviceIdentity
         {
             if (spare != kept)
                 Write(storage, StoredFiles.DeviceIdSpare, kept);
-            return (kept, null);
+            return (kept, null, false);
         }
         if (spare is not null)
         {
             Write(storage, StoredFiles.DeviceId, spare);
             Log.Warning($"The device's id came back from {StoredFiles.DeviceIdSpare}");
-            return (spare, true);
+            return (spare, true, false);
         }
 
         var id = RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
         Write(storage, StoredFiles.DeviceId, id);
         Write(storage, StoredFiles.DeviceIdSpare, id);
-        return (id, hadOne ? false : null);
+        return (id, hadOne ? false : null, true);
     }
 
     static string? Read(IStorage storage, string name) =>

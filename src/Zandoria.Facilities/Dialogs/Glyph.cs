@@ -9,6 +9,7 @@ sealed record Glyph(string Path, SKColor Colour) : Sprite
     public const string People =
         "M9 11a3.3 3.3 0 1 0 0-6.6A3.3 3.3 0 0 0 9 11M3 19.5a6 5.5 0 0 1 12 0M15.5 5a3.2 3.2 0 0 1 0 6M18 14.7a6 5.5 0 0 1 3 4.8";
     public const string Play = "M8.5 6l10 6-10 6z";
+    public const string Warning = "M12 3.5l9.5 16.5h-19zM12 10v4.5M12 17.4v.1";
     public const string Bell = "M5 17h14l-2-3v-4a5 5 0 0 0-10 0v4zM10.5 20.5h3";
 
     public override Vector2 NaturalSize => new(24);

@@ -10,6 +10,7 @@ static class SystemLook
     public static readonly SKColor SoftInk = Colour.Hex(0x5b6478);
     public static readonly SKColor Blue = Colour.Hex(0x2563d9);
     public static readonly SKColor Green = Colour.Hex(0x12805c);
+    public static readonly SKColor Red = Colour.Hex(0xc2352b);
 
     public static readonly TextStyle Title = new(24, Ink, Face.SansBold);
     public static readonly TextStyle Strong = new(18, Ink, Face.SansBold);

@@ -9,8 +9,11 @@ namespace Zandoria.Facilities.Network;
 
 /// <summary>Carries room frames to a server and back. A lost line stays lost: rejoining is the game's to decide.</summary>
 /// <param name="arrived">Told on the line's thread as each frame arrives, and as the line opens or is lost.</param>
-public sealed class RemoteRoomTransport(Uri server, Action? arrived = null) : IRoomTransport
+/// <param name="log">Told, on the line's thread, why a line failed; it must take entries from any thread.</param>
+public sealed class RemoteRoomTransport(Uri server, Action? arrived = null, Action<LogEntry>? log = null)
+    : IRoomTransport
 {
+    readonly LineFailures failures = new(log);
     Line? line;
 
     public TransportState State => line?.State ?? TransportState.Closed;
@@ -21,7 +24,7 @@ public sealed class RemoteRoomTransport(Uri server, Action? arrived = null) : IR
     public void Open(ServiceAddress? address)
     {
         Close();
-        var opening = line = new Line(arrived);
+        var opening = line = new Line(arrived, failures);
         Closed = Task.Run(() => opening.Run(server, address));
     }
 
@@ -39,7 +42,7 @@ public sealed class RemoteRoomTransport(Uri server, Action? arrived = null) : IR
         line = null;
     }
 
-    sealed class Line(Action? arrived)
+    sealed class Line(Action? arrived, LineFailures failures)
     {
         volatile TransportState state = TransportState.Opening;
 
@@ -61,9 +64,10 @@ public sealed class RemoteRoomTransport(Uri server, Action? arrived = null) : IR
                 arrived?.Invoke();
                 await Task.WhenAny(Receive(incoming), Transmit(hub));
             }
-            catch (Exception)
+            catch (Exception e)
             {
-                // However the line failed, the game hears of it in one way: the state is Closed.
+                // However the line failed, the game hears of it in one way, the state is Closed; the log keeps why.
+                failures.Tell("The table's line failed", e);
             }
             state = TransportState.Closed;
             arrived?.Invoke();

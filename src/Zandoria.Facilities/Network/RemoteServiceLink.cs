@@ -23,13 +23,16 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
     readonly HubConnection hub;
     readonly Task firstAttempt;
     readonly Task sending;
+    readonly LineFailures failures;
 
     /// <summary>Told on the line's thread as the room's line opens or is lost, and as each frame arrives.</summary>
     public Action? Arrived { get; set; }
 
-    public RemoteServiceLink(Uri server)
+    /// <param name="log">Told, on the line's thread, why the line failed; it must take entries from any thread.</param>
+    public RemoteServiceLink(Uri server, Action<LogEntry>? log = null)
     {
-        rooms = new RemoteRoomTransport(server, () => Arrived?.Invoke());
+        failures = new(log);
+        rooms = new RemoteRoomTransport(server, () => Arrived?.Invoke(), log);
         hub = Hubs.At(server, ServerProtocol.BackendHub).WithAutomaticReconnect(new NeverGiveUp()).Build();
         hub.On<PushMessage>(ServerProtocol.Push, message => PushSent?.Invoke(message));
         firstAttempt = Task.Run(TryOpen);
@@ -77,9 +80,10 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
             if (IsReachable)
                 return await hub.InvokeAsync<BackendReply>(ServerProtocol.Call, call);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // However the line failed, the game hears of it in one way.
+            // However the line failed, the game hears of it in one way; the log keeps why.
+            failures.Tell($"{call.Operation} did not reach the server", e);
         }
         return new(null, BackendError.Unreachable(call.Operation));
     }
@@ -92,7 +96,18 @@ public sealed class RemoteServiceLink : IServiceLink, IBackendTransport, IDispos
                 await TryOpen();
     }
 
-    async Task TryOpen() => await hub.StartInTime().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    async Task TryOpen()
+    {
+        try
+        {
+            await hub.StartInTime();
+            failures.Clear();
+        }
+        catch (Exception e)
+        {
+            failures.Tell("The server could not be reached", e);
+        }
+    }
 
     sealed record Pending(BackendCall Call, Action<BackendReply> OnReply, long SentAt);
 

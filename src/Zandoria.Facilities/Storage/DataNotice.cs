@@ -3,14 +3,25 @@ using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Facilities.Storage;
 
-/// <summary>What the player is told, in the game's words, when a file of theirs was found damaged at the start.</summary>
+/// <summary>
+/// What the player is told, in the game's words, when a file of theirs was found damaged at the start, or the stakes
+/// of a hand that a crash cut short were given back.
+/// </summary>
 public static class DataNotice
 {
     /// <param name="database">What the services found, when they run in this process.</param>
     /// <param name="idBroughtBack">As the device reports it.</param>
     /// <param name="zone">Where the player reads the copy's time.</param>
-    /// <returns>Null when nothing was damaged.</returns>
-    public static (string Title, string Text)? Of(DataRestore? database, bool? idBroughtBack, TimeZoneInfo zone)
+    /// <param name="storeKeyLost">The store's file was damaged, and a new one made.</param>
+    /// <param name="stakesReturned">Chips that hands left open by a crash had staked, given back as the services began.</param>
+    /// <returns>Null when nothing was damaged or given back.</returns>
+    public static (string Title, string Text)? Of(
+        DataRestore? database,
+        bool? idBroughtBack,
+        TimeZoneInfo zone,
+        bool storeKeyLost = false,
+        long stakesReturned = 0
+    )
     {
         List<string> said = [];
         if (database?.CopyTakenAt is { } takenAt)
@@ -31,6 +42,15 @@ public static class DataNotice
             );
         else if (idBroughtBack == false)
             said.Add("Your sign-in file and its spare were both damaged, so you begin again as a new player.");
+
+        if (storeKeyLost)
+            said.Add(
+                "Your store file was damaged, so we made a new one. Your chips and everything you bought are safe, and you can buy as before."
+            );
+        if (stakesReturned > 0)
+            said.Add(
+                $"A hand was cut short when the game last closed, so the {stakesReturned.ToString("N0", CultureInfo.InvariantCulture)} chips you had staked in it are back in your wallet."
+            );
 
         if (said.Count == 0)
             return null;

@@ -19,6 +19,9 @@ public static class StoredFiles
     public const string Achievements = "platform-achievements.json";
     public const string GameLog = "game.log";
     public const string Analytics = "analytics.jsonl";
+    public const string Database = "backend.db";
+
+    static readonly string[] Kept = [Database, DeviceId, DeviceIdSpare, Billing, Preferences, Facebook, Settings];
 
     // The codes by which the system and SQLite say that a disk is full or cannot be written.
     const int NoSpace = 28;
@@ -94,7 +97,16 @@ public static class StoredFiles
     /// was being written when the disk refused.
     /// </summary>
     public static string CannotKeepData(string folder, Exception e) =>
-        $"cannot keep data in {folder}" + (Refusal(e) ?? $": {e.Message}");
+        $"cannot keep data in {folder}"
+        + (
+            (FolderInPlaceOfFile(folder) is { } name ? $": {name} there is a folder, not a file" : null)
+            ?? Refusal(e)
+            ?? $": {e.Message}"
+        );
+
+    /// <summary>The first of the game's files whose place a folder has taken, which no write to it can mend.</summary>
+    static string? FolderInPlaceOfFile(string folder) =>
+        Kept.FirstOrDefault(name => Directory.Exists(Path.Combine(folder, name)));
 
     /// <summary>Whether the disk, rather than the program, stopped a write: it is full or cannot be written.</summary>
     public static bool IsRefusedByDisk(Exception e) => Refusal(e) is not null;

@@ -90,6 +90,13 @@ public sealed partial class DailyBonusScreenController_OLD : Modal
         checkingForDailyBonus = true;
     }
 
+    /// <summary>The back key leaves as a press beside the wheel does.</summary>
+    protected override bool OnBack()
+    {
+        OnBackgroundClicked();
+        return true;
+    }
+
     void OnBackgroundClicked()
     {
         Hide();

@@ -6,20 +6,20 @@ public sealed class UserProfileRestoreScreen : PopUp
     readonly Caption messageText = new("", TextStyles.Lead) { Wrap = true, Padding = Insets.Symmetric(0, 12) };
     readonly Spinner waiting = new();
     readonly Row answers;
+    readonly GameButton cancelButton;
 
     public UserProfileRestoreScreen()
         : base("RESTORE PROFILE", 640)
     {
-        answers = new()
-        {
-            Spacing = 18,
-            Children = [new GameButton("CANCEL", OnCloseRequested, Tone.Quiet), new GameButton("OK", OnCloseRequested)],
-        };
+        cancelButton = new GameButton("CANCEL", OnCloseRequested, Tone.Quiet);
+        answers = new() { Spacing = 18, Children = [cancelButton, new GameButton("OK", OnCloseRequested)] };
         CloseButton.Hide();
         Content = [messageText, waiting, answers];
     }
 
     public event Action? OnProcessCancelled;
+
+    protected override Button? BackAnswer => cancelButton;
 
     public bool isCalledFromReferralScreen { get; set; }
 

@@ -22,6 +22,7 @@ static class Limits
     public const int Events = 200;
     public const int LedgerRows = 500;
     public const int Receipts = 10_000;
+    public const int StoreKeys = 16;
     public const int Tickets = 16;
 
     public static void Check(long count, int limit, string what) =>

@@ -32,6 +32,19 @@ public sealed class OperatorDesk
             return signIn;
         });
 
+    /// <summary>
+    /// For a device whose sign-in files are lost and that has no account: the account that a device last played on,
+    /// which is then out of its player's reach. Null when there is none, or the device has its own.
+    /// </summary>
+    public LeftBehindAccount? AccountLeftBehind(string deviceId) =>
+        parts.Accounts.OfDevice(deviceId) is null && parts.Accounts.LastSignedInByDevice() is { } player
+            ? new(player, parts.Accounts.Profile(player).DisplayName, Balance(player))
+            : null;
+
+    /// <summary>Gives a player back an account left behind: the device signs in to it from now on.</summary>
+    public void GiveDevice(string deviceId, string player) =>
+        parts.Database.Transact(() => parts.Accounts.GiveDevice(deviceId, player));
+
     public long Balance(string player) => parts.Ledger.Balance(player);
 
     public void SetBalance(string player, long chips)
@@ -74,3 +87,6 @@ public sealed class OperatorDesk
     public void RequestFriendship(string player, string other) =>
         parts.Database.Transact(() => parts.Friends.Ask(player, other));
 }
+
+/// <summary>An account in the books that no sign-in file on the device now leads to.</summary>
+public sealed record LeftBehindAccount(string PlayerId, string Name, long Chips);

@@ -1,4 +1,6 @@
 using Zandoria.Facilities.Billing;
+using Zandoria.Facilities.Storage;
+using Zandoria.Services.Backend.Economy;
 using static Zandoria.Game.Account.Wallet.PlayerPrefsStrings;
 
 namespace Zandoria.Game.Tests.Economy;
@@ -22,6 +24,25 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Equal(PackChips, Wallet.Instance.GetAnalyticsValue(IAP));
         Assert.Equal(0, Wallet.Instance.GetAnalyticsValue(IAP_STARTER_PACK));
         Assert.False(BackendManager.Instance.hasPurchasedStarterPack);
+        Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
+    }
+
+    [Fact]
+    public void A_damaged_store_file_strands_no_purchase_of_an_account_that_has_bought_before()
+    {
+        var app = Player().OpenStore();
+        app.BuyPack(Pack).WaitFor("You got 64.00 L Chips.");
+        app.Quit();
+        app.Device.Storage.Write(StoredFiles.Billing, "{ \"privateKey\": \"AAAA\"");
+
+        app = app.Restart().PastLogin().Run(1);
+        Assert.True(app.Facilities.Billing.KeyLost);
+        app.PressBack();
+        app.Run(1).OpenStore();
+        app.BuyPack(Pack).WaitFor("You got 64.00 L Chips.");
+
+        AssertChips(app, Start + 2 * PackChips);
+        Assert.Equal([PackChips, PackChips], PaidFor(ChipSource.ChipPack));
         Assert.Equal(0, app.Facilities.Billing.UnconfirmedCount);
     }
 

@@ -118,7 +118,8 @@ public sealed class HomeTests : TableTest
         Assert.All(app.All<ModeTile>(), tile => Assert.False(tile.Interactable));
         app.Press("OK");
         Assert.True(app.Sees("The whole house is open to you now!"));
-        app.Press("OK");
+        app.PressBack();
+        Assert.False(app.Run(1).Shows<WeeklyTeaser>());
 
         // The first day's bonus is waiting too.
         if (app.Run(1).Shows<DailyBonusScreenController>())
@@ -128,6 +129,9 @@ public sealed class HomeTests : TableTest
 
         app.Visit("JOKER", wins: false).WaitFor("LOST");
         Assert.False(app.Shows<FirstVisitGuide>());
+
+        // Where nothing failed, the log holds no error.
+        Assert.Empty(app.Log.Where(entry => entry.Kind >= LogKind.Error).Select(entry => entry.Message));
     }
 
     [Fact]

@@ -40,6 +40,49 @@ public sealed class SummaryTests : TableTest
         Assert.Equal((Banked, 0), (Purse, Wallet.Instance.WalletChangeThisSession));
     }
 
+    /// <summary>The winner is shown 1.7 s after the result; a player who leaves before then has still won.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.1f)]
+    [InlineData(3f)]
+    public void A_win_counts_however_soon_the_player_leaves_and_home_shows_its_balance_at_once(float after)
+    {
+        var app = WithoutAds(Rich);
+        world.StageHands(Trail, Rubbish);
+        app.Press("CLASSIC");
+        var beforeShow = Banked;
+        app.Play("BLIND").Play("BLIND").Play("SHOW").RunUntil(() => Banked > beforeShow).Run(after);
+
+        app.Table.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
+        app.Run(0.2f);
+
+        Assert.Equal((Banked, Banked - Rich), (Purse, Wallet.Instance.WalletChangeThisSession));
+        var summary = TextsOf(app.WaitFor<RoomSummaryScreenController>());
+        Assert.Superset(new HashSet<string> { "WON", Utils.FormatNumberToString(Banked - Rich) }, summary.ToHashSet());
+    }
+
+    [Fact]
+    public void The_reward_line_names_the_event_or_the_club_and_in_other_rooms_keeps_its_text()
+    {
+        _ = new Shell.BareApp();
+        var banner = new RoomSummaryDisplayController();
+        string Line(RoomType room)
+        {
+            banner.ShowBonus("1,000", room);
+            return banner.Descendants().OfType<Caption>().Single().Phrase;
+        }
+
+        Assert.Equal(
+            [
+                "Credited Rerod Avero Reward",
+                "Credited Rerod Avero Reward",
+                "Credited Diroduzid Edez Reward",
+                "Credited Diroduzid Edez Reward",
+            ],
+            [Line(RoomType.SpecialEvent), Line(RoomType.Public), Line(RoomType.VuzurOduvoVere), Line(RoomType.Private)]
+        );
+    }
+
     [Fact]
     public void A_visit_that_changed_nothing_has_no_summary()
     {

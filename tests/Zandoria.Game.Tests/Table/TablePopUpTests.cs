@@ -21,6 +21,26 @@ public sealed class TablePopUpTests : TableTest
     }
 
     [Fact]
+    public void The_back_key_closes_what_is_open_and_at_the_table_asks_before_leaving()
+    {
+        var app = AtMyTurn(Trail, Pair);
+        app.Press(app.Table.menuButton);
+        app.PressBack();
+        Assert.False(app.Run(1).Shows<MenuController>());
+        Assert.False(app.Shows<ExitLobbyController>());
+
+        app.PressBack();
+        app.WaitFor("Do you want to leave this table?");
+        app.PressBack();
+        Assert.False(app.Run(1).Shows<ExitLobbyController>());
+        Assert.True(app.Shows<GamePlayScreenController_ZaviVovuz>());
+
+        app.PressBack();
+        app.Press("YES");
+        app.RunUntil(() => app.Shows<MainMenuController>());
+    }
+
+    [Fact]
     public void A_rank_that_only_becomes_known_is_no_fall_and_a_change_shows_for_two_seconds()
     {
         var rival = world.Operator.SignIn("rival's device").PlayerId;

@@ -33,6 +33,12 @@ static partial class ShellScenarios
             ui.rewardPopUp.Init("CONGRATULATIONS", "You earned", enableChipInfo: true, closeable: true);
         });
 
+    [Scenario("not-saved", Shows = typeof(GenericMessagePopUpController), Says = UnsavedNotice.DiskFull)]
+    static TestApp NotSaved(World world) => Ask(world, _ => UnsavedNotice.Tell(isDiskFull: true));
+
+    [Scenario("not-saved-refused", Shows = typeof(GenericMessagePopUpController), Says = UnsavedNotice.Refused)]
+    static TestApp NotSavedRefused(World world) => Ask(world, _ => UnsavedNotice.Tell(isDiskFull: false));
+
     [Scenario("reconnecting", Shows = typeof(ReconnectScreenController), Says = "Reconnecting")]
     static TestApp Reconnecting(World world)
     {

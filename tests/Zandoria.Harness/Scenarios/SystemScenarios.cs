@@ -41,6 +41,18 @@ static class SystemScenarios
             ad.Show();
         });
 
+    [Scenario("system-stop", Shows = typeof(StopDialog))]
+    static TestApp Stop(World world) =>
+        Over(world, () =>
+            App.Current.Overlay.Add(
+                new StopDialog("cannot keep data in /home/asha/zandoria: the disk is full", () => { })
+            )
+        );
+
+    [Scenario("system-reclaim", Shows = typeof(ReclaimDialog))]
+    static TestApp Reclaim(World world) =>
+        Over(world, () => App.Current.Overlay.Add(new ReclaimDialog("Asha", 210_000, _ => { })));
+
     [Scenario("system-toasts", Shows = typeof(Toasts))]
     static TestApp Toasts(World world) => Over(world, () =>
         {

@@ -24,6 +24,26 @@ public class AccountTests : BackendFixture
     }
 
     [Fact]
+    public void An_account_that_a_lost_sign_in_file_left_behind_is_offered_to_the_new_device_and_taken_back_whole()
+    {
+        var ravi = Player("Ravi");
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        var asha = Player();
+        Operator.SetBalance(asha.Id, 210_000);
+
+        Assert.Equal(new LeftBehindAccount(asha.Id, "Asha", 210_000), Operator.AccountLeftBehind("new device"));
+        Assert.Null(Operator.AccountLeftBehind("device of Ravi"));
+
+        Operator.GiveDevice("new device", asha.Id);
+        var again = Service.Ask(new SignInWithDevice("new device"));
+
+        Assert.Equal((asha.Id, false, 210_000), (again.PlayerId, again.NewlyCreated, Operator.Balance(again.PlayerId)));
+        Assert.Null(Operator.AccountLeftBehind("new device"));
+        Assert.True(Service.Ask(new SignInWithDevice("device of Asha")).NewlyCreated);
+        Assert.Equal(ravi.Id, Service.Ask(new SignInWithDevice("device of Ravi")).PlayerId);
+    }
+
+    [Fact]
     public void An_account_and_its_ticket_outlive_a_restart_and_no_secret_is_on_disk()
     {
         UseDisk();

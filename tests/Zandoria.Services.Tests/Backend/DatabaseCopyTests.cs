@@ -38,7 +38,9 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.Contains("token1", service.Ask(new ReadInventory(), again.Ticket).ItemIds);
         Assert.True(service.Operator.Totals().Balanced);
         Assert.Equal(damage != "deleted", File.Exists(Database + ".damaged"));
-        Assert.Contains(log, line => line.Contains("backend.db could not be read") && line.Contains("is back"));
+        Assert.Contains(log, line => line.Contains("is back"));
+        Assert.Equal(damage != "deleted", log.Any(line => line.Contains("set aside")));
+        Assert.Equal(damage == "deleted", log.Any(line => line.Contains("backend.db was missing")));
     }
 
     [Fact]

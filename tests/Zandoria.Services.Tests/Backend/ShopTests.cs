@@ -37,7 +37,7 @@ public class ShopTests : BackendFixture
     }
 
     [Fact]
-    public void A_receipt_pays_once_and_only_as_the_accounts_device_signed_it()
+    public void A_receipt_pays_once_and_a_device_that_lost_its_key_goes_on_buying_with_a_new_one()
     {
         var (asha, bela) = (Player(), Player("Bela"));
         using var key = Receipt.CreateKey();
@@ -54,9 +54,11 @@ public class ShopTests : BackendFixture
         asha.Ask(genuine);
         Refused(ReceiptAlreadyUsed, () => asha.Ask(genuine));
         Refused(ReceiptAlreadyUsed, () => bela.Ask(genuine));
-        Refused(InvalidReceipt, () => asha.Ask(Of((receipt with { OrderId = "order 2" }).Sign(otherKey))));
+        // A device that lost its store file signs with a new key, which the account takes on with its first receipt.
+        asha.Ask(Of((receipt with { OrderId = "order 2" }).Sign(otherKey)));
+        asha.Ask(Of((receipt with { OrderId = "order 3" }).Sign(key)));
 
-        Assert.Equal((Start + 6_400_000, Start), (asha.Chips, bela.Chips));
-        Assert.Equal(10, asha.Ask(new ReadProfile(asha.Id)).LifetimePurchaseValue);
+        Assert.Equal((Start + 3 * 6_400_000, Start), (asha.Chips, bela.Chips));
+        Assert.Equal(30, asha.Ask(new ReadProfile(asha.Id)).LifetimePurchaseValue);
     }
 }

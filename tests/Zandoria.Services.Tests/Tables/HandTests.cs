@@ -1,5 +1,6 @@
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Tables.Cards;
+using Zandoria.Services.Tables.Rules;
 using static Zandoria.Platform.Protocol.StandardGameEvents;
 using static Zandoria.Platform.Protocol.ZaviVovuzGameEvents;
 
@@ -90,6 +91,19 @@ public sealed class HandTests : TableFixture
 
         Assert.InRange(players[0].View.Pot, 1024 * Boot, (1024 + 127) * Boot);
         Assert.Equal((players[1].Id, "Trail"), players[0].Entry(Server_ShowResult));
+    }
+
+    [Fact]
+    public void A_seen_stake_stops_at_the_chaal_limit_however_high_the_blind_players_raise()
+    {
+        var hand = new Hand(Classic, ["a", "b", "c"], dealer: 2, PlayingCard.ParseAll($"{HighCard} {Pair} {Trail}"));
+        while (hand.MinBet(hand.Turn) < Classic.ChaalLimit)
+            hand.Bet(hand.MinBet(hand.Turn) * 2);
+
+        hand.See(hand.Turn);
+
+        Assert.Equal(Classic.ChaalLimit, hand.MinBet(hand.Turn));
+        Assert.False(hand.CanBet(2 * Classic.ChaalLimit));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed partial class TargettedIAPController
     protected override void OnShown()
     {
         var bracket = BackendManager.Instance.TargettedIAP;
-        Log.Error($"TargetttedIAPs: {bracket}");
+        Log.Info($"TargetttedIAPs: {bracket}");
         DisplayDiscountedIAPs(SetDiscountOfferInfo(bracket));
         base.OnShown();
     }

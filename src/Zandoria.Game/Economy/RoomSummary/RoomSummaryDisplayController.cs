@@ -25,9 +25,14 @@ public sealed class RoomSummaryDisplayController : Row, IThemed
         UpdateV2RoomSummaryPopUp(roomType);
     }
 
+    /// <summary>The line names the event or the club; in any other room it keeps what it said.</summary>
     void UpdateV2RoomSummaryPopUp(RoomType roomType) =>
-        v2Banner_rewardInfoDesc.Phrase =
-            roomType == RoomType.SpecialEvent ? "Credited Rerod Avero Reward" : "Credited Diroduzid Edez Reward";
+        v2Banner_rewardInfoDesc.Phrase = roomType switch
+        {
+            RoomType.SpecialEvent => "Credited Rerod Avero Reward",
+            RoomType.VuzurOduvoVere => "Credited Diroduzid Edez Reward",
+            _ => v2Banner_rewardInfoDesc.Phrase,
+        };
 
     public void Wear(Theme theme) =>
         Background = Skins.Highlight with

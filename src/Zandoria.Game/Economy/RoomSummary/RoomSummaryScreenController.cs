@@ -70,7 +70,7 @@ public sealed partial class RoomSummaryScreenController
     void Share(string packageName)
     {
         sharingAppId = packageName;
-        Log.Error(packageName + " clicked");
+        Log.Info(packageName + " clicked");
         anim.SetTrigger(Flash);
     }
 

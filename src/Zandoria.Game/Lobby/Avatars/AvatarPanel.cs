@@ -12,8 +12,11 @@ public sealed class AvatarPanel : Column
         this.picked = picked;
         grid.AddRange(keys.Select(key => new ImageHighlighter(key, Select)));
         Spacing = 16;
-        Children = [grid, avatarWarning, new GameButton("OK", confirmed) { Width = 220 }];
+        OkButton = new GameButton("OK", confirmed) { Width = 220 };
+        Children = [grid, avatarWarning, OkButton];
     }
+
+    public GameButton OkButton { get; }
 
     public Caption avatarWarning { get; } = new("PLEASE SELECT AN AVATAR", TextStyles.Tag.Coloured(Palette.Loss));
 

@@ -46,4 +46,8 @@ public sealed partial class AvatarScreenController : PopUp
             firstTimeAvatarSelectionPanel,
         ];
     }
+
+    /// <summary>The back key keeps the name and picture as they stand.</summary>
+    protected override Button? BackAnswer =>
+        avatarSelectionPanel.IsShown ? avatarSelectionPanel.OkButton : firstTimeAvatarSelectionPanel.OkButton;
 }

@@ -8,11 +8,12 @@ public sealed class FirstVisitGuide : Modal
     readonly Column ftuePopUp_1;
     readonly Column ftuePopUp_2;
     readonly Func<bool> isCovered;
+    readonly Action unlock;
     bool hasSteppedAside;
 
     public FirstVisitGuide(Action play, Action unlock, Func<bool> isCovered)
     {
-        this.isCovered = isCovered;
+        (this.isCovered, this.unlock) = (isCovered, unlock);
         var pointer = new Node
         {
             Anchor = Anchor.BottomRight,
@@ -54,7 +55,12 @@ public sealed class FirstVisitGuide : Modal
             {
                 Wrap = true,
             },
-            new GameButton("OK", unlock) { Width = 220, Margin = new(Top: 4) }
+            new GameButton("OK", unlock)
+            {
+                Width = 220,
+                Margin = new(Top: 4),
+                ActsOnce = true,
+            }
         );
 
         Sheet.Stretch = Axes.Both;
@@ -94,6 +100,14 @@ public sealed class FirstVisitGuide : Modal
             return;
         hasSteppedAside = !hasSteppedAside;
         Sheet.Animate().FadeTo(hasSteppedAside ? 0 : 1, Motion.Normal);
+    }
+
+    /// <summary>The back key answers the round's OK; the first visit has only its table to go on to.</summary>
+    protected override bool OnBack()
+    {
+        if (ftuePopUp_2.IsShown && !Animator.IsIn(Disappear))
+            unlock();
+        return true;
     }
 
     static Column Speech(params Node[] lines) =>

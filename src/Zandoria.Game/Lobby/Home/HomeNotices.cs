@@ -76,7 +76,8 @@ sealed class HomeNotices(MainMenuController home)
 
     internal void DisableSecondFTUEPopUp()
     {
-        Lock(false);
+        // The weekly board stays away until the home screen is next shown.
+        Lock(false, withBoard: false);
         home.PlayEntrance();
         home.ftueContainer.Animator.SetTrigger(Modal.Disappear);
         home.StartRoutine(DisableFTUEContainerCo());
@@ -88,7 +89,7 @@ sealed class HomeNotices(MainMenuController home)
         home.ftueContainer.Hide();
     }
 
-    void Lock(bool locked)
+    void Lock(bool locked, bool withBoard = true)
     {
         Button[] buttons =
         [
@@ -106,6 +107,8 @@ sealed class HomeNotices(MainMenuController home)
             home.rewardVideoButton.IsShown =
                 !locked;
 
+        if (!withBoard)
+            return;
         var isBoardKilled = KillSwitchManager.Instance.LeaderboardKilled;
         home.weeklyTeaser.IsShown = !locked && !isBoardKilled;
         home.leaderboardComingSoonSmallBanner.IsShown = !locked && isBoardKilled;

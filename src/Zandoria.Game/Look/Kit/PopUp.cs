@@ -21,6 +21,7 @@ public class PopUp : Modal, IThemed
         {
             Anchor = Anchor.TopRight,
             Position = new(14, -14),
+            ActsOnce = true,
         };
         ribbon = new Node
         {
@@ -85,11 +86,20 @@ public class PopUp : Modal, IThemed
     /// <summary>The close button or the back key was pressed.</summary>
     protected virtual void OnCloseRequested() => Hide();
 
+    /// <summary>
+    /// For a pop-up whose close button is hidden, the answer that the back key gives, as its OK or its NO; none for one
+    /// that must be answered in full.
+    /// </summary>
+    protected virtual Button? BackAnswer => null;
+
     protected override bool OnBack()
     {
-        if (CloseButton is not { IsShown: true, Interactable: true })
+        if (CloseButton is { IsShown: true, Interactable: true })
+            OnCloseRequested();
+        else if (BackAnswer is { IsActive: true, Interactable: true } answer)
+            answer.Activate();
+        else
             return base.OnBack();
-        OnCloseRequested();
         return true;
     }
 }

@@ -5,11 +5,13 @@ public abstract class FriendOffer : PopUp
 {
     readonly AvatarFrame senderPic = new(124);
     readonly Label senderNameText = new("", TextStyles.Heading.Sized(28));
+    readonly GameButton rejectButton;
 
     protected FriendOffer(string title, string proposal, string yes, string no)
         : base(title, 560)
     {
         CloseButton.Hide();
+        rejectButton = new GameButton(no, OnRejectButtonClicked, Tone.Stop);
         Body.Spacing = 10;
         Content =
         [
@@ -25,14 +27,13 @@ public abstract class FriendOffer : PopUp
             {
                 Spacing = 18,
                 Margin = new(Top: 12),
-                Children =
-                [
-                    new GameButton(no, OnRejectButtonClicked, Tone.Stop),
-                    new GameButton(yes, OnAcceptButtonClicked, Tone.Go),
-                ],
+                Children = [rejectButton, new GameButton(yes, OnAcceptButtonClicked, Tone.Go)],
             },
         ];
     }
+
+    /// <summary>The back key turns the offer down.</summary>
+    protected override Button? BackAnswer => rejectButton;
 
     protected abstract void OnAcceptButtonClicked();
 

@@ -111,6 +111,13 @@ public abstract partial class GamePlayScreenController : FullScreen
         menuController.Show();
     }
 
+    /// <summary>The back key asks whether to leave, as the menu's LEAVE TABLE does.</summary>
+    protected override bool OnBack()
+    {
+        menuController.exitLobbyController.Show();
+        return true;
+    }
+
     void OnChatButtonClicked()
     {
         // The tables share one chat screen, which shows only on the table that holds it.

@@ -10,6 +10,12 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
 
     public void BackToMenu(bool eventEnded)
     {
+        // Before the table is left, while the pot is still known.
+        var hasUnshownWin = screen
+            .UIControllers.OfType<PlayerUIController_ZaviVovuz>()
+            .Select(seat => seat.Results.BookUnshownWin())
+            .ToList()
+            .Contains(true);
         BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
         Table.LeaveTable();
         Multiplayer.Instance.RoomNameToJoin = "";
@@ -17,7 +23,7 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
         screen.potContainer.Clear();
         Table.roundInProgress = false;
 
-        if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning())
+        if (TableManager.IsLocalPlayerPlaying && GameStateManager.Instance.IsRunning() && !hasUnshownWin)
             Metrics.Instance.Count(StatKind.Losses, StatKind.LossesPerDay);
         foreach (var seat in screen.UIControllers)
             seat.DefaultState();

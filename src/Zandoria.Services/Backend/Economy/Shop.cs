@@ -53,11 +53,8 @@ sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts
     public void Redeem(string player, ValidateReceipt request)
     {
         var receipt = Receipt.Verify(request.ReceiptJson, request.Signature);
-        Refusal.Unless(
-            receipt is { PurchaseState: Purchased } && Trusts(player, receipt.DeviceKey),
-            BackendErrorCode.InvalidReceipt,
-            "Invalid receipt"
-        );
+        Refusal.Unless(receipt is { PurchaseState: Purchased }, BackendErrorCode.InvalidReceipt, "Invalid receipt");
+        Register(player, receipt.DeviceKey);
 
         var pack = catalog.Packs.FirstOrDefault(pack => pack.Id == receipt.ProductId);
         Refusal.Unless(pack is not null, BackendErrorCode.NotFound, "Product not found");
@@ -80,13 +77,20 @@ sealed class Shop(Database db, Catalog catalog, Ledger ledger, Accounts accounts
         data.Internal[player, ReceiptCountKey] = count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>No store vouches for a practice purchase, so an account keeps to the key of its first receipt.</summary>
-    bool Trusts(string player, string deviceKey)
+    /// <summary>
+    /// No store vouches for a practice purchase, so an account keeps a record of the keys that its devices sign its
+    /// receipts with. A device whose store file was lost makes a new key, which its first receipt registers, so that
+    /// the account's purchases, and the order that the store delivers again, go on; there is an end to how many keys
+    /// one account may bring.
+    /// </summary>
+    void Register(string player, string deviceKey)
     {
-        if (data.Internal[player, ReceiptKey] is { } known)
-            return known == deviceKey;
-        data.Internal[player, ReceiptKey] = Limits.Text(deviceKey, Limits.TextLength, "device key");
-        return true;
+        var known = data.Internal[player, ReceiptKey]?.Split('\n') ?? [];
+        if (known.Contains(deviceKey))
+            return;
+        Limits.Check(known.Length + 1, Limits.StoreKeys, "store keys");
+        string[] registered = [.. known, Limits.Text(deviceKey, Limits.TextLength, "device key")];
+        data.Internal[player, ReceiptKey] = string.Join('\n', registered);
     }
 
     void Charge(string player, int units, ChipSource source, string? reference) =>

@@ -16,6 +16,18 @@ sealed class Accounts(Database db, TimeProvider clock, Random random)
     public string? OfDevice(string deviceId) =>
         db.Text($"SELECT id FROM account WHERE device_hash = {Secret.Hash(deviceId)}");
 
+    /// <summary>The account that a device signed in to last, of those that a device signs in to; null for none.</summary>
+    public string? LastSignedInByDevice() =>
+        db.Text($"SELECT id FROM account WHERE device_hash IS NOT NULL ORDER BY active DESC, id LIMIT 1");
+
+    /// <summary>Signs the device in to this account from now on; an account that it signed in to before keeps no way in by it.</summary>
+    public void GiveDevice(string deviceId, string player)
+    {
+        var hash = Secret.Hash(deviceId);
+        db.Execute($"UPDATE account SET device_hash = NULL WHERE device_hash = {hash}");
+        db.Execute($"UPDATE account SET device_hash = {hash} WHERE id = {player}");
+    }
+
     public string? OfFacebookUser(string facebookId) =>
         db.Text($"SELECT id FROM account WHERE facebook_id = {facebookId}");
 

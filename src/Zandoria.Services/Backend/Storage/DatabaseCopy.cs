@@ -38,18 +38,21 @@ sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clo
 
         var name = Path.GetFileName(path);
         SetAside(path);
+        // Only a file that was there has been set aside.
+        var found =
+            health == Health.Missing
+                ? $"{name} was missing"
+                : $"{name} could not be read and is set aside as {name}{DamagedExtension}";
         if (HealthOf(copy) == Health.Sound)
         {
             File.Copy(copy, path);
             var takenAt = File.GetLastWriteTimeUtc(copy);
-            log(
-                $"{name} could not be read and is set aside as {name}{DamagedExtension}; the copy of {takenAt:u} is back"
-            );
+            log($"{found}; the copy of {takenAt:u} is back");
             return new(takenAt);
         }
 
         SetAside(copy);
-        log($"{name} could not be read and is set aside as {name}{DamagedExtension}; no sound copy was left");
+        log($"{found}; no sound copy was left");
         return new(null);
     }
 

@@ -37,7 +37,7 @@ public sealed class MenuController : Modal, IThemed
                         Stretch = Axes.X,
                         Children =
                         [
-                            new IconButton("back", OnBackButtonClicked, 46),
+                            new IconButton("back", OnBackButtonClicked, 46) { ActsOnce = true },
                             new Caption("MENU", TextStyles.Title) { Stretch = Axes.X, Margin = new(Right: 46) },
                         ],
                     },

@@ -15,6 +15,9 @@ sealed class SeatResults(PlayerUIController_ZaviVovuz seat)
     static TableManager Table => TableManager.Instance;
     static HandStrengthMeterManager Meter => HandStrengthMeterManager.Instance;
 
+    /// <summary>The local player, whose win the result has announced and the screen not yet shown.</summary>
+    Player? unshownWinner;
+
     bool isPlayerMe => seat.isPlayerMe;
 
     bool IsBigWin =>
@@ -94,6 +97,7 @@ sealed class SeatResults(PlayerUIController_ZaviVovuz seat)
     /// <summary>Every seat runs this, and holds the table's events back while the winner has the stage.</summary>
     public IEnumerable<Wait> ExecuteWinnerActions(string playerID)
     {
+        unshownWinner = isPlayerMe && seat.Holds(playerID) ? seat.playerData : null;
         seat.Intake.Pause();
         yield return Wait.Seconds(BeforeWinner);
         if (seat.Holds(playerID))
@@ -121,13 +125,30 @@ sealed class SeatResults(PlayerUIController_ZaviVovuz seat)
         ShowBanner(isWinner: true);
 
         if (isPlayerMe)
-        {
-            var rake = PlayersManager.Instance.CurrentHSRakeOnPotWon = RakeOn(Table.potAmount);
-            Wallet.Instance.ChipsWonThisSession += Table.potAmount - rake;
-            Credit(winner, Table.potAmount - rake);
-        }
+            Book(winner);
         Wallet.Instance.ChipsBetThisGame = 0;
         seat.StartRoutine(CollectPot(1));
+    }
+
+    /// <summary>
+    /// Books the local player's win, if the player leaves before the screen has shown it, so that the room summary
+    /// and the home screen's balance count what the hand paid. True when there was one.
+    /// </summary>
+    public bool BookUnshownWin()
+    {
+        if (unshownWinner is not { } winner)
+            return false;
+        Book(winner);
+        Wallet.Instance.ChipsBetThisGame = 0;
+        return true;
+    }
+
+    void Book(Player winner)
+    {
+        unshownWinner = null;
+        var rake = PlayersManager.Instance.CurrentHSRakeOnPotWon = RakeOn(Table.potAmount);
+        Wallet.Instance.ChipsWonThisSession += Table.potAmount - rake;
+        Credit(winner, Table.potAmount - rake);
     }
 
     public void OnDraw(string playerID, int totalWinners)
