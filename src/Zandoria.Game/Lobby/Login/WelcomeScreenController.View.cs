@@ -22,7 +22,12 @@ public sealed partial class WelcomeScreenController
                 new Showcase("chips/pile5", 160),
                 new Caption("Your first chips are on the house", TextStyles.Lead),
                 gift,
-                new GameButton("LET'S PLAY", OnCloseClicked) { Size = new(260, 62), Margin = new(Top: 6) },
+                new GameButton("LET'S PLAY", OnCloseClicked)
+                {
+                    Size = new(260, 62),
+                    Margin = new(Top: 6),
+                    ActsOnce = true,
+                },
             ],
         };
 
