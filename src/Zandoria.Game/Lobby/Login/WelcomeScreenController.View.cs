@@ -5,10 +5,17 @@ public sealed partial class WelcomeScreenController
     readonly Picture guide = new("people/guide", 590) { Anchor = Anchor.Bottom, X = -350 };
     readonly Amount gift = new(TextStyles.BigAmount);
     readonly Column greeting;
+    readonly GameButton letsPlay;
     readonly Animator anim;
 
     public WelcomeScreenController()
     {
+        letsPlay = new("LET'S PLAY", OnCloseClicked)
+        {
+            Size = new(260, 62),
+            Margin = new(Top: 6),
+            ActsOnce = true,
+        };
         greeting = new()
         {
             Position = new(190, 30),
@@ -22,25 +29,20 @@ public sealed partial class WelcomeScreenController
                 new Showcase("chips/pile5", 160),
                 new Caption("Your first chips are on the house", TextStyles.Lead),
                 gift,
-                new GameButton("LET'S PLAY", OnCloseClicked)
-                {
-                    Size = new(260, 62),
-                    Margin = new(Top: 6),
-                    ActsOnce = true,
-                },
+                letsPlay,
             ],
         };
 
         // In front of the home screen, which it uncovers as it fades.
         Layer = Layers.Curtain;
         Children = [new Garland(), new Confetti(60) { X = 190, Size = new(900, 620) }, guide, greeting];
+        // Home opens beneath as the greeting starts to fade, so that the press is answered by home coming through.
         anim = Attach(
             new Animator().State(FadeOut, timeline =>
                 timeline
+                    .Call(OnAnimationAboutToFinish)
                     .On(greeting)
                     .FadeTo(0, Motion.Quick)
-                    .Then()
-                    .Call(OnAnimationAboutToFinish)
                     .On(this)
                     .FadeTo(0, Motion.Slow)
                     .Then()
@@ -49,10 +51,16 @@ public sealed partial class WelcomeScreenController
         );
     }
 
+    /// <summary>
+    /// The greeting rises line after line, but the button to play, which a new player looks for first, rises at
+    /// once; home is painted ahead meanwhile, to open as soon as it is pressed.
+    /// </summary>
     void PlayEntrance()
     {
         gift.Text = "₹ " + Utils.FormatNumberToString(Wallet.Instance.Chips, true);
         guide.RiseIn();
-        greeting.Children.RiseIn();
+        greeting.Children.Where(line => line != letsPlay).RiseIn();
+        letsPlay.RiseInQuickly();
+        App.Current.Stage.PaintAhead(UiManager.Instance.mainScreen);
     }
 }
