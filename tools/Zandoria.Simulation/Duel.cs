@@ -214,7 +214,7 @@ public sealed class Duel : IDisposable
             heardAt = clock.GetUtcNow();
         switch (code, content)
         {
-            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands):
+            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands) when View.WereCardsDealt:
                 cards = hands.GetValueOrDefault(player.Id);
                 (isDealtIn, bets, refusals) = (cards is not null, 0, 0);
                 break;
