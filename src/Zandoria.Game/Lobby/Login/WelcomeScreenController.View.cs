@@ -48,7 +48,7 @@ public sealed partial class WelcomeScreenController
 
     /// <summary>
     /// The greeting rises line after line, but the button to play, which a new player looks for first, rises at
-    /// once; home is painted ahead meanwhile, to open as soon as it is pressed.
+    /// once.
     /// </summary>
     void PlayEntrance()
     {
@@ -56,6 +56,5 @@ public sealed partial class WelcomeScreenController
         guide.RiseIn();
         greeting.Children.Where(line => line != letsPlay).RiseIn();
         letsPlay.RiseInQuickly();
-        App.Current.Stage.PaintAhead(UiManager.Instance.mainScreen);
     }
 }
