@@ -31,13 +31,13 @@ public sealed partial class WelcomeScreenController
         // In front of the home screen, which it uncovers as it fades.
         Layer = Layers.Curtain;
         Children = [new Garland(), new Confetti(60) { X = 190, Size = new(900, 620) }, guide, greeting];
-        // Home opens beneath as the greeting starts to fade, so that the press is answered by home coming through.
         anim = Attach(
             new Animator().State(FadeOut, timeline =>
                 timeline
-                    .Call(OnAnimationAboutToFinish)
                     .On(greeting)
                     .FadeTo(0, Motion.Quick)
+                    .Then()
+                    .Call(OnAnimationAboutToFinish)
                     .On(this)
                     .FadeTo(0, Motion.Slow)
                     .Then()
