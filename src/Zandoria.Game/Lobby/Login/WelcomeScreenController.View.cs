@@ -10,7 +10,12 @@ public sealed partial class WelcomeScreenController
 
     public WelcomeScreenController()
     {
-        letsPlay = new("LET'S PLAY", OnCloseClicked) { Size = new(260, 62), Margin = new(Top: 6) };
+        letsPlay = new("LET'S PLAY", OnCloseClicked)
+        {
+            Size = new(260, 62),
+            Margin = new(Top: 6),
+            ActsOnce = true,
+        };
         greeting = new()
         {
             Position = new(190, 30),
