@@ -11,14 +11,18 @@ namespace Zandoria.Desktop;
 
 /// <summary>
 /// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
-/// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; one as each screen
-/// opens, and one once each of its pictures is drawn; one when a button with a watched caption can be pressed, with
-/// where its middle is on the desktop, and one as it is pressed, before the line of the frame that handled the press.
+/// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; for a slow frame, a
+/// line of what it did; one as each screen opens, and one once each of its pictures is drawn. For a button with a
+/// watched caption: one when a player could press it, with where its middle is on the desktop, one once it has fully
+/// risen, and one when it can no longer be pressed; one before the line of the frame that first shows it held down; and one as it is pressed, before the
+/// line of the frame that handled it.
 /// </summary>
 sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow window)
 {
     readonly HashSet<Button> pressable = [];
     readonly HashSet<Button> heard = [];
+    readonly HashSet<Button> held = [];
+    readonly HashSet<Button> risen = [];
     HashSet<string> screens = [];
     HashSet<string> wholeScreens = [];
     bool hasShownSize;
@@ -30,33 +34,70 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     /// <summary>A frame that drew nothing and took less than this cannot be a slow one, and is not reported.</summary>
     static readonly TimeSpan NoticedStill = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>A frame that took this long is told of in full: half of the time that a frame has at 60 a second.</summary>
+    static readonly TimeSpan NoticedSlow = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
+    /// A button is pressable once its way in is half done: the least advanced of its tweens and those of what holds
+    /// it, such as a rise or a fade, has come at least this far.
+    /// </summary>
+    const float HalfRisen = 0.5f;
+
     /// <summary>After the window has opened in the backdrop, before the game has drawn.</summary>
     public void Opened(SKSizeI size, TimeSpan cost)
     {
-        Say($"window {size.Width}x{size.Height}");
+        SayWindow(size);
         hasShownSize = true;
         SayDrawn(cost);
     }
 
     /// <summary>After each frame: what it cost, and whether it drew.</summary>
-    public void Shown(App app, TimeSpan cost, bool hasDrawn)
+    public void Shown(App app, FrameReport frame)
     {
-        if (hasDrawn)
+        foreach (var button in heard)
+        {
+            if (button.State != ButtonState.Pressed)
+                held.Remove(button);
+            else if (held.Add(button) && CaptionOf(button) is { } caption)
+                Say($"held {caption}");
+        }
+        var cost = frame.Cost;
+        if (frame.HasDrawn)
         {
             if (!hasShownSize)
-                Say($"window {app.Stage.PixelSize.Width}x{app.Stage.PixelSize.Height}");
+                SayWindow(app.Stage.PixelSize);
             hasShownSize = true;
             SayDrawn(cost);
         }
         else if (cost >= NoticedStill)
             Say(string.Create(CultureInfo.InvariantCulture, $"still {cost.TotalMilliseconds:0.###}"));
-        if (hasDrawn || ++stillFrames % LookEvery == 0)
-            Look(app);
+        var opened = frame.HasDrawn || ++stillFrames % LookEvery == 0 ? Look(app) : [];
+        if (cost >= NoticedSlow)
+            SaySlow(frame, opened);
     }
 
-    void Look(App app)
+    /// <summary>What a slow frame did, and on which screens: those that opened in it are said to be first shown.</summary>
+    void SaySlow(FrameReport frame, List<string> opened)
+    {
+        var on = string.Join(
+            ",",
+            screens.Select(screen => opened.Contains(screen) ? screen + "(first)" : screen).DefaultIfEmpty("none")
+        );
+        Say(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"slow {frame.Cost.TotalMilliseconds:0.###} step {frame.Step.TotalMilliseconds:0.###}"
+                    + $" drawing {(frame.Cost - frame.Step).TotalMilliseconds:0.###} pixels {frame.Pixels}"
+                    + $" painted {frame.Painted} on {on}"
+            )
+        );
+    }
+
+    /// <summary>Returns the screens that opened since it last looked.</summary>
+    List<string> Look(App app)
     {
         var stage = app.Stage;
+        List<string> opened = [];
         HashSet<string> shown = [],
             whole = [];
         foreach (var node in Active(stage))
@@ -65,7 +106,10 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             {
                 var name = screen.GetType().Name;
                 if (!screens.Contains(name))
+                {
                     Say($"screen {name}");
+                    opened.Add(name);
+                }
                 if (wholeScreens.Contains(name) || IsWhole(screen))
                     whole.Add(name);
                 if (whole.Contains(name) && !wholeScreens.Contains(name))
@@ -73,21 +117,52 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             }
             if (node is not Button button || CaptionOf(button) is not { } caption)
                 continue;
-            var canPress =
-                button is { IsActive: true, Interactable: true }
-                && stage.NodeAt(button.CentreOnStage)?.Ancestors().Contains(button) == true;
+            var canPress = CanPress(app, button);
             if (!canPress)
-                pressable.Remove(button);
+            {
+                if (pressable.Remove(button))
+                    Say($"unpressable {caption}");
+            }
             else if (pressable.Add(button))
             {
                 var place = window.OnDesktop(button.CentreOnStage * stage.PixelsPerUnit);
                 Say($"pressable {place.X} {place.Y} {caption}");
                 // Told inside the step that handles the press, so before that frame's line.
+                // With the caption that it has as it is pressed, which may have changed since.
                 if (heard.Add(button))
-                    button.Clicked += () => Say($"pressed {caption}");
+                    button.Clicked += () => Say($"pressed {CaptionOf(button, evenHidden: true) ?? caption}");
             }
+            if (canPress && button.Ancestors().All(above => above.TweenedShare >= 1) && risen.Add(button))
+                Say($"risen {caption}");
+        }
+        // Those that went out of sight with what holds them.
+        foreach (var gone in pressable.Where(button => !button.IsActive).ToList())
+        {
+            pressable.Remove(gone);
+            if (CaptionOf(gone, evenHidden: true) is { } caption)
+                Say($"unpressable {caption}");
         }
         (screens, wholeScreens) = (shown, whole);
+        return opened;
+    }
+
+    /// <summary>
+    /// Whether a player could press the button: drawn, at least half risen, with its middle inside the window, where
+    /// nothing covers it and a press would now be taken.
+    /// </summary>
+    static bool CanPress(App app, Button button)
+    {
+        var stage = app.Stage;
+        var centre = button.CentreOnStage;
+        var pixel = centre * stage.PixelsPerUnit;
+        return button is { IsActive: true, Interactable: true }
+            && pixel.X >= 0
+            && pixel.Y >= 0
+            && pixel.X < stage.PixelSize.Width
+            && pixel.Y < stage.PixelSize.Height
+            && button.Ancestors().All(node => node.Alpha > 0 && node.TweenedShare >= HalfRisen)
+            && stage.NodeAt(centre)?.Ancestors().Contains(button) == true
+            && app.Input.TakesPressAt(centre);
     }
 
     /// <summary>Whether each picture on the screen is drawn, if only faintly as it fades in.</summary>
@@ -109,11 +184,23 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         }
     }
 
-    string? CaptionOf(Button button) =>
-        button.Descendants().OfType<Caption>().FirstOrDefault(caption => caption.IsActive)?.Phrase is { } phrase
+    string? CaptionOf(Button button, bool evenHidden = false) =>
+        button
+            .Descendants()
+            .OfType<Caption>()
+            .FirstOrDefault(caption => evenHidden ? caption.IsShown : caption.IsActive)
+            ?.Phrase
+            is { } phrase
         && captions.Contains(phrase)
             ? phrase
             : null;
+
+    /// <summary>Its size in pixels, and where its top left corner is on the desktop.</summary>
+    void SayWindow(SKSizeI size)
+    {
+        var corner = window.OnDesktop(System.Numerics.Vector2.Zero);
+        Say($"window {size.Width}x{size.Height} at {corner.X} {corner.Y}");
+    }
 
     static void SayDrawn(TimeSpan cost) =>
         Say(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));

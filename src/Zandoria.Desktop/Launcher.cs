@@ -98,7 +98,7 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        window.Run(app, Step, markers is null ? null : (cost, hasDrawn) => markers.Shown(app, cost, hasDrawn));
+        window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
         if (stopLine is not null)
             throw new StartupException(stopLine);
 

@@ -1,11 +1,12 @@
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Platform.Backend;
+using Zandoria.Server.Cluster;
 using Zandoria.Services.Backend;
 
 namespace Zandoria.Server;
 
 /// <summary>Answers backend calls, and carries push messages to whoever last called as their account.</summary>
-public sealed class BackendHub(ServiceKeeper keeper, ConnectionLimits limits) : Hub
+public sealed class BackendHub(ServiceKeeper keeper, ConnectionLimits limits, PlayerCalls players) : Hub
 {
     Caller Me => (Caller)Context.Items[typeof(Caller)]!;
 
@@ -32,8 +33,11 @@ public sealed class BackendHub(ServiceKeeper keeper, ConnectionLimits limits) : 
         await turn.WaitAsync();
         try
         {
-            await FollowAccount(keeper.Ask(services => services.Backend.PlayerOf(call.Ticket)));
+            var player = keeper.Ask(services => services.Backend.PlayerOf(call.Ticket));
+            await FollowAccount(player);
             line.Account = Me.Player;
+            if (player is not null && players.IsClustered)
+                return await players.Call(player, call);
             return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
         }
         finally

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Connections;
+using Zandoria.Server.Cluster;
 using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
@@ -29,6 +30,9 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
     int admitted;
 
     public ConnectionBounds Bounds => bounds;
+
+    /// <summary>Counts each address's and network's lines across the cluster too, when the server is a member.</summary>
+    public ClusterCrowds? Crowds { get; set; }
 
     /// <summary>The lines held now.</summary>
     public int Held
@@ -61,6 +65,14 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
             return;
         }
 
+        var crowds = Crowds;
+        var (isHeld, crowded) = crowds is null ? (false, null) : await crowds.TryHold(line, bounds);
+        if (crowded is not null)
+        {
+            Release(line);
+            await Refuse(connection, Status.TooMany, crowded);
+            return;
+        }
         try
         {
             await next(connection);
@@ -68,6 +80,8 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
         finally
         {
             Release(line);
+            if (isHeld)
+                await crowds!.Release(line);
         }
     }
 

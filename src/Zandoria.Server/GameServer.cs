@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Connections;
+using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Rooms;
 
@@ -64,6 +65,7 @@ public static class GameServer
         // A failure to start is told in one line by the program, without the host's stack trace.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
+        var member = Members.Join(builder, database);
         services ??= new();
         var rooms = services.RoomLimits with
         {
@@ -76,10 +78,12 @@ public static class GameServer
             {
                 DataFolder = dataFolder is null ? null : folder,
                 DatabaseAddress = database,
+                Member = member ?? "",
                 RoomLimits = rooms,
             }
         );
         builder.Services.AddSingleton(limits);
+        builder.Services.AddSingleton<PlayerCalls>();
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
         builder.Services.AddSignalR(hubs =>
@@ -91,6 +95,12 @@ public static class GameServer
         });
 
         var server = builder.Build();
+        if (member is not null)
+            limits.Crowds = new(
+                server.Services.GetRequiredService<IGrainFactory>(),
+                member,
+                server.Services.GetRequiredService<ILogger<ClusterCrowds>>()
+            );
         server.Lifetime.ApplicationStopped.Register(silence.Dispose);
         server.Logger.LogInformation(
             "Holds at most {Most} connections, {PerAddress} from one address and {PerNetwork} from one network",

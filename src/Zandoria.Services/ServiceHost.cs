@@ -21,7 +21,12 @@ public sealed class ServiceHost : IDisposable
         Backend = new(options);
         bank = new SerialBank(Backend.Bank, backendTurn, options.Faulted);
         Rooms = StartRooms(
-            new() { Decks = new ShuffledDecks(options.Random), BotsAtPrivateTables = options.BotsAtPrivateTables }
+            new()
+            {
+                Decks = new ShuffledDecks(options.Random),
+                BotsAtPrivateTables = options.BotsAtPrivateTables,
+                HandPrefix = Tags.HandsOf(options.Member),
+            }
         );
     }
 

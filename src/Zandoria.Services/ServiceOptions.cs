@@ -14,6 +14,12 @@ public sealed record ServiceOptions
     /// </summary>
     public string? DatabaseAddress { get; init; }
 
+    /// <summary>
+    /// This process's name among the servers that share the books, which begins the ids of its hands, so that it gives
+    /// back the stakes of its own open hands alone. Empty for a server of its own, which gives back every one.
+    /// </summary>
+    public string Member { get; init; } = "";
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>

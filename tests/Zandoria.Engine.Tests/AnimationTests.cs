@@ -24,6 +24,23 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void How_far_a_node_has_come_is_its_least_advanced_tween_eased_and_a_loop_counts_as_there()
+    {
+        var (rising, looping) = (Put(new Node()), Put(new Node()));
+        rising.Animate().FadeTo(0).MoveToY(20).At(0.4f).FadeTo(1, 0.4f, Ease.Linear).MoveToY(0, 0.8f, Ease.In);
+        looping.Animate().MoveToY(-6, 0.7f).Then().MoveToY(0, 0.7f).Loop();
+        Assert.Equal((0f, 1f), (rising.TweenedShare, looping.TweenedShare));
+
+        // The fade is done; the rise, eased in, is half its time and an eighth of its way.
+        Run(0.8f);
+        Assert.Equal(0.125f, rising.TweenedShare, 0.01f);
+        Run(0.3f);
+        Assert.Equal(Ease.In.At(0.7f / 0.8f), rising.TweenedShare, 0.01f);
+        Run(0.2f);
+        Assert.Equal((1f, 1f), (rising.TweenedShare, looping.TweenedShare));
+    }
+
+    [Fact]
     public void A_newer_tween_replaces_the_older_with_its_call_and_hiding_jumps_to_the_end()
     {
         var node = Put(new Node());

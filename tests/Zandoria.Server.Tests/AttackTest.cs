@@ -9,9 +9,13 @@ namespace Zandoria.Server.Tests;
 public abstract class AttackTest : IAsyncLifetime
 {
     readonly List<HubConnection> hubs = [];
+    readonly Dictionary<IPAddress, Uri> relays = [];
 
     /// <summary>Few rooms, so that a test can take them all.</summary>
-    protected NetworkVenue Hall { get; } = new(new RoomLimits { MaxRooms = 150 });
+    /// <param name="settings">The server's own, such as <c>--MostConnections 400</c>.</param>
+    protected AttackTest(params string[] settings) => Hall = new(new RoomLimits { MaxRooms = 150 }, settings);
+
+    protected NetworkVenue Hall { get; }
     protected Guest Asha { get; private set; } = null!;
     protected Guest Bela { get; private set; } = null!;
 
@@ -21,7 +25,7 @@ public abstract class AttackTest : IAsyncLifetime
         (Asha, Bela) = await Hall.OpenHand();
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         try
         {
@@ -44,11 +48,18 @@ public abstract class AttackTest : IAsyncLifetime
     protected async Task<HubConnection> Open(string path, IPAddress? from = null)
     {
         // It never gives up by itself, so if it closes, the server has ended it.
-        var server = from is null ? Hall.Address : Hall.Through(from);
+        var server = from is null ? Hall.Address : Through(from);
         var hub = Hubs.At(server, path).WithServerTimeout(2 * Venue.Patience).Build();
         hubs.Add(hub);
         await hub.StartAsync();
         return hub;
+    }
+
+    /// <summary>One relay for each address of this machine, however many lines come through it.</summary>
+    protected Uri Through(IPAddress from)
+    {
+        lock (relays)
+            return relays.TryGetValue(from, out var relay) ? relay : relays[from] = Hall.Through(from);
     }
 
     protected async Task DroppedFor(string path, Func<HubConnection, Task> offence)

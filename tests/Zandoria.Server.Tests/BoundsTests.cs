@@ -96,6 +96,23 @@ public sealed class BoundsTests : AttackTest
     }
 
     [Fact]
+    public async Task One_network_cannot_take_every_connection_and_another_network_can_still_come()
+    {
+        var addresses = Enumerable.Range(2, 10).Select(n => IPAddress.Parse($"127.0.0.{n}"));
+        var lines = addresses
+            .SelectMany(address => Enumerable.Repeat(address, 40))
+            .Select(address => Open(ServerProtocol.BackendHub, address));
+        var opened = await Task.WhenAll(lines.Select(line => line.ContinueWith(task => task.IsCompletedSuccessfully)));
+        using var http = new HttpClient();
+        var told = await http.GetAsync(new Uri(Hall.Through(IPAddress.Parse("127.0.0.12")), ServerProtocol.BackendHub));
+
+        // Asha and Bela hold four of the network's lines.
+        Assert.Equal(400 - 4, opened.Count(done => done));
+        Assert.Equal("One network may hold 400 connections", await told.Content.ReadAsStringAsync());
+        await Open(ServerProtocol.BackendHub, IPAddress.Parse("127.0.1.2"));
+    }
+
+    [Fact]
     public async Task One_address_that_opens_line_after_line_is_slowed_and_told_so()
     {
         // A line of its own for each request.

@@ -6,8 +6,10 @@ using static SDL.SDL3;
 
 // A bare window, drawn as the game draws: cleared with Skia on the CPU, straight into the window's own pixels where it
 // keeps them as Skia does, and otherwise copied there.
-// It prints what the game prints for ./dev bench: its size, then "drawn MS" for each frame that it shows.
+// It prints what the game prints for ./dev bench: its size, then "drawn MS" for each frame that it shows, with where
+// its middle is on the desktop, to be pressed there, and "held floor" before the frame that answers a press.
 // With --redraw it clears and shows the whole window at 60 frames a second; without, it shows one frame and waits.
+// Either way a press is answered at once, with a frame of another colour.
 var (width, height, redraws) = (1280, 720, false);
 for (var rest = new Queue<string>(args); rest.TryDequeue(out var argument); )
 {
@@ -45,6 +47,7 @@ static unsafe class Floor
         SKBitmap? pixels = null;
         nint drawnInto = 0;
         Console.Out.WriteLine($"window {width}x{height}");
+        var (pressed, isHeld) = (0, false);
         for (var frame = 0; ; frame++)
         {
             var start = clock.Elapsed;
@@ -64,7 +67,7 @@ static unsafe class Floor
                 drawnInto = into;
             }
             using (var canvas = new SKCanvas(pixels))
-                canvas.Clear(new SKColor(20, 60, (byte)(frame % 64 + 40)));
+                canvas.Clear(new SKColor((byte)(20 + pressed % 2 * 100), 60, (byte)(frame % 64 + 40)));
             if (!isShared)
             {
                 var drawn = SDL_CreateSurfaceFrom(
@@ -79,36 +82,46 @@ static unsafe class Floor
             }
             SDL_UpdateWindowSurface(window);
             var cost = clock.Elapsed - (frame == 0 ? TimeSpan.Zero : start);
+            if (isHeld)
+                Console.Out.WriteLine("held floor");
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn {cost.TotalMilliseconds:0.###}"));
+            if (frame == 0)
+            {
+                int x,
+                    y;
+                SDL_GetWindowPosition(window, &x, &y);
+                Console.Out.WriteLine($"pressable {x + width / 2} {y + height / 2} floor");
+            }
 
-            if (redraws ? !Wait(start + Frame - clock.Elapsed) : !WaitToBeExposed())
+            var next = Wait(redraws ? start + Frame : TimeSpan.MaxValue, clock);
+            if (next is null)
                 return 0;
+            isHeld = next.Value;
+            pressed += isHeld ? 1 : 0;
         }
     }
 
-    /// <summary>Takes the events that come in this time; false if one asks to quit.</summary>
-    static bool Wait(TimeSpan time)
-    {
-        Thread.Sleep(time > TimeSpan.Zero ? time : TimeSpan.Zero);
-        SDL_Event e;
-        while (SDL_PollEvent(&e))
-        {
-            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
-                return false;
-        }
-        return true;
-    }
-
-    static bool WaitToBeExposed()
+    /// <summary>
+    /// Takes the events that come until this time or a press; null if one asks to quit, and whether a press came.
+    /// Without a time, it waits for a press or for the window to be shown again.
+    /// </summary>
+    static bool? Wait(TimeSpan until, Stopwatch clock)
     {
         SDL_Event e;
-        while (SDL_WaitEvent(&e))
+        var isTimed = until != TimeSpan.MaxValue;
+        while (true)
         {
-            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
+            var left = isTimed ? (int)Math.Ceiling((until - clock.Elapsed).TotalMilliseconds) : -1;
+            if (isTimed && left <= 0)
                 return false;
-            if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_EXPOSED)
+            if (!SDL_WaitEventTimeout(&e, left))
+                return isTimed ? false : null;
+            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
+                return null;
+            if (e.Type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN)
                 return true;
+            if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_EXPOSED && !isTimed)
+                return false;
         }
-        return false;
     }
 }

@@ -2,6 +2,7 @@ using Zandoria.Facilities.Rooms;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Rooms;
 using Zandoria.Services.Tables.Bots;
+using Zandoria.Services.Tables.Cards;
 using Zandoria.Services.Tables.Rules;
 
 namespace Zandoria.Simulation;
@@ -152,7 +153,7 @@ sealed partial class Actor
     {
         if (code == (byte)Server_Error_InvalidInput)
             refusals++;
-        else if (code == (byte)Server_CardsSent)
+        else if (code == (byte)Server_CardsSent && View.WereCardsDealt)
             player.Send(Client_EnableHandStrengthMeter, random.Chance(0.7));
         else if (code == (byte)Server_Error_InsufficientBalance)
             world.Tally.Count("short wallets heard of");
@@ -164,14 +165,25 @@ sealed partial class Actor
             lastProgress = Now;
     }
 
-    /// <summary>The winners must be those whose gauges were the best, and the pot that was shown the one that was paid.</summary>
+    /// <summary>
+    /// The winners must be those whose gauges were the best, of the hands that were shown before the result, and the
+    /// pot that was shown the one that was paid.
+    /// </summary>
     void CheckResult(string[] winners)
     {
-        var isMuflis = Client.CurrentRoom?.Properties[RoomKeys.GameType] is (int)VariationType.Muflis;
-        var strengths = View.Active.Select(id => View.Strengths[id]);
-        var best = isMuflis ? strengths.Min() : strengths.Max();
+        var variation = (VariationType)(Client.CurrentRoom?.Properties[RoomKeys.GameType] as int? ?? 0);
+        var unshown = View.Active.Count(id => !View.Hands.ContainsKey(id));
         Breach.Unless(
-            winners.SequenceEqual(View.Active.Where(id => View.Strengths[id] == best)),
+            View.Active.Count == 1 || unshown == 0,
+            $"Hand {View.HandId} was settled with {unshown} hands still in that were not shown."
+        );
+        var gauges = View.Active.ToDictionary(
+            id => id,
+            id => View.Active.Count == 1 ? 0 : HandStrength.OnGauge(HandRank.Of(View.Hands[id], variation), variation)
+        );
+        var best = variation == VariationType.Muflis ? gauges.Values.Min() : gauges.Values.Max();
+        Breach.Unless(
+            winners.SequenceEqual(View.Active.Where(id => gauges[id] == best)),
             $"Hand {View.HandId} went to the wrong players."
         );
         if (View.HandId is { } id && world.Tally.Find(id) is { } settled)

@@ -84,7 +84,7 @@ public sealed class Duel : IDisposable
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, new InProcessRoomTransport(() => rooms), clock);
         watch = new BotWatch(() => player.View, clock);
         rooms.Options.BotChose = watch.Chose;
-        read = new DuelRead(player.Id, () => player.View);
+        read = new DuelRead(() => player.Id, () => player.View);
         player.Client.JoinedRoom += () => player.View.HandEnded += Settled;
         player.Client.EventReceived += (code, content, _) => Heard(code, content);
     }
@@ -214,7 +214,7 @@ public sealed class Duel : IDisposable
             heardAt = clock.GetUtcNow();
         switch (code, content)
         {
-            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands):
+            case ((byte)Server_CardsSent, Dictionary<string, byte[]> hands) when View.WereCardsDealt:
                 cards = hands.GetValueOrDefault(player.Id);
                 (isDealtIn, bets, refusals) = (cards is not null, 0, 0);
                 break;

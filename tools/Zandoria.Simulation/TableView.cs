@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zandoria.Services.Tables.Cards;
 
 namespace Zandoria.Simulation;
 
@@ -22,6 +23,15 @@ public sealed class TableView(string me)
     public List<string> Active { get; } = [];
     public HashSet<string> Seen { get; } = [];
     public Dictionary<string, double> Strengths { get; } = [];
+
+    /// <summary>The cards this player has been shown: their own from the deal, the others' as the rules turn them up.</summary>
+    public Dictionary<string, PlayingCard[]> Hands { get; } = [];
+
+    /// <summary>Whether the last cards to come were the deal, rather than hands that the rules turned up.</summary>
+    public bool WereCardsDealt { get; private set; }
+
+    /// <summary>Whether this hand's cards have come yet.</summary>
+    bool isDealt;
 
     public bool IsSeated => Seats.ContainsKey(me);
     public bool IsPlaying => Active.Contains(me);
@@ -49,6 +59,7 @@ public sealed class TableView(string me)
                 HandId = id;
                 break;
             case (Server_GameStartPlayerInfo, string[] fields):
+                isDealt = false;
                 Seats.Clear();
                 Active.AddRange(ReadSeats(fields, TableProtocol.GameStartFields).Select(record => record[1]));
                 break;
@@ -81,8 +92,12 @@ public sealed class TableView(string me)
     {
         switch (code, content)
         {
-            case (Server_CardsSent, _):
-                MinBet = Boot;
+            case (Server_CardsSent, Dictionary<string, byte[]> hands):
+                if (!isDealt)
+                    MinBet = Boot;
+                (WereCardsDealt, isDealt) = (!isDealt, true);
+                foreach (var (id, cards) in hands.Where(hand => hand.Value.Length > 0))
+                    Hands[id] = [.. cards.Chunk(2).Select(card => new PlayingCard((Suit)card[0], card[1]))];
                 break;
             case (Server_BootCollected or Server_CurrentPot, long pot):
                 Pot = pot;
@@ -130,15 +145,19 @@ public sealed class TableView(string me)
         return records;
     }
 
+    /// <summary>Another player who holds cards has no cards in it: only their own are shown to each player.</summary>
     void ReadSnapshot(string[] fields)
     {
         Forget();
         Seats.Clear();
-        foreach (var record in ReadSeats(fields, TableProtocol.SnapshotFields).Where(record => record[5] != ""))
+        isDealt = true;
+        var records = ReadSeats(fields, TableProtocol.SnapshotFields);
+        foreach (var record in records.Where(record => record[5] != "" || record[3] == $"{(int)PlayerState.Playing}"))
         {
             var id = record[1];
             Active.Add(id);
-            Strengths[id] = double.Parse(record[14], CultureInfo.InvariantCulture);
+            if (record[5] != "")
+                Strengths[id] = double.Parse(record[14], CultureInfo.InvariantCulture);
             if (bool.Parse(record[4]))
                 Seen.Add(id);
             if (bool.Parse(record[11]))
@@ -170,5 +189,6 @@ public sealed class TableView(string me)
         Active.Clear();
         Seen.Clear();
         Strengths.Clear();
+        Hands.Clear();
     }
 }

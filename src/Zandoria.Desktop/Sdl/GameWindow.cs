@@ -159,11 +159,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
-    /// <param name="shown">
-    /// Told after each frame what it cost, from its start to its showing or, when it drew nothing, to the end of its step;
-    /// and whether it drew.
-    /// </param>
-    public void Run(App app, Action<float> step, Action<TimeSpan, bool>? shown = null)
+    /// <param name="shown">Told after each frame what it cost and did.</param>
+    public void Run(App app, Action<float> step, Action<FrameReport>? shown = null)
     {
         app.Input.Clipboard = this;
         SDL_ShowWindow(window);
@@ -171,7 +168,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         using var screen = new Screen(window, app);
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
         var hasOpened = screen.Present();
-        shown?.Invoke(clock.Elapsed, hasOpened);
+        shown?.Invoke(new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted));
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
@@ -185,6 +182,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             input.Deliver();
             step((float)(now - frameAt).TotalSeconds);
             input.Follow();
+            var stepped = clock.Elapsed - now;
             frameAt = now;
             var hasDrawn = !input.IsMinimised && screen.Present();
             var looksAgain = hasDrawn && now - drawnAt > Settling;
@@ -192,13 +190,16 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 changedAt = now;
             if (hasDrawn)
                 drawnAt = now;
-            shown?.Invoke(clock.Elapsed - now, hasDrawn);
+            shown?.Invoke(new(clock.Elapsed - now, stepped, hasDrawn, screen.Pixels, screen.Painted));
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();
 
             // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
             // Whatever arrives from other threads, such as the services' answers and a room's messages, ends the wait.
+            // A press, a key or a turn of the wheel ends either wait, so that its answer is drawn at once.
+            if (input.IsHolding)
+                continue;
             if (now - changedAt > Settling && !looksAgain)
             {
                 Interlocked.Exchange(ref isResting, 1);
@@ -206,8 +207,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                     SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
                 Interlocked.Exchange(ref isResting, 0);
             }
-            if (Remaining(MovingFrame) is > 0 and var rest)
-                Thread.Sleep(rest);
+            input.AwaitAnswerable(frameAt + MovingFrame, clock);
         }
         app.Arrived -= WakeIfResting;
         KeepPlace();
@@ -330,3 +330,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_DestroySurface(surface);
     }
 }
+
+/// <summary>What a frame cost and did.</summary>
+/// <param name="Cost">From its start to its showing or, when it drew nothing, to the end of its step.</param>
+/// <param name="Step">How long its input and its step took, before it drew.</param>
+/// <param name="HasDrawn">Whether it drew.</param>
+/// <param name="Pixels">How many pixels it brought to the window.</param>
+/// <param name="Painted">How many pictures it waited to have painted.</param>
+public readonly record struct FrameReport(TimeSpan Cost, TimeSpan Step, bool HasDrawn, long Pixels, int Painted);

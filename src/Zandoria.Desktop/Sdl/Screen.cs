@@ -13,6 +13,12 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
     bool needsAll = true;
     bool mayBeNew = true;
 
+    /// <summary>How many pixels the last frame brought to the window.</summary>
+    public long Pixels { get; private set; }
+
+    /// <summary>How many pictures the last frame waited to have painted, which had not been painted ahead.</summary>
+    public int Painted { get; private set; }
+
     /// <summary>The window has lost what it showed, so the next frame brings all of its pixels.</summary>
     public void Invalidate() => needsAll = true;
 
@@ -42,9 +48,12 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
             && !SDL_MUSTLOCK(surface);
         renderer.DrawInto(isShared ? (nint)surface->pixels : 0, isNew: mayBeNew);
         mayBeNew = false;
+        var paintedBefore = renderer.Painted.InFrame;
         var areas = renderer.Render();
+        Painted = renderer.Painted.InFrame - paintedBefore;
         if (needsAll)
             areas = [SKRectI.Create(surface->w, surface->h)];
+        Pixels = areas.Sum(area => (long)area.Width * area.Height);
         if (areas.Count == 0)
             return false;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SDL;
 using Zandoria.Engine;
@@ -15,6 +16,7 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
     static readonly Vector2 OffTheWindow = new(-1);
 
     readonly Dictionary<SDL_SystemCursor, nint> cursors = [];
+    readonly Queue<SDL_Event> held = [];
     SDL_SystemCursor cursor = SDL_SYSTEM_CURSOR_DEFAULT;
     TextInput? typingInto;
 
@@ -39,13 +41,56 @@ sealed unsafe class WindowInput(SDL_Window* window, App app, Screen screen) : ID
 
     float UnitsPerPoint => SDL_GetWindowPixelDensity(window) / app.Stage.PixelsPerUnit;
 
-    /// <summary>Hands the app every event that is waiting.</summary>
+    /// <summary>Whether events are held for the next frame, which is then due at once.</summary>
+    public bool IsHolding => held.Count > 0;
+
+    /// <summary>
+    /// Hands the app every event that is waiting, up to and including a press of the button: what follows a press is
+    /// held for the next frame, so that the press is shown even when its release came with it.
+    /// </summary>
     public void Deliver()
+    {
+        Gather();
+        while (held.TryDequeue(out var next))
+        {
+            Deliver(next, app.Input);
+            if (next.Type == SDL_EVENT_MOUSE_BUTTON_DOWN && held.Count > 0)
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Waits until the given time, on the window's clock, unless a press, a release, a key, a turn of the wheel or
+    /// typed text comes first: a player who does such a thing looks for its answer in the very next frame. Whatever
+    /// comes is kept for <see cref="Deliver"/>.
+    /// </summary>
+    public void AwaitAnswerable(TimeSpan until, Stopwatch clock)
+    {
+        while (!held.Any(IsAnswerable))
+        {
+            var left = (int)Math.Ceiling((until - clock.Elapsed).TotalMilliseconds);
+            if (left <= 0 || !SDL_WaitEventTimeout(null, left))
+                return;
+            Gather();
+        }
+    }
+
+    void Gather()
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
-            Deliver(next, app.Input);
+            held.Enqueue(next);
     }
+
+    static bool IsAnswerable(SDL_Event e) =>
+        e.Type
+            is SDL_EVENT_MOUSE_BUTTON_DOWN
+                or SDL_EVENT_MOUSE_BUTTON_UP
+                or SDL_EVENT_MOUSE_WHEEL
+                or SDL_EVENT_KEY_DOWN
+                or SDL_EVENT_TEXT_INPUT
+                or SDL_EVENT_TEXT_EDITING
+                or SDL_EVENT_QUIT;
 
     /// <summary>Shows what the frame has left under the pointer, and in which input the caret is.</summary>
     public void Follow()

@@ -103,6 +103,20 @@ public sealed partial class Timeline
             Stop();
     }
 
+    /// <summary>
+    /// How far the tween of this property of the node has come, eased: 0 until it starts, 1 once it has ended. A
+    /// timeline that loops is a steady motion rather than a way somewhere, and counts as there.
+    /// </summary>
+    internal float ShareOf(Node node, string property)
+    {
+        if (IsDone || loops)
+            return 1;
+        var step = steps.Find(step =>
+            step.Target == node && step.Property == property && !step.IsReleased && step.End > elapsed
+        );
+        return step?.Share(elapsed) ?? 1;
+    }
+
     Timeline Add(Step step)
     {
         steps.Insert(steps.FindLastIndex(earlier => earlier.Start <= step.Start) + 1, step);
@@ -132,5 +146,10 @@ public sealed partial class Timeline
         }
 
         public void Rewind() => (set, ended) = (null, false);
+
+        public float Share(float time) =>
+            time < start ? 0
+            : time >= End ? 1
+            : Math.Clamp(ease.At((time - start) / length), 0, 1);
     }
 }

@@ -41,6 +41,9 @@ public static class Geometry
     /// <summary>Where the anchor lies, from (0, 0) at the top left to (1, 1) at the bottom right.</summary>
     public static Vector2 Fraction(this Anchor anchor) => new((int)anchor % 3 / 2f, (int)anchor / 3 / 2f);
 
+    /// <summary>The same place seen in a mirror: left and right swap.</summary>
+    public static Anchor Mirrored(this Anchor anchor) => (Anchor)((int)anchor / 3 * 3 + 2 - (int)anchor % 3);
+
     /// <summary>Takes the components on these axes from one vector, and the rest from another.</summary>
     public static Vector2 Select(this Axes axes, Vector2 on, Vector2 off) =>
         new((axes & Axes.X) != 0 ? on.X : off.X, (axes & Axes.Y) != 0 ? on.Y : off.Y);

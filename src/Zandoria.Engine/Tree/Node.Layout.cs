@@ -16,6 +16,12 @@ public partial class Node
         set => Relayout(ref field, value);
     }
 
+    /// <summary>
+    /// For a bar whose sides are the reading's, as a header that starts with its back arrow: where the stage reads from
+    /// right to left, the children that hang from one side hang from the other.
+    /// </summary>
+    public bool MirrorsSides { get; init; }
+
     /// <summary>How far the node is moved from where layout puts it; y grows downwards. Siblings do not follow.</summary>
     public Vector2 Position
     {
@@ -135,7 +141,10 @@ public partial class Node
     {
         var outer = Stretch == Axes.Both ? cellSize : Stretch.Select(cellSize, Measure(cellSize));
         outer.X = Math.Min(outer.X, MaxWidth + Margin.Total.X);
-        PlacedAt = cellStart + cellSize * Anchor.Fraction() - outer * (Origin ?? Anchor).Fraction() + Margin.Start;
+        var (anchor, origin) = (Anchor, Origin ?? Anchor);
+        if (Parent is { MirrorsSides: true } && Stage?.ReadsRightToLeft == true)
+            (anchor, origin) = (anchor.Mirrored(), origin.Mirrored());
+        PlacedAt = cellStart + cellSize * anchor.Fraction() - outer * origin.Fraction() + Margin.Start;
         PlacedSize = Vector2.Max(outer - Margin.Total, Vector2.Zero);
         ArrangeContent(Padding.Start, Vector2.Max(PlacedSize - Padding.Total, Vector2.Zero));
     }

@@ -10,6 +10,13 @@ public partial class Node
     /// </summary>
     public Timeline Animate() => new(this);
 
+    /// <summary>
+    /// How far along this node's tweens are: that of the one least far along, eased, from 0 before it starts to 1;
+    /// 1 when nothing moves the node but a loop.
+    /// </summary>
+    public float TweenedShare =>
+        tweened?.Aggregate(1f, (least, tween) => Math.Min(least, tween.Value.ShareOf(this, tween.Key))) ?? 1;
+
     /// <summary>Ends the tweens of this node's properties where they stand.</summary>
     public void StopTweens()
     {

@@ -19,6 +19,22 @@ public sealed class Stage : Node
 
     public SKSizeI PixelSize { get; private set; } = new((int)Canvas.X, (int)Canvas.Y);
 
+    /// <summary>
+    /// Whether the language reads from right to left. Rows and grids then start from the right, as the words do, unless
+    /// their order is not the language's.
+    /// </summary>
+    public bool ReadsRightToLeft
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            RequestLayout();
+        }
+    }
+
     public float PixelsPerUnit { get; private set; } = 1;
 
     readonly Queue<(Node Node, Image? Image, Sprite[] Looks)> ahead = [];

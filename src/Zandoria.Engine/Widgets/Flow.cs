@@ -1,7 +1,7 @@
 namespace Zandoria.Engine.Widgets;
 
 /// <summary>Lays its shown children out from left to right, or from right to left.</summary>
-public class Row() : Flow(along: 0), IMirrorable;
+public class Row() : Flow(along: 0);
 
 /// <summary>Lays its shown children out from top to bottom.</summary>
 public class Column() : Flow(along: 1);
@@ -21,12 +21,18 @@ public abstract class Flow(int along) : Node
         set => Relayout(ref field, value);
     }
 
-    /// <summary>In a row, the first child goes on the right and the layout is mirrored; a column ignores it.</summary>
+    /// <summary>
+    /// In a row, the first child goes on the right and the layout is mirrored, as it is in any row where the stage reads
+    /// from right to left; a column ignores it.
+    /// </summary>
     public bool RightToLeft
     {
         get;
         set => Relayout(ref field, value);
     }
+
+    /// <summary>In a row, keeps the order of its children where the language reads from right to left.</summary>
+    public bool KeepsDirection { get; init; }
 
     /// <summary>Where the children gather when they leave room over.</summary>
     public Anchor Gather
@@ -61,7 +67,7 @@ public abstract class Flow(int along) : Node
         }
     }
 
-    bool IsMirrored => RightToLeft && along == 0;
+    bool IsMirrored => along == 0 && (RightToLeft || !KeepsDirection && Stage?.ReadsRightToLeft == true);
 
     bool Stretches(Node child) => (child.Stretch & (along == 0 ? Axes.X : Axes.Y)) != 0;
 

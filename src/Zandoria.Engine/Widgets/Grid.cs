@@ -1,13 +1,20 @@
 namespace Zandoria.Engine.Widgets;
 
-/// <summary>Lays its shown children out in equal cells, row by row, from the left or from the right.</summary>
-public class Grid(int columns) : Node, IMirrorable
+/// <summary>
+/// Lays its shown children out in equal cells, row by row, from the left or, where the stage reads from right to left,
+/// from the right.
+/// </summary>
+public class Grid(int columns) : Node
 {
+    /// <summary>Starts from the right whatever the language.</summary>
     public bool RightToLeft
     {
         get;
         set => Relayout(ref field, value);
     }
+
+    /// <summary>Keeps its order where the stage reads from right to left, as cards do.</summary>
+    public bool KeepsDirection { get; init; }
 
     public Vector2 Spacing
     {
@@ -30,10 +37,12 @@ public class Grid(int columns) : Node, IMirrorable
         var cell = CellIn(size, CountsFor(shown.Count));
         foreach (var (i, child) in shown.Index())
         {
-            var column = RightToLeft ? columns - 1 - i % columns : i % columns;
+            var column = IsMirrored ? columns - 1 - i % columns : i % columns;
             child.Arrange(start + (cell + Spacing) * new Vector2(column, i / columns), cell);
         }
     }
+
+    bool IsMirrored => RightToLeft || !KeepsDirection && Stage?.ReadsRightToLeft == true;
 
     Vector2 CountsFor(int children) => new(columns, Math.Max((children + columns - 1) / columns, 1));
 

@@ -39,6 +39,12 @@ public class Label(string text, TextStyle style) : Node
         set => Repaint(ref field, value);
     } = Anchor.Centre;
 
+    /// <summary>
+    /// For text whose side is the reading's, as a name beside its picture: where the stage reads from right to left, a
+    /// text aligned to one side goes to the other.
+    /// </summary>
+    public bool FollowsReading { get; init; }
+
     public Brush Colour
     {
         get => Style.Colour;
@@ -63,7 +69,7 @@ public class Label(string text, TextStyle style) : Node
             return;
         var room = size - Padding.Total;
         var block = BlockFor(room);
-        var align = Align.Fraction();
+        var align = (FollowsReading && Stage?.ReadsRightToLeft == true ? Align.Mirrored() : Align).Fraction();
         painter.Draw(
             new TextSprite(block, Style, align.X, tags),
             Padding.Start + (room - block.Size) * align,

@@ -10,6 +10,10 @@ public static class Motion
     const float Stagger = 0.04f;
     const float Rise = 22;
 
+    const float QuickFade = 0.08f;
+    const float QuickRise = 0.1f;
+    const float QuickStagger = 0.02f;
+
     /// <summary>Fades in while rising to where layout puts the node.</summary>
     public static Timeline RiseIn(this Node node, float delay = 0) =>
         node.Animate().FadeTo(0).MoveToY(Rise).At(delay).FadeTo(1, Normal).MoveToY(0, Slow);
@@ -19,6 +23,20 @@ public static class Motion
     {
         foreach (var (place, node) in nodes.Index())
             node.RiseIn(Math.Min(place * Stagger, Slow));
+    }
+
+    /// <summary>
+    /// Rises in a shorter way, quickly: for what a player is waiting to press, which is then there at once and
+    /// still seen to arrive.
+    /// </summary>
+    public static Timeline RiseInQuickly(this Node node, float delay = 0) =>
+        node.Animate().FadeTo(0).MoveToY(Rise / 2).At(delay).FadeTo(1, QuickFade).MoveToY(0, QuickRise);
+
+    /// <summary>Rises in one node after another, quickly.</summary>
+    public static void RiseInQuickly(this IEnumerable<Node> nodes)
+    {
+        foreach (var (place, node) in nodes.Index())
+            node.RiseInQuickly(Math.Min(place * QuickStagger, QuickRise));
     }
 
     /// <summary>Springs up from small.</summary>

@@ -18,6 +18,7 @@ sealed class BackendParts
         // The files come first, so that a faulty one leaves no database open.
         var files = new ServiceFiles(options.DataFolder);
         Clock = options.Clock;
+        Member = options.Member;
         Title = new(files, Clock);
         Catalog = files.Read<Catalog>("catalog.json");
         Rewards = files.Read<Rewards>("rewards.json");
@@ -63,6 +64,9 @@ sealed class BackendParts
     }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>This server's name among those that share the books.</summary>
+    public string Member { get; }
     public TitleData Title { get; }
     public Catalog Catalog { get; }
     public Rewards Rewards { get; }

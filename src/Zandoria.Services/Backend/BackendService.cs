@@ -10,6 +10,7 @@ namespace Zandoria.Services.Backend;
 public sealed partial class BackendService : IDisposable
 {
     readonly BackendParts parts;
+    readonly TableBank bank;
     readonly Action<string> log;
     readonly Action<Exception> faulted;
     readonly Dictionary<string, Func<BackendCall, object>> operations = [];
@@ -19,7 +20,7 @@ public sealed partial class BackendService : IDisposable
         parts = new(options);
         (log, faulted) = (options.Log, options.Faulted);
         Operator = new(parts);
-        Bank = new TableBank(parts);
+        Bank = bank = new TableBank(parts);
         AddOperations();
         Tick();
     }
@@ -34,6 +35,9 @@ public sealed partial class BackendService : IDisposable
     public OperatorDesk Operator { get; }
 
     public ITableBank Bank { get; }
+
+    /// <summary>Gives back what the open hands of another server that shared the books had staked, once that is gone.</summary>
+    public ReturnedStakes ReturnStakesOf(string member) => bank.ReturnStakesOf(member);
 
     /// <summary>For the tests of the SQLite file.</summary>
     internal SqliteDatabase Database => (SqliteDatabase)parts.Database;

@@ -70,15 +70,28 @@ sealed class TableBank(BackendParts parts) : ITableBank
         });
     }
 
-    public ReturnedStakes ReturnOpenStakes(string? handId) =>
+    /// <summary>Without a hand, those of every open hand that this server dealt.</summary>
+    public ReturnedStakes ReturnOpenStakes(string? handId) => Return(handId, Tags.HandsOf(parts.Member));
+
+    /// <summary>Those of the open hands of another server that shared the books, and is gone.</summary>
+    public ReturnedStakes ReturnStakesOf(string member) => Return(null, Tags.HandsOf(member));
+
+    /// <summary>
+    /// Taken off the record as they are read, so that when two servers return the same stakes at once, the second waits
+    /// for the first and finds none.
+    /// </summary>
+    ReturnedStakes Return(string? handId, string prefix) =>
         db.Transact(() =>
         {
-            var stakes = db.Rows($"SELECT hand, player, chips FROM stake WHERE hand = coalesce({handId}, hand)", row =>
-                (row.GetString(0), row.GetString(1), row.GetInt64(2))
+            var stakes = db.Rows(
+                $"""
+                DELETE FROM stake WHERE hand = coalesce({handId}, hand) AND substr(hand, 1, {prefix.Length}) = {prefix}
+                RETURNING hand, player, chips
+                """,
+                row => (row.GetString(0), row.GetString(1), row.GetInt64(2))
             );
             foreach (var (hand, player, chips) in stakes)
                 ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
-            db.Execute($"DELETE FROM stake WHERE hand = coalesce({handId}, hand)");
             return new ReturnedStakes(
                 stakes.Sum(stake => stake.Item3),
                 stakes.Select(stake => stake.Item2).Distinct().Count()

@@ -39,18 +39,49 @@ sealed class TableAnnouncer(Table table)
             Records(Shown, p => [p.BackendId, p.Id, p.Seat, p.Name, p.Picture])
         );
         table.Broadcast(Server_DealPlayerInfo, hand.Dealer.Id);
-        table.Broadcast(Server_CardsSent, hand.Players.ToDictionary(player => player.Id, CardBytes));
-        table.Broadcast(
-            Server_HandStrength,
-            new ValueTable(hand.Players.Select(p => KeyValuePair.Create(p.Id, (object?)Strength(p))))
-        );
+        // Each connection is dealt its own cards and told their strength, and learns only who else holds cards.
+        foreach (var person in table.Seating.Present)
+        {
+            table.Send(
+                person,
+                Server_CardsSent,
+                hand.Players.ToDictionary(player => player.Id, player => IsOwn(player, person) ? CardBytes(player) : [])
+            );
+            table.Send(
+                person,
+                Server_HandStrength,
+                new ValueTable(
+                    hand.Players.Where(player => IsOwn(player, person))
+                        .Select(player => KeyValuePair.Create(player.Id, (object?)Strength(player)))
+                )
+            );
+        }
         // Each screen takes the boot off these balances by itself when the next event comes.
         table.Broadcast(Server_PlayersWallet, balancesBeforeBoot);
         table.Broadcast(Server_BootCollected, hand.Pot);
         AnnounceProfiles();
+    }
 
-        static byte[] CardBytes(HandPlayer player) =>
-            [.. player.Cards.SelectMany(card => new[] { (byte)card.Suit, (byte)card.Value })];
+    /// <summary>
+    /// Every hand still in, to everyone at the table, just before a show, a draw or a contested result turns them up.
+    /// A hand won by the last player in is never shown.
+    /// </summary>
+    public void RevealHands(Hand hand)
+    {
+        if (hand.ActiveCount > 1)
+            table.Broadcast(
+                Server_CardsSent,
+                hand.Players.Where(player => !player.HasPacked).ToDictionary(player => player.Id, CardBytes)
+            );
+    }
+
+    /// <summary>The two hands of a sideshow, to its two players alone.</summary>
+    public void RevealSideshow(HandPlayer asker, HandPlayer asked)
+    {
+        var hands = new Dictionary<string, byte[]> { [asker.Id] = CardBytes(asker), [asked.Id] = CardBytes(asked) };
+        foreach (var person in table.Seating.Present)
+            if (person.Id == asker.Id || person.Id == asked.Id)
+                table.Send(person, Server_CardsSent, hands);
     }
 
     public void AnnounceBet(Hand hand, Player player, long balance)
@@ -72,15 +103,17 @@ sealed class TableAnnouncer(Table table)
         // The snapshot fills the pot's label and the bet button from what came before it.
         table.Send(person, Server_CurrentPot, hand?.Pot ?? 0);
         SendStake(person);
-        table.Send(person, Server_CurrentGamePlayersInfo, Records(Shown, SnapshotOf));
+        table.Send(person, Server_CurrentGamePlayersInfo, Records(Shown, player => SnapshotOf(player, person)));
         if (hand?.Challenged is { } challenged)
             table.Send(person, Server_Sideshow_Request, new ValueTable { [hand.Turn.Id] = challenged.Id });
     }
 
-    object?[] SnapshotOf(Player player)
+    /// <summary>A player as the recipient may see them: with their cards and strength only if they are the recipient's own.</summary>
+    object?[] SnapshotOf(Player player, Person recipient)
     {
         var holding = player.State == PlayerState.Playing ? player.Holding : null;
-        var cards = holding?.Cards.SelectMany(card => new object?[] { card.Suit, card.Value });
+        var isOwn = holding is not null && IsOwn(holding, recipient);
+        var cards = isOwn ? holding!.Cards.SelectMany(card => new object?[] { card.Suit, card.Value }) : null;
         return
         [
             player.BackendId,
@@ -92,7 +125,7 @@ sealed class TableAnnouncer(Table table)
             table.Turns.HasTurn(player),
             table.Turns.TurnStartedAt ?? 0,
             player.Chips,
-            holding is null ? 0 : Strength(holding),
+            isOwn ? Strength(holding!) : 0,
             player.Name,
             player.Picture,
         ];
@@ -121,4 +154,9 @@ sealed class TableAnnouncer(Table table)
         );
 
     double Strength(HandPlayer player) => HandStrength.OnGauge(player.Rank, rules.Variation);
+
+    static bool IsOwn(HandPlayer player, Person person) => player.Id == person.Id;
+
+    static byte[] CardBytes(HandPlayer player) =>
+        [.. player.Cards.SelectMany(card => new[] { (byte)card.Suit, (byte)card.Value })];
 }

@@ -42,7 +42,7 @@ sealed class TableDealing(Table table)
         // At a table's first hand the last seat deals, so that whoever came first plays first.
         var dealer = dealerSeat is null ? players.Count - 1 : Math.Max(0, players.FindIndex(p => p.Seat > dealerSeat));
         dealerSeat = players[dealer].Seat;
-        HandId = $"{table.Room.Name}-{table.Clock.GetUtcNow().ToUnixTimeMilliseconds():x}";
+        HandId = $"{table.Options.HandPrefix}{table.Room.Name}-{table.Clock.GetUtcNow().ToUnixTimeMilliseconds():x}";
         var hand = Hand = new Hand(
             rules,
             [.. players.Select(player => player.Id)],

@@ -8,6 +8,9 @@ public sealed class TableOptions
 {
     public required IDeckSource Decks { get; set; }
 
+    /// <summary>Begins every hand's id: the name of the server that deals it, among those that share the books.</summary>
+    public string HandPrefix { get; init; } = "";
+
     /// <summary>True where nobody else can come, so that a private table would otherwise stay empty.</summary>
     public bool BotsAtPrivateTables { get; set; }
 

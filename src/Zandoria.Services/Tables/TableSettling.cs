@@ -15,6 +15,7 @@ sealed class TableSettling(Table table)
     {
         var achievements = Settle(hand);
 
+        table.Announcer.RevealHands(hand);
         if (hand.Winners is [var winner])
         {
             var reason = hand.ActiveCount == 1 ? TableProtocol.LastManStanding : winner.Rank.Kind.ToString();

@@ -137,6 +137,7 @@ sealed class TableTurns(Table table)
             return true;
         }
 
+        table.Announcer.RevealSideshow(hand.Turn, challenged);
         if (hand.AcceptSideshow() is var (winner, loser))
         {
             table.Broadcast(Server_Sideshow_Winner, new ValueTable { [winner.Id] = hand.ActiveCount });

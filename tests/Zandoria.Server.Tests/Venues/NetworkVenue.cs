@@ -12,9 +12,18 @@ public sealed class NetworkVenue : StagedVenue
     readonly Switchboard lines = new();
     readonly WebApplication server;
 
-    public NetworkVenue(RoomLimits? rooms = null) =>
+    /// <param name="settings">The server's own, such as <c>--MostConnections 400</c>.</param>
+    public NetworkVenue(RoomLimits? rooms = null, params string[] settings) =>
         server = GameServer.Create(
-            ["--data", folder.FullName, "--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "None"],
+            [
+                "--data",
+                folder.FullName,
+                "--urls",
+                "http://127.0.0.1:0",
+                "--Logging:LogLevel:Default",
+                "None",
+                .. settings,
+            ],
             Options with
             {
                 RoomLimits = rooms ?? new(),
@@ -45,6 +54,10 @@ public sealed class NetworkVenue : StagedVenue
     public Uri Through(IPAddress from) => lines.Through(from);
 
     public override T Look<T>(Func<ServiceHost, T> question) => Keeper.Ask(question)!;
+
+    /// <summary>One of the web server's own parts.</summary>
+    public T Part<T>()
+        where T : notnull => server.Services.GetRequiredService<T>();
 
     protected override void Tick() => Keeper.Tick();
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
+using Zandoria.Services.Backend;
 using Zandoria.Services.Backend.Economy;
 using Zandoria.Services.Tables;
 
@@ -35,6 +36,22 @@ public class TableBankTests : BackendFixture
 
         Assert.Equal((Start + 950, Start - 1_000), (asha.Chips, bela.Chips));
         Assert.Equal(-50, Operator.Totals()[ChipSource.MeterFee]);
+    }
+
+    [Fact]
+    public void A_server_that_shares_the_books_gives_back_only_its_own_stakes_and_a_gone_ones_once()
+    {
+        UseDisk();
+        var asha = Player();
+        Stop();
+        using (var gone = new BackendService(Options with { Member = "a" }))
+            Assert.NotNull(gone.Bank.Stake("a/hand", asha.Id, 1_000));
+
+        using var other = new ServiceHost(Options with { Member = "b" });
+        Assert.Equal((0, 1_000), (other.Rooms.ReturnedAtStart.Chips, other.Operator.Totals().InOpenHands));
+        Assert.Equal(new(1_000, 1), other.Backend.ReturnStakesOf("a"));
+        Assert.Equal(new(0, 0), other.Backend.ReturnStakesOf("a"));
+        Assert.Equal(Start, other.Operator.Balance(asha.Id));
     }
 
     [Theory]

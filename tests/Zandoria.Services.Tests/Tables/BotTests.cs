@@ -29,7 +29,7 @@ public sealed class BotTests : TableFixture
 
         Run(1800);
 
-        Assert.InRange(watcher.Codes.Count(code => code == (int)Server_CardsSent), 30, 100);
+        Assert.InRange(watcher.Codes.Count(code => code == (int)Server_GameRoundID), 30, 100);
         Enum[] expected =
         [
             Server_UpdatePlayer_CardSeen,

@@ -29,7 +29,7 @@ public sealed class HandTests : TableFixture
         Assert.Equal((asha.Id, Wallet - 200), ravi.Entry(Server_BetPlacedBalance));
 
         Do(ravi, Client_Show, 100L);
-        Assert.Equal([149, 143, 159, 114, 134], ravi.Codes);
+        Assert.Equal([149, 143, 159, 140, 114, 134], ravi.Codes);
         Assert.Equal((asha.Id, "Trail"), ravi.Entry(Server_ShowResult));
         Assert.Equal(
             [asha.Account, "1", "1", "200", ravi.Account, "1", "0", "-200"],

@@ -19,20 +19,7 @@ public sealed class SeatingTests : TableFixture
         Assert.Equal([112, 121, 149, 120, 134, 135, 136], late.Codes);
         var records = late.Last<string[]>(Server_CurrentGamePlayersInfo).Chunk(17).ToArray();
         Assert.Equal(
-            [
-                players[0].Account,
-                players[0].Id,
-                "0",
-                "0",
-                "True",
-                "Spades",
-                "14",
-                "Hearts",
-                "14",
-                "Diamonds",
-                "14",
-                "True",
-            ],
+            [players[0].Account, players[0].Id, "0", "0", "True", "", "", "", "", "", "", "True"],
             records[0][..12]
         );
         Assert.Equal(["2", "2", "False", ""], records[2][2..6]);

@@ -33,6 +33,7 @@ static class BenchCommand
         StartBench.Run(figures);
         TableBench.Run(figures, 2560, 1440, LargeTable, hasGoals: true, watchesMemory: false);
         TableBench.Run(figures, 1920, 1080, TimeSpan.FromMinutes(minutes), hasGoals: false, watchesMemory: true);
+        figures.ReportAnswers();
         if (figures.Missed.Count == 0)
             return 0;
         Console.Error.WriteLine($"Goals missed: {string.Join(", ", figures.Missed)}");

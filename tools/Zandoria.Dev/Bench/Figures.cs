@@ -17,22 +17,73 @@ sealed class Figures
         if (floor is { } bare)
             line += $"  floor {Show(bare)}";
         if (atMost is { } most)
-            line += Judge(value <= most, $"at most {Show(most)}");
+            line += Judge(value <= most, $"at most {Show(most)}", name);
         if (under is { } limit)
-            line += Judge(value < limit, $"under {Show(limit)}");
+            line += Judge(value < limit, $"under {Show(limit)}", name);
         Console.WriteLine(line);
+    }
 
-        string Judge(bool isMet, string goal)
-        {
-            if (!isMet)
-                missed.Add(name);
-            return $"  goal {goal}: {(isMet ? "met" : "MISSED")}";
-        }
+    string Judge(bool isMet, string goal, string name)
+    {
+        if (!isMet)
+            missed.Add(name);
+        return $"  goal {goal}: {(isMet ? "met" : "MISSED")}";
     }
 
     public static void Note(string text) => Console.WriteLine($"# {text}");
 
-    static string Show(double value) => value.ToString(value < 10 ? "0.###" : "0.#", CultureInfo.InvariantCulture);
+    /// <summary>At most one frame at 60 a second, from a press to the frame that shows its answer.</summary>
+    public const double AnswerGoal = 1000 / 60.0;
+
+    readonly List<Press> answered = [];
+
+    /// <summary>
+    /// Counts the presses that the game took, of those that the bench clicked, and keeps them all to time their
+    /// answers. A run whose presses were not all taken did not play as the bench says it did.
+    /// </summary>
+    public void Presses(string run, IReadOnlyList<Press> presses)
+    {
+        answered.AddRange(presses);
+        var clicks = presses.Where(press => !press.IsProbe).ToList();
+        var taken = clicks.Count(press => press.IsTaken);
+        var line = $"presses_taken_{run}: {taken} of {clicks.Count}";
+        Console.WriteLine(line + Judge(taken == clicks.Count, "all", line[..line.IndexOf(':')]));
+    }
+
+    /// <summary>The floor's presses, which are only timed.</summary>
+    public void FloorPresses(IReadOnlyList<Press> presses) => answered.AddRange(presses);
+
+    /// <summary>
+    /// From each press to the frame that showed its answer, for each screen, at rest and busy, beside the bare
+    /// window's.
+    /// </summary>
+    public void ReportAnswers()
+    {
+        var floors = answered.Where(press => press.Caption == Screens.Floor).ToList();
+        foreach (
+            var group in answered
+                .Where(press => press.Caption != Screens.Floor)
+                .GroupBy(press => (Screens.ScreenOf(press.Caption), press.WasAtRest))
+                .OrderBy(group => group.Key)
+        )
+        {
+            var name = $"click_to_answer_ms_{group.Key.Item1}_{(group.Key.WasAtRest ? "rest" : "busy")}";
+            var times = group.Select(press => press.AnswerMilliseconds ?? double.PositiveInfinity).ToList();
+            var floor = floors.Where(press => press.WasAtRest == group.Key.WasAtRest).ToList();
+            var line =
+                $"{name}: p99 {Show(times.Percentile(0.99))}  median {Show(times.Median())}  of {times.Count}"
+                + $"  unanswered {times.Count(double.IsPositiveInfinity)}";
+            if (floor.Count > 0)
+                line +=
+                    $"  floor p99 {Show(floor.Select(press => press.AnswerMilliseconds ?? double.PositiveInfinity).Percentile(0.99))}";
+            Console.WriteLine(line + Judge(times.Percentile(0.99) <= AnswerGoal, $"at most {Show(AnswerGoal)}", name));
+        }
+    }
+
+    static string Show(double value) =>
+        double.IsPositiveInfinity(value)
+            ? "none"
+            : value.ToString(value < 10 ? "0.###" : "0.#", CultureInfo.InvariantCulture);
 }
 
 static class Statistics

@@ -15,6 +15,22 @@ static class Screens
 
     static readonly TimeSpan ClickPatience = TimeSpan.FromSeconds(2);
 
+    /// <summary>How long the bench waits for a button that it would hold down, which may be covered.</summary>
+    static readonly TimeSpan HoldPatience = TimeSpan.FromSeconds(5);
+
+    public const string Floor = "floor";
+
+    /// <summary>Where each caption is pressed, as the bench's figures name it.</summary>
+    public static string ScreenOf(string caption) =>
+        caption switch
+        {
+            Welcome => "welcome",
+            Guest => "login",
+            TapToPlay => "home",
+            Blind or Chaal => "table",
+            _ => caption,
+        };
+
     public static Func<string, bool> Pressable(string caption) =>
         line => line.StartsWith("pressable ", StringComparison.Ordinal) && line.EndsWith(' ' + caption);
 
@@ -37,15 +53,34 @@ static class Screens
     public static (double Pressed, double Opened) PressFor(this Subject game, string caption, string screen)
     {
         var isThere = false;
-        var (seen, place) = game.Await(line => (isThere = line == screen) || Pressable(caption)(line));
-        if (isThere)
-            return (seen, seen);
+        if (game.PlaceOf(caption) is not { } place)
+        {
+            (var seen, place) = game.Await(line => (isThere = line == screen) || Pressable(caption)(line));
+            if (isThere)
+                return (seen, seen);
+        }
+        // A press that was not taken is counted, and fails the run, but the bench presses again to go on.
         while (true)
         {
-            var pressed = game.Seconds;
-            Subject.Click(place);
+            var press = game.Click(place, caption);
             if (game.TryAwait(line => line == screen, ClickPatience) is { } opened)
-                return (pressed, opened.Seconds);
+                return (press.Seconds, opened.Seconds);
+        }
+    }
+
+    /// <summary>
+    /// Holds the button down this many times, once the window rests or while it draws, each time until the frame that
+    /// shows it, and lets it go away from the button, to time the answer to a press. A button that cannot be pressed,
+    /// or a screen that never rests, or never moves, is left after a few seconds, with fewer presses timed.
+    /// </summary>
+    public static void HoldDown(this Subject game, string caption, int times, bool atRest)
+    {
+        if ((game.PlaceOf(caption) ?? game.TryAwait(Pressable(caption), HoldPatience)?.Said) is not { } place)
+            return;
+        for (var time = 0; time < times; time++)
+        {
+            if (game.HoldDown(place, caption, game.Away, atRest) is null)
+                return;
         }
     }
 

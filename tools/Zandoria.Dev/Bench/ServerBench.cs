@@ -12,36 +12,57 @@ namespace Zandoria.Dev.Bench;
 static class ServerBench
 {
     public const string Usage =
-        "bench server [--tables N] [--seconds N]                      time a server full of players";
+        "bench server [--tables N] [--seconds N] [--members N [--kill]]  time a server, or a cluster, full of players";
 
-    const double LatencyBudget = 20;
+    public const double LatencyBudget = 20;
     const double MemoryBudget = 1024;
     const int TablesPerCrowd = 100;
-    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)
     {
         if (args is [Crowd.Flag, .. var crowd])
             return await Crowd.Run(crowd);
 
-        var (tables, seconds) = (200, 30);
+        var (tables, seconds, members, kills) = (200, 30, 0, false);
+        if (args is [.. var rest, "--kill"])
+            (args, kills) = (rest, true);
         foreach (var option in args.Chunk(2))
         {
             if (option is ["--tables", var first] && IsCount(first, out tables))
                 continue;
             if (option is ["--seconds", var second] && IsCount(second, out seconds))
                 continue;
+            if (option is ["--members", var third] && IsCount(third, out members))
+                continue;
             Console.Error.WriteLine($"usage: ./dev {Usage}");
             return 2;
         }
+        if (kills && members < 2)
+        {
+            Console.Error.WriteLine("--kill needs --members 2 or more, so that one lives on");
+            return 2;
+        }
+        if (members > 0)
+            return await ClusterBench.Run(members, tables, TimeSpan.FromSeconds(seconds), kills) ? 0 : 1;
 
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         try
         {
-            // All the players come from this machine's one address, which the server would otherwise hold to a few.
+            // All the players come from this machine's one address and network, which the server would otherwise hold
+            // to a few.
             using var server = await ServerProcess.Start(
                 folder.FullName,
-                ["--ConnectionsPerAddress", "20000", "--TablesPerAddress", "20000"]
+                [
+                    "--ConnectionsPerAddress",
+                    "20000",
+                    "--ConnectionsPerNetwork",
+                    "20000",
+                    "--TablesPerAddress",
+                    "20000",
+                    "--TablesPerNetwork",
+                    "20000",
+                ]
             );
             Console.WriteLine($"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables...");
             return await Measure(server, tables, TimeSpan.FromSeconds(seconds)) ? 0 : 1;
@@ -57,11 +78,7 @@ static class ServerBench
 
     static async Task<bool> Measure(ServerProcess server, int tables, TimeSpan length)
     {
-        var crowds = Enumerable
-            .Range(0, (tables + TablesPerCrowd - 1) / TablesPerCrowd)
-            .Select(index =>
-                (First: index * TablesPerCrowd, Count: Math.Min(TablesPerCrowd, tables - index * TablesPerCrowd))
-            )
+        var crowds = Parts(tables)
             .Select(part => Crowd.Start(server.Address, part.First, part.Count, WarmUp, length))
             .ToList();
         try
@@ -118,8 +135,14 @@ static class ServerBench
             && memory < MemoryBudget;
     }
 
-    static double[] Sorted(IEnumerable<double> figures) => [.. figures.Order()];
+    /// <summary>The tables in shares, one for each process of players.</summary>
+    public static IEnumerable<(int First, int Count)> Parts(int tables) =>
+        Enumerable
+            .Range(0, (tables + TablesPerCrowd - 1) / TablesPerCrowd)
+            .Select(index => (index * TablesPerCrowd, Math.Min(TablesPerCrowd, tables - index * TablesPerCrowd)));
 
-    static double Percentile(double[] sorted, double share) =>
+    public static double[] Sorted(IEnumerable<double> figures) => [.. figures.Order()];
+
+    public static double Percentile(double[] sorted, double share) =>
         sorted.Length == 0 ? double.NaN : sorted[(int)(share * (sorted.Length - 1))];
 }

@@ -5,8 +5,17 @@ static class StartBench
 {
     const int Starts = 5;
 
-    /// <summary>Of a returning player, the one-second pause before the game included.</summary>
-    const double LoginGoal = 1.5;
+    /// <summary>Returning starts in which the login is left to rise whole, and is pressed only once it rests.</summary>
+    const int StillLogins = 3;
+
+    /// <summary>How many times the login is held down at rest in each of those, to time the answer.</summary>
+    const int HoldsAtRest = 4;
+
+    /// <summary>How many times the play button is held down at home once it rests.</summary>
+    const int HoldsAtHome = 10;
+
+    /// <summary>Of a returning player, the one-second pause before the game included; and of a new player at home.</summary>
+    const double StartGoal = 1.5;
 
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
     static readonly TimeSpan IdleLength = TimeSpan.FromSeconds(20);
@@ -17,10 +26,12 @@ static class StartBench
             loadingScreens = [],
             floors = [],
             homes = [],
-            logins = [];
+            logins = [],
+            risen = [];
+        List<Press> presses = [];
         double idle = 0;
         string? size = null;
-        for (var start = 0; start < Starts; start++)
+        for (var start = 0; start < Starts + StillLogins; start++)
         {
             var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
             try
@@ -30,14 +41,27 @@ static class StartBench
                     Opened(game, firstFrames, loadingScreens);
                     homes.Add(game.ThroughWelcome());
                     size ??= game.WindowSize ?? "1280x720";
+                    presses.AddRange(game.Presses);
                 }
-                floors.Add(FloorFirstFrame(size));
-                using (var game = Subject.Game(folder.FullName, Screens.Guest))
+                if (start < Starts)
+                    floors.Add(FloorFirstFrame(size));
+                using (var game = Subject.Game(folder.FullName, Screens.Guest, Screens.TapToPlay))
                 {
                     Opened(game, firstFrames, loadingScreens);
-                    logins.Add(game.PressFor(Screens.Guest, Screens.Home).Pressed);
+                    if (start < Starts)
+                        logins.Add(game.PressFor(Screens.Guest, Screens.Home).Pressed);
+                    else
+                    {
+                        risen.Add(game.FrameBefore(game.Await(line => line == $"risen {Screens.Guest}").Seconds));
+                        game.HoldDown(Screens.Guest, HoldsAtRest, atRest: true);
+                        game.PressFor(Screens.Guest, Screens.Home);
+                    }
                     if (start == Starts - 1)
+                    {
                         idle = Idle(game);
+                        game.HoldDown(Screens.TapToPlay, HoldsAtHome, atRest: true);
+                    }
+                    presses.AddRange(game.Presses);
                 }
             }
             finally
@@ -46,16 +70,24 @@ static class StartBench
             }
         }
 
-        Figures.Note($"{Starts} starts each of a new and a returning player, and {Starts} of a bare window, at {size}");
+        Figures.Note(
+            $"{Starts + StillLogins} starts of a new player and {Starts} of a returning one, pressing as soon as a player"
+                + $" could; {StillLogins} more returning, pressing once the login rests; {Starts} starts of a bare"
+                + $" window; at {size}"
+        );
         var floor = floors.Median();
         figures.Report("first_frame_s", firstFrames.Median(), floor, atMost: 2 * floor);
         figures.Report("loading_screen_s", loadingScreens.Median(), floor);
-        figures.Report("returning_login_usable_s", logins.Median(), atMost: LoginGoal);
-        figures.Report("new_player_home_s", homes.Median());
+        figures.Report("returning_login_usable_s", logins.Median(), atMost: StartGoal);
+        figures.Report("returning_login_risen_s", risen.Median(), atMost: StartGoal);
+        figures.Report("new_player_home_s", homes.Median(), atMost: StartGoal);
+        figures.Presses("start", presses);
 
         using var bare = Subject.Floor(size ?? "1280x720", redraws: false);
         bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
         figures.Report("idle_at_home_cpu_percent", idle, Idle(bare), under: 1);
+        bare.HoldDown(Screens.Floor, HoldsAtHome, atRest: true);
+        figures.FloorPresses(bare.Presses);
     }
 
     static void Opened(Subject game, List<double> firstFrames, List<double> loadingScreens)

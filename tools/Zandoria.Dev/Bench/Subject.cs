@@ -40,10 +40,65 @@ sealed class Subject : IDisposable
     /// </summary>
     readonly List<(string Caption, int Before)> presses = [];
 
+    /// <summary>The presses made on it, in order, and what it made of them.</summary>
+    readonly List<Press> made = [];
+
+    /// <summary>The presses, not yet answered, whose answer is the next frame shown.</summary>
+    readonly List<Press> answering = [];
+
+    /// <summary>The full line of the slowest frame that the program told of in full, and when it came.</summary>
+    readonly List<(double Seconds, double Milliseconds, string Line)> slow = [];
+
+    double lastDrawn = double.NegativeInfinity;
+
+    /// <summary>Where each caption that can now be pressed is on the desktop.</summary>
+    readonly Dictionary<string, string> places = [];
+
+    /// <summary>Where the button with this caption is, if a player could now press it.</summary>
+    public string? PlaceOf(string caption)
+    {
+        lock (guard)
+            return places.GetValueOrDefault(caption);
+    }
+
     public double Seconds => sinceSpawn.Elapsed.TotalSeconds;
+
+    /// <summary>Whether it has drawn nothing for a while: its window is resting between frames.</summary>
+    public bool IsAtRest
+    {
+        get
+        {
+            lock (guard)
+                return Seconds - lastDrawn >= Press.RestSeconds;
+        }
+    }
+
+    public IReadOnlyList<Press> Presses
+    {
+        get
+        {
+            lock (guard)
+                return [.. made];
+        }
+    }
+
+    /// <summary>What the slowest frame since this time did, as the program told of it; null if none was slow.</summary>
+    public string? SlowestSince(double seconds)
+    {
+        lock (guard)
+            return slow.Where(frame => frame.Seconds >= seconds).MaxBy(frame => frame.Milliseconds).Line;
+    }
 
     /// <summary>In pixels, as the program said when it first drew.</summary>
     public string? WindowSize { get; private set; }
+
+    /// <summary>
+    /// A little inside the window's top left corner, on the desktop, where a press can be let go of without
+    /// clicking what it went down on.
+    /// </summary>
+    public (int X, int Y) Away => (Corner.X + 4, Corner.Y + 4);
+
+    (int X, int Y) Corner;
 
     /// <summary>When the last frame at or before this time was reported.</summary>
     public double FrameBefore(double seconds)
@@ -141,13 +196,69 @@ sealed class Subject : IDisposable
         }
     }
 
-    /// <summary>Presses the left button at this place on the desktop, as a player would.</summary>
-    public static void Click(string place)
+    /// <summary>
+    /// Clicks the left button on the place that the program gave for this caption, as a player would, and keeps what
+    /// the program made of it.
+    /// </summary>
+    public Press Click(string place, string caption)
     {
-        var at = place.Split(' ', 3);
-        using var xdotool = Process.Start(new ProcessStartInfo("xdotool", ["mousemove", at[0], at[1], "click", "1"]))!;
-        xdotool.WaitForExit();
+        var (x, y) = Parse(place);
+        Pointer.MoveTo(x, y);
+        return Made(caption, Pointer.Click);
     }
+
+    /// <summary>
+    /// Holds the left button down on the place, until the program has shown it held, and lets it go away from
+    /// the button, so that nothing is clicked. The press is timed but not counted as one to be taken.
+    /// </summary>
+    /// <param name="away">Somewhere on the desktop that holds nothing to press.</param>
+    /// <param name="atRest">Whether to wait, before pressing, until the window rests, or until it draws.</param>
+    /// <returns>Null if the window did not come to rest, or did not draw, in a few seconds.</returns>
+    public Press? HoldDown(string place, string caption, (int X, int Y) away, bool atRest)
+    {
+        var (x, y) = Parse(place);
+        Pointer.MoveTo(x, y);
+        var patience = Seconds + Press.WaitForState;
+        while (atRest ? !IsAtRest : Seconds - lastDrawn > Press.BusySeconds)
+        {
+            if (Seconds > patience || hasEnded)
+                return null;
+            Thread.Sleep(1);
+        }
+        var press = Made(caption, () => Pointer.Press(), isProbe: true);
+        var deadline = Seconds + Press.Patience;
+        while (press.Answered is null && Seconds < deadline && !hasEnded)
+            Thread.Sleep(1);
+        Pointer.MoveTo(away.X, away.Y);
+        Pointer.Press(isDown: false);
+        // As a player's hand takes a moment before it presses again.
+        Thread.Sleep(Press.Between);
+        return press;
+    }
+
+    Press Made(string caption, Action press)
+    {
+        Press made;
+        lock (guard)
+        {
+            made = new(caption, Seconds, Seconds - lastDrawn >= Press.RestSeconds);
+            this.made.Add(made);
+        }
+        press();
+        return made;
+    }
+
+    Press Made(string caption, Action press, bool isProbe)
+    {
+        var made = Made(caption, press);
+        made.IsProbe = isProbe;
+        return made;
+    }
+
+    static (int X, int Y) Parse(string place) =>
+        place.Split(' ', 3) is [var x, var y, ..]
+            ? (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture))
+            : throw new FormatException($"no place in '{place}'");
 
     /// <summary>Asks it to quit, as the desktop does when the session ends, and waits for it.</summary>
     public void Dispose()
@@ -169,19 +280,55 @@ sealed class Subject : IDisposable
             else if (line.StartsWith("drawn ", StringComparison.Ordinal))
             {
                 frames.Add((seconds, double.Parse(line[6..], CultureInfo.InvariantCulture)));
+                lastDrawn = seconds;
+                foreach (var press in answering)
+                    press.Answered = seconds;
+                answering.Clear();
                 unread.Enqueue((seconds, line));
             }
             else if (line.StartsWith("still ", StringComparison.Ordinal))
                 stills.Add((frames.Count, double.Parse(line[6..], CultureInfo.InvariantCulture)));
+            else if (line.StartsWith("slow ", StringComparison.Ordinal))
+                slow.Add((seconds, double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture), line));
             else
             {
+                if (
+                    line.StartsWith("pressable ", StringComparison.Ordinal)
+                    && line.Split(' ', 4) is [_, var x, var y, var on]
+                )
+                    places[on] = $"{x} {y}";
+                if (line.StartsWith("unpressable ", StringComparison.Ordinal))
+                    places.Remove(line["unpressable ".Length..]);
+                if (line.StartsWith("held ", StringComparison.Ordinal))
+                    Answering(line["held ".Length..], isTaken: false);
                 if (line.StartsWith("pressed ", StringComparison.Ordinal))
+                {
                     presses.Add((line["pressed ".Length..], frames.Count));
+                    Answering(line["pressed ".Length..], isTaken: true);
+                }
                 if (line.StartsWith("window ", StringComparison.Ordinal))
-                    WindowSize = line["window ".Length..];
+                {
+                    var said = line["window ".Length..].Split(' ');
+                    WindowSize = said[0];
+                    if (said is [_, "at", var left, var top])
+                        Corner = Parse($"{left} {top}");
+                }
                 unread.Enqueue((seconds, line));
             }
         }
+    }
+
+    /// <summary>
+    /// The program has shown a press on this caption held down, or has acted on it: the latest press made on it is
+    /// answered by the frame whose line follows.
+    /// </summary>
+    void Answering(string caption, bool isTaken)
+    {
+        if (made.FindLast(press => press.Caption == caption) is not { } press)
+            return;
+        if (press.Answered is null && !answering.Contains(press))
+            answering.Add(press);
+        press.IsTaken |= isTaken && !press.IsProbe;
     }
 
     (double Seconds, string Line)? TakeLine()
@@ -195,4 +342,43 @@ sealed class Subject : IDisposable
         using var kill = Process.Start("kill", ["-TERM", process.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
+}
+
+/// <summary>A press that the bench made, and what came of it.</summary>
+sealed class Press(string caption, double seconds, bool wasAtRest)
+{
+    /// <summary>A window that has drawn nothing for this long rests between frames; it rests after a quarter second.</summary>
+    public const double RestSeconds = 0.4;
+
+    /// <summary>A window that drew this recently is busy.</summary>
+    public const double BusySeconds = 0.05;
+
+    /// <summary>How long the bench waits after letting a button go away from it, before it presses again.</summary>
+    public static readonly TimeSpan Between = TimeSpan.FromSeconds(0.15);
+
+    /// <summary>How long a press may go unanswered.</summary>
+    public const double Patience = 2;
+
+    /// <summary>How long the bench waits for a window to rest, or to draw, before it holds a button down.</summary>
+    public const double WaitForState = 5;
+
+    public string Caption => caption;
+
+    /// <summary>When it was made, in the seconds since the program was spawned.</summary>
+    public double Seconds => seconds;
+
+    /// <summary>Whether the program had drawn nothing for a while when it was made.</summary>
+    public bool WasAtRest => wasAtRest;
+
+    /// <summary>A press held down and let go away from the button, to time its answer, which clicks nothing.</summary>
+    public bool IsProbe { get; set; }
+
+    /// <summary>Whether the program acted on it.</summary>
+    public bool IsTaken { get; set; }
+
+    /// <summary>When the first frame that showed it, held down or acted on, came.</summary>
+    public double? Answered { get; set; }
+
+    /// <summary>From the press to the line of the frame that showed its answer, in milliseconds.</summary>
+    public double? AnswerMilliseconds => (Answered - seconds) * 1000;
 }

@@ -10,8 +10,17 @@ namespace Zandoria.Dev.Bench;
 static class TableBench
 {
     const double FrameGoal = 8;
-    const double WorstFrameGoal = 33;
+
+    /// <summary>No frame dropped at 60 a second.</summary>
+    const double WorstFrameGoal = 1000 / 60.0;
+
+    /// <summary>How much of a core a table may take, beside a bare window that draws every frame whole.</summary>
+    const double CpuGoal = 1.5;
+
     const double MemoryGoal = 250;
+
+    /// <summary>How many times the play button is held down at home, to time its answer.</summary>
+    const int HoldsAtHome = 10;
 
     /// <summary>How much the resident memory may grow from the first minutes at the table to the last and be flat.</summary>
     const double FlatGrowth = 10;
@@ -35,32 +44,40 @@ static class TableBench
                 Screens.Chaal
             );
             game.ThroughWelcome();
+            // A new player's home draws all the time, for the guide that bobs beside the play button.
+            game.Await(line => line == $"risen {Screens.TapToPlay}");
+            game.HoldDown(Screens.TapToPlay, HoldsAtHome, atRest: false);
             var (_, seated) = game.PressFor(Screens.TapToPlay, Screens.Table);
             var busy = game.ProcessorTime;
             List<double> resident = [];
-            var (bets, end) = (0, game.Seconds + length.TotalSeconds);
+            var end = game.Seconds + length.TotalSeconds;
             while (game.Seconds < end)
             {
                 game.Run(SampleEvery, line =>
                 {
-                    if (!Screens.Pressable(Screens.Blind)(line) && !Screens.Pressable(Screens.Chaal)(line))
-                        return;
-                    Subject.Click(line["pressable ".Length..]);
-                    bets++;
+                    foreach (var bet in (string[])[Screens.Blind, Screens.Chaal])
+                    {
+                        if (Screens.Pressable(bet)(line))
+                            game.Click(line["pressable ".Length..], bet);
+                    }
                 });
                 resident.Add(game.ResidentMebibytes);
             }
+            var bets = game.Presses.Where(press => press.Caption is Screens.Blind or Screens.Chaal).ToList();
             var cpu = Statistics.PercentOfCore(game.ProcessorTime - busy, TimeSpan.FromSeconds(game.Seconds - seated));
             // From the frame that handled the press that led to the table, through the table's first showing.
             var (frames, stills) = game.FrameCostsFromLastPress(Screens.TapToPlay)
                 ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
 
-            var (floorFrames, floorCpu) = Floor(size);
+            var (floorFrames, floorCpu, floorPresses) = Floor(size);
+            var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
             Figures.Note(
                 $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
                     + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
-                    + $" more (counted in the worst); {Slowest(frames)}; {bets} bets"
+                    + $" more (counted in the worst); {Slowest(frames)}; {bets.Count(bet => bet.IsTaken)} bets taken"
+                    + $" of {bets.Count} pressed"
             );
+            Figures.Note($"the slowest frame told of: {game.SlowestSince(pressedAt) ?? "none took 8 ms"}");
             figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
             figures.Report(
                 $"table_frame_p99_ms_{size}",
@@ -75,6 +92,9 @@ static class TableBench
                 hasGoals ? WorstFrameGoal : null
             );
             figures.Report($"table_cpu_percent_{size}", cpu, floorCpu);
+            figures.Report($"table_cpu_ratio_{size}", cpu / floorCpu, atMost: hasGoals ? CpuGoal : null);
+            figures.Presses($"table_{size}", game.Presses);
+            figures.FloorPresses(floorPresses);
             if (!watchesMemory)
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);
@@ -97,13 +117,18 @@ static class TableBench
             ? $"the slowest drawn came {slowest} frames after the press's"
             : "the slowest drawn is the press's own";
 
-    static (List<double> Frames, double Cpu) Floor(string size)
+    /// <summary>A bare window drawing every frame, with the answers to presses made once its CPU has been read.</summary>
+    static (List<double> Frames, double Cpu, IReadOnlyList<Press> Presses) Floor(string size)
     {
         using var bare = Subject.Floor(size, redraws: true);
         var (start, _) = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
         var busy = bare.ProcessorTime;
         bare.Run(FloorLength, _ => { });
         var cpu = Statistics.PercentOfCore(bare.ProcessorTime - busy, TimeSpan.FromSeconds(bare.Seconds - start));
-        return (bare.FrameCostsSince(start + 0.5), cpu);
+        var frames = bare.FrameCostsSince(start + 0.5);
+        var place = bare.PlaceOf(Screens.Floor) ?? throw new InvalidOperationException("the bare window has no place");
+        for (var press = 0; press < HoldsAtHome; press++)
+            bare.HoldDown(place, Screens.Floor, bare.Away, atRest: false);
+        return (frames, cpu, bare.Presses);
     }
 }

@@ -63,6 +63,7 @@ public sealed partial class StoreScreen : FullScreen
             Height = 82,
             Padding = Insets.Symmetric(26, 0),
             Background = Skins.Bar,
+            MirrorsSides = true,
             Children =
             [
                 new Row

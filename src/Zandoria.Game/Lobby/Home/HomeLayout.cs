@@ -18,6 +18,7 @@ static class HomeLayout
                 {
                     Stretch = Axes.Both,
                     Padding = Insets.Symmetric(26, 0),
+                    MirrorsSides = true,
                     Children = content,
                 },
                 new Divider { Anchor = edge == Anchor.Top ? Anchor.Bottom : Anchor.Top },
@@ -79,6 +80,7 @@ static class HomeLayout
                 profilePic,
                 new Column
                 {
+                    MirrorsSides = true,
                     Children =
                     [
                         playerName,

@@ -91,8 +91,18 @@ public sealed class WeeklyTeaser : Row
     sealed class Leader : Row
     {
         readonly AvatarFrame picture = new(40);
-        readonly Label name = new("", TextStyles.Tag) { Stretch = Axes.X, Align = Anchor.Left };
-        readonly Label trophies = new("", TextStyles.Amount.Sized(14)) { Stretch = Axes.X, Align = Anchor.Left };
+        readonly Label name = new("", TextStyles.Tag)
+        {
+            Stretch = Axes.X,
+            Align = Anchor.Left,
+            FollowsReading = true,
+        };
+        readonly Label trophies = new("", TextStyles.Amount.Sized(14))
+        {
+            Stretch = Axes.X,
+            Align = Anchor.Left,
+            FollowsReading = true,
+        };
         LeaderboardEntry? shown;
 
         public Leader()

@@ -46,9 +46,10 @@ public sealed partial class LoginController
         ];
     }
 
+    /// <summary>The choices rise in quickly, since a returning player is waiting for them.</summary>
     void ShowOptions()
     {
         loginOptionContainer.Show();
-        loginOptionContainer.Children.RiseIn();
+        loginOptionContainer.Children.RiseInQuickly();
     }
 }

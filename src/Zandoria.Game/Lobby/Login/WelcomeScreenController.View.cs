@@ -5,10 +5,17 @@ public sealed partial class WelcomeScreenController
     readonly Picture guide = new("people/guide", 590) { Anchor = Anchor.Bottom, X = -350 };
     readonly Amount gift = new(TextStyles.BigAmount);
     readonly Column greeting;
+    readonly GameButton letsPlay;
     readonly Animator anim;
 
     public WelcomeScreenController()
     {
+        letsPlay = new("LET'S PLAY", OnCloseClicked)
+        {
+            Size = new(260, 62),
+            Margin = new(Top: 6),
+            ActsOnce = true,
+        };
         greeting = new()
         {
             Position = new(190, 30),
@@ -22,7 +29,7 @@ public sealed partial class WelcomeScreenController
                 new Showcase("chips/pile5", 160),
                 new Caption("Your first chips are on the house", TextStyles.Lead),
                 gift,
-                new GameButton("LET'S PLAY", OnCloseClicked) { Size = new(260, 62), Margin = new(Top: 6) },
+                letsPlay,
             ],
         };
 
@@ -44,10 +51,15 @@ public sealed partial class WelcomeScreenController
         );
     }
 
+    /// <summary>
+    /// The greeting rises line after line, but the button to play, which a new player looks for first, rises at
+    /// once.
+    /// </summary>
     void PlayEntrance()
     {
         gift.Text = "₹ " + Utils.FormatNumberToString(Wallet.Instance.Chips, true);
         guide.RiseIn();
-        greeting.Children.RiseIn();
+        greeting.Children.Where(line => line != letsPlay).RiseIn();
+        letsPlay.RiseInQuickly();
     }
 }

@@ -1,8 +1,10 @@
 namespace Zandoria.Game.Look.Kit;
 
-/// <summary>One of the line icons in <c>art/icons</c>, in any colour.</summary>
+/// <summary>One of the line icons in <c>art/icons</c>, in any colour. Arrows point the other way in right-to-left text.</summary>
 public sealed class Icon : Node
 {
+    static readonly HashSet<string> Directional = ["back", "next", "exit", "send"];
+
     public Icon(string glyph, float size = 26)
     {
         Glyph = glyph;
@@ -12,7 +14,12 @@ public sealed class Icon : Node
     public string Glyph
     {
         get;
-        set => Repaint(ref field, value);
+        set
+        {
+            Repaint(ref field, value);
+            if (IsActive)
+                Face();
+        }
     }
 
     public SKColor Colour
@@ -20,6 +27,14 @@ public sealed class Icon : Node
         get;
         set => Repaint(ref field, value);
     } = Palette.TextGold;
+
+    protected override void OnShown() => Face();
+
+    void Face()
+    {
+        var isTurned = Directional.Contains(Glyph) && App.Current.Stage.ReadsRightToLeft;
+        Scale = Scale with { X = isTurned ? -MathF.Abs(Scale.X) : MathF.Abs(Scale.X) };
+    }
 
     protected override void Draw(Painter painter, Vector2 size) =>
         painter.Draw(Art.Get("icons/" + Glyph).Tinted(Colour), Vector2.Zero, size);

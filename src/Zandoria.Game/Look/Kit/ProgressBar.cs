@@ -1,6 +1,6 @@
 namespace Zandoria.Game.Look.Kit;
 
-/// <summary>A gold bar that fills from the left.</summary>
+/// <summary>A gold bar that fills from the left, or from the right where the language reads from the right.</summary>
 public sealed class ProgressBar : Node
 {
     readonly Image bar;
@@ -29,6 +29,8 @@ public sealed class ProgressBar : Node
         get => bar.Fill;
         set => bar.Fill = value;
     }
+
+    protected override void OnShown() => bar.Scale = new(App.Current.Stage.ReadsRightToLeft ? -1 : 1, 1);
 
     public Timeline FillTo(float fill) => Animate().Count(nameof(Fill), Fill, fill, value => Fill = value, Motion.Slow);
 }

@@ -56,22 +56,11 @@ public sealed class LabelTranslatorController : Component
             cutTextContainer.Show();
         }
 
+        // Its row follows the language by itself, so that an icon or a heading stays beside it.
         if (language != Language.Arabic)
             Label.Align = initialAlignment;
         else if (changeAlignmentForArabic)
             Label.Align = RightAligned(Label.Align);
-        if (changeAlignmentForArabic && (RightAligned(initialAlignment) != initialAlignment || IsReadWithItsRow))
-            MirrorRow(language == Language.Arabic);
-    }
-
-    /// <summary>A caption beside a value in one row, as "Ends in" and its countdown, reads with it as one phrase.</summary>
-    bool IsReadWithItsRow => Node.Parent is Row row && row.Children.Any(other => other != Node && other is Label);
-
-    /// <summary>A label that moves to the right takes its row along, so that its icon or heading stays beside it.</summary>
-    void MirrorRow(bool rightToLeft)
-    {
-        if (Node.Parent?.Ancestors().OfType<IMirrorable>().FirstOrDefault() is { } row)
-            row.RightToLeft = rightToLeft;
     }
 
     void TranslateInto(string language)

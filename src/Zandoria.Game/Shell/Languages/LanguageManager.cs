@@ -42,6 +42,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     /// <summary>Loads the selected language. If its file is missing or damaged, texts stay in English.</summary>
     public void ChangeLanguage()
     {
+        App.Current.Stage.ReadsRightToLeft = languageSelected == Arabic;
         currentLanguage = null;
         if (IsAsAuthored)
             return;

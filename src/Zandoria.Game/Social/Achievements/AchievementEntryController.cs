@@ -4,7 +4,12 @@ namespace Zandoria.Game.Social.Achievements;
 public sealed class AchievementEntryController : Row, IRewardEntry
 {
     readonly Image badge = new() { Size = new(54) };
-    readonly Label nameText = new("", TextStyles.Strong) { Stretch = Axes.X, Align = Anchor.Left };
+    readonly Label nameText = new("", TextStyles.Strong)
+    {
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+        FollowsReading = true,
+    };
     readonly ProgressBar fill = new(330, 14);
     readonly Label progressText = new("", TextStyles.Tag);
     readonly Amount rewardText = new() { Width = 130, Gather = Anchor.Left };
@@ -84,7 +89,7 @@ public sealed class AchievementEntryController : Row, IRewardEntry
     void OnCollectClicked()
     {
         (collectRewardBtn.IsShown, loadingCircle.IsShown) = (false, true);
-        Log.Info($"Collecting reward for {achievementNumber}");
+        Log.Error($"Collecting reward for {achievementNumber}");
         BackendManager.Instance.GrantAchievementReward(achievementNumber, this);
     }
 }

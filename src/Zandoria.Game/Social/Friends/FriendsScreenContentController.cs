@@ -5,7 +5,12 @@ public sealed class FriendsScreenContentController : Toggle
 {
     readonly List<string> idsToInvite;
     readonly AvatarFrame profilePic = new(58);
-    readonly Label nameText = new("", TextStyles.Strong.Sized(21)) { Stretch = Axes.X, Align = Anchor.Left };
+    readonly Label nameText = new("", TextStyles.Strong.Sized(21))
+    {
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+        FollowsReading = true,
+    };
     readonly Caption status = new("", TextStyles.Note);
     readonly Node onlineStatusCircle = new() { Size = new(12), Background = new Skin(SKColors.White, Skin.Round) };
     readonly Checkmark greenTickImage = new(40) { Margin = Insets.Symmetric(45, 0) };

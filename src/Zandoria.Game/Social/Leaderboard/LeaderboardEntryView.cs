@@ -11,7 +11,12 @@ public sealed class LeaderboardEntryView : Row, IRankRow
 {
     readonly RankMedal rankPos = new(46);
     readonly AvatarFrame picture = new(40);
-    readonly Label playerName = new("", TextStyles.Strong) { Stretch = Axes.X, Align = Anchor.Left };
+    readonly Label playerName = new("", TextStyles.Strong)
+    {
+        Stretch = Axes.X,
+        Align = Anchor.Left,
+        FollowsReading = true,
+    };
     readonly Label trophyCount = new("", TextStyles.Amount.Sized(19));
 
     public LeaderboardEntryView()

@@ -49,8 +49,10 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!playerDict.TryGetValue(realtimeId, out var player))
             return;
+        // Another player's cards come face down at the deal, and again with their faces when the rules show them.
+        var dealt = seatedPlayerList.RemoveAll(seated => seated.PlayerID == realtimeId) > 0;
         seatedPlayerList.Add(new(player, cards, PlayerState.Playing));
-        if (!IsMe(realtimeId))
+        if (dealt || !IsMe(realtimeId))
             return;
 
         Metrics.Instance.TotalGames++;

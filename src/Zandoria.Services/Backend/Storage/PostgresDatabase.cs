@@ -223,7 +223,7 @@ sealed class PostgresDatabase : Database, IStoreSession
 }
 
 /// <summary>A server's address, as <c>postgres://user:password@host:port/database</c> or in Npgsql's own form.</summary>
-static class PostgresAddress
+public static class PostgresAddress
 {
     public static NpgsqlConnectionStringBuilder Parse(string address)
     {

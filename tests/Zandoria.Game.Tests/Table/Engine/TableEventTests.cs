@@ -98,6 +98,35 @@ public sealed class TableEventTests : TableEngineTest
         Assert.Equal((2, true, false), (Room.totalActivePlayerCount, Room.joiningState, Model.roundInProgress));
     }
 
+    [Fact]
+    public void Another_seat_is_dealt_face_down_and_gets_its_faces_when_the_rules_turn_it_up()
+    {
+        Receive(115, Texts([.. Me, "3", "Asha", ""], ["B", Rival, "0", "Ravi", ""]));
+        Receive(140, new Dictionary<string, byte[]> { [MyId] = [0, 2, 1, 2, 3, 14], [Rival] = [] });
+        Receive(140, new Dictionary<string, byte[]> { [MyId] = [0, 2, 1, 2, 3, 14], [Rival] = [2, 5, 2, 9, 1, 13] });
+        Room.joiningState = true;
+        Receive(120, Snapshot(suit: ""));
+        Receive(115, Texts([.. Me, "3", "Asha", ""], ["B", Rival, "0", "Ravi", ""]));
+        Receive(140, new Dictionary<string, byte[]> { [Rival] = [] });
+
+        const string Mine = "Two of Hearts, Two of Spades, Ace of Diamonds";
+        Assert.Equal(
+            [
+                "reset",
+                $"{MyId} holds {Mine}",
+                "rival holds ",
+                "rival holds Five of Clubs, Nine of Clubs, King of Spades",
+                "rival holds ",
+                "rival saw",
+                "rival plays from 777",
+                "reset",
+                "rival holds ",
+            ],
+            heard
+        );
+        Assert.Equal(1, Metrics.Instance[StatKind.Games, TableKind.Current]);
+    }
+
     [Theory]
     [InlineData(true, false, 1, 0)]
     [InlineData(false, false, 0, 1)]

@@ -40,13 +40,16 @@ readonly struct Payload(object? content)
                 ),
         ];
 
-    /// <summary>Each player's cards, sent as pairs of a suit byte and a value byte.</summary>
+    /// <summary>
+    /// Each player's cards, sent as pairs of a suit byte and a value byte. A hand that this player may not see yet
+    /// comes with no bytes, and is an empty list.
+    /// </summary>
     public Dictionary<string, List<Card>> Hands() =>
         As<Dictionary<string, byte[]>>()
             .ToDictionary(
                 hand => hand.Key,
                 hand =>
-                    hand.Value.Length == CardsInHand * 2
+                    hand.Value.Length is CardsInHand * 2 or 0
                         ? hand.Value.Chunk(2).Select(pair => CardOf((Suit)pair[0], pair[1])).ToList()
                         : throw new MalformedEventException("three cards")
             );

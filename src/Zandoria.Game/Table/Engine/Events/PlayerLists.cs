@@ -17,13 +17,15 @@ static class PlayerLists
 
     /// <summary>
     /// Backend id, realtime id, seat, state, has seen, three times suit and value, has the turn, turn start, chips,
-    /// strength, name, picture. A player without cards has an empty first suit.
+    /// strength, name, picture. A player without cards has an empty first suit, and so has one who plays with cards
+    /// that only they may see.
     /// </summary>
     public static (Dictionary<string, Player> Players, List<HandInPlay> Hands) OfSnapshot(Payload payload)
     {
         var records = payload.Records(TableProtocol.SnapshotFields);
         var players = records.Select(f => PlayerOf(f, StateOf(f[3]), Payload.Parse<long>(f[13])));
-        return (ByRealtimeId(players), [.. records.Where(f => f[5] != "").Select(HandOf)]);
+        var hands = records.Where(f => f[5] != "" || StateOf(f[3]) == PlayerState.Playing);
+        return (ByRealtimeId(players), [.. hands.Select(HandOf)]);
     }
 
     /// <summary>Every kind of record begins with the ids and the seat, and ends with the name and the picture.</summary>
@@ -35,7 +37,7 @@ static class PlayerLists
     static HandInPlay HandOf(string[] f) =>
         new(
             RealtimeId: f[1],
-            Cards: [CardOf(f[5], f[6]), CardOf(f[7], f[8]), CardOf(f[9], f[10])],
+            Cards: f[5] == "" ? [] : [CardOf(f[5], f[6]), CardOf(f[7], f[8]), CardOf(f[9], f[10])],
             Strength: Payload.Parse<double>(f[14]),
             HasSeen: Payload.Parse<bool>(f[4]),
             TurnStart: Payload.Parse<bool>(f[11]) ? Payload.Parse<int>(f[12]) : null

@@ -6,12 +6,22 @@ namespace Zandoria.Game.Table.Engine.Events;
 /// <summary>Turns the events of a Teen Patti hand into notices on the bus.</summary>
 public sealed class ZaviVovuzEventReceiver : Singleton<ZaviVovuzEventReceiver>
 {
+    /// <summary>
+    /// Whether the cards of the current hand have been dealt. A hand's player list comes before its cards, so the
+    /// cards that come after them in the same hand are the hands that the rules turn up: at a show, or a sideshow.
+    /// </summary>
+    bool isDealt;
+
     /// <exception cref="MalformedEventException">The content is not what the code promises; nothing was done.</exception>
     internal void ProcessEvents(byte eventcode, object? content)
     {
         var payload = new Payload(content);
         HandleMove((ZaviVovuzGameEvents)eventcode, payload);
         HandleWalletRefresh((StandardGameEvents)eventcode, payload);
+        if ((StandardGameEvents)eventcode is StandardGameEvents.Server_GameStartPlayerInfo)
+            isDealt = false;
+        else if ((StandardGameEvents)eventcode is StandardGameEvents.Server_CurrentGamePlayersInfo)
+            isDealt = true;
     }
 
     void HandleMove(ZaviVovuzGameEvents code, Payload payload)
@@ -21,8 +31,12 @@ public sealed class ZaviVovuzEventReceiver : Singleton<ZaviVovuzEventReceiver>
             case Server_DealPlayerInfo:
                 Multiplayer.Instance.dealer = payload.As<string>();
                 break;
+            case Server_CardsSent when isDealt:
+                OnReveal(payload.Hands());
+                break;
             case Server_CardsSent:
                 OnCards(payload.Hands());
+                isDealt = true;
                 break;
             case Server_BootCollected:
                 Notices.TableStakeUpdated.Broadcast(payload.As<long>());
@@ -92,11 +106,20 @@ public sealed class ZaviVovuzEventReceiver : Singleton<ZaviVovuzEventReceiver>
         }
     }
 
+    /// <summary>Every seat in the hand is dealt; only the local player's own cards have faces yet.</summary>
     static void OnCards(Dictionary<string, List<Card>> hands)
     {
         Notices.ResetForNewHand.Broadcast();
         Notices.DealerForHand.Broadcast(Multiplayer.Instance.dealer);
         foreach (var (id, cards) in hands)
             Notices.CardInfoReady.Broadcast(cards, id);
+    }
+
+    /// <summary>Gives the faces to hands that were dealt face down, before the screen turns them up.</summary>
+    static void OnReveal(Dictionary<string, List<Card>> hands)
+    {
+        foreach (var (id, cards) in hands)
+            if (cards.Count > 0 && id != PlayersManager.Instance.LocalPlayerRealtimeID)
+                Notices.CardInfoReady.Broadcast(cards, id);
     }
 }

@@ -29,7 +29,7 @@ public sealed class SideshowUiController : PopUp
         [
             requesterName,
             new Caption("wants to compare hands with you", TextStyles.Body),
-            new Row { Children = [timerSeconds, timerMiliSeconds] },
+            new Row { KeepsDirection = true, Children = [timerSeconds, timerMiliSeconds] },
             new Row
             {
                 Spacing = 18,
