@@ -128,8 +128,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
                 var place = window.OnDesktop(button.CentreOnStage * stage.PixelsPerUnit);
                 Say($"pressable {place.X} {place.Y} {caption}");
                 // Told inside the step that handles the press, so before that frame's line.
+                // With the caption that it has as it is pressed, which may have changed since.
                 if (heard.Add(button))
-                    button.Clicked += () => Say($"pressed {caption}");
+                    button.Clicked += () => Say($"pressed {CaptionOf(button, evenHidden: true) ?? caption}");
             }
             if (canPress && button.Ancestors().All(above => above.TweenedShare >= 1) && risen.Add(button))
                 Say($"risen {caption}");

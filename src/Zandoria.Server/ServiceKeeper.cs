@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Rooms;
 
@@ -15,13 +16,13 @@ public sealed class ServiceKeeper : BackgroundService
     readonly ServiceHost services;
     readonly Lock ticking = new();
     readonly ILogger log;
-    readonly FileStream? claim;
+    readonly IDisposable claim;
     volatile bool isStopped;
     int disposed;
 
     public ServiceKeeper(
         ServiceOptions options,
-        IHubContext<BackendHub> devices,
+        PlayerCalls players,
         IHostApplicationLifetime lifetime,
         ILogger<ServiceKeeper> log
     )
@@ -29,8 +30,9 @@ public sealed class ServiceKeeper : BackgroundService
         this.log = log;
 
         // A second server would take this one's open hands for a crash's, and give their stakes back.
-        if (options.DatabaseAddress is null)
-            claim = File.Open(
+        claim = options.DatabaseAddress is { } database
+            ? new BooksClaim(database, isShared: options.Member is not "")
+            : File.Open(
                 Path.Combine(options.DataFolder!, "server.lock"),
                 FileMode.OpenOrCreate,
                 FileAccess.Write,
@@ -48,8 +50,7 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The web server takes seconds to close its lines, in which no turn should run out.
         lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
-        services.Backend.PushSent += message =>
-            devices.Clients.Group(message.PlayerId).SendAsync(ServerProtocol.Push, message);
+        services.Backend.PushSent += players.Push;
     }
 
     void Tell(RoomNews news)
@@ -153,6 +154,6 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The rooms first, outside the backend's turn, since a table may be waiting for that turn with its own.
         services.Dispose();
-        claim?.Dispose();
+        claim.Dispose();
     }
 }

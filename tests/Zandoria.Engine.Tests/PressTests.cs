@@ -104,6 +104,27 @@ public sealed class PressTests : EngineTest
         Expect("tile");
     }
 
+    [Fact]
+    public void A_pop_up_that_the_closing_opened_takes_a_press_once_it_has_settled()
+    {
+        Put(new Button(() => Note("tile")) { Size = new(400) });
+        var (first, next) = (Put(new PopUp()), Put(new PopUp()));
+        first.Add(new Button(() => Note("ok")) { Size = new(100) }).Clicked += () =>
+            (first.IsShown, next.IsShown) = (false, true);
+        next.Add(new Button(() => Note("next")) { Size = new(100) }).Clicked += next.Hide;
+        first.Show();
+        App.Tick(InputRouter.SettlingSeconds + 0.05f);
+
+        Drag(Centre);
+        Drag(Centre);
+        Expect("ok");
+
+        App.Tick(InputRouter.SettlingSeconds + 0.05f);
+        Assert.True(InputRouter.SettlingSeconds + 0.05f < InputRouter.DoubleClickSeconds);
+        Drag(Centre);
+        Expect("next");
+    }
+
     sealed class PopUp : Node
     {
         public PopUp()

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Zandoria.Services.Backend.Social;
 
 namespace Zandoria.Server.Tests;
 
@@ -49,6 +51,22 @@ public sealed class ClusterTests : Venue
         await Bet(carl, dina);
         Assert.Equal(StartingChips - 2 * Boot, await asha.Chips());
 
+        // A push from a call that one member answered reaches a device whose line another member holds.
+        ConcurrentQueue<PushMessage> pushed = [];
+        carl.Line.Link.PushSent += pushed.Enqueue;
+        await carl.Ask(new RegisterPushToken("carl's device"));
+        await asha.Ask(RunScript.With("AddFriend", new { reciever = carl.Account }));
+        await carl.Ask(RunScript.With("AddFriend", new { reciever = asha.Account }));
+        var invitation = new
+        {
+            targetIdList = new[] { carl.Account },
+            Title = "Asha",
+            Message = "Come and play",
+        };
+        await asha.Ask(RunScript.With("SendInvitePushNotif", invitation));
+        await Until(() => !pushed.IsEmpty);
+        Assert.Equal(new(carl.Account, "carl's device", "Asha", "Come and play"), Assert.Single(pushed));
+
         members[0]!.Kill();
         var killed = Stopwatch.StartNew();
         boards[0].Server = members[1]!.Address;
@@ -80,6 +98,12 @@ public sealed class ClusterTests : Venue
         erin.Player.Send(Client_Fold);
         await Until(() => finn.Count(Server_ShowResult) == 1);
 
+        // A server of its own would take the members' open hands for a crash's.
+        var alone = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            ServerProcess.Start(folder.FullName, "--database", postgres.Address)
+        );
+        Assert.Contains("start this one with --cluster NAME", alone.Message);
+
         // Stopped, each member gives back the stakes of the hands it has dealt since, and the books balance.
         foreach (var member in members)
             Assert.Equal(0, await member!.Terminate());
@@ -96,12 +120,20 @@ public sealed class ClusterTests : Venue
     async Task<ServerProcess> Start(int member)
     {
         members[member]?.Dispose();
-        var started = await ServerProcess.Start(
-            folder.FullName,
-            ["--database", postgres.Address, "--cluster", Cluster, "--MemberPort", $"{FreePort()}"]
-        );
-        boards[member].Server = started.Address;
-        return members[member] = started;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                var started = await ServerProcess.Start(
+                    folder.FullName,
+                    ["--database", postgres.Address, "--cluster", Cluster, "--MemberPort", $"{FreePort()}"]
+                );
+                boards[member].Server = started.Address;
+                return members[member] = started;
+            }
+            // Another program took the free port between its finding and the member's start.
+            catch (InvalidOperationException taken) when (attempt < 3 && taken.Message.Contains("already in use")) { }
+        }
     }
 
     /// <summary>

@@ -84,7 +84,7 @@ public sealed class Duel : IDisposable
         player = new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, new InProcessRoomTransport(() => rooms), clock);
         watch = new BotWatch(() => player.View, clock);
         rooms.Options.BotChose = watch.Chose;
-        read = new DuelRead(player.Id, () => player.View);
+        read = new DuelRead(() => player.Id, () => player.View);
         player.Client.JoinedRoom += () => player.View.HandEnded += Settled;
         player.Client.EventReceived += (code, content, _) => Heard(code, content);
     }

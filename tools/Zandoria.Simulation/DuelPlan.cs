@@ -37,7 +37,17 @@ public sealed record DuelPlan(
     /// <summary>The rule of the strategy in the issue: blind twice at one boot, then pressure where nobody has bet seen.</summary>
     public static DuelPlan Pressure { get; } = new(2, 1, 0.83, 1.01, 1.01, 1, 0, 0, 0, 1.01, 0, 0);
 
-    public DuelStrategy Strategy(string name) => new(name, Rule, Choose, turn => turn.Odds >= AcceptAt);
+    /// <summary>Where a search starts besides its random draws: the pressure, and the tight value players of the panel.</summary>
+    public static IReadOnlyList<DuelPlan> Known { get; } =
+    [
+        Pressure,
+        new(0, 1, 0.83, 1.01, 1.01, 0, 0, 0, 0, 1.01, 0, 0),
+        new(2, 8, 0.83, 1.01, 1.01, 0, 0, 0, 0, 1.01, 0, 0),
+        new(0, 1, 0.92, 0.92, 1.01, 0, 0, 0, 0, 1.01, 0, 0),
+    ];
+
+    public DuelStrategy Strategy(string name, string description) =>
+        new(name, description, Choose, turn => turn.Odds >= AcceptAt);
 
     public string Rule =>
         string.Create(

@@ -10,7 +10,7 @@ public sealed record DuelRival(string Id, bool HasSeen, int SeenBets, bool HasRa
 /// What the scripted player can tell of the others from the table's messages to it alone: who has seen, who bet after
 /// seeing, who raised, and, over the whole sitting, how often each one packs when it bets seen before them.
 /// </summary>
-sealed class DuelRead(string me, Func<TableView> view)
+sealed class DuelRead(Func<string> self, Func<TableView> view)
 {
     sealed class InHand
     {
@@ -29,17 +29,20 @@ sealed class DuelRead(string me, Func<TableView> view)
     readonly Dictionary<string, Habit> habits = [];
     long pot;
     long paid;
+
+    /// <summary>The player's id is known only once it has connected.</summary>
+    string Me => self();
     long blindStake;
 
     /// <summary>Someone who has seen went on after the scripted player's last seen bet.</summary>
     public bool IsCalled { get; private set; }
 
-    public int MySeenBets => Of(me).SeenBets;
+    public int MySeenBets => Of(Me).SeenBets;
 
     public IReadOnlyList<DuelRival> Rivals =>
         [
             .. view()
-                .Active.Where(id => id != me)
+                .Active.Where(id => id != Me)
                 .Select(id => new DuelRival(
                     id,
                     view().Seen.Contains(id),
@@ -84,13 +87,13 @@ sealed class DuelRead(string me, Func<TableView> view)
         {
             player.SeenBets++;
             player.HasRaised |= paid > 2 * blindStake;
-            if (id == me)
+            if (id == Me)
             {
                 IsCalled = false;
-                foreach (var other in view().Active.Where(other => other != me))
+                foreach (var other in view().Active.Where(other => other != Me))
                     Of(other).IsFacing = true;
             }
-            else if (Of(me).SeenBets > 0)
+            else if (Of(Me).SeenBets > 0)
                 IsCalled = true;
         }
         blindStake = Math.Max(blindStake, isSeen ? paid / 2 : paid);
@@ -98,7 +101,7 @@ sealed class DuelRead(string me, Func<TableView> view)
 
     void Answered(string id, bool folded)
     {
-        if (id == me || !Of(id).IsFacing)
+        if (id == Me || !Of(id).IsFacing)
             return;
         Of(id).IsFacing = false;
         var habit = habits.TryGetValue(id, out var found) ? found : habits[id] = new();

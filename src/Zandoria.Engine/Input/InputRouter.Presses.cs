@@ -20,15 +20,17 @@ public sealed partial class InputRouter
     Vector2 actedAt = new(-1);
 
     // The last press whose click closed what it pressed, such as a pop-up's OK. The rest of a double click on it was
-    // meant for it too, and reaches nothing that the closing uncovered.
+    // meant for it too, and reaches nothing that the closing uncovered. A pop-up that opened since is no part of what
+    // was uncovered: its own first moments keep out the rest of the double click, and a press after them is meant.
     double closedBegan = double.NegativeInfinity;
+    double closedClicked = double.NegativeInfinity;
     Vector2 closedAt = new(-1);
     bool pressFollowsClose;
 
     /// <summary>Whether a press at this point, if it began now, would reach the node there and could act.</summary>
     public bool TakesPressAt(Vector2 point) =>
         app.Stage.NodeAt(point) is { } node
-        && !FollowsClose(point, app.RealTime)
+        && !(FollowsClose(point, app.RealTime) && WasUncovered(node))
         && Takes(node, app.RealTime, Repeats(point, app.RealTime));
 
     void BeginPress()
@@ -38,7 +40,7 @@ public sealed partial class InputRouter
         (pressBegan, pressBeganAt) = (app.RealTime, Pointer);
     }
 
-    bool TakesPress(Node node) => !pressFollowsClose && Takes(node, pressBegan, pressRepeats);
+    bool TakesPress(Node node) => !(pressFollowsClose && WasUncovered(node)) && Takes(node, pressBegan, pressRepeats);
 
     void Click(Node node)
     {
@@ -46,7 +48,7 @@ public sealed partial class InputRouter
             (actedBegan, actedAt) = (pressBegan, pressBeganAt);
         node.OnClick();
         if (!node.IsActive)
-            (closedBegan, closedAt) = (pressBegan, pressBeganAt);
+            (closedBegan, closedClicked, closedAt) = (pressBegan, app.RealTime, pressBeganAt);
     }
 
     bool Repeats(Vector2 point, double time) =>
@@ -54,6 +56,9 @@ public sealed partial class InputRouter
 
     bool FollowsClose(Vector2 point, double time) =>
         time - closedBegan <= DoubleClickSeconds && Vector2.Distance(point, closedAt) <= DragThreshold;
+
+    bool WasUncovered(Node node) =>
+        !node.Ancestors().Any(above => above.SettlesBeforePresses && above.ShownAt >= closedClicked);
 
     static bool Takes(Node node, double began, bool repeats) =>
         !(repeats && node is Button { ActsOnce: true })

@@ -35,8 +35,8 @@ public class Button : Node
     } = true;
 
     /// <summary>
-    /// For a button that pays, charges or stakes: one press acts once, since the later clicks of a double click, however
-    /// quick, do not reach it.
+    /// For a button that pays, charges or stakes, or that closes what it is on: one press acts once, since the later
+    /// clicks of a double click, however quick, do not reach it.
     /// </summary>
     public bool ActsOnce { get; set; }
 

@@ -60,7 +60,7 @@ public sealed partial class UiManager
     /// <summary>Makes the screens that the scene does not hold from its start. A second call makes nothing new.</summary>
     public void CreateUIObjects()
     {
-        Log.Info("CreateUIObjects");
+        Log.Error("CreateUIObjects");
         _ = friendsScreen;
         _ = inviteScreen;
         _ = chatScreen;

@@ -46,10 +46,10 @@ public static class Members
             silo.ConfigureEndpoints(address, port, gatewayPort: 0);
             silo.Configure<ClusterMembershipOptions>(membership =>
             {
-                // A member that stops answering is declared dead within seconds, by any one other member.
-                membership.ProbeTimeout = TimeSpan.FromSeconds(1);
+                // A member that stops answering is declared dead within about ten seconds, and all the others hear
+                // of it within two more. A busy member, whose answers come late, is not.
+                membership.ProbeTimeout = TimeSpan.FromSeconds(2);
                 membership.NumMissedProbesLimit = 3;
-                membership.NumVotesForDeathDeclaration = 1;
                 membership.TableRefreshTimeout = TimeSpan.FromSeconds(2);
             });
         });

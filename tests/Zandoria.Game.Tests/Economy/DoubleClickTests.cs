@@ -118,6 +118,14 @@ public sealed class DoubleClickTests : EconomyTest
         return app;
     }
 
+    /// <summary>The first button that pays; a pop-up's backdrop and close button act once too, but pay nothing.</summary>
     static Button Paying(Node screen) =>
-        screen.Descendants().OfType<Button>().First(button => button is { IsActive: true, ActsOnce: true });
+        screen
+            .Descendants()
+            .OfType<Button>()
+            .First(button =>
+                button is { IsActive: true, ActsOnce: true }
+                && button != (screen as Modal)?.Backdrop
+                && button != (screen as PopUp)?.CloseButton
+            );
 }

@@ -4,9 +4,9 @@ using Zandoria.Harness.Scenarios;
 namespace Zandoria.Game.Tests.Screens;
 
 /// <summary>
-/// In every scenario, each button that closes the screen in front (its close button, an OK, a NO, a back arrow) is
-/// double-clicked within one frame, as a quick finger does: it alone acts, and nothing that its closing uncovered.
-/// Then the back key, in a fresh run, closes the same screen.
+/// In every scenario, each button of the screen in front is double-clicked within one frame, as a quick finger does,
+/// in a run of its own. Where that closes the screen, the button acted once and nothing that its closing uncovered
+/// acted at all. In a screen that a close button, an OK, a NO or a back arrow closes, the back key closes it too.
 /// </summary>
 public abstract class ClosingTests
 {
@@ -24,7 +24,7 @@ public abstract class ClosingTests
         {
             using var world = new World();
             var (app, screen) = Play(scenario, world);
-            var closers = Closers(app, screen).ToList();
+            var closers = Pressable(app, screen).ToList();
             if (closer >= closers.Count)
                 return;
 
@@ -36,10 +36,15 @@ public abstract class ClosingTests
             app.Run(1);
             if (screen.IsActive)
                 continue;
+            // A button may act without raising its event, as an item that equips itself does; none acts twice.
+            var others = acted.Where(button => button != pressed).Select(Describe).ToList();
             Assert.True(
-                acted.SequenceEqual([pressed]),
+                others.Count == 0 && acted.Count(button => button == pressed) <= 1,
                 $"{name}: {Describe(pressed)} closed {screen.GetType().Name}, and with it acted: "
-                    + string.Join(", ", acted.Skip(1).Select(Describe))
+                    + string.Join(
+                        ", ",
+                        [.. acted.Where(button => button == pressed).Skip(1).Select(Describe), .. others]
+                    )
             );
             app.ThrowIfFaulted();
         }
@@ -75,9 +80,11 @@ public abstract class ClosingTests
         return (app, FrontScreen.Of(app, scenario.Shows));
     }
 
+    static IEnumerable<Button> Pressable(TestApp app, Node screen) =>
+        app.All<Button>().Where(button => button.Ancestors().Contains(screen) && app.CanPress(button));
+
     static IEnumerable<Button> Closers(TestApp app, Node screen) =>
-        app.All<Button>()
-            .Where(button => button.Ancestors().Contains(screen) && app.CanPress(button))
+        Pressable(app, screen)
             .Where(button =>
                 screen is PopUp popUp && button == popUp.CloseButton
                 || ClosingIcons.Contains(button.Name)

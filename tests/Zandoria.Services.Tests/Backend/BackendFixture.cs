@@ -9,7 +9,7 @@ namespace Zandoria.Services.Tests.Backend;
 
 /// <summary>
 /// A backend on a manual clock, whose books must balance at the end of every test. Its books are in SQLite, or on
-/// a PostgreSQL server for the classes that <see cref="OnPostgres"/> gives.
+/// a PostgreSQL server for the same tests again, in the classes named for it.
 /// </summary>
 public abstract class BackendFixture : IDisposable
 {

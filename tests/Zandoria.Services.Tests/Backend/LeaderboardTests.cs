@@ -1,4 +1,5 @@
 using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend;
 
 namespace Zandoria.Services.Tests.Backend;
 
@@ -21,6 +22,23 @@ public class LeaderboardTests : BackendFixture
         var around = asha.Ask(new ReadLeaderboardAround("Trophies", asha.Id, 10)).Entries;
         Assert.Equal(rivalsAhead, Own().Position);
         Assert.Equal(Enumerable.Range(rivalsAhead - 5, 10), around.Select(entry => entry.Position));
+    }
+
+    [Fact]
+    public void Of_two_services_that_share_the_books_only_one_pays_for_a_week()
+    {
+        UseDisk();
+        var asha = Player();
+        Operator.SetTrophies(asha.Id, 5_000);
+        using var other = new BackendService(Options);
+
+        Clock.Advance(TimeSpan.FromDays(8));
+        other.Tick();
+        Service.Tick();
+        Operator.SetTrophies(asha.Id, 7);
+
+        Assert.Equal(Start + 1_000_000, asha.Chips);
+        Assert.Equal((1, 7), (asha.Ask(new ReadLeaderboard("Trophies", 1)).Version, Operator.Trophies(asha.Id)));
     }
 
     [Fact]

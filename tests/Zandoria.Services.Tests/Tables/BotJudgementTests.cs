@@ -81,12 +81,13 @@ public sealed class BotJudgementTests
     }
 
     /// <summary>
-    /// A raise into a pot of 1200 that costs 400 to meet: a bluff pays unless those it is aimed at go on together
-    /// more than a quarter of the time. Against a raiser whose raises were bluffs when called, a bot goes on with
-    /// more than half its hands; against one whose raises held up, with few.
+    /// A raise of 400 that makes the pot 1200: a bluff pays unless those it is aimed at go on together
+    /// more than a third of the time. Against a raiser whose raises were bluffs when called, or were never tested,
+    /// a bot goes on with at least two thirds of its hands; against one whose raises held up, with few.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 0.0, 0.0, 0.0, 0.0, 0.0, 0.0 }, 0.5, 1)]
+    [InlineData(new[] { 0.0, 0.0, 0.0, 0.0, 0.0, 0.0 }, 0.6, 1)]
+    [InlineData(new double[0], 0.6, 1)]
     [InlineData(new[] { 0.97, 0.98, 0.99, 0.985, 0.995, 0.97 }, 0, 0.3)]
     public void A_bot_meets_a_raise_by_what_that_players_raises_turned_out_to_be(
         double[] tested,

@@ -10,6 +10,7 @@ public sealed class DuelTests
     [InlineData("pair-show", VariationType.Classic, VariationSubType.Normal)]
     [InlineData("colour-raise", VariationType.Joker, VariationSubType.NoLimits)]
     [InlineData("raise", VariationType.Muflis, VariationSubType.NoLimits)]
+    [InlineData("pressure", VariationType.Classic, VariationSubType.Normal)]
     public void A_simple_strategy_does_not_farm_the_bots(string strategy, VariationType variation, VariationSubType sub)
     {
         var duel = Duel.Run(Setup(strategy, variation, sub, hands: 1500));

@@ -55,8 +55,9 @@ static class ClusterBench
                     + (kills ? ", and killing the first halfway through..." : "...")
             );
             var isMet = await Measure(servers, postgres, tables, length, kills);
-            for (var member = kills ? 1 : 0; member < servers.Count; member++)
-                await servers[member].Terminate();
+            // A member that was killed has nothing to stop.
+            foreach (var server in servers)
+                await server.Terminate();
             return Books(postgres) && isMet;
         }
         finally
@@ -177,12 +178,15 @@ static class ClusterBench
         using var books = new BackendService(new() { DatabaseAddress = postgres.Address });
         var totals = books.Operator.Totals();
         var accounted = totals.BySource.Values.Sum();
-        var isBalanced = totals.Balanced && totals.InOpenHands == 0;
         Console.WriteLine(
             $"Books: {totals.InWallets:N0} chips in wallets and {totals.InOpenHands:N0} in open hands; the ledger accounts for {accounted:N0}: "
-                + (isBalanced ? "balanced to the chip" : "NOT BALANCED")
+                + (
+                    !totals.Balanced ? "NOT BALANCED"
+                    : totals.InOpenHands > 0 ? "balanced, but stakes were not given back"
+                    : "balanced to the chip"
+                )
         );
-        return isBalanced;
+        return totals.Balanced && totals.InOpenHands == 0;
     }
 
     static long Commits(ThrowawayPostgres postgres)

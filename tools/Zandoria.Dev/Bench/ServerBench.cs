@@ -49,10 +49,20 @@ static class ServerBench
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         try
         {
-            // All the players come from this machine's one address, which the server would otherwise hold to a few.
+            // All the players come from this machine's one address and network, which the server would otherwise hold
+            // to a few.
             using var server = await ServerProcess.Start(
                 folder.FullName,
-                ["--ConnectionsPerAddress", "20000", "--TablesPerAddress", "20000"]
+                [
+                    "--ConnectionsPerAddress",
+                    "20000",
+                    "--ConnectionsPerNetwork",
+                    "20000",
+                    "--TablesPerAddress",
+                    "20000",
+                    "--TablesPerNetwork",
+                    "20000",
+                ]
             );
             Console.WriteLine($"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables...");
             return await Measure(server, tables, TimeSpan.FromSeconds(seconds)) ? 0 : 1;

@@ -231,6 +231,8 @@ sealed class Subject : IDisposable
             Thread.Sleep(1);
         Pointer.MoveTo(away.X, away.Y);
         Pointer.Press(isDown: false);
+        // As a player's hand takes a moment before it presses again.
+        Thread.Sleep(Press.Between);
         return press;
     }
 
@@ -350,6 +352,9 @@ sealed class Press(string caption, double seconds, bool wasAtRest)
 
     /// <summary>A window that drew this recently is busy.</summary>
     public const double BusySeconds = 0.05;
+
+    /// <summary>How long the bench waits after letting a button go away from it, before it presses again.</summary>
+    public static readonly TimeSpan Between = TimeSpan.FromSeconds(0.15);
 
     /// <summary>How long a press may go unanswered.</summary>
     public const double Patience = 2;

@@ -45,6 +45,7 @@ static class TableBench
             );
             game.ThroughWelcome();
             // A new player's home draws all the time, for the guide that bobs beside the play button.
+            game.Await(line => line == $"risen {Screens.TapToPlay}");
             game.HoldDown(Screens.TapToPlay, HoldsAtHome, atRest: false);
             var (_, seated) = game.PressFor(Screens.TapToPlay, Screens.Table);
             var busy = game.ProcessorTime;

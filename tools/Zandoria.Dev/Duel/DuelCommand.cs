@@ -9,14 +9,16 @@ namespace Zandoria.Dev.Duel;
 static class DuelCommand
 {
     public const string Usage =
-        "duel (--strategy NAME | --panel | --search [--budget N]) [--variation V] [--no-limits] [--hands N] [--seed N]\n"
-        + "     [--threads N]                                           a strategy's edge over the bots, and their rates";
+        "duel (--strategy NAME | --panel | --search [--budget N]) [--variation V] [--no-limits] [--bots SE|E|F|D|SD]\n"
+        + "     [--hands N] [--seed N] [--threads N]                     a strategy's edge over the bots, and their rates";
 
     /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
     const string Feel =
-        "SE plays blind long, calls a lot and seldom bluffs; E much the same, a little warier; F is the middle;\n"
-        + "D sees sooner, raises and bluffs more; SD sees soonest, raises most and is the hardest to read and to beat.\n"
-        + "All of them go on against a raise with enough of their hands that a bluff does not pay.";
+        "All play blind while it is cheap. SE, a newcomer: believes a bet longest, calls medium hands, seldom raises\n"
+        + "or bluffs, asks for sideshows and shows good hands early; E, a casual player, a little warier; F, a regular;\n"
+        + "D, a strong regular: raises and bluffs more, refuses more sideshows, bets strong hands on; SD, a shark:\n"
+        + "hardest to push off a hand, raises good hands most, bluffs quiet pots, seldom asks for a sideshow. Each goes\n"
+        + "on against a first raise with enough of its hands that a bluff does not pay.";
 
     /// <summary>More than this, in boots a hand, and the bots can be farmed.</summary>
     const double MostEdge = 0.2;
@@ -42,16 +44,16 @@ static class DuelCommand
         List<DuelSetup> setups =
         [
             .. strategies.SelectMany(entry =>
-                Categories
-                    .Index()
+                options
+                    .Bots.Index()
                     .Select(category => new DuelSetup(
                         entry.Item,
                         options.Variation,
                         options.SubType,
-                        category.Index,
-                        options.Hands / Categories.Length
-                            + (category.Index < options.Hands % Categories.Length ? 1 : 0),
-                        Seed(options, entry.Index, category.Index)
+                        category.Item,
+                        options.Hands / options.Bots.Length
+                            + (category.Index < options.Hands % options.Bots.Length ? 1 : 0),
+                        Seed(options, entry.Index, category.Item)
                     ))
             ),
         ];
@@ -67,7 +69,7 @@ static class DuelCommand
         }
 
         Console.WriteLine(
-            $"{options.Variation} {options.SubType}, {options.Hands:N0} hands a strategy over the five bot categories, seed {options.Seed}"
+            $"{options.Variation} {options.SubType}, {options.Hands:N0} hands a strategy over the bot categories {string.Join(" ", options.Bots.Select(bots => Categories[bots]))}, seed {options.Seed}"
         );
         var beaten = Edges(results);
         Console.WriteLine();
@@ -97,6 +99,7 @@ static class DuelCommand
                 options.Hands,
                 options.Seed,
                 options.Threads,
+                options.Bots,
                 (strategy, category, hands, seed) =>
                     new DuelSetup(
                         strategy,
@@ -152,7 +155,9 @@ static class DuelCommand
     static List<string> Edges(DuelResult[] results)
     {
         List<string> beaten = [];
-        Console.WriteLine($"{"strategy", -16}{"", -40}{"edge", 8}   95% interval    {"by category SE E F D SD"}");
+        Console.WriteLine(
+            $"{"strategy", -16}{"", -40}{"edge", 8}   95% interval    by category {string.Join(" ", results.Select(result => Categories[result.Setup.BotCategory]).Distinct())}"
+        );
         foreach (var group in results.GroupBy(result => result.Setup.Strategy))
         {
             var (edge, margin) = Edge(group);
@@ -206,6 +211,7 @@ static class DuelCommand
         string? Strategy,
         bool Search,
         int Budget,
+        int[] Bots,
         VariationType Variation,
         VariationSubType SubType,
         int Hands,
@@ -215,7 +221,17 @@ static class DuelCommand
 
     static Options? Parse(string[] args)
     {
-        var options = new Options(null, false, 160_000, VariationType.Classic, VariationSubType.Normal, 20_000, 1, 4);
+        var options = new Options(
+            null,
+            false,
+            160_000,
+            [0, 1, 2, 3, 4],
+            VariationType.Classic,
+            VariationSubType.Normal,
+            20_000,
+            1,
+            4
+        );
         var hasChoice = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -229,6 +245,9 @@ static class DuelCommand
                     options = options with { Search = true };
                     hasChoice = true;
                     continue;
+                case "--bots" when Array.IndexOf(Categories, value) is var bots and >= 0:
+                    options = options with { Bots = [bots] };
+                    break;
                 case "--budget" when Number(value) is { } budget and >= 1000:
                     options = options with { Budget = budget };
                     break;

@@ -13,7 +13,7 @@ static class DuelSearch
 {
     const int Kept = 4;
     const int NudgesOfEach = 3;
-    const int FirstDraws = 15;
+    const int FirstDraws = 12;
 
     public sealed record Found(DuelPlan Plan, DuelResult[] Fresh);
 
@@ -25,6 +25,7 @@ static class DuelSearch
         int hands,
         int seed,
         int threads,
+        int[] bots,
         Func<DuelStrategy, int, int, int, DuelSetup> setup,
         Func<List<DuelSetup>, int, DuelResult[]> runAll,
         Func<IEnumerable<DuelResult>, double> edge
@@ -34,7 +35,7 @@ static class DuelSearch
         var perPlan = Math.Clamp(budget / 64, 500, 5000);
         List<DuelPlan> candidates =
         [
-            DuelPlan.Pressure,
+            .. DuelPlan.Known,
             .. Enumerable.Range(0, FirstDraws).Select(_ => DuelPlan.Draw(random)),
         ];
         Dictionary<DuelPlan, (double Sum, int Rounds)> scores = [];
@@ -43,13 +44,17 @@ static class DuelSearch
         {
             var roundSeed = seed * 7_919 + round;
             var results = runAll(
-                [.. candidates.SelectMany(plan => Split(plan.Strategy("search"), perPlan, roundSeed, setup))],
+                [
+                    .. candidates.SelectMany(plan =>
+                        Split(plan.Strategy("search", "a plan on trial"), bots, perPlan, roundSeed, setup)
+                    ),
+                ],
                 threads
             );
             spent += candidates.Count * perPlan;
             foreach (var (plan, index) in candidates.Select((plan, index) => (plan, index)))
             {
-                var own = results.Skip(index * Categories.Length).Take(Categories.Length);
+                var own = results.Skip(index * bots.Length).Take(bots.Length);
                 var (sum, rounds) = scores.GetValueOrDefault(plan);
                 scores[plan] = (sum + edge(own), rounds + 1);
             }
@@ -65,7 +70,18 @@ static class DuelSearch
         }
 
         var winner = scores.OrderByDescending(Score).First().Key;
-        var fresh = runAll([.. Split(winner.Strategy("search"), hands, seed * 7_919 + 1_000_003, setup)], threads);
+        var fresh = runAll(
+            [
+                .. Split(
+                    winner.Strategy("search", "the best plan, on fresh seeds"),
+                    bots,
+                    hands,
+                    seed * 7_919 + 1_000_003,
+                    setup
+                ),
+            ],
+            threads
+        );
         return new Found(winner, fresh);
 
         // Plans met in one round only are a little less sure: a lucky round alone should not crown one.
@@ -73,22 +89,20 @@ static class DuelSearch
             entry.Value.Sum / entry.Value.Rounds - 0.1 / Math.Sqrt(entry.Value.Rounds);
     }
 
-    static readonly string[] Categories = ["SE", "E", "F", "D", "SD"];
-
     static IEnumerable<DuelSetup> Split(
         DuelStrategy strategy,
+        int[] bots,
         int hands,
         int seed,
         Func<DuelStrategy, int, int, int, DuelSetup> setup
     ) =>
-        Categories
-            .Index()
+        bots.Index()
             .Select(category =>
                 setup(
                     strategy,
-                    category.Index,
-                    hands / Categories.Length + (category.Index < hands % Categories.Length ? 1 : 0),
-                    seed * 104_729 + category.Index
+                    category.Item,
+                    hands / bots.Length + (category.Index < hands % bots.Length ? 1 : 0),
+                    seed * 104_729 + category.Item
                 )
             );
 }

@@ -43,7 +43,7 @@ public sealed class DealerCardsController_AndarBahar(GamePlayScreenController_An
 
     IEnumerable<Wait> DistributeCards(List<SingleCardController_AndarBahar> views)
     {
-        Log.Info($"{views.Count}");
+        Log.Error($"{views.Count}");
         foreach (var (index, view) in views.Index())
         {
             var side = index % 2 == 1 ? Side.Andar : Side.Bahar;

@@ -18,11 +18,11 @@ public sealed class DealerUIController_AndarBahar : Node
 
     void OnResult(string result)
     {
-        Log.Info("Result called for dealer");
+        Log.Error("Result called for dealer");
         var winner = Enum.Parse<Side>(result);
         foreach (var side in played.OrderBy(side => side != winner))
         {
-            Log.Info($"{result} ");
+            Log.Error($"{result} ");
             for (var number = 1; number <= ChipsPerBet; number++)
                 MoveChip(number, side, pays: side == winner);
         }

@@ -81,7 +81,7 @@ public sealed partial class GamePlayScreenController_AndarBahar : GamePlayScreen
     void WinnerActions(string result)
     {
         ToggleActionButtons(false);
-        Log.Info($"Winner is {result}");
+        Log.Error($"Winner is {result}");
         ShowWinner(Enum.Parse<Side>(result));
         ShowNextStep();
     }

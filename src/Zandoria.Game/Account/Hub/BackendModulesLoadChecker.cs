@@ -61,7 +61,7 @@ public sealed class BackendModulesLoadChecker
 
     public void ReFetchModule(string module)
     {
-        Log.Info($"ReFetchModule : {module}");
+        Log.Error($"ReFetchModule : {module}");
         ChangeModuleStatus(module, LoadingState.Fetching);
         Fetches.GetValueOrDefault(module)?.Invoke();
     }

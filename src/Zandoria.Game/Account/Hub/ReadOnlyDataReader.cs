@@ -24,7 +24,7 @@ sealed class ReadOnlyDataReader(BackendManager hub)
                 }
                 if (key == ReadOnlyKeys.DailyBonusStreak)
                     DailyBonusConfig.Instance.CurrentStreak = 0;
-                Log.Info("Title data key not found");
+                Log.Error("Title data key not found");
             },
             Complain("Got error getting read-only user data:")
         );

@@ -42,7 +42,7 @@ public sealed partial class AdManager : Singleton<AdManager>
 
     public void RequestRewardBasedVideo(bool isRoomSummary)
     {
-        Log.Info("Request ad" + new string('*', 75));
+        Log.Error("Request ad" + new string('*', 75));
         var settings = Host.Settings;
         rewardBasedVideo.Load(
             new() { TestDevices = settings.AdTestDevices },
@@ -85,7 +85,7 @@ public sealed partial class AdManager : Singleton<AdManager>
 
     void HandleRewardBasedVideoLoaded()
     {
-        Log.Info("  AD Loaded");
+        Log.Error("  AD Loaded");
         OnVideoAdLoaded?.Invoke();
     }
 

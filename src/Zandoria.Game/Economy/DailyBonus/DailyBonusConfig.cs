@@ -68,8 +68,8 @@ public sealed class DailyBonusConfig
     bool CheckStreak()
     {
         TimeElapsed = (_lastFetchedServerTime - DailyBonusLastCollectedTimeStamp).TotalMinutes;
-        Log.Info(FormattableString.Invariant($"Time elapsed since last daily bonus(mins):{TimeElapsed}"));
-        Log.Info($"Time interval (mins): {DailyBonusTimeInterval}");
+        Log.Error(FormattableString.Invariant($"Time elapsed since last daily bonus(mins):{TimeElapsed}"));
+        Log.Error($"Time interval (mins): {DailyBonusTimeInterval}");
 
         if (TimeElapsed > 2.0 * DailyBonusTimeInterval)
         {

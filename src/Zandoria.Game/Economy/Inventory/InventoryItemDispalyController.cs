@@ -42,7 +42,7 @@ public sealed class InventoryItemDispalyController : SoftButton
     public string id { get; }
     public bool enableBuy { get; }
 
-    protected override void OnCreated() => Log.Info("PopulateInventoryItem" + id);
+    protected override void OnCreated() => Log.Error("PopulateInventoryItem" + id);
 
     protected override void OnShown() => UpdateSelectionDisplay();
 
@@ -60,7 +60,7 @@ public sealed class InventoryItemDispalyController : SoftButton
     {
         var manager = VirtualItemPurchaseManager.Instance;
         manager.UpdateSelectedInventory(id);
-        Log.Info("Updating item with" + id);
+        Log.Error("Updating item with" + id);
         manager.GetInventoryList();
         selectedTick.Show();
         selectedTick.PopIn();

@@ -52,7 +52,7 @@ public sealed partial class InventoryScreenController
             .. unownedItemsList.Select(id => InstantiateItem(id, enableBuyBanner: true)),
         ]);
         foreach (var (page, cells) in shelf.Pages.Index())
-            Log.Info($"{page}_{category} child count: {cells.Length}");
+            Log.Error($"{page}_{category} child count: {cells.Length}");
     }
 
     IEnumerable<string> FetchUnOwnedItems(string category) =>

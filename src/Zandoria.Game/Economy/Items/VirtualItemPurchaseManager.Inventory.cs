@@ -40,7 +40,7 @@ public sealed partial class VirtualItemPurchaseManager
         var me = PlayersManager.Instance;
         me.PlayerInventory.AddRange([.. inventory.ItemIds.Except(me.PlayerInventory)]);
         me.InventoryData = string.Concat(me.PlayerInventory.Select(id => id + ","));
-        Log.Info("VIP.updating item with " + _selectedItem);
+        Log.Error("VIP.updating item with " + _selectedItem);
 
         if (inventory.Currencies.TryGetValue(Wallet.Currency, out var units) && Wallet.Instance.TakesAnswerTo(query))
             SetBalance(units * Wallet.ChipsPerUnit);

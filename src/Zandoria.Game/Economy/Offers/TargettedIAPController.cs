@@ -17,7 +17,7 @@ public sealed partial class TargettedIAPController
     protected override void OnShown()
     {
         var bracket = BackendManager.Instance.TargettedIAP;
-        Log.Info($"TargetttedIAPs: {bracket}");
+        Log.Error($"TargetttedIAPs: {bracket}");
         DisplayDiscountedIAPs(SetDiscountOfferInfo(bracket));
         base.OnShown();
     }

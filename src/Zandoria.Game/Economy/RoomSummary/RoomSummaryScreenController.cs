@@ -70,7 +70,7 @@ public sealed partial class RoomSummaryScreenController
     void Share(string packageName)
     {
         sharingAppId = packageName;
-        Log.Info(packageName + " clicked");
+        Log.Error(packageName + " clicked");
         anim.SetTrigger(Flash);
     }
 

@@ -70,7 +70,7 @@ public sealed partial class StoreScreen : IPurchaseScreen
         starterPackPrefabObject = starters.LastOrDefault();
 
         var rare = RoomSummaryIAPConfig.Instance.rareRoomSummaryIAPConfig.Keys.ToList();
-        rare.ForEach(id => Log.Info("BundleID: " + id));
+        rare.ForEach(id => Log.Error("BundleID: " + id));
         var reserved = rare.Concat(TargettedIAPConfig.Instance.targettedBracketIAPs).ToHashSet();
         scrollChipElements.Fill([.. starters, .. CardsFor(pack => !pack.isStarterPack && !reserved.Contains(pack.id))]);
     }

@@ -205,7 +205,7 @@ sealed class LobbyVideoOffer(MainMenuController home)
     {
         if (UntilWindowResets < TimeSpan.Zero)
         {
-            Log.Info("BEING CALLED MORE THAN ONCE");
+            Log.Error("BEING CALLED MORE THAN ONCE");
             Backend.ResetVideoRewardCounters();
         }
 

@@ -46,16 +46,10 @@ public sealed partial class LoginController
         ];
     }
 
-    /// <summary>
-    /// The choices rise in quickly, since a returning player is waiting for them; home, and the avatar screen that
-    /// the guest choice may open over it, are painted ahead as they do.
-    /// </summary>
+    /// <summary>The choices rise in quickly, since a returning player is waiting for them.</summary>
     void ShowOptions()
     {
         loginOptionContainer.Show();
         loginOptionContainer.Children.RiseInQuickly();
-        App.Current.Stage.PaintAhead(UiManager.Instance.mainScreen);
-        if (Host.Preferences.GetSwitch(AvatarScreenController.NeverShownKey))
-            App.Current.Stage.PaintAhead(UiManager.Instance.avatarScreen);
     }
 }

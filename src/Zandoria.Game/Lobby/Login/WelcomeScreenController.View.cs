@@ -10,7 +10,12 @@ public sealed partial class WelcomeScreenController
 
     public WelcomeScreenController()
     {
-        letsPlay = new("LET'S PLAY", OnCloseClicked) { Size = new(260, 62), Margin = new(Top: 6) };
+        letsPlay = new("LET'S PLAY", OnCloseClicked)
+        {
+            Size = new(260, 62),
+            Margin = new(Top: 6),
+            ActsOnce = true,
+        };
         greeting = new()
         {
             Position = new(190, 30),
@@ -31,13 +36,13 @@ public sealed partial class WelcomeScreenController
         // In front of the home screen, which it uncovers as it fades.
         Layer = Layers.Curtain;
         Children = [new Garland(), new Confetti(60) { X = 190, Size = new(900, 620) }, guide, greeting];
-        // Home opens beneath as the greeting starts to fade, so that the press is answered by home coming through.
         anim = Attach(
             new Animator().State(FadeOut, timeline =>
                 timeline
-                    .Call(OnAnimationAboutToFinish)
                     .On(greeting)
                     .FadeTo(0, Motion.Quick)
+                    .Then()
+                    .Call(OnAnimationAboutToFinish)
                     .On(this)
                     .FadeTo(0, Motion.Slow)
                     .Then()
@@ -48,7 +53,7 @@ public sealed partial class WelcomeScreenController
 
     /// <summary>
     /// The greeting rises line after line, but the button to play, which a new player looks for first, rises at
-    /// once; home is painted ahead meanwhile, to open as soon as it is pressed.
+    /// once.
     /// </summary>
     void PlayEntrance()
     {
@@ -56,6 +61,5 @@ public sealed partial class WelcomeScreenController
         guide.RiseIn();
         greeting.Children.Where(line => line != letsPlay).RiseIn();
         letsPlay.RiseInQuickly();
-        App.Current.Stage.PaintAhead(UiManager.Instance.mainScreen);
     }
 }

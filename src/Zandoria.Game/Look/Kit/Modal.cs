@@ -22,13 +22,17 @@ public class Modal : Node
         );
     }
 
-    /// <summary>The dimmed area around the sheet; a press on it does nothing unless a screen wires it.</summary>
+    /// <summary>
+    /// The dimmed area around the sheet; a press on it does nothing unless a screen wires it, and then closes it once
+    /// for a double click.
+    /// </summary>
     public Button Backdrop { get; } =
         new()
         {
             Name = nameof(Backdrop),
             Stretch = Axes.Both,
             Background = Skins.Veil,
+            ActsOnce = true,
         };
 
     public Node Sheet { get; } = new() { Name = nameof(Sheet), TakesPointer = true };

@@ -89,7 +89,7 @@ public sealed class AchievementEntryController : Row, IRewardEntry
     void OnCollectClicked()
     {
         (collectRewardBtn.IsShown, loadingCircle.IsShown) = (false, true);
-        Log.Info($"Collecting reward for {achievementNumber}");
+        Log.Error($"Collecting reward for {achievementNumber}");
         BackendManager.Instance.GrantAchievementReward(achievementNumber, this);
     }
 }

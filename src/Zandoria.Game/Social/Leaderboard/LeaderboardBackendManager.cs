@@ -86,7 +86,7 @@ public sealed partial class LeaderboardBackendManager
         _shouldUpdateTrophyCount = takeOverTrophies;
         if (version == Unknown)
             return;
-        Log.Info("Fetching my rank");
+        Log.Error("Fetching my rank");
         Ask(new ReadLeaderboardAround(Trophies, Me, 1, version), OnMyLeaderboardRankInfoReceviedCallback);
     }
 

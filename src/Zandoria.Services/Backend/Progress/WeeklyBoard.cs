@@ -43,17 +43,24 @@ sealed class WeeklyBoard
             """
         );
 
-    /// <summary>Pays for every week that has ended, however long ago. Call it outside any transaction.</summary>
+    /// <summary>
+    /// Pays for every week that has ended, however long ago. Call it outside any transaction. Of the servers that
+    /// share the books, the one that moves the season on from the week pays for it; the others read where it is now.
+    /// </summary>
     public void CloseEndedWeeks()
     {
-        for (; Now >= EndOf(openWeek); openWeek++)
+        while (Now >= EndOf(openWeek))
         {
-            db.Transact(() =>
+            var week = openWeek;
+            var isClosedHere = db.Transact(() =>
             {
-                foreach (var entry in Ranking(openWeek))
+                if (db.Execute($"UPDATE season SET open_week = {week + 1} WHERE open_week = {week}") == 0)
+                    return false;
+                foreach (var entry in Ranking(week))
                     Reward(entry);
-                db.Execute($"UPDATE season SET open_week = {openWeek + 1}");
+                return true;
             });
+            openWeek = isClosedHere ? week + 1 : (int)(db.Number($"SELECT open_week FROM season") ?? week + 1);
         }
     }
 

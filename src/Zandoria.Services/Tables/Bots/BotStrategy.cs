@@ -80,9 +80,10 @@ static class BotStrategy
         if (worthALook < HardlyWorthALook && random.Chance(temperament.BlindPack))
             return BotMove.Pack;
 
-        // Blind money is mostly wasted against someone who has looked and still bets.
-        var isWorthIt = chance * (view.Pot + cost) > cost * (1 + temperament.Caution);
+        // Blind money is mostly wasted against someone who has looked and still bets, and who will bet again.
         var hasSeenBetting = view.Rivals.Any(rival => rival.SeenBets > 0);
+        var toCome = cost * (hasSeenBetting ? 3 : 1);
+        var isWorthIt = chance * (view.Pot + toCome) > toCome * (1 + temperament.Caution);
         var urge = temperament.Blind / (1 + view.Bets * 0.5) * (isWorthIt ? 1 : 0.25) * (hasSeenBetting ? 0.3 : 1);
         var staysBlind = view.MinBet <= view.Boot * DearestBlindInBoots && random.Chance(urge);
         if (!staysBlind)
@@ -117,27 +118,53 @@ static class BotStrategy
             return Value(view, temperament, random);
         if (chance >= worthBetting && !isDear && random.Chance(temperament.Patience / (1 + 0.2 * view.Bets)))
             return chance > Strong ? Value(view, temperament, random) : BotMove.Bet;
-        if (showing > 0)
+        if (showing > 0 || Defends(view, odds))
             return BotMove.Show;
         return !isDear && random.Chance(Bluffing(view, temperament)) ? BotMove.Bet : BotMove.Pack;
+    }
+
+    /// <summary>
+    /// Whether this hand is among those it must go on with against a raise, so that a bluff does not pay whatever the
+    /// raiser holds. A raise of b into a pot that then holds P pays as a bluff when everyone gives up more often than
+    /// b / P, so those still to answer go on together at least 1 - b / P of the time. That is owed in full to a raiser
+    /// whose raises have not been tested, and in part, as often as they gave up when called, to one whose have. It is
+    /// owed at the first raise: later ones are met by what such raises turned out to be.
+    /// </summary>
+    static bool Defends(BotView view, double odds)
+    {
+        if (view.Rivals.FirstOrDefault(rival => rival is { HasRaised: true, SeenBets: 1 }) is not { } raiser)
+            return false;
+        var tested = raiser.Tested ?? [];
+        var gaveUp = (tested.Count(held => held < 0.5) + PriorWeight) / (tested.Count + PriorWeight);
+        var foldsAtMost = Math.Clamp(view.MinBet / (double)view.Pot, 0, 1);
+        // Blind players may go on without meeting the raise's question, so those who have seen share it.
+        var answering = 1 + view.Rivals.Count(rival => rival.HasSeen && rival != raiser);
+        var share = 1 - Math.Pow(foldsAtMost, 1.0 / answering);
+        return odds >= 1 - share * gaveUp;
     }
 
     static BotMove Value(BotView view, Temperament temperament, Random random) =>
         view.CanRaise && random.Chance(temperament.Raise * 2) ? BotMove.Raise : BotMove.Bet;
 
-    /// <summary>A bluff is worth trying only on those who give up; the most stubborn opponent decides.</summary>
+    /// <summary>
+    /// A bluff is worth trying only on those who give up, and only where nobody still in has bet after seeing; the
+    /// most stubborn opponent decides.
+    /// </summary>
     static double Bluffing(BotView view, Temperament temperament) =>
-        temperament.Bluff * (1 - view.Rivals.Max(rival => rival.GoesOn)) * 1.5 / (1 + view.Bets);
+        view.Rivals.Any(rival => rival.SeenBets > 0)
+            ? 0
+            : temperament.Bluff * (1 - view.Rivals.Max(rival => rival.GoesOn)) * 1.5 / (1 + view.Bets);
 
     static BotMove Crowded(BotView view, double odds, Temperament temperament, Random random)
     {
         var chance = ChanceAgainstAll(odds, view.Rivals, temperament);
-        // Others are still to be outlasted, so going on is likely to cost another bet at least.
-        var cost = view.MinBet * 2.0;
+        // Others are still to be outlasted, so going on is likely to cost another bet at least, and more against
+        // someone who has looked and bets.
+        var cost = view.MinBet * (view.Rivals.Any(rival => rival.SeenBets > 0) ? 3.0 : 2.0);
         var wanted = cost / (view.Pot + cost) + temperament.Caution;
         if (view.Chips < view.MinBet * 2)
             return odds >= Growing ? BotMove.Bet : BotMove.Pack;
-        if (chance < wanted)
+        if (chance < wanted && !Defends(view, odds))
             return view.CanRaise && random.Chance(Bluffing(view, temperament)) ? BotMove.Raise : BotMove.Pack;
 
         var neighbour = view.Rivals.FirstOrDefault(rival => rival.IsNeighbour);

@@ -32,7 +32,7 @@ public sealed class PlayerProfileController : ProfilePopUp
         balanceText.Text = Rupees.Of(playerData.Bank);
         thisPlayerData = playerData;
         nameText.Text = playerData.name;
-        Log.Info($"{playerData.name} has {inventory.Count} items");
+        Log.Error($"{playerData.name} has {inventory.Count} items");
         (gamesPlayedCount.Text, gamesWonCount.Text, netWinnings.Text) = (gamesPlayed, gamesWon, netWon);
         DisplayItems(playerData.PlayerBackendID, inventory);
         ShowWreaths(me.GoldWreathsEarned, me.SilverWreathsEarned, me.BronzeWreathsEarned);
