@@ -94,7 +94,18 @@ public sealed partial class BackendService : IDisposable
 
     public void Tick()
     {
-        parts.Board.CloseEndedWeeks();
+        try
+        {
+            parts.Board.CloseEndedWeeks();
+        }
+        // The week is closed at a later tick, once the store keeps writes again; nothing the player did was undone,
+        // so only a store that could not be made sound is told.
+        catch (StoreRefusedException refused)
+        {
+            log($"The ended week was not closed: {refused.Message}");
+            if (!refused.IsSound)
+                faulted(refused);
+        }
         parts.Copy?.RefreshWhenDue();
     }
 

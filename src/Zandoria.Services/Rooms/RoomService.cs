@@ -146,7 +146,12 @@ public sealed class RoomService
                 room.IsClosed = true;
         foreach (var connection in connections.Keys)
             connection.Close();
-        context.Bank.ReturnOpenStakes();
+        try
+        {
+            context.Bank.ReturnOpenStakes();
+        }
+        // They stay on record, and go back at the next start.
+        catch (StoreRefusedException) { }
     }
 
     internal void Forget(RoomConnection connection)

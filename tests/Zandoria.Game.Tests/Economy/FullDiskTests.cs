@@ -33,6 +33,28 @@ public sealed class FullDiskTests : EconomyTest
     }
 
     [Fact]
+    public void A_bet_that_is_not_kept_closes_the_table_shows_the_wallet_as_kept_and_is_told_at_home()
+    {
+        world.StageHands("AS AH AD", "2C 5D 9H");
+        var app = Player().SitDown();
+        app.Press("OK");
+        app.Play("BLIND");
+        world.IsDiskFull = true;
+
+        app.UntilMyTurn().Press("BLIND");
+        app.WaitFor(UnsavedNotice.DiskFull, withinSeconds: 20);
+
+        Assert.True(app.Shows<MainMenuController>());
+        var totals = world.Operator.Totals();
+        Assert.True(totals.Balanced);
+        Assert.Equal(Banked, Wallet.Instance.Chips);
+
+        world.IsDiskFull = false;
+        app.Run(2);
+        Assert.Equal((Start, 0L), (Banked, world.Operator.Totals().InOpenHands));
+    }
+
+    [Fact]
     public void A_pack_that_is_not_kept_is_not_credited_and_is_paid_once_when_delivered_again()
     {
         var app = Player().OpenStore();

@@ -29,6 +29,18 @@ static class EconomyScenarios
     [Scenario("store-item-refused", Shows = typeof(StoreAlert), Says = "Insufficient funds")]
     static TestApp ItemRefused(World world) => Chips(world).BuyItem("CARS", "Limousine");
 
+    [Scenario("store-item-not-kept", Shows = typeof(StoreAlert), Says = "The change could not be kept")]
+    static TestApp ItemNotKept(World world)
+    {
+        var app = Chips(world);
+        world.IsDiskFull = true;
+        app.BuyItem("CARS", "Vintage Saloon").WaitFor(UnsavedNotice.DiskFull);
+        // The store's own word on the refusal is under the notice that tells why.
+        world.IsDiskFull = false;
+        UiManager.Instance.rewardPopUp.ClosePopUp();
+        return app.Run(1);
+    }
+
     [Scenario("store-pack-bought", Settle = 0, Shows = typeof(StoreAlert), Says = "You got 12.80 Cr Chips.")]
     static TestApp PackBought(World world) => Chips(world).BuyPack("Pile of chips");
 

@@ -27,4 +27,19 @@ public sealed class RefusedStoreTests : TableFixture
         Assert.Equal((Wallet, Wallet, 0L), (Balance(asha), Balance(ravi), totals.InOpenHands));
         Assert.True(totals.Balanced);
     }
+
+    [Fact]
+    public void Stopping_while_writes_are_refused_leaves_the_open_stakes_on_record_for_the_next_start()
+    {
+        Deal(Classic, Trail, Pair);
+        Host.Backend.Database.Refuse = sql =>
+            sql.StartsWith("COMMIT", StringComparison.Ordinal)
+                ? new SqliteException("SQLite Error 8: 'readonly'.", 8)
+                : null;
+
+        Host.Rooms.Stop();
+
+        Host.Backend.Database.Refuse = null;
+        Assert.Equal(2 * Boot, Host.Operator.Totals().InOpenHands);
+    }
 }

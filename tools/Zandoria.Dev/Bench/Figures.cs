@@ -74,8 +74,12 @@ sealed class Figures
                 $"{name}: p99 {Show(times.Percentile(0.99))}  median {Show(times.Median())}  of {times.Count}"
                 + $"  unanswered {times.Count(double.IsPositiveInfinity)}";
             if (floor.Count > 0)
+            {
+                var bare = floor.Select(press => press.AnswerMilliseconds ?? double.PositiveInfinity).ToList();
                 line +=
-                    $"  floor p99 {Show(floor.Select(press => press.AnswerMilliseconds ?? double.PositiveInfinity).Percentile(0.99))}";
+                    $"  floor p99 {Show(bare.Percentile(0.99))} of {bare.Count}"
+                    + $" unanswered {bare.Count(double.IsPositiveInfinity)}";
+            }
             Console.WriteLine(line + Judge(times.Percentile(0.99) <= AnswerGoal, $"at most {Show(AnswerGoal)}", name));
         }
     }
