@@ -31,12 +31,26 @@ public static class GameServer
     static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>
+    /// With the books on PostgreSQL, each backend call holds the backend's turn while it waits for the database's
+    /// answer, and every table, hub call and grain call that wants the turn meanwhile waits on a pool thread of its own.
+    /// The pool adds threads past its minimum only about one a second, and the keep-alives, the lines' reads and the
+    /// cluster's messages all wait behind the work queued meanwhile: a busy server would stall for seconds, and its
+    /// players' lines time out. Past this many waiting threads, the pool grows slowly again.
+    /// </summary>
+    const int PoolThreadsWithBooksOnPostgres = 200;
+
+    /// <summary>
     /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
     /// web server itself understands.
     /// </summary>
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
     {
         var (dataFolder, database) = StoreIn(args);
+        if (database is not null)
+        {
+            ThreadPool.GetMinThreads(out var workers, out var completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, PoolThreadsWithBooksOnPostgres), completions);
+        }
         var folder = Directory.CreateDirectory(dataFolder ?? Directory.GetCurrentDirectory()).FullName;
 
         // The data folder holds appsettings.json too. Watching it would wake at every write to the database.
