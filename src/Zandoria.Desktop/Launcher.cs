@@ -128,18 +128,20 @@ public static class Launcher
         void TellOfRestore(ServiceHost? host)
         {
             isRestoreTold = true;
-            var notice = DataNotice.Of(
-                host?.Backend.Restored,
-                // The choice of the account left behind has told of lost sign-in files already.
-                leftBehind.WasOffered
-                    ? null
-                    : facilities.Device.IdBroughtBack,
-                TimeZoneInfo.Local,
-                facilities.Billing.KeyLost,
-                host?.Rooms.ReturnedAtStart.Chips ?? 0
-            );
-            if (notice is { } told)
-                app.Provide(new StartupNotice(told.Title, told.Text));
+            (string Title, string Text)? NoticeIn(Func<string, string>? localise) =>
+                DataNotice.Of(
+                    host?.Backend.Restored,
+                    // The choice of the account left behind has told of lost sign-in files already.
+                    leftBehind.WasOffered
+                        ? null
+                        : facilities.Device.IdBroughtBack,
+                    TimeZoneInfo.Local,
+                    facilities.Billing.KeyLost,
+                    host?.Rooms.ReturnedAtStart.Chips ?? 0,
+                    localise
+                );
+            if (NoticeIn(null) is { } told)
+                app.Provide(new StartupNotice(told.Title, localise => NoticeIn(localise)!.Value.Text));
         }
 
         void Step(float seconds)
