@@ -86,7 +86,7 @@ public static class Launcher
         }
         refused = problem => app.Post(() => Refused(problem));
         leftBehind.Ask = (left, answer) =>
-            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer)));
+            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer, Localise)));
         leftBehind.DeviceIs(facilities.Device.IsIdNew ? facilities.Device.Id : null);
         app.Quitting += leftBehind.Dispose;
         var isRestoreTold = false;
@@ -102,11 +102,12 @@ public static class Launcher
         if (stopLine is not null)
             throw new StartupException(stopLine);
 
-        void StopShowing(string line, Action quit)
+        // Before the facilities are up, the player's language is not known, and the dialog speaks English.
+        void StopShowing(string line, Action quit, Func<string, string>? localise = null)
         {
             stopLine = line;
             using (app.Enter())
-                app.Overlay.Add(new StopDialog(line, quit));
+                app.Overlay.Add(new StopDialog(line, quit, localise));
         }
 
         // A refusal that left the store sound is told, and the game goes on; one that did not ends it, once told.
@@ -117,13 +118,19 @@ public static class Launcher
             if (problem is StoreRefusedException { IsSound: true } refusal)
                 UnsavedNotice.Tell(refusal.Fault == StoreFault.Full);
             else if (problem is StoreRefusedException || StoredFiles.IsRefusedByDisk(problem))
-                StopShowing(StoredFiles.CannotKeepData(folder, problem), () =>
-                {
-                    // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
-                    Console.Error.WriteLine($"zandoria: {stopLine}");
-                    Environment.Exit(1);
-                });
+                StopShowing(
+                    StoredFiles.CannotKeepData(folder, problem),
+                    () =>
+                    {
+                        // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
+                        Console.Error.WriteLine($"zandoria: {stopLine}");
+                        Environment.Exit(1);
+                    },
+                    Localise
+                );
         }
+
+        static string Localise(string phrase) => LanguageManager.Instance.Localise(phrase);
 
         void TellOfRestore(ServiceHost? host)
         {
@@ -170,7 +177,7 @@ public static class Launcher
             }
             catch (StartupException problem)
             {
-                StopShowing(problem.Message, app.Quit);
+                StopShowing(problem.Message, app.Quit, Localise);
                 return null;
             }
         }
