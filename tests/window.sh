@@ -70,6 +70,25 @@ remembers() { grep -Eqs "$1" "$data/preferences.json"; }
 tap_to_play() { click 830 493 && remembers '"NewUserTracker.TapToPlay": 1'; }
 bet() { click 1065 670 && staked_more_than_the_boot && remembers '"Metrics.TotalGames[0-9A-F]+": 1,?$'; }
 show_or_raise() { click 756 670 && click 1222 670 && click 1065 670 && remembers '"NewUserTracker.FirstGameComplete": 1'; }
+# Whether the colour at x and y in a 1280x720 window passes an expression of r, g and b, each from 0 to 1.
+colour_at() {
+    local x=$(($1 * ${first_size%x*} / 1280)) y=$(($2 * ${first_size%x*} / 1280))
+    import -window "$window" "$shot" &&
+        [ "$(convert "$shot" -crop "1x1+$x+$y" +repage -format "%[fx:$3]" info:)" = 1 ]
+}
+gold_at() { colour_at "$1" "$2" 'r > 0.8 && g > 0.6 && b < 0.45'; }
+# Esc asks whether to leave, and YES leaves; Esc closes the summary that follows, and home greets the newcomer.
+leaves_by_back() {
+    xdotool key Escape sleep 1 && click 734 435 && eventually gold_at 1040 547 && xdotool key Escape &&
+        eventually gold_at 780 527 && ! gold_at 1040 547 && remembers '"SECOND_TIME_MAIN_MENU": "false"'
+}
+# Home's private tile shows, uncovered.
+at_home() { colour_at 820 430 'r > 0.5 && g < 0.35 && b > 0.3'; }
+away() { ! at_home; }
+# An instant click on the greeting's OK closes it, and reaches nothing beneath.
+greeting_closes_alone() { click 780 527 && sleep 2 && ! gold_at 780 527 && at_home; }
+# The balance's + opens the store, and Esc goes back home from it.
+store_closes_by_back() { click 1158 48 && eventually away && xdotool key Escape && eventually at_home; }
 staked_more_than_the_boot() { remembers '"Wallet.ChipsBet[0-9A-F]+": "[0-9]{4}'; }
 
 has_ended() { ! kill -0 "$game" 2>/dev/null; }
@@ -89,6 +108,9 @@ check "it draws at the size that fits the display" eventually drawn $first_size
 check "a new player is taken to a table" eventually tap_to_play
 patience=90 check "a click places a bet" eventually bet
 patience=300 check "the hand is played to its winner" eventually show_or_raise
+check "Esc at the table asks to leave, and Esc closes the summary" leaves_by_back
+check "an instant click on the greeting's OK presses nothing beneath" greeting_closes_alone
+check "Esc goes back from the store" store_closes_by_back
 xdotool windowsize "$window" 1000 800
 check "it fills a new size" eventually drawn 1000x800
 check "a second game on its folder is refused" refused "already running" ./play --data "$data"

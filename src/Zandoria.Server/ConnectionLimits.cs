@@ -23,11 +23,22 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
     /// <summary>Lets the request that is on its way arrive, so that the client reads the refusal rather than a reset.</summary>
     static readonly TimeSpan RefusalLinger = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>
+    /// Each refusal that is answered holds its line a moment longer. Beyond this many at once, a flood is hung up on at
+    /// once, so that its lines never take the open files that the server needs.
+    /// </summary>
+    public const int MostAnsweredRefusals = 256;
+
     readonly Lock gate = new();
     readonly Dictionary<string, Address> addresses = [];
     readonly Dictionary<string, Network> networks = [];
     readonly Dictionary<string, Line> lines = [];
+
+    /// <summary>Room for the lines held, those being refused, and a few more on their way in.</summary>
+    readonly SemaphoreSlim intake = new(bounds.Most + MostAnsweredRefusals + 64);
+
     int admitted;
+    int answering;
 
     public ConnectionBounds Bounds => bounds;
 
@@ -53,7 +64,27 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
             return lines.GetValueOrDefault(http.Connection.Id);
     }
 
+    /// <summary>Waits until a line that has come in may be taken from the system's queue.</summary>
+    public Task WaitToTakeIn(CancellationToken cancellationToken) => intake.WaitAsync(cancellationToken);
+
+    public void TakenIn(ConnectionContext connection) => connection.Items[typeof(ConnectionLimits)] = this;
+
+    public void LetGo() => intake.Release();
+
     public async Task Carry(ConnectionContext connection, ConnectionDelegate next)
+    {
+        try
+        {
+            await Bound(connection, next);
+        }
+        finally
+        {
+            if (connection.Items.ContainsKey(typeof(ConnectionLimits)))
+                LetGo();
+        }
+    }
+
+    async Task Bound(ConnectionContext connection, ConnectionDelegate next)
     {
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         var line = new Line(connection, address);
@@ -61,7 +92,15 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
         makesWay?.Connection.Abort(new ConnectionAbortedException("Made way for a newcomer"));
         if (refusal is var (status, reason))
         {
-            await Refuse(connection, status, reason);
+            try
+            {
+                if (Interlocked.Increment(ref answering) <= MostAnsweredRefusals)
+                    await Refuse(connection, status, reason);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref answering);
+            }
             return;
         }
 

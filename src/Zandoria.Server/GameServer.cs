@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Connections;
 using Zandoria.Server.Cluster;
 using Zandoria.Services;
@@ -18,8 +19,11 @@ public static class GameServer
     /// <summary>Ten addresses' worth: a crowd on one network leaves the rest of the server to everyone else.</summary>
     const int DefaultConnectionsPerNetwork = 400;
 
-    /// <summary>Open files that are not lines: the database, the log, the runtime's own, and refusals on their way out.</summary>
-    const int FilesBesideLines = 512;
+    /// <summary>
+    /// Open files that are not lines: the database, the log and the runtime's own, and room for the refusals that are
+    /// being answered and the lines that have just come in.
+    /// </summary>
+    const int FilesBesideLines = 512 + ConnectionLimits.MostAnsweredRefusals;
 
     /// <summary>A request's head comes in one go from any client; one that trickles in is hung up on.</summary>
     static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(10);
@@ -83,6 +87,7 @@ public static class GameServer
             }
         );
         builder.Services.AddSingleton(limits);
+        builder.Services.AddSingleton<IConnectionListenerFactory, BoundedListeners>();
         builder.Services.AddSingleton<PlayerCalls>();
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
@@ -121,7 +126,7 @@ public static class GameServer
     {
         var most = settings.GetValue("MostConnections", MostConnections);
         if (OpenFiles.RaiseToHardBound() is { } files)
-            most = (int)Math.Min(most, Math.Max(1, files - FilesBesideLines - files / 20));
+            most = (int)Math.Min(most, Math.Max(1, files - FilesBesideLines - files / 10));
         return new(
             most,
             settings.GetValue("ConnectionsPerAddress", DefaultConnectionsPerAddress),

@@ -32,6 +32,7 @@ sealed partial class Room : ITableRoom
     bool wasJoined;
     long idleSince;
     volatile bool hasHandInPlay;
+    volatile bool hasPersonInHand;
     RoomInfo? lastListing;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
@@ -75,6 +76,9 @@ sealed partial class Room : ITableRoom
     /// <summary>As of the last tick. Read without the turn, to tell what players use from what a crowd holds idle.</summary>
     public bool HasHandInPlay => hasHandInPlay;
 
+    /// <summary>As of the last tick: a hand is in play that someone at the table, not only bots, still holds cards in.</summary>
+    public bool HasPersonInHand => hasPersonInHand;
+
     public ValueTable Properties { get; }
     public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
     public bool IsListed => options.IsVisible && !isPrivate;
@@ -114,7 +118,7 @@ sealed partial class Room : ITableRoom
             lastConnected = now;
         if (isHeld)
             lastHeld = now;
-        hasHandInPlay = table.IsPlaying;
+        (hasHandInPlay, hasPersonInHand) = (table.IsPlaying, table.HasPersonInHand);
         var isIdle = !isConnected && !table.IsPlaying;
         Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
         if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)

@@ -265,14 +265,14 @@ public sealed class RoomService
             }
 
             // Every room is taken: the one that has stood empty longest makes way, so that a newcomer always has one;
-            // failing that, one where no hand is in play, from the network that holds the most.
+            // failing that, one where no player holds cards, from the network that holds the most.
             if (idle is null || attempt == EvictionAttempts)
                 return RoomErrors.TooMany;
             InRoom(idle, _ =>
             {
                 if (idle.IdleSince is not null)
                     Close(idle);
-                else if (!idle.HasHandInPlay)
+                else if (!idle.HasPersonInHand)
                 {
                     Close(idle);
                     idle.Abandon();
@@ -315,8 +315,9 @@ public sealed class RoomService
     }
 
     /// <summary>
-    /// In the lobby's turn: a room without a hand in play, from the network that has founded the most, if that is not
-    /// the newcomer's own. Its founder holds it, so a crowd that founds rooms and sits in them cannot keep them all.
+    /// In the lobby's turn: a room where no player holds cards, only bots if anyone, from the network that has founded
+    /// the most, if that is not the newcomer's own. Its founder holds it, so a crowd that founds rooms and sits in them,
+    /// or leaves the bots to play in them, cannot keep them all.
     /// </summary>
     Room? HeldByCrowd(string newcomers)
     {
@@ -325,7 +326,7 @@ public sealed class RoomService
             if (count > most)
                 (crowd, most) = (network, count);
         foreach (var room in rooms.Values)
-            if (room.Network == crowd && !room.HasHandInPlay)
+            if (room.Network == crowd && !room.HasPersonInHand)
                 return room;
         return null;
     }

@@ -54,6 +54,7 @@ sealed class Table
     internal TableAnnouncer Announcer { get; }
 
     public bool IsPlaying => Dealing.Hand is not null;
+    public bool HasPersonInHand => Dealing.HasPersonInHand;
     public bool HasBots => Seating.Seated.Any(player => player is Bot);
 
     public bool IsGiving(string id) => Bots.IsGiving(id);

@@ -18,6 +18,18 @@ sealed class TableDealing(Table table)
 
     public int ActiveCount => Hand?.ActiveCount ?? 0;
 
+    /// <summary>Someone at the table, not a bot, still holds cards in the hand being played.</summary>
+    public bool HasPersonInHand
+    {
+        get
+        {
+            foreach (var (holding, player) in dealtIn)
+                if (player is Person { IsPresent: true } && !holding.HasPacked)
+                    return true;
+            return false;
+        }
+    }
+
     public void ReturnStakes() => table.Bank.ReturnOpenStakes(HandId);
 
     public void DealSoon()

@@ -95,6 +95,23 @@ public sealed class StoreRefusalTests : BackendFixture
     }
 
     [Fact]
+    public void A_store_that_cannot_be_brought_out_of_its_transaction_says_it_is_unsound()
+    {
+        UseDisk();
+        var asha = Player();
+        Service.Database.Refuse = sql =>
+            sql.StartsWith("COMMIT", StringComparison.Ordinal) || sql.StartsWith("ROLLBACK", StringComparison.Ordinal)
+                ? new SqliteException("SQLite Error 10: 'disk I/O error'.", 10)
+                : null;
+
+        var refused = Assert.Throws<StoreRefusedException>(() => Bank.Stake(Hand, asha.Id, 1_000));
+
+        Assert.False(refused.IsSound);
+        Service.Database.Refuse = null;
+        ((IStoreSession)Service.Database).Rollback();
+    }
+
+    [Fact]
     public void A_lock_that_another_program_holds_refuses_the_write_in_time_and_lets_the_next_one_through()
     {
         var file = Path.Combine(UseDisk(), "backend.db");
