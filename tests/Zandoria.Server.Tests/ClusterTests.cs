@@ -10,6 +10,8 @@ namespace Zandoria.Server.Tests;
 /// Two servers, each a member of one cluster, with their books on a PostgreSQL server of the test's own. Each member's
 /// players reach it through a switchboard of their own, which stands for the balancer in front of a real cluster.
 /// </summary>
+/// <remarks>Not beside the tests that time a server: three servers of its own, and a kill, would slow it.</remarks>
+[Collection(nameof(FairnessTests))]
 public sealed class ClusterTests : Venue
 {
     const string Cluster = "test";
