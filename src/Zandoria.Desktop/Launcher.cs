@@ -86,7 +86,7 @@ public static class Launcher
         }
         refused = problem => app.Post(() => Refused(problem));
         leftBehind.Ask = (left, answer) =>
-            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer)));
+            app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer, Localise)));
         leftBehind.DeviceIs(facilities.Device.IsIdNew ? facilities.Device.Id : null);
         app.Quitting += leftBehind.Dispose;
         var isRestoreTold = false;
@@ -102,11 +102,12 @@ public static class Launcher
         if (stopLine is not null)
             throw new StartupException(stopLine);
 
-        void StopShowing(string line, Action quit)
+        // Before the facilities are up, the player's language is not known, and the dialog speaks English.
+        void StopShowing(string line, Action quit, Func<string, string>? localise = null)
         {
             stopLine = line;
             using (app.Enter())
-                app.Overlay.Add(new StopDialog(line, quit));
+                app.Overlay.Add(new StopDialog(line, quit, localise));
         }
 
         // A refusal that left the store sound is told, and the game goes on; one that did not ends it, once told.
@@ -117,29 +118,37 @@ public static class Launcher
             if (problem is StoreRefusedException { IsSound: true } refusal)
                 UnsavedNotice.Tell(refusal.Fault == StoreFault.Full);
             else if (problem is StoreRefusedException || StoredFiles.IsRefusedByDisk(problem))
-                StopShowing(StoredFiles.CannotKeepData(folder, problem), () =>
-                {
-                    // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
-                    Console.Error.WriteLine($"zandoria: {stopLine}");
-                    Environment.Exit(1);
-                });
+                StopShowing(
+                    StoredFiles.CannotKeepData(folder, problem),
+                    () =>
+                    {
+                        // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
+                        Console.Error.WriteLine($"zandoria: {stopLine}");
+                        Environment.Exit(1);
+                    },
+                    Localise
+                );
         }
+
+        static string Localise(string phrase) => LanguageManager.Instance.Localise(phrase);
 
         void TellOfRestore(ServiceHost? host)
         {
             isRestoreTold = true;
-            var notice = DataNotice.Of(
-                host?.Backend.Restored,
-                // The choice of the account left behind has told of lost sign-in files already.
-                leftBehind.WasOffered
-                    ? null
-                    : facilities.Device.IdBroughtBack,
-                TimeZoneInfo.Local,
-                facilities.Billing.KeyLost,
-                host?.Rooms.ReturnedAtStart.Chips ?? 0
-            );
-            if (notice is { } told)
-                app.Provide(new StartupNotice(told.Title, told.Text));
+            (string Title, string Text)? NoticeIn(Func<string, string>? localise) =>
+                DataNotice.Of(
+                    host?.Backend.Restored,
+                    // The choice of the account left behind has told of lost sign-in files already.
+                    leftBehind.WasOffered
+                        ? null
+                        : facilities.Device.IdBroughtBack,
+                    TimeZoneInfo.Local,
+                    facilities.Billing.KeyLost,
+                    host?.Rooms.ReturnedAtStart.Chips ?? 0,
+                    localise
+                );
+            if (NoticeIn(null) is { } told)
+                app.Provide(new StartupNotice(told.Title, localise => NoticeIn(localise)!.Value.Text));
         }
 
         void Step(float seconds)
@@ -168,7 +177,7 @@ public static class Launcher
             }
             catch (StartupException problem)
             {
-                StopShowing(problem.Message, app.Quit);
+                StopShowing(problem.Message, app.Quit, Localise);
                 return null;
             }
         }

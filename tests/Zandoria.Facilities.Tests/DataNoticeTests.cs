@@ -80,7 +80,7 @@ public sealed class DataNoticeTests : IDisposable
         Assert.Equal(
             (
                 "WELCOME BACK",
-                "Your saved game was damaged, so we brought back your account, chips and items as they were at 07:41 on 29 December."
+                "Your saved game was damaged, so we brought back your account, chips and items as they were at 07:41, 29 December."
             ),
             DataNotice.Of(new(takenAt), null, utc)
         );

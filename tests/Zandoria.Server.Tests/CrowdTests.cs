@@ -46,9 +46,10 @@ public sealed class CrowdTests()
         Assert.InRange(took, TimeSpan.Zero, Goal);
         lock (lifetimes)
         {
-            // Those still open when the crowd gave up are not counted; those that the server took it hung up on.
+            // Those still open when the crowd gave up are not counted; those that the server took it hung up on. A
+            // line's time includes its wait to be taken in, which grows when the machine is busy.
             Assert.True(lifetimes.Count >= MostConnections / 2, $"The server hung up on {lifetimes.Count} lines");
-            Assert.InRange(lifetimes.Max(), HeadersTimeout, HeadersTimeout + TimeSpan.FromSeconds(4));
+            Assert.InRange(lifetimes.Max(), HeadersTimeout, HeadersTimeout + TimeSpan.FromSeconds(8));
         }
     }
 

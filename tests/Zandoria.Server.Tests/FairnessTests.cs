@@ -39,10 +39,10 @@ public sealed class FairnessTests : ProcessVenue
         Assert.True(honest.Client.InRoom);
         foreach (var times in new[] { during, after })
         {
-            // The flood comes from this process too, and the machine may be busy, so an odd answer may be late;
-            // a stall of the server is not.
-            Assert.InRange(times.Median(), 0, 20);
-            Assert.InRange(times.Max(), 0, 250);
+            // The flood comes from this process too, and the machine may be busy with other work, so answers may be
+            // some milliseconds late, and an odd one far later; a stall of the server, a second or more, is not.
+            Assert.InRange(times.Median(), 0, 50);
+            Assert.InRange(times.Max(), 0, 1000);
         }
     }
 

@@ -9,21 +9,32 @@ public sealed class ReclaimDialog : SystemDialog
     readonly Action<bool> answer;
 
     /// <param name="answer">True when the player takes the saved game back; false for a fresh start.</param>
-    public ReclaimDialog(string name, long chips, Action<bool> answer)
+    /// <param name="localise">
+    /// Puts the dialog's words into the player's language; in them, {0} stands for the name and {1} for the chips.
+    /// </param>
+    public ReclaimDialog(string name, long chips, Action<bool> answer, Func<string, string>? localise = null)
         : base(width: 540)
     {
         this.answer = answer;
-        var whose = name.Length > 0 ? $"the saved game of {name}" : "a saved game";
+        var say = localise ?? (phrase => phrase);
+        var offer =
+            name.Length > 0
+                ? "This computer's sign-in file and its spare are both missing, but the saved game of {0}, with {1} chips, is still here. Take it back, or start afresh?"
+                : "This computer's sign-in file and its spare are both missing, but a saved game, with {1} chips, is still here. Take it back, or start afresh?";
         Card.AddRange([
-            Heading(Glyph.People, Blue, "Your sign-in file is gone", "Zandoria"),
+            Heading(Glyph.People, Blue, say("Your sign-in file is gone"), "Zandoria"),
             Paragraph(
-                $"This computer's sign-in file and its spare are both missing, but {whose}, with "
-                    + $"{chips.ToString("N0", CultureInfo.InvariantCulture)} chips, is still here. Take it back, or start afresh?",
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    say(offer),
+                    name,
+                    chips.ToString("N0", CultureInfo.InvariantCulture)
+                ),
                 Body
             ),
             Buttons(
-                FreshButton = new("Start afresh", Cancel),
-                TakeBackButton = new("Take it back", () => Close(() => answer(true)), Green)
+                FreshButton = new(say("Start afresh"), Cancel),
+                TakeBackButton = new(say("Take it back"), () => Close(() => answer(true)), Green)
             ),
         ]);
     }

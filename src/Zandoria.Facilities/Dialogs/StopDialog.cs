@@ -7,15 +7,17 @@ public sealed class StopDialog : SystemDialog
 {
     readonly Action quit;
 
-    public StopDialog(string line, Action quit)
+    /// <param name="localise">Puts the dialog's own words into the player's language, once the game knows it.</param>
+    public StopDialog(string line, Action quit, Func<string, string>? localise = null)
         : base(width: 560)
     {
         this.quit = quit;
         Line = line;
+        var say = localise ?? (phrase => phrase);
         Card.AddRange([
-            Heading(Glyph.Warning, Red, "Zandoria cannot go on", "Nothing more can be saved"),
+            Heading(Glyph.Warning, Red, say("Zandoria cannot go on"), say("Nothing more can be saved")),
             Paragraph(char.ToUpperInvariant(line[0]) + line[1..] + ".", Body),
-            Buttons(QuitButton = new("Quit", Cancel, Red)),
+            Buttons(QuitButton = new(say("Quit"), Cancel, Red)),
         ]);
     }
 

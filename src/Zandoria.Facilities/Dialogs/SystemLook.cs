@@ -17,12 +17,13 @@ static class SystemLook
     public static readonly TextStyle Body = new(18, Ink);
     public static readonly TextStyle Note = new(15, SoftInk) { LineHeight = 1.4f };
 
-    /// <summary>Text that starts at the left and wraps.</summary>
+    /// <summary>Text that starts where its language reads from, and wraps.</summary>
     public static Label Paragraph(string text, TextStyle style) =>
         new(text, style)
         {
             Stretch = Axes.X,
             Align = Anchor.Left,
+            FollowsReading = true,
             Wrap = true,
         };
 

@@ -13,10 +13,12 @@ namespace Zandoria.Facilities.Rooms;
 /// <param name="arrived">
 /// Told on the service's side as the line opens, as each frame comes to wait here, and as the service ends the line.
 /// </param>
+/// <param name="origin">Where the service sees the line come from, such as a network address.</param>
 public sealed class InProcessRoomTransport(
     Func<RoomService> service,
     Action<Action>? atService = null,
-    Action? arrived = null
+    Action? arrived = null,
+    string origin = ""
 ) : IRoomTransport
 {
     readonly Action<Action> atService = atService ?? (static work => work());
@@ -56,7 +58,7 @@ public sealed class InProcessRoomTransport(
         var opened = line = new Line(arrived);
         atService(() =>
         {
-            opened.Connection = service().Connect(opened);
+            opened.Connection = service().Connect(opened, origin);
             arrived?.Invoke();
         });
     }

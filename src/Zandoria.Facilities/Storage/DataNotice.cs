@@ -14,42 +14,48 @@ public static class DataNotice
     /// <param name="zone">Where the player reads the copy's time.</param>
     /// <param name="storeKeyLost">The store's file was damaged, and a new one made.</param>
     /// <param name="stakesReturned">Chips that hands left open by a crash had staked, given back as the services began.</param>
+    /// <param name="localise">
+    /// Puts each sentence into the player's language; in it, {0} stands for the time or the amount. English when null.
+    /// </param>
     /// <returns>Null when nothing was damaged or given back.</returns>
     public static (string Title, string Text)? Of(
         DataRestore? database,
         bool? idBroughtBack,
         TimeZoneInfo zone,
         bool storeKeyLost = false,
-        long stakesReturned = 0
+        long stakesReturned = 0,
+        Func<string, string>? localise = null
     )
     {
         List<string> said = [];
+        void Say(string sentence, string? filling = null) =>
+            said.Add(string.Format(CultureInfo.InvariantCulture, localise?.Invoke(sentence) ?? sentence, filling));
+
         if (database?.CopyTakenAt is { } takenAt)
-            said.Add(
-                "Your saved game was damaged, so we brought back your account, chips and items as they were "
-                    + $"at {TimeZoneInfo.ConvertTimeFromUtc(takenAt, zone).ToString("HH:mm 'on' d MMMM", CultureInfo.InvariantCulture)}."
+            Say(
+                "Your saved game was damaged, so we brought back your account, chips and items as they were at {0}.",
+                TimeZoneInfo.ConvertTimeFromUtc(takenAt, zone).ToString("HH:mm, d MMMM", CultureInfo.InvariantCulture)
             );
         else if (database is not null)
-            said.Add(
-                "Your saved game was damaged and no good copy of it was left, so you begin again with fresh chips."
-            );
+            Say("Your saved game was damaged and no good copy of it was left, so you begin again with fresh chips.");
 
         if (idBroughtBack == true)
-            said.Add(
+            Say(
                 database is null
                     ? "Your sign-in file was damaged, so we signed you in from its spare. Your account and chips are just as you left them."
                     : "Your sign-in file was damaged too, so we signed you in from its spare."
             );
         else if (idBroughtBack == false)
-            said.Add("Your sign-in file and its spare were both damaged, so you begin again as a new player.");
+            Say("Your sign-in file and its spare were both damaged, so you begin again as a new player.");
 
         if (storeKeyLost)
-            said.Add(
+            Say(
                 "Your store file was damaged, so we made a new one. Your chips and everything you bought are safe, and you can buy as before."
             );
         if (stakesReturned > 0)
-            said.Add(
-                $"A hand was cut short when the game last closed, so the {stakesReturned.ToString("N0", CultureInfo.InvariantCulture)} chips you had staked in it are back in your wallet."
+            Say(
+                "A hand was cut short when the game last closed, so the {0} chips you had staked in it are back in your wallet.",
+                stakesReturned.ToString("N0", CultureInfo.InvariantCulture)
             );
 
         if (said.Count == 0)

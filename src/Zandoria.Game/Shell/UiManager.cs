@@ -115,7 +115,13 @@ public sealed partial class UiManager : Component
         if (App.Current.Find<StartupNotice>() is not { IsTold: false } notice)
             return;
         notice.IsTold = true;
-        rewardPopUp.Init(notice.Title, notice.Text, enableChipInfo: false, closeable: true);
+        rewardPopUp.Init(
+            notice.Title,
+            notice.TextIn(LanguageManager.Instance.Localise),
+            enableChipInfo: false,
+            closeable: true,
+            isInLanguage: true
+        );
     }
 
     void OpenFirstScreen()

@@ -1,6 +1,7 @@
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Rooms.Wire;
 using Zandoria.Services.Tables;
+using Zandoria.Services.Tables.Rules;
 using static Zandoria.Platform.Protocol.RoomKeys;
 
 namespace Zandoria.Services.Rooms;
@@ -50,9 +51,15 @@ sealed partial class Room
             keys.Any(changes.ContainsKey) ? [.. keys.Select(key => changes.GetValueOrDefault(key))] : null;
     }
 
-    /// <summary>What the room was founded with stays as it is, and some keys are the table's alone.</summary>
+    /// <summary>
+    /// What the room was founded with stays as it is, and so do the settings its founder left to the table's kind; some
+    /// keys are the table's alone.
+    /// </summary>
     bool IsReserved(string key) =>
-        options.Properties.ContainsKey(key) || key == GameID || key.EndsWith(BotNameSuffix, StringComparison.Ordinal);
+        options.Properties.ContainsKey(key)
+        || TableRules.IsOption(key)
+        || key == GameID
+        || key.EndsWith(BotNameSuffix, StringComparison.Ordinal);
 
     /// <summary>Flat as well, since a room's properties are sent on nested inside other messages.</summary>
     static bool IsSmall(ValueTable properties, int bytes) =>

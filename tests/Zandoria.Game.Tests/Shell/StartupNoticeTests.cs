@@ -1,3 +1,5 @@
+using Zandoria.Facilities.Storage;
+
 namespace Zandoria.Game.Tests.Shell;
 
 /// <summary>What the start found wrong with the player's files is told in the game's own pop-up, once.</summary>
@@ -20,5 +22,26 @@ public sealed class StartupNoticeTests
         app.PastWelcome();
 
         Assert.True(notice.IsTold);
+    }
+
+    [Theory]
+    [InlineData(Language.Hindi, "350,000 चिप्स")]
+    [InlineData(Language.Arabic, "وعددها 350,000.")]
+    public void A_notice_of_damaged_files_reads_in_the_players_language_with_its_amount(string language, string amount)
+    {
+        using var world = new World { Language = language };
+        var app = world.Launch();
+        string Notice(Func<string, string>? localise) =>
+            DataNotice
+                .Of(null, false, TimeZoneInfo.Utc, storeKeyLost: true, stakesReturned: 350_000, localise)!
+                .Value.Text;
+        app.App.Provide(new StartupNotice("A FRESH START", Notice));
+
+        var shown = Notice(LanguageManager.Instance.Localise);
+        app.PastLoading().WaitFor(shown);
+
+        Assert.Contains(amount, shown);
+        Assert.DoesNotContain(shown, char.IsAsciiLetter);
+        Assert.DoesNotContain(app.Log, entry => entry.Message.StartsWith("FAILED TRANSLATING"));
     }
 }

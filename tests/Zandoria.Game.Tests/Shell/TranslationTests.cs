@@ -50,6 +50,7 @@ public sealed class TranslationTests
         var phrases = app
             .App.Stage.Descendants()
             .OfType<Caption>()
+            .Where(caption => !caption.IsInLanguage)
             .Where(caption => !(caption.LeavesAmounts && PhraseBook.ContainsDigits(caption.Phrase)))
             .Select(caption => caption.Phrase)
             .Where(phrase => phrase.Any(char.IsLetter))

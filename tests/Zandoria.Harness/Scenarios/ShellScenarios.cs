@@ -1,3 +1,5 @@
+using Zandoria.Facilities.Storage;
+
 namespace Zandoria.Harness.Scenarios;
 
 /// <summary>Start-up, and the pop-ups that every area shares.</summary>
@@ -38,6 +40,17 @@ static partial class ShellScenarios
 
     [Scenario("not-saved-refused", Shows = typeof(GenericMessagePopUpController), Says = UnsavedNotice.Refused)]
     static TestApp NotSavedRefused(World world) => Ask(world, _ => UnsavedNotice.Tell(isDiskFull: false));
+
+    [Scenario("startup-notice", Shows = typeof(GenericMessagePopUpController), Says = "WELCOME BACK")]
+    static TestApp Startup(World world)
+    {
+        var app = world.Launch();
+        (string Title, string Text)? Notice(Func<string, string>? localise) =>
+            DataNotice.Of(null, true, TimeZoneInfo.Utc, storeKeyLost: true, stakesReturned: 350_000, localise);
+        app.App.Provide(new StartupNotice(Notice(null)!.Value.Title, localise => Notice(localise)!.Value.Text));
+        app.PastLoading();
+        return app;
+    }
 
     [Scenario("reconnecting", Shows = typeof(ReconnectScreenController), Says = "Reconnecting")]
     static TestApp Reconnecting(World world)

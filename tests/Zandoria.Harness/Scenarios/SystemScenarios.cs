@@ -45,13 +45,19 @@ static class SystemScenarios
     static TestApp Stop(World world) =>
         Over(world, () =>
             App.Current.Overlay.Add(
-                new StopDialog("cannot keep data in /home/asha/zandoria: the disk is full", () => { })
+                new StopDialog(
+                    "cannot keep data in /home/asha/zandoria: the disk is full",
+                    () => { },
+                    LanguageManager.Instance.Localise
+                )
             )
         );
 
     [Scenario("system-reclaim", Shows = typeof(ReclaimDialog))]
     static TestApp Reclaim(World world) =>
-        Over(world, () => App.Current.Overlay.Add(new ReclaimDialog("Asha", 210_000, _ => { })));
+        Over(world, () =>
+            App.Current.Overlay.Add(new ReclaimDialog("Asha", 210_000, _ => { }, LanguageManager.Instance.Localise))
+        );
 
     [Scenario("system-toasts", Shows = typeof(Toasts))]
     static TestApp Toasts(World world) => Over(world, () =>

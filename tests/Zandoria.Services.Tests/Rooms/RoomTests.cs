@@ -126,6 +126,7 @@ public sealed class RoomTests : TableFixture
             new() { [FriendRequestTo] = writer.Account, [FriendRequestFrom] = reader.Account },
             GiftBy(reader.Id),
             new() { [BootAmount] = 1L },
+            new() { [SpecialEventRewardPercent] = 100 },
             new() { [GameID] = "mine" },
         ];
 

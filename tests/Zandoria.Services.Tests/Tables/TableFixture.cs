@@ -1,5 +1,6 @@
 using Zandoria.Facilities.Rooms;
 using Zandoria.Platform.Protocol;
+using Zandoria.Services.Rooms;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Cards;
 using Zandoria.Services.Tables.Rules;
@@ -27,9 +28,16 @@ public abstract class TableFixture : IDisposable
 
     readonly List<Guest> guests = [];
 
-    protected TableFixture()
+    protected TableFixture(RoomLimits? rooms = null)
     {
-        Host = new ServiceHost(new ServiceOptions { Clock = Clock, Random = new Random(7) });
+        Host = new ServiceHost(
+            new ServiceOptions
+            {
+                Clock = Clock,
+                Random = new Random(7),
+                RoomLimits = rooms ?? new(),
+            }
+        );
         Options.BotCount = 0;
     }
 
@@ -43,11 +51,12 @@ public abstract class TableFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected Guest Connect(string? device = null, long chips = Wallet)
+    /// <param name="origin">Where the service sees the player come from, such as a network address.</param>
+    protected Guest Connect(string? device = null, long chips = Wallet, string origin = "")
     {
         var signIn = Host.Operator.SignIn(device ?? $"device-{guests.Count}");
         Host.Operator.SetBalance(signIn.PlayerId, chips);
-        var line = new InProcessRoomTransport(() => Host.Rooms);
+        var line = new InProcessRoomTransport(() => Host.Rooms, origin: origin);
         guests.Add(new Guest(new HeadlessPlayer(signIn.PlayerId, signIn.Ticket, line, Clock), line));
         Pump();
         return guests[^1];

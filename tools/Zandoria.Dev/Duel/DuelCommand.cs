@@ -14,11 +14,12 @@ static class DuelCommand
 
     /// <summary>What each category is meant to feel like across the table, from the easiest to the hardest.</summary>
     const string Feel =
-        "All play blind while it is cheap. SE, a newcomer: believes a bet longest, calls medium hands, seldom raises\n"
-        + "or bluffs, asks for sideshows and shows good hands early; E, a casual player, a little warier; F, a regular;\n"
-        + "D, a strong regular: raises and bluffs more, refuses more sideshows, bets strong hands on; SD, a shark:\n"
-        + "hardest to push off a hand, raises good hands most, bluffs quiet pots, seldom asks for a sideshow. Each goes\n"
-        + "on against a first raise with enough of its hands that a bluff does not pay.";
+        "All play blind while it is cheap, and see, pack and show about as often as each other. SE, a newcomer: calls\n"
+        + "medium hands, seldom raises or bluffs, seldom packs without a look, asks for sideshows most and refuses few;\n"
+        + "E, a casual player, a little warier; F, a regular; D, a strong regular: raises and bluffs more, refuses more\n"
+        + "sideshows; SD, a shark: believes an untested bet least, raises good hands most, bluffs quiet pots, packs blind\n"
+        + "most, seldom asks for a sideshow. Each goes on against a first raise with enough of its hands that a bluff\n"
+        + "does not pay.";
 
     /// <summary>More than this, in boots a hand, and the bots can be farmed.</summary>
     const double MostEdge = 0.2;

@@ -20,4 +20,11 @@ public class Caption : Label
         get => translator.LeavesAmounts;
         set => translator.LeavesAmounts = value;
     }
+
+    /// <inheritdoc cref="LabelTranslatorController.IsInLanguage"/>
+    public bool IsInLanguage
+    {
+        get => translator.IsInLanguage;
+        set => translator.IsInLanguage = value;
+    }
 }

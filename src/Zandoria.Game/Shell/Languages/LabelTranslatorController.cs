@@ -14,6 +14,9 @@ public sealed class LabelTranslatorController : Component
     /// <summary>Whether a phrase with a number in it stays English, since the lookup would lose the number.</summary>
     public bool LeavesAmounts { get; set; }
 
+    /// <summary>Whether the phrase comes already in the player's language, put together from translated sentences.</summary>
+    public bool IsInLanguage { get; set; }
+
     /// <summary>The English phrase. A new one is translated at once or, on a hidden label, when that is shown.</summary>
     public string Phrase
     {
@@ -30,7 +33,9 @@ public sealed class LabelTranslatorController : Component
     Label Label => (Label)Node;
 
     string Translation =>
-        LeavesAmounts && PhraseBook.ContainsDigits(Phrase) ? Phrase : LanguageManager.Instance.Localise(Phrase);
+        IsInLanguage || LeavesAmounts && PhraseBook.ContainsDigits(Phrase)
+            ? Phrase
+            : LanguageManager.Instance.Localise(Phrase);
 
     public void ChangeAlpha(float value)
     {

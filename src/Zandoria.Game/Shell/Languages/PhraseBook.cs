@@ -5,7 +5,7 @@ namespace Zandoria.Game.Shell.Languages;
 /// <summary>One language's file: each element is named by a tag made from an English phrase, and holds its translation.</summary>
 public sealed class PhraseBook(Stream file)
 {
-    const string removeFromTag = " *!’\",?.'&:-%";
+    const string removeFromTag = " *!’\",?.'&:-%{}";
 
     readonly Dictionary<string, string> translations = XElement
         .Load(file)

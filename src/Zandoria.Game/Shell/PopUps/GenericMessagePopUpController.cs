@@ -4,8 +4,10 @@ namespace Zandoria.Game.Shell.PopUps;
 public sealed partial class GenericMessagePopUpController
 {
     /// <summary>Fills the pop-up and shows it. One that is not closeable stays until its caller closes it.</summary>
-    public void Init(string headerTxt, string bodyTxt, bool enableChipInfo, bool closeable)
+    /// <param name="isInLanguage">The body is in the player's language already, and is shown as it stands.</param>
+    public void Init(string headerTxt, string bodyTxt, bool enableChipInfo, bool closeable, bool isInLanguage = false)
     {
+        body.IsInLanguage = isInLanguage;
         CloseButton.IsShown = closeBtn.IsShown = closeable;
         waiting.IsShown = !closeable;
         Title.Phrase = headerTxt;

@@ -34,6 +34,9 @@ public sealed record TableRules(
         [RoomKeys.BotRareItemPossessionProbability] = (_, value) => value is int chance and >= 0 and <= 100,
     };
 
+    /// <summary>A property that says how the table is played, which only its founder may give it.</summary>
+    public static bool IsOption(string key) => Options.ContainsKey(key);
+
     public bool HasLimits => TableLimits.HasLimits(SubType);
     public long ChaalLimit => TableLimits.ChaalLimit(SubType, Boot);
     public long PotLimit => TableLimits.PotLimit(SubType, Boot);
