@@ -37,7 +37,7 @@ public static class GameServer
     /// cluster's messages all wait behind the work queued meanwhile: a busy server would stall for seconds, and its
     /// players' lines time out. Past this many waiting threads, the pool grows slowly again.
     /// </summary>
-    const int PoolThreadsWithBooksOnPostgres = 200;
+    const int PoolThreadsWithBooksOnPostgres = 1024;
 
     /// <summary>
     /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
