@@ -36,7 +36,8 @@ sealed class PostgresDatabase : Database, IStoreSession
     bool isCommitSent;
     int depth;
 
-    public PostgresDatabase(string address, Action<string> log)
+    /// <param name="createsTables">False for a connection beside one that has made sure of the tables already.</param>
+    public PostgresDatabase(string address, Action<string> log, bool createsTables = true)
     {
         this.log = log;
         transactions = new(this);
@@ -49,7 +50,8 @@ sealed class PostgresDatabase : Database, IStoreSession
         source = NpgsqlDataSource.Create(settings);
 
         // Members that start together take turns at creating the tables.
-        Transact(() => Run(PostgresSchema.Text));
+        if (createsTables)
+            Transact(() => Run(PostgresSchema.Text));
     }
 
     bool IStoreSession.IsInTransaction => transaction is not null && connection?.FullState == ConnectionState.Open;
