@@ -107,6 +107,17 @@ public sealed class ServiceKeeper : BackgroundService
     public RoomConnection? Connect(IRoomPeer peer, string origin) =>
         isStopped ? null : services.Rooms.Connect(peer, origin);
 
+    /// <summary>A line that another member of the cluster carries to a room here, for a player that it signed in.</summary>
+    public RoomConnection? Connect(IRoomPeer peer, string origin, string account) =>
+        isStopped ? null : services.Rooms.Connect(peer, origin, account);
+
+    /// <summary>On a member of a cluster, the way to the other members' rooms.</summary>
+    public IRoomsElsewhere? Elsewhere
+    {
+        get => services.Rooms.Elsewhere;
+        set => services.Rooms.Elsewhere = value;
+    }
+
     /// <summary>The rooms are ticked in shares, side by side; the first share's loop ticks the backend and the lobby too.</summary>
     protected override Task ExecuteAsync(CancellationToken stopping) =>
         Task.WhenAll(Enumerable.Range(0, TickingShares).Select(share => Task.Run(() => KeepTicking(share, stopping))));
