@@ -21,6 +21,8 @@ static class Resampler
     {
         if (!Matrix3x2.Invert(transform, out var toSource))
             return;
+        // Its pixels are written unchecked, so the clip is kept to the target.
+        clip = SKRectI.Intersect(clip, SKRectI.Create(target.Width, target.Height));
         var from = new Texels(source);
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
         var (stride, weights) = (target.Width, WeightsOf(tint));
@@ -39,7 +41,6 @@ static class Resampler
             if (first >= end)
                 continue;
             (x, y) = (x + stepX * first, y + stepY * first);
-            // Within, so unchecked.
             ref var pixel = ref Unsafe.Add(ref MemoryMarshal.GetReference(to), row * stride + clip.Left + first);
             var left = end - first;
             // Two pixels at a time where both have all four around them inside, with the same sums as one at a time.
@@ -77,6 +78,7 @@ static class Resampler
         }
     }
 
+    /// <summary>One pixel, from the four around its place, which may lie at the picture's edge.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void DrawOne(ref uint pixel, Texels from, long x, long y, bool isPlain, Vector128<ushort> weights)
     {
