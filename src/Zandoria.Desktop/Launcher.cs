@@ -65,6 +65,7 @@ public static class Launcher
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random());
+        window.PaintAhead(app, LoadingTextController.Backdrop);
         // What the services send back wakes a window that rests between frames.
         if (local is not null)
             local.Arrived = app.Wake;

@@ -2,12 +2,13 @@ using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Platform.Protocol;
+using Zandoria.Server.Cluster;
 using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
 
 /// <summary>Carries the room protocol's frames: one call for each that comes in, and one stream of all that go out.</summary>
-public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hub
+public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, IServiceProvider services) : Hub
 {
     Peer Me => (Peer)Context.Items[typeof(Peer)]!;
 
@@ -16,6 +17,8 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hu
         var peer = new Peer(Context.Abort);
         var http = Context.GetHttpContext();
         peer.Connection = keeper.Connect(peer, GameServer.OriginOf(http));
+        if (peer.Connection is not null && services.GetService<ClusterTables>() is { } tables)
+            peer.Line = tables.Open(peer.Connection, peer);
         Context.Items[typeof(Peer)] = peer;
         limits.LineOf(http)?.Rooms = peer.Connection;
         return Task.CompletedTask;
@@ -29,10 +32,12 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hu
 
     public void Send(byte[]? frame)
     {
-        if (frame is not null && Me.Allowance.TryTake())
-            keeper.Rooms(_ => Me.Connection?.Receive(frame));
-        else
+        if (frame is null || !Me.Allowance.TryTake())
             Context.Abort();
+        else if (Me.Line is { } line)
+            line.Receive(frame);
+        else
+            keeper.Rooms(_ => Me.Connection?.Receive(frame));
     }
 
     public IAsyncEnumerable<byte[]> Listen(CancellationToken gone)
@@ -53,6 +58,9 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hu
 
         public Allowance Allowance { get; } = new();
         public RoomConnection? Connection { get; set; }
+
+        /// <summary>On a member of a cluster: the line, which rooms on other members may take for a while.</summary>
+        public TableLine? Line { get; set; }
         public bool IsListening { get; set; }
 
         public async IAsyncEnumerable<byte[]> Outgoing([EnumeratorCancellation] CancellationToken gone)
@@ -74,6 +82,7 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits) : Hu
         {
             outbox.Writer.TryComplete();
             hangUp();
+            Line?.Close();
         }
     }
 }

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Server.Cluster;
 using Zandoria.Services;
+using Zandoria.Services.Backend;
 using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
@@ -50,7 +51,7 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The web server takes seconds to close its lines, in which no turn should run out.
         lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
-        services.Backend.PushSent += players.Push;
+        services.PushSent += players.Push;
     }
 
     void Tell(RoomNews news)
@@ -81,9 +82,13 @@ public sealed class ServiceKeeper : BackgroundService
         }
     }
 
-    /// <summary>Answers in the backend's turn, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
+    /// <summary>Answers on the backend's first lane, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
     public T? Ask<T>(Func<ServiceHost, T> question) =>
         services.AtBackend(services => isStopped ? default : question(services));
+
+    /// <summary>Answers on the player's own lane, or on a free one for no player. Gives nothing once stopped.</summary>
+    public T? Ask<T>(string? player, Func<BackendService, T> question) =>
+        services.AtBackend(player, backend => isStopped ? default : question(backend));
 
     /// <summary>Works on the rooms, beside whatever else is at them. A fault is logged, and the server goes on.</summary>
     public void Rooms(Action<RoomService> work)
@@ -101,6 +106,17 @@ public sealed class ServiceKeeper : BackgroundService
 
     public RoomConnection? Connect(IRoomPeer peer, string origin) =>
         isStopped ? null : services.Rooms.Connect(peer, origin);
+
+    /// <summary>A line that another member of the cluster carries to a room here, for a player that it signed in.</summary>
+    public RoomConnection? Connect(IRoomPeer peer, string origin, string account) =>
+        isStopped ? null : services.Rooms.Connect(peer, origin, account);
+
+    /// <summary>On a member of a cluster, the way to the other members' rooms.</summary>
+    public IRoomsElsewhere? Elsewhere
+    {
+        get => services.Rooms.Elsewhere;
+        set => services.Rooms.Elsewhere = value;
+    }
 
     /// <summary>The rooms are ticked in shares, side by side; the first share's loop ticks the backend and the lobby too.</summary>
     protected override Task ExecuteAsync(CancellationToken stopping) =>

@@ -145,6 +145,35 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_built_ahead_wakes_only_once_loaded_and_then_replaces_the_old_in_that_frame()
+    {
+        var old = Put(new Node());
+        var builds = 0;
+        App.Scenes.Register("Game", Build);
+
+        App.Scenes.BuildAhead("Game");
+        Run(0.5f);
+        Assert.True(old.IsActive);
+        Assert.Null(App.Scenes.Find("Home"));
+
+        var load = App.Scenes.LoadAsync("Game");
+        App.Tick(0.1f);
+        Assert.True(load.IsDone);
+        Assert.NotNull(App.Scenes.Find("Home"));
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(1, builds);
+
+        IEnumerable<Node> Build()
+        {
+            builds++;
+            Thread.Sleep(30);
+            yield return new Node { Name = "Home" };
+            for (var i = 0; i < 5; i++)
+                yield return new Node();
+        }
+    }
+
+    [Fact]
     public void A_load_builds_a_share_of_each_frame_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
     {
         var old = Put(new Node());

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Zandoria.Engine.Tests;
@@ -149,6 +150,26 @@ public sealed class RendererTests : EngineTest
             Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
         }
         Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    [Fact]
+    public void What_fills_the_window_painted_ahead_of_the_first_frame_is_only_copied_by_it()
+    {
+        App.Stage.Resize(200, 100);
+        var backdrop = new Counted(new());
+        Put(new Node { Stretch = Axes.Both, Background = backdrop });
+        using var renderer = new Renderer(App);
+
+        renderer.PaintAhead(backdrop);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (backdrop.Paints.Value == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+            Thread.Sleep(10);
+        // For the painting thread to hand it over.
+        Thread.Sleep(200);
+        renderer.Render();
+
+        Assert.Equal((1, 0), renderer.Painted);
+        Assert.Equal(1, backdrop.Paints.Value);
     }
 
     static void AwaitPaintedAhead(Renderer renderer, int pictures)
@@ -404,6 +425,16 @@ public sealed class RendererTests : EngineTest
 
         Assert.Equal(SKColors.Red, renderer.Pixels.GetPixel(640, 360));
         Expect("InvalidOperationException: torn");
+    }
+
+    /// <summary>Counts its paintings, in a box that is the same for every copy.</summary>
+    sealed record Counted(StrongBox<int> Paints) : Sprite
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            canvas.Clear(SKColors.Navy);
+            Interlocked.Increment(ref Paints.Value);
+        }
     }
 
     sealed record Torn : Sprite

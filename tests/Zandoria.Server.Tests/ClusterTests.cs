@@ -3,6 +3,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Rooms;
+using Zandoria.Services.Tables;
+using Zandoria.Services.Tables.Rules;
 
 namespace Zandoria.Server.Tests;
 
@@ -117,6 +120,119 @@ public sealed class ClusterTests : Venue
             (StartingChips - Boot, StartingChips + Boot),
             (books.Operator.Balance(asha.Account), books.Operator.Balance(bela.Account))
         );
+    }
+
+    [Fact]
+    public async Task A_table_is_listed_found_by_its_name_and_played_at_from_another_member_and_its_name_is_taken_there()
+    {
+        through = 0;
+        var (asha, erin) = (await Arrive("asha"), await Arrive("erin"));
+        through = 1;
+        var (bela, carl) = (await Arrive("bela"), await Arrive("carl"));
+
+        // A public table founded at one member is in the other's lobby, and nobody there may found one of its name.
+        var publicTable = HeadlessPlayer.RoomFor(
+            new(VariationType.Classic, VariationSubType.Normal, RoomType.Public, Boot, 4)
+        );
+        Assert.True(erin.Client.CreateRoom("", publicTable));
+        await Until(() => erin.View.IsSeated);
+        var listed = erin.Client.CurrentRoom!.Name;
+        await Until(() => carl.Client.GetRoomList().Any(room => room.Name == listed));
+        Assert.True(carl.Client.CreateRoom(listed, PrivateTable()));
+        await Until(() => carl.Error is not null);
+        Assert.Equal(RoomError.NameTaken, carl.Error!.Code);
+
+        // A private table founded at one member, joined by its name at the other, and a hand played to the show.
+        await Seat(Boot, asha, bela);
+        await Deal(asha, bela);
+        await Bet(asha, bela);
+        bela.Player.Send(Client_Show, bela.View.MinBet);
+        await Until(() => asha.Count(Server_ShowResult) == 1 && bela.Count(Server_ShowResult) == 1);
+        SawOnlyItsOwnHandUntilTheShow(asha, bela);
+        SawOnlyItsOwnHandUntilTheShow(bela, asha);
+        var (won, lost) = (await asha.Chips() - StartingChips, await bela.Chips() - StartingChips);
+        Assert.Equal(0, won + lost);
+        Assert.Contains(won, new long[] { -2 * Boot, 0, 2 * Boot });
+
+        // Back in the lobby, the player at the other member's table is this member's again.
+        Assert.True(bela.Client.LeaveRoom(becomeInactive: false));
+        await Until(() => bela.Client.State == RoomClientState.InLobby);
+        Assert.True(bela.Client.CreateRoom("", PrivateTable()));
+        await Until(() => bela.View.IsSeated);
+
+        // A line that breaks the rules at another member's table is hung up on by its own member too.
+        Assert.True(carl.Client.JoinRoom(asha.Client.CurrentRoom!.Name));
+        await Until(() => carl.View.IsSeated);
+        Assert.True(carl.Client.SetRoomProperties(new() { ["noise"] = new byte[RoomConnection.MaxFrameBytes] }));
+        await Until(() => carl.IsOffline);
+
+        await StopAndBalance();
+    }
+
+    [Fact]
+    public async Task Killed_a_table_s_member_sends_the_other_member_s_players_back_to_their_lobby_to_play_on()
+    {
+        through = 0;
+        var asha = await Arrive("asha");
+        through = 1;
+        var (bela, carl) = (await Arrive("bela"), await Arrive("carl"));
+
+        // A player who has left a table on the other member is this member's again, and founds a table here.
+        await Seat(Boot, asha, carl);
+        Assert.True(carl.Client.LeaveRoom(becomeInactive: false));
+        await Until(() => carl.Client.State == RoomClientState.InLobby);
+        Assert.True(carl.Client.CreateRoom("", PrivateTable()));
+        await Until(() => carl.View.IsSeated);
+
+        Assert.True(bela.Client.JoinRoom(asha.Client.CurrentRoom!.Name));
+        await Until(() => bela.View.IsSeated);
+        await Deal(asha, bela);
+        await Bet(asha, bela);
+
+        members[0]!.Kill();
+        var killed = Stopwatch.StartNew();
+        await Until(() => bela.IsOffline);
+        bela.Player.Rejoin();
+        await Until(() => bela.Client.State == RoomClientState.InLobby);
+        Assert.True(bela.Client.JoinRoom(carl.Client.CurrentRoom!.Name));
+        await Until(() => bela.View.IsSeated);
+        Assert.True(killed.Elapsed < OfferedAgainWithin, $"At a table again after {killed.Elapsed}");
+        Assert.False(carl.IsOffline);
+
+        await Deal(carl, bela);
+        carl.Player.Send(Client_Fold);
+        await Until(() => bela.Count(Server_ShowResult) == 1);
+        await UntilChips(bela, StartingChips + Boot);
+        Assert.Equal(StartingChips - Boot, await carl.Chips());
+        members[0]!.Dispose();
+        members[0] = null;
+        await StopAndBalance();
+    }
+
+    /// <summary>Each was dealt its own cards and strength, and nobody else's, until the show turned both hands up.</summary>
+    static void SawOnlyItsOwnHandUntilTheShow(Guest guest, Guest other)
+    {
+        var hands = guest
+            .Events.Where(entry => entry.Code == (byte)Server_CardsSent)
+            .Select(entry => (Dictionary<string, byte[]>)entry.Content!)
+            .ToList();
+        Assert.NotEmpty(hands[0][guest.Id]);
+        Assert.Empty(hands[0][other.Id]);
+        Assert.NotEmpty(hands[^1][other.Id]);
+        var strengths = guest.Events.Where(entry => entry.Code == (byte)Server_HandStrength).ToList();
+        Assert.NotEmpty(strengths);
+        Assert.All(strengths, entry => Assert.Equal([guest.Id], ((ValueTable)entry.Content!).Keys));
+    }
+
+    /// <summary>Stopped, each member gives back the stakes of the hands it was dealing, and the books balance.</summary>
+    async Task StopAndBalance()
+    {
+        foreach (var member in members.OfType<ServerProcess>())
+            Assert.Equal(0, await member.Terminate());
+        using var books = new BackendService(new() { DatabaseAddress = postgres.Address });
+        var totals = books.Operator.Totals();
+        Assert.Equal(0, totals.InOpenHands);
+        Assert.True(totals.Balanced);
     }
 
     async Task<ServerProcess> Start(int member)

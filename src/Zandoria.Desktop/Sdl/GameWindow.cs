@@ -50,6 +50,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     /// <summary>1 while the loop waits between frames and no wake has been sent.</summary>
     int isResting;
+    Screen? screen;
 
     /// <summary>
     /// On Linux, where a session has no runtime folder, as in a root shell or a service, no Wayland display can be
@@ -157,6 +158,12 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         return SDL_UpdateWindowSurface(window) ? size : null;
     }
 
+    /// <summary>
+    /// Starts painting, off this thread, the picture that the app's first frame fills the window with, so that it is
+    /// ready by the time the game has been put together and that frame only copies it.
+    /// </summary>
+    public void PaintAhead(App app, Sprite filling) => (screen ??= new Screen(window, app)).PaintAhead(filling);
+
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
     /// <param name="shown">Told after each frame what it cost and did.</param>
@@ -165,7 +172,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         app.Input.Clipboard = this;
         SDL_ShowWindow(window);
         var clock = Stopwatch.StartNew();
-        using var screen = new Screen(window, app);
+        using var screen = this.screen ?? new Screen(window, app);
+        this.screen = null;
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
         var hasOpened = screen.Present();
         shown?.Invoke(new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted));

@@ -28,17 +28,19 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
     /// </summary>
     public void Renew() => (needsAll, mayBeNew) = (true, true);
 
+    /// <summary>Starts painting a picture that fills the stage at the window's size, for the frames to come.</summary>
+    public void PaintAhead(Sprite filling)
+    {
+        if (Fit() != null)
+            renderer.PaintAhead(filling);
+    }
+
     /// <summary>Shows the stage as it now stands; false when that took no drawing.</summary>
     public bool Present()
     {
-        var surface = SDL_GetWindowSurface(window);
-        if (surface is null || surface->w == 0 || surface->h == 0)
+        var surface = Fit();
+        if (surface == null)
             return false;
-        if (app.Stage.PixelSize != new SKSizeI(surface->w, surface->h))
-        {
-            using var scope = app.Enter();
-            app.Stage.Resize(surface->w, surface->h);
-        }
 
         // Where the window keeps its pixels as the renderer does, the renderer draws in them.
         var isShared =
@@ -66,6 +68,20 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
     }
 
     public void Dispose() => renderer.Dispose();
+
+    /// <summary>Sizes the stage to the window's pixels; null while the window has none.</summary>
+    SDL_Surface* Fit()
+    {
+        var surface = SDL_GetWindowSurface(window);
+        if (surface is null || surface->w == 0 || surface->h == 0)
+            return null;
+        if (app.Stage.PixelSize != new SKSizeI(surface->w, surface->h))
+        {
+            using var scope = app.Enter();
+            app.Stage.Resize(surface->w, surface->h);
+        }
+        return surface;
+    }
 
     // A blit, because SDL_ConvertPixels copies whole rows when the pitches match, and so runs past the last one.
     void Copy(SDL_Rect[] rects, SDL_Surface* surface)

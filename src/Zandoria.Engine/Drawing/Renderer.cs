@@ -98,6 +98,13 @@ public sealed partial class Renderer(App app) : IDisposable
         return areas;
     }
 
+    /// <summary>Starts painting, off this thread, a picture that will fill the whole stage, at the stage's size.</summary>
+    public void PaintAhead(Sprite filling)
+    {
+        if (filling.IsCached)
+            cache.PaintAhead([new Stencil(filling, app.Stage.Size, app.Stage.PixelsPerUnit)]);
+    }
+
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
     public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
 
@@ -137,8 +144,9 @@ public sealed partial class Renderer(App app) : IDisposable
 
     void Resize(SKSizeI size)
     {
-        // The pictures are kept where only the memory drawn into has moved.
-        if (Pixels.Info.Size != size)
+        // The pictures are kept where only the memory drawn into has moved, and before the first frame, which has
+        // only what was painted ahead for it.
+        if (Pixels.Info.Size != size && !Pixels.Info.IsEmpty)
             cache.Clear();
         DropVeiled();
         frame?.Canvas.Dispose();

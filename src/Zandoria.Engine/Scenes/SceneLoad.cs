@@ -7,6 +7,7 @@ public sealed class SceneLoad
     static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(8);
 
     readonly IEnumerator<Node> objects;
+    bool isBuilt;
 
     internal SceneLoad(string name, IEnumerable<Node> objects)
     {
@@ -30,8 +31,11 @@ public sealed class SceneLoad
         var start = clock.GetTimestamp();
         do
         {
-            if (!objects.MoveNext())
+            if (isBuilt || !objects.MoveNext())
+            {
+                isBuilt = true;
                 return false;
+            }
             Built.Add(objects.Current);
         } while (clock.GetElapsedTime(start) < BuildingPerFrame);
         return true;

@@ -5,6 +5,7 @@ public sealed class SceneLoader(App app)
 {
     readonly Dictionary<string, Func<IEnumerable<Node>>> builders = [];
     SceneLoad? loading;
+    SceneLoad? ahead;
 
     /// <summary>The node that holds the scene's top-level objects; it is named after the scene.</summary>
     public Node Root => field ??= app.Stage.Add(new Node { Name = "", Stretch = Axes.Both });
@@ -18,8 +19,22 @@ public sealed class SceneLoader(App app)
         Replace(name, [.. builders[name]()]);
     }
 
-    /// <summary>Builds the scene over the next frames, while the old one keeps running.</summary>
-    public SceneLoad LoadAsync(string name) => loading = new SceneLoad(name, builders[name]());
+    /// <summary>
+    /// Builds the scene over the next frames, while the old one keeps running, and replaces the old one once built.
+    /// A scene built ahead is taken as it stands.
+    /// </summary>
+    public SceneLoad LoadAsync(string name)
+    {
+        var load = ahead?.Name == name ? ahead : new SceneLoad(name, builders[name]());
+        ahead = null;
+        return loading = load;
+    }
+
+    /// <summary>
+    /// Starts building a scene that is to be loaded soon, a share of each frame, while the old one keeps running. It
+    /// wakes, and replaces the old one, only once it is loaded.
+    /// </summary>
+    public void BuildAhead(string name) => ahead ??= new SceneLoad(name, builders[name]());
 
     /// <summary>Moves a node out of the scene, so that the next load leaves it alone.</summary>
     public T KeepAcrossLoads<T>(T node)
@@ -31,6 +46,8 @@ public sealed class SceneLoader(App app)
 
     internal void Tick()
     {
+        if (loading is null)
+            ahead?.BuildMore(app.Clock);
         if (loading is not { } load || load.BuildMore(app.Clock))
             return;
         loading = null;

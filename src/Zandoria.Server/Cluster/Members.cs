@@ -57,6 +57,8 @@ public static class Members
         builder.Logging.AddFilter("Orleans", LogLevel.Error);
         builder.Logging.AddFilter("Polly", LogLevel.Warning);
         builder.Services.AddHostedService<GoneMembers>();
+        builder.Services.AddSingleton<ClusterTables>();
+        builder.Services.AddHostedService(provider => provider.GetRequiredService<ClusterTables>());
         return member;
     }
 }

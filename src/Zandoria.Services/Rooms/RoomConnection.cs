@@ -30,6 +30,12 @@ public sealed class RoomConnection
     /// <summary>Set only by the connection's own frames.</summary>
     internal Identity? Identity { get; set; }
 
+    /// <summary>Carried here from another server of the cluster, which checked the player's ticket.</summary>
+    internal bool IsCarried { get; init; }
+
+    /// <summary>In a room, from the join until it leaves, is sent away or the room closes.</summary>
+    public bool IsInRoom => room is not null;
+
     /// <summary>In a room whose table has a hand in play, as of its last tick: what a player uses, and is kept.</summary>
     public bool IsAtPlay => room is { HasHandInPlay: true };
 

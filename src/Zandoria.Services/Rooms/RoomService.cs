@@ -67,6 +67,9 @@ public sealed class RoomService
 
     public TableOptions Options => context.Options;
 
+    /// <summary>Null on a server of its own; on a member of a cluster, the way to the other members' rooms.</summary>
+    public IRoomsElsewhere? Elsewhere { get; set; }
+
     /// <summary>What the hands that a crash left open had staked, given back as the service started.</summary>
     public ReturnedStakes ReturnedAtStart { get; }
 
@@ -87,6 +90,28 @@ public sealed class RoomService
         if (Volatile.Read(ref isStopped))
             connection.Close();
         return connection;
+    }
+
+    /// <summary>
+    /// A line that another server of the cluster took, and carries here to a room of this one: the player's ticket was
+    /// checked there, against the books that the servers share.
+    /// </summary>
+    public RoomConnection Connect(IRoomPeer peer, string origin, string account)
+    {
+        var connection = new RoomConnection(this, peer, origin) { Identity = new(account), IsCarried = true };
+        connections[connection] = true;
+        if (Volatile.Read(ref isStopped))
+            connection.Close();
+        return connection;
+    }
+
+    /// <summary>The rooms that this server lists in the lobby, open first, as of their last tick.</summary>
+    public RoomInfo[] ListedHere()
+    {
+        RoomInfo[] listed;
+        lock (lobby)
+            listed = [.. rooms.Values.Select(room => room.LastListing).OfType<RoomInfo>()];
+        return [.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)];
     }
 
     /// <summary>Ticks every room, and the lobby. Call it from one thread at a time.</summary>
@@ -208,6 +233,9 @@ public sealed class RoomService
                 from.Send(new Reply.LobbyJoined());
                 from.Send(RoomList());
                 break;
+            case Request.CreateRoom create when Elsewhere is { } elsewhere && !from.IsCarried:
+                Report(from, ClaimThenCreate(elsewhere, from, create.Name, create.Options));
+                break;
             case Request.CreateRoom create:
                 Report(from, Create(from, create.Name, create.Options));
                 break;
@@ -222,10 +250,61 @@ public sealed class RoomService
         Room? named;
         lock (lobby)
             rooms.TryGetValue(join.Name, out named);
+        if (named is null && Elsewhere is { } elsewhere && !from.IsCarried)
+        {
+            // Until it comes back, the line is at another server's room, and this lobby's lists would cross its frames.
+            var wasInLobby = from.InLobby;
+            from.InLobby = false;
+            elsewhere.Join(from, join, notFound: () =>
+            {
+                from.InLobby = wasInLobby;
+                Report(from, RoomErrors.NotFound);
+            });
+            return null;
+        }
         var error = RoomErrors.NotFound;
         if (named is not null)
             InRoom(named, _ => error = named.Join(from, join.IsRejoin));
         return error;
+    }
+
+    /// <summary>
+    /// Claims the name across the cluster, and then founds the room here. A name that the service makes up is made up
+    /// again when another server holds it.
+    /// </summary>
+    RoomError? ClaimThenCreate(
+        IRoomsElsewhere elsewhere,
+        RoomConnection creator,
+        string name,
+        RoomOptions options,
+        int attempt = 0
+    )
+    {
+        if (name.Length > MaxNameLength || !Room.Accepts(options))
+            return RoomErrors.Invalid;
+        if (TableRules.From(options.Properties, out var unfit) is null)
+            return new RoomError(RoomError.InvalidRequest, unfit);
+        var isMadeUp = name.Length == 0;
+        lock (lobby)
+        {
+            if (Refusal(creator, name) is { } refusal)
+                return refusal;
+            while (name.Length == 0 || rooms.ContainsKey(name))
+                name = MadeUpName();
+        }
+        elsewhere.Claim(creator, name, claimed =>
+        {
+            if (!claimed && isMadeUp && attempt < EvictionAttempts)
+                Report(creator, ClaimThenCreate(elsewhere, creator, "", options, attempt + 1));
+            else if (!claimed)
+                Report(creator, RoomErrors.NameTaken);
+            else if (Create(creator, name, options) is { } refused)
+            {
+                elsewhere.Release(name);
+                Report(creator, refused);
+            }
+        });
+        return null;
     }
 
     RoomError? Create(RoomConnection creator, string name, RoomOptions options)
@@ -301,7 +380,7 @@ public sealed class RoomService
     {
         // A private room's name is its only key, so it is long enough not to be guessed.
         while (name.Length == 0 || rooms.ContainsKey(name))
-            name = context.Random.NextInt64(1_000_000_000, 10_000_000_000).ToString(CultureInfo.InvariantCulture);
+            name = MadeUpName();
         var room = new Room(name, options, rules, context)
         {
             Number = roomsFounded++,
@@ -313,6 +392,10 @@ public sealed class RoomService
         Count(room, +1);
         return room;
     }
+
+    /// <summary>In the lobby's turn.</summary>
+    string MadeUpName() =>
+        context.Random.NextInt64(1_000_000_000, 10_000_000_000).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// In the lobby's turn: a room where no player holds cards, only bots if anyone, from the network that has founded
@@ -362,8 +445,10 @@ public sealed class RoomService
             if (removed = rooms.Remove(room.Name))
                 Count(room, -1);
         }
-        if (removed)
-            News?.Invoke(new RoomNews.TableClosed(room.Number));
+        if (!removed)
+            return;
+        News?.Invoke(new RoomNews.TableClosed(room.Number));
+        Elsewhere?.Release(room.Name);
     }
 
     void Count(Room room, int change)
@@ -448,7 +533,7 @@ public sealed class RoomService
     {
         RoomInfo[] listed;
         lock (lobby)
-            listed = [.. rooms.Values.Select(room => room.LastListing).OfType<RoomInfo>()];
+            listed = [.. rooms.Values.Select(room => room.LastListing).OfType<RoomInfo>(), .. Elsewhere?.Listed ?? []];
         return new Reply.RoomList([.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)]).Encode();
     }
 }

@@ -74,6 +74,22 @@ public sealed class SignInTests : AccountTest
     }
 
     [Fact]
+    public void The_welcome_answers_its_press_in_that_frame_and_opens_home_beneath_its_fade_in_the_next()
+    {
+        var app = World.Launch();
+        app.WaitFor<WelcomeScreenController>();
+
+        app.Press("LET'S PLAY");
+        Assert.False(app.Shows<MainMenuController>());
+        World.Step();
+        Assert.True(app.Shows<MainMenuController>() && app.Shows<WelcomeScreenController>());
+        Assert.Equal("PP_BRND_ANON", PlayersManager.Instance.PicName);
+
+        Assert.False(app.Run(0.5f).Shows<WelcomeScreenController>());
+        Assert.Equal("true", Host.Preferences.GetString("FIRST_TIME_WELCOME"));
+    }
+
+    [Fact]
     public void A_player_who_quit_during_the_welcome_is_asked_for_a_name_at_the_next_start()
     {
         World.Operator.SetTitleValue("MISC_CONFIG", "SHOW_FB_LOGIN", "false");

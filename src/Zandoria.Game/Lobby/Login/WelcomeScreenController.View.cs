@@ -33,7 +33,7 @@ public sealed partial class WelcomeScreenController
             ],
         };
 
-        // In front of the home screen, which it uncovers as it fades.
+        // In front of the home screen, which rises beneath it as it fades.
         Layer = Layers.Curtain;
         Children = [new Garland(), new Confetti(60) { X = 190, Size = new(900, 620) }, guide, greeting];
         anim = Attach(
@@ -41,8 +41,7 @@ public sealed partial class WelcomeScreenController
                 timeline
                     .On(greeting)
                     .FadeTo(0, Motion.Quick)
-                    .Then()
-                    .Call(OnAnimationAboutToFinish)
+                    .Call(OpenHomeNextFrame)
                     .On(this)
                     .FadeTo(0, Motion.Slow)
                     .Then()
@@ -61,5 +60,8 @@ public sealed partial class WelcomeScreenController
         guide.RiseIn();
         greeting.Children.Where(line => line != letsPlay).RiseIn();
         letsPlay.RiseInQuickly();
+        // The lines that come in after the first frame are painted meanwhile, so that their frames, in which a
+        // player may already be pressing, only copy them.
+        App.Current.Stage.PaintAhead(greeting);
     }
 }

@@ -39,6 +39,18 @@ public sealed partial class WelcomeScreenController : FullScreen
         UiManager.Instance.mainScreen.Show();
     }
 
+    /// <summary>
+    /// Home opens beneath the greeting as it starts to fade, one frame after the press, so that the frame that answers
+    /// the press does not also pay for home's first showing.
+    /// </summary>
+    void OpenHomeNextFrame() => StartRoutine(HomeNextFrame());
+
+    static IEnumerable<Wait> HomeNextFrame()
+    {
+        yield return Wait.NextFrame;
+        OnAnimationAboutToFinish();
+    }
+
     void OnCloseClicked()
     {
         if (!anim.IsIn(FadeOut))

@@ -106,6 +106,8 @@ public sealed partial class LoadingTextController : FullScreen
 
     IEnumerable<Wait> LoadMainScene()
     {
+        // Its screens are made during the pause, so that the first of them opens as soon as the pause ends.
+        App.Current.Scenes.BuildAhead(GameScenes.Game);
         yield return Wait.Seconds(PauseBeforeGame);
         async = App.Current.Scenes.LoadAsync(GameScenes.Game);
         async.Completed += OnGameSceneLoaded;
