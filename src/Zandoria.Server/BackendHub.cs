@@ -33,12 +33,12 @@ public sealed class BackendHub(ServiceKeeper keeper, ConnectionLimits limits, Pl
         await turn.WaitAsync();
         try
         {
-            var player = keeper.Ask(services => services.Backend.PlayerOf(call.Ticket));
+            var player = keeper.Ask(null, backend => backend.PlayerOf(call.Ticket));
             await FollowAccount(player);
             line.Account = Me.Player;
             if (player is not null && players.IsClustered)
                 return await players.Call(player, call);
-            return keeper.Ask(services => services.Backend.Handle(call)) ?? new(null, BackendError.Unreachable());
+            return keeper.Ask(player, backend => backend.Handle(call)) ?? new(null, BackendError.Unreachable());
         }
         finally
         {

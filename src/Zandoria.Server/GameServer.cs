@@ -98,6 +98,7 @@ public static class GameServer
                 DatabaseAddress = database,
                 Member = member ?? "",
                 RoomLimits = rooms,
+                BackendLanes = settings.GetValue("BackendLanes", services.BackendLanes),
             }
         );
         builder.Services.AddSingleton(limits);

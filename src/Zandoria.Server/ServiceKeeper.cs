@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.SignalR;
 using Zandoria.Server.Cluster;
 using Zandoria.Services;
+using Zandoria.Services.Backend;
 using Zandoria.Services.Rooms;
 
 namespace Zandoria.Server;
@@ -50,7 +51,7 @@ public sealed class ServiceKeeper : BackgroundService
 
         // The web server takes seconds to close its lines, in which no turn should run out.
         lifetime.ApplicationStopping.Register(() => Rooms(rooms => rooms.Stop()));
-        services.Backend.PushSent += players.Push;
+        services.PushSent += players.Push;
     }
 
     void Tell(RoomNews news)
@@ -81,9 +82,13 @@ public sealed class ServiceKeeper : BackgroundService
         }
     }
 
-    /// <summary>Answers in the backend's turn, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
+    /// <summary>Answers on the backend's first lane, which no table holds meanwhile. Gives nothing once the services have stopped.</summary>
     public T? Ask<T>(Func<ServiceHost, T> question) =>
         services.AtBackend(services => isStopped ? default : question(services));
+
+    /// <summary>Answers on the player's own lane, or on a free one for no player. Gives nothing once stopped.</summary>
+    public T? Ask<T>(string? player, Func<BackendService, T> question) =>
+        services.AtBackend(player, backend => isStopped ? default : question(backend));
 
     /// <summary>Works on the rooms, beside whatever else is at them. A fault is logged, and the server goes on.</summary>
     public void Rooms(Action<RoomService> work)

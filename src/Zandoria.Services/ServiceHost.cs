@@ -1,4 +1,5 @@
 using Zandoria.Services.Backend;
+using Zandoria.Services.Backend.Social;
 using Zandoria.Services.Rooms;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Cards;
@@ -6,20 +7,21 @@ using Zandoria.Services.Tables.Cards;
 namespace Zandoria.Services;
 
 /// <summary>
-/// The services, started together. The rooms may be called from several threads at once; the backend from one at a
-/// time, which <see cref="AtBackend"/> arranges with the tables' own calls to it.
+/// The services, started together. The rooms may be called from several threads at once; the backend's lanes each
+/// from one at a time, which <see cref="AtBackend{T}(string?, Func{BackendService, T})"/> arranges with the tables' own
+/// calls to them. A SQLite file has one lane, so there the backend is worked on by one thread at a time.
 /// </summary>
 public sealed class ServiceHost : IDisposable
 {
     readonly ServiceOptions options;
-    readonly Lock backendTurn = new();
+    readonly BackendLanes lanes;
     readonly ITableBank bank;
 
     public ServiceHost(ServiceOptions options)
     {
         this.options = options;
-        Backend = new(options);
-        bank = new SerialBank(Backend.Bank, backendTurn, options.Faulted);
+        lanes = new(options);
+        bank = new LaneBank(lanes, options.Faulted);
         Rooms = StartRooms(
             new()
             {
@@ -30,11 +32,27 @@ public sealed class ServiceHost : IDisposable
         );
     }
 
-    public BackendService Backend { get; }
+    /// <summary>The first lane, which ticks, and which the operator works through.</summary>
+    public BackendService Backend => lanes.First;
 
     public RoomService Rooms { get; private set; }
 
     public OperatorDesk Operator => Backend.Operator;
+
+    /// <summary>Raised during a call on any lane, for whoever can reach the device.</summary>
+    public event Action<PushMessage>? PushSent
+    {
+        add
+        {
+            foreach (var lane in lanes.All)
+                lane.PushSent += value;
+        }
+        remove
+        {
+            foreach (var lane in lanes.All)
+                lane.PushSent -= value;
+        }
+    }
 
     /// <summary>Does whatever has come due on the clock.</summary>
     public void Tick()
@@ -43,12 +61,8 @@ public sealed class ServiceHost : IDisposable
         Rooms.Tick();
     }
 
-    /// <summary>Does the work while no table or other thread is at the backend.</summary>
-    public T AtBackend<T>(Func<ServiceHost, T> work)
-    {
-        lock (backendTurn)
-            return work(this);
-    }
+    /// <summary>Does the work on the first lane, while no table or other thread is at it.</summary>
+    public T AtBackend<T>(Func<ServiceHost, T> work) => lanes.AtFirst(_ => work(this));
 
     public void AtBackend(Action<ServiceHost> work) =>
         AtBackend(services =>
@@ -56,6 +70,13 @@ public sealed class ServiceHost : IDisposable
             work(services);
             return true;
         });
+
+    /// <summary>
+    /// A player's call, on that player's own lane, so that one player's calls are answered one at a time; a call for no
+    /// player yet (a sign-in, a ticket to read) on whichever lane is free.
+    /// </summary>
+    public T AtBackend<T>(string? player, Func<BackendService, T> work) =>
+        player is null ? lanes.AtFree(null, work) : lanes.At(player, work);
 
     /// <summary>Ends every room and connection, as a restart of the server does, and leaves the backend running.</summary>
     public void RestartRooms()
@@ -68,7 +89,7 @@ public sealed class ServiceHost : IDisposable
     public void Dispose()
     {
         Rooms.Stop();
-        AtBackend(services => services.Backend.Dispose());
+        lanes.Dispose();
     }
 
     RoomService StartRooms(TableOptions tables) => new(bank, options.Clock, options.Random, tables, options.RoomLimits);

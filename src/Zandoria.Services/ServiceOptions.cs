@@ -20,6 +20,12 @@ public sealed record ServiceOptions
     /// </summary>
     public string Member { get; init; } = "";
 
+    /// <summary>
+    /// With the books on PostgreSQL, how many connections the backend works on side by side: each player's calls keep to
+    /// one, and the tables take whichever is free. A SQLite file has one.
+    /// </summary>
+    public int BackendLanes { get; init; } = 16;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>

@@ -49,7 +49,8 @@ sealed class PlayerGrain(ServiceKeeper keeper) : Grain, IPlayerGrain
             relays.RemoveAt(0);
 
         var reply = JsonSerializer.Deserialize<BackendCall>(call) is { } request
-            ? keeper.Ask(services => services.Backend.Handle(request)) ?? new(null, BackendError.Unreachable())
+            ? keeper.Ask(this.GetPrimaryKeyString(), backend => backend.Handle(request))
+                ?? new(null, BackendError.Unreachable())
             : new BackendReply(null, new(BackendErrorCode.InvalidRequest, "Malformed request"));
         return Task.FromResult(JsonSerializer.Serialize(reply));
     }

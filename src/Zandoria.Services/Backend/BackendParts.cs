@@ -8,26 +8,31 @@ using Zandoria.Services.Backend.Storage;
 
 namespace Zandoria.Services.Backend;
 
-/// <summary>The backend's parts, wired together over one database.</summary>
+/// <summary>
+/// The backend's parts, wired together over one database connection. A lane beside the first, on the same books, shares
+/// the first's title data and keeps nothing else of its own but the week it last saw open.
+/// </summary>
 sealed class BackendParts
 {
     const string DatabaseFile = "backend.db";
 
-    public BackendParts(ServiceOptions options)
+    public BackendParts(ServiceOptions options, BackendParts? first = null)
     {
         // The files come first, so that a faulty one leaves no database open.
         var files = new ServiceFiles(options.DataFolder);
         Clock = options.Clock;
         Member = options.Member;
-        Title = new(files, Clock);
+        Title = first is null ? new(files, Clock) : new(first.Title);
         Catalog = files.Read<Catalog>("catalog.json");
         Rewards = files.Read<Rewards>("rewards.json");
         var house = files.Read<HousePlayers>("house-players.json");
 
         if (options.DatabaseAddress is { } address)
-            Database = new PostgresDatabase(address, options.Log);
+            Database = new PostgresDatabase(address, options.Log, createsTables: first is null);
         else
         {
+            if (first is not null)
+                throw new InvalidOperationException("A SQLite file has one lane, its own.");
             var path = options.DataFolder is { } folder
                 ? Path.Combine(Directory.CreateDirectory(folder).FullName, DatabaseFile)
                 : null;

@@ -16,8 +16,12 @@ public sealed partial class BackendService : IDisposable
     readonly Dictionary<string, Func<BackendCall, object>> operations = [];
 
     public BackendService(ServiceOptions options)
+        : this(options, null) { }
+
+    /// <summary>A lane beside <paramref name="first"/>: a connection of its own to the same books.</summary>
+    internal BackendService(ServiceOptions options, BackendService? first)
     {
-        parts = new(options);
+        parts = new(options, first?.parts);
         (log, faulted) = (options.Log, options.Faulted);
         Operator = new(parts);
         Bank = bank = new TableBank(parts);

@@ -30,6 +30,8 @@ sealed class TableBank(BackendParts parts) : ITableBank
     public long? Stake(string handId, string account, long chips) =>
         db.Transact<long?>(() =>
         {
+            // The account's row first, as a backend call takes it, so that the two never wait on each other's rows.
+            parts.Accounts.NoteActivity(account);
             if (!ledger.TryTake(account, chips, ChipSource.Stake, handId))
                 return null;
             db.Execute(
@@ -38,7 +40,6 @@ sealed class TableBank(BackendParts parts) : ITableBank
                 ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
                 """
             );
-            parts.Accounts.NoteActivity(account);
             return Balance(account);
         });
 
@@ -60,7 +61,12 @@ sealed class TableBank(BackendParts parts) : ITableBank
         {
             db.Execute($"DELETE FROM stake WHERE hand = {hand.Id}");
             Dictionary<string, int[]> completed = [];
-            foreach (var share in hand.Shares.Where(share => share.Payout > 0))
+            // Wallets in one order, whoever settles, so that two hands settled at once never wait on each other.
+            foreach (
+                var share in hand
+                    .Shares.Where(share => share.Payout > 0)
+                    .OrderBy(share => share.Account, StringComparer.Ordinal)
+            )
             {
                 Pay(hand, share);
                 if (!hand.IsDraw && CountWin(hand, share) is [_, ..] achievements)
@@ -90,7 +96,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
                 """,
                 row => (row.GetString(0), row.GetString(1), row.GetInt64(2))
             );
-            foreach (var (hand, player, chips) in stakes)
+            foreach (var (hand, player, chips) in stakes.OrderBy(stake => stake.Item2, StringComparer.Ordinal))
                 ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
             return new ReturnedStakes(
                 stakes.Sum(stake => stake.Item3),

@@ -1,4 +1,6 @@
+using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend;
+using Zandoria.Services.Tables;
 using Zandoria.Simulation;
 
 namespace Zandoria.Services.Tests.Backend;
@@ -30,6 +32,56 @@ public sealed class SharedBooksTests(PostgresServer server)
 
         var totals = other.Operator.Totals();
         Assert.Equal((200, 0L, Start), (taken, one.Operator.Balance(asha), totals.InOpenHands));
+        Assert.True(totals.Balanced);
+    }
+
+    [Fact]
+    public void Hands_staked_and_settled_on_several_lanes_at_once_for_the_same_players_keep_every_chip()
+    {
+        using var books = new PostgresBooks(server);
+        using var lanes = new BackendLanes(new() { DatabaseAddress = books.Address, BackendLanes = 4 });
+        var bank = new LaneBank(lanes, _ => { });
+        var (asha, bela) = (
+            lanes.First.Operator.SignIn("device of Asha").PlayerId,
+            lanes.First.Operator.SignIn("device of Bela").PlayerId
+        );
+
+        // Each table stakes for both and shares the pot back, naming them in its own order.
+        var refused = Enumerable
+            .Range(0, 6)
+            .AsParallel()
+            .WithDegreeOfParallelism(6)
+            .Sum(table =>
+            {
+                var (first, second) = table % 2 == 0 ? (asha, bela) : (bela, asha);
+                var unpaid = 0;
+                for (var round = 0; round < 30; round++)
+                {
+                    var hand = $"{table}-{round}";
+                    unpaid += bank.Stake(hand, first, 1_000) is null ? 1 : 0;
+                    unpaid += bank.Stake(hand, second, 1_000) is null ? 1 : 0;
+                    bank.Settle(
+                        new(
+                            hand,
+                            VariationType.Classic,
+                            VariationSubType.Normal,
+                            RoomType.Private,
+                            Boot: 1_000,
+                            Pot: 2_000,
+                            PotLimitReached: false,
+                            IsDraw: true,
+                            [new(first, 1_000, 1_000, 0, HandKind.Pair), new(second, 1_000, 1_000, 0, HandKind.Pair)]
+                        )
+                    );
+                }
+                return unpaid;
+            });
+
+        var totals = lanes.First.Operator.Totals();
+        Assert.Equal(
+            (0, Start, Start, 0L),
+            (refused, lanes.First.Operator.Balance(asha), lanes.First.Operator.Balance(bela), totals.InOpenHands)
+        );
         Assert.True(totals.Balanced);
     }
 

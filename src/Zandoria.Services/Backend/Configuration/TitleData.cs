@@ -6,7 +6,10 @@ using Zandoria.Services.Backend.Progress;
 
 namespace Zandoria.Services.Backend.Configuration;
 
-/// <summary>The configuration that every game is sent, and that the service's own rules read too.</summary>
+/// <summary>
+/// The configuration that every game is sent, and that the service's own rules read too. The texts are shared by the
+/// backend's lanes, so that a change made through one is read by all; each lane keeps its own parsed sections.
+/// </summary>
 sealed class TitleData
 {
     const string SpecialEventKey = TitleKeys.SpecialEvent;
@@ -14,15 +17,20 @@ sealed class TitleData
     const string DailyStartFormat = @"\d\a\i\l\y\ \a\t\ hh\:mm";
 
     readonly TimeProvider clock;
-    readonly OrderedDictionary<string, string> texts = [];
+    readonly Texts texts;
     readonly Dictionary<string, Section> sections = [];
+    int version;
 
     public TitleData(ServiceFiles files, TimeProvider clock)
     {
         this.clock = clock;
+        texts = new();
         foreach (var (key, value) in files.Read<JsonObject>("title-data.json"))
-            texts[key] = value is JsonValue ? value.ToString() : WithTextValues(value)!.ToJsonString();
+            texts.Set(key, value is JsonValue ? value.ToString() : WithTextValues(value)!.ToJsonString());
     }
+
+    /// <summary>Another lane's view of the same texts.</summary>
+    public TitleData(TitleData shared) => (clock, texts) = (shared.clock, shared.texts);
 
     public Section Misc => SectionOf(TitleKeys.Misc);
     public Section Videos => SectionOf(TitleKeys.Videos);
@@ -35,22 +43,15 @@ sealed class TitleData
     public Section SpecialEvent => SectionOf(SpecialEventKey);
     public Section Club => SectionOf(TitleKeys.Club);
 
-    public string? Text(string key) => key == SpecialEventKey ? ScheduledEvent() : texts.GetValueOrDefault(key);
+    public string? Text(string key) => key == SpecialEventKey ? ScheduledEvent() : texts.Get(key);
 
     public Dictionary<string, string> Read(IEnumerable<string>? keys = null) =>
-        texts.Keys.Where(key => keys?.Contains(key) ?? true).ToDictionary(key => key, key => Text(key)!);
+        texts.Keys().Where(key => keys?.Contains(key) ?? true).ToDictionary(key => key, key => Text(key)!);
 
-    public void Set(string key, string? text)
-    {
-        sections.Remove(key);
-        if (text is null)
-            texts.Remove(key);
-        else
-            texts[key] = text;
-    }
+    public void Set(string key, string? text) => texts.Set(key, text);
 
     public void SetMember(string key, string member, string value) =>
-        Set(key, WithMember(texts.GetValueOrDefault(key), member, value));
+        texts.Change(key, old => WithMember(old, member, value));
 
     static string WithMember(string? json, string member, string value)
     {
@@ -59,15 +60,22 @@ sealed class TitleData
         return members.ToJsonString();
     }
 
-    Section SectionOf(string key) =>
-        sections.TryGetValue(key, out var section)
-            ? section
-            : sections[key] = Section.Parse(texts.GetValueOrDefault(key));
+    Section SectionOf(string key)
+    {
+        // A change made through any lane is parsed again by every lane.
+        var now = texts.Version;
+        if (now != version)
+        {
+            sections.Clear();
+            version = now;
+        }
+        return sections.TryGetValue(key, out var section) ? section : sections[key] = Section.Parse(texts.Get(key));
+    }
 
     /// <summary>The game knows one start time, so "daily at 06:00" is sent as the run that ends next.</summary>
     string? ScheduledEvent()
     {
-        var text = texts.GetValueOrDefault(SpecialEventKey);
+        var text = texts.Get(SpecialEventKey);
         if (!TimeSpan.TryParseExact(SpecialEvent.Text(EventStartKey), DailyStartFormat, null, out var timeOfDay))
             return text;
 
@@ -89,4 +97,41 @@ sealed class TitleData
             JsonValue value => value.ToString(),
             _ => node?.DeepClone(),
         };
+
+    /// <summary>The texts themselves, which lanes read and change from threads of their own.</summary>
+    sealed class Texts
+    {
+        readonly Lock turn = new();
+        readonly OrderedDictionary<string, string> texts = [];
+        int version;
+
+        /// <summary>Moves on at every change.</summary>
+        public int Version => Volatile.Read(ref version);
+
+        public string? Get(string key)
+        {
+            lock (turn)
+                return texts.GetValueOrDefault(key);
+        }
+
+        public List<string> Keys()
+        {
+            lock (turn)
+                return [.. texts.Keys];
+        }
+
+        public void Set(string key, string? text) => Change(key, _ => text);
+
+        public void Change(string key, Func<string?, string?> change)
+        {
+            lock (turn)
+            {
+                if (change(texts.GetValueOrDefault(key)) is { } text)
+                    texts[key] = text;
+                else
+                    texts.Remove(key);
+                Interlocked.Increment(ref version);
+            }
+        }
+    }
 }

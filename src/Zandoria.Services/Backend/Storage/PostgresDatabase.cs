@@ -10,8 +10,9 @@ namespace Zandoria.Services.Backend.Storage;
 /// <summary>
 /// The books on a PostgreSQL server, which every member of a cluster shares. Each statement runs in a transaction;
 /// one that the server's restart or a lost line ends before its commit is run again, whole, on a new connection, for
-/// as long as <see cref="WaitOut"/>; the server itself sees to it that none is ever half kept. One whose commit was
-/// sent and not answered is not run again, since it may have been kept: its caller is told that it failed.
+/// as long as <see cref="WaitOut"/>; the server itself sees to it that none is ever half kept. So is one whose commit
+/// the server refused, as it does when it shuts down. One whose commit was sent and not answered is not run again,
+/// since it may have been kept: its caller is told that it failed.
 /// </summary>
 /// <remarks>
 /// Two members may act for one player at once: a wallet changes only in one <c>UPDATE</c> that checks what it holds,
@@ -35,7 +36,8 @@ sealed class PostgresDatabase : Database, IStoreSession
     bool isCommitSent;
     int depth;
 
-    public PostgresDatabase(string address, Action<string> log)
+    /// <param name="createsTables">False for a connection beside one that has made sure of the tables already.</param>
+    public PostgresDatabase(string address, Action<string> log, bool createsTables = true)
     {
         this.log = log;
         transactions = new(this);
@@ -48,7 +50,8 @@ sealed class PostgresDatabase : Database, IStoreSession
         source = NpgsqlDataSource.Create(settings);
 
         // Members that start together take turns at creating the tables.
-        Transact(() => Run(PostgresSchema.Text));
+        if (createsTables)
+            Transact(() => Run(PostgresSchema.Text));
     }
 
     bool IStoreSession.IsInTransaction => transaction is not null && connection?.FullState == ConnectionState.Open;
@@ -75,11 +78,12 @@ sealed class PostgresDatabase : Database, IStoreSession
         {
             try
             {
+                isCommitSent = false;
                 connection ??= source.OpenConnection();
                 depth = 1;
                 return transactions.Run(work);
             }
-            catch (Exception failure) when (!isCommitSent && IsWorthRetrying(failure, waitingSince))
+            catch (Exception failure) when (!IsPerhapsKept(failure) && IsWorthRetrying(failure, waitingSince))
             {
                 log($"The database is away ({Reason(failure)}); trying again");
                 Drop();
@@ -177,6 +181,12 @@ sealed class PostgresDatabase : Database, IStoreSession
             command.Parameters.Add(new NpgsqlParameter { Value = sql.GetArgument(i) ?? DBNull.Value });
         return command;
     }
+
+    /// <summary>
+    /// A commit that the server answered with an error was not kept: it says so before the commit's point of no
+    /// return, and not after. Only a line lost with the commit unanswered leaves it unknown.
+    /// </summary>
+    bool IsPerhapsKept(Exception failure) => isCommitSent && CauseOf(failure) is not PostgresException;
 
     static Exception CauseOf(Exception failure) =>
         failure is StoreRefusedException { InnerException: { } inner } ? CauseOf(inner) : failure;
