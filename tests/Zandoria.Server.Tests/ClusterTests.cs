@@ -257,12 +257,13 @@ public sealed class ClusterTests : Venue
         Assert.Equal(TooManyTables, await Found(asha));
 
         // Once the cluster has declared a killed member dead, its share is forgotten, and the other founds again.
+        // A count that the cluster begins afresh on a member's death forgets it too, but only later.
         members[0]!.Kill();
-        var founded = await Found(bela);
-        for (var watch = Stopwatch.StartNew(); founded is not null; founded = await Found(bela))
+        var killed = Stopwatch.StartNew();
+        for (var founded = await Found(bela); founded is not null; founded = await Found(bela))
         {
             Assert.Equal(TooManyTables, founded);
-            Assert.True(watch.Elapsed < Patience, "The dead member's tables were never forgotten");
+            Assert.True(killed.Elapsed < OfferedAgainWithin, "The dead member's tables were still counted");
             await Task.Delay(250);
         }
         members[0]!.Dispose();
