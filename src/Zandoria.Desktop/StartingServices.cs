@@ -27,7 +27,14 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     static readonly TimeSpan IdleTickInterval = TimeSpan.FromSeconds(1);
 
     readonly TaskCompletionSource<ServiceHost> starting = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    readonly BlockingCollection<Action<ServiceHost>> work = [];
+    readonly ConcurrentQueue<Action<ServiceHost>> work = new();
+
+    /// <summary>
+    /// Set as work comes and as the services stop. A wait on it sleeps at once, where the blocking collection's spun
+    /// the processor first, fifty times a second at a table, for a tenth of what the game's process did there.
+    /// </summary>
+    readonly AutoResetEvent workCame = new(false);
+    volatile bool isStopping;
     readonly ConcurrentQueue<Action> handed = new();
     readonly Thread loop;
     Action<PushMessage>? pushSent;
@@ -83,23 +90,26 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     /// <summary>Lets the services finish what the game sent them, then stops them, giving back open hands' stakes.</summary>
     public void Dispose()
     {
-        work.CompleteAdding();
+        isStopping = true;
+        workCame.Set();
         loop.Join();
         if (starting.Task.IsCompletedSuccessfully)
+        {
+            // What was sent as they stopped is still done, here, now that their thread has ended.
+            while (work.TryDequeue(out var job))
+                Do(starting.Task.Result, job);
             starting.Task.Result.Dispose();
-        work.Dispose();
+        }
+        workCame.Dispose();
     }
 
     void Post(Action<ServiceHost> job)
     {
-        try
-        {
-            work.Add(job);
-        }
-        catch (InvalidOperationException)
-        {
-            // The game has quit and the services are stopping: nobody is left to answer.
-        }
+        // Once the game has quit and the services are stopping, nobody is left to answer.
+        if (isStopping)
+            return;
+        work.Enqueue(job);
+        workCame.Set();
     }
 
     void Run(Func<ServiceHost> start)
@@ -122,9 +132,9 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         var wait = TimeSpan.Zero;
         while (true)
         {
-            if (wait > TimeSpan.Zero && work.TryTake(out var job, (int)Math.Ceiling(wait.TotalMilliseconds)))
+            if (wait > TimeSpan.Zero && Take(wait) is { } job)
                 Do(services, job);
-            else if (work.IsCompleted)
+            else if (isStopping && work.IsEmpty)
                 return;
 
             // A table opened by what the game just sent is ticked as soon as a table needs to be.
@@ -136,6 +146,18 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
             ticked = Stopwatch.GetTimestamp();
             wait = interval;
         }
+    }
+
+    /// <summary>The next work, waiting for it up to this long; null if none came or the services are stopping.</summary>
+    Action<ServiceHost>? Take(TimeSpan wait)
+    {
+        if (work.TryDequeue(out var job))
+            return job;
+        if (isStopping)
+            return null;
+        // Rounded up, so that it does not wake just before the tick and wait again for nothing.
+        workCame.WaitOne((int)Math.Ceiling(wait.TotalMilliseconds));
+        return work.TryDequeue(out job) ? job : null;
     }
 
     void Hand(Action delivery)

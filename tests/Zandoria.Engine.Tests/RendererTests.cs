@@ -333,6 +333,63 @@ public sealed class RendererTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// The resampler takes two pixels at a time where it can and one at a time at a picture's edges and a row's end;
+    /// drawn a column at a time, every pixel is one alone, and must come out as it does drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1.03f, 255)]
+    [InlineData(37, 0.8f, 255)]
+    [InlineData(-100, 1.6f, 120)]
+    public void A_resampled_picture_has_the_same_pixels_drawn_whole_and_a_column_at_a_time(
+        float degrees,
+        float scale,
+        byte tint
+    )
+    {
+        var random = new Random(7);
+        using var source = Noise(61, 43, random);
+        using var ground = Noise(140, 100, random);
+        var transform =
+            Matrix3x2.CreateRotation(degrees * MathF.PI / 180)
+            * Matrix3x2.CreateScale(scale)
+            * Matrix3x2.CreateTranslation(70.3f, 30.6f);
+        var colour = new SKColor(255, tint, 200, tint);
+        using var whole = ground.Copy();
+        using var columns = ground.Copy();
+
+        // The resampler is the renderer's own.
+        var resample = typeof(Renderer)
+            .Assembly.GetType("Zandoria.Engine.Drawing.Resampler")!
+            .GetMethod("Draw")!
+            .CreateDelegate<Action<SKBitmap, SKRectI, SKBitmap, Matrix3x2, SKColor>>();
+        resample(whole, SKRectI.Create(140, 100), source, transform, colour);
+        for (var column = 0; column < 140; column++)
+            resample(columns, SKRectI.Create(column, 0, 1, 100), source, transform, colour);
+
+        Assert.True(whole.GetPixelSpan().SequenceEqual(columns.GetPixelSpan()));
+        Assert.False(whole.GetPixelSpan().SequenceEqual(ground.GetPixelSpan()));
+    }
+
+    /// <summary>Premultiplied pixels of any colour and opacity, some wholly clear and some opaque.</summary>
+    static SKBitmap Noise(int width, int height, Random random)
+    {
+        var bitmap = new SKBitmap(width, height, Renderer.PixelFormat, SKAlphaType.Premul);
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        foreach (ref var pixel in pixels)
+        {
+            var alpha = random.Next(4) switch
+            {
+                0 => 0,
+                1 => 255,
+                _ => random.Next(256),
+            };
+            uint Channel() => (uint)random.Next(alpha + 1);
+            pixel = Channel() | Channel() << 8 | Channel() << 16 | (uint)alpha << 24;
+        }
+        return bitmap;
+    }
+
     [Fact]
     public void A_picture_slow_to_paint_outlasts_quicker_ones_when_the_pictures_overflow()
     {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Rooms;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Rules;
 
@@ -158,6 +159,12 @@ public sealed class ClusterTests : Venue
         await Until(() => bela.Client.State == RoomClientState.InLobby);
         Assert.True(bela.Client.CreateRoom("", PrivateTable()));
         await Until(() => bela.View.IsSeated);
+
+        // A line that breaks the rules at another member's table is hung up on by its own member too.
+        Assert.True(carl.Client.JoinRoom(asha.Client.CurrentRoom!.Name));
+        await Until(() => carl.View.IsSeated);
+        Assert.True(carl.Client.SetRoomProperties(new() { ["noise"] = new byte[RoomConnection.MaxFrameBytes] }));
+        await Until(() => carl.IsOffline);
 
         await StopAndBalance();
     }

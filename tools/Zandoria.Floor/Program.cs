@@ -6,8 +6,8 @@ using static SDL.SDL3;
 
 // A bare window, drawn as the game draws: cleared with Skia on the CPU, straight into the window's own pixels where it
 // keeps them as Skia does, and otherwise copied there.
-// It prints what the game prints for ./dev bench: its size, then "drawn MS" for each frame that it shows, with where
-// its middle is on the desktop, to be pressed there, and "held floor" before the frame that answers a press.
+// It prints what the game prints for ./dev bench: "drawn MS" for each frame that it shows, its size and place on the
+// desktop, where its middle is, to be pressed there, and "held floor" before the frame that answers a press.
 // With --redraw it clears and shows the whole window at 60 frames a second; without, it shows one frame and waits.
 // Either way a press is answered at once, with a frame of another colour.
 var (width, height, redraws) = (1280, 720, false);
@@ -32,6 +32,9 @@ static unsafe class Floor
     public static int Run(int width, int height, bool redraws)
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "0");
+        // As in the game: a press that gives the window the focus is a press, and not dropped. On X11 one that comes
+        // within a few milliseconds of the pointer bringing the focus would otherwise be.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             return 1;
         if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
@@ -46,7 +49,6 @@ static unsafe class Floor
         var clock = Stopwatch.StartNew();
         SKBitmap? pixels = null;
         nint drawnInto = 0;
-        Console.Out.WriteLine($"window {width}x{height}");
         var (pressed, isHeld) = (0, false);
         for (var frame = 0; ; frame++)
         {
@@ -90,6 +92,9 @@ static unsafe class Floor
                 int x,
                     y;
                 SDL_GetWindowPosition(window, &x, &y);
+                // Where it is, as the game says, so that a press is let go inside it: a press made as the pointer
+                // comes back into the window from outside is at times not delivered.
+                Console.Out.WriteLine($"window {width}x{height} at {x} {y}");
                 Console.Out.WriteLine($"pressable {x + width / 2} {y + height / 2} floor");
             }
 

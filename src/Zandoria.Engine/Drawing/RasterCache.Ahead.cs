@@ -37,6 +37,19 @@ sealed partial class RasterCache
         }
     }
 
+    /// <summary>
+    /// Starts painting the missing ones on the pool, at the game's own priority, for the first frame, which has no
+    /// frames before it to keep smooth; the caller goes on.
+    /// </summary>
+    public void PaintSoon(IEnumerable<Stencil> stencils)
+    {
+        foreach (var stencil in stencils.Distinct())
+        {
+            if (!rasters.ContainsKey(new Key(stencil)) && pending.Add(new Key(stencil)))
+                Task.Run(() => HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise())));
+        }
+    }
+
     /// <summary>Takes in what has been painted ahead since the last call, to be held until shown.</summary>
     public void CollectPaintedAhead()
     {
@@ -71,26 +84,33 @@ sealed partial class RasterCache
         do
         {
             while (toPaint.TryDequeue(out var stencil))
-            {
-                Raster? raster = null;
-                try
-                {
-                    raster = stencil.Rasterise(Background.SideBySide);
-                }
-                catch (Exception)
-                {
-                    // The frame that shows it paints it again, and reports what went wrong where the game can see.
-                }
-                lock (painted)
-                {
-                    if (stopped)
-                        raster?.Dispose();
-                    else
-                        painted.Enqueue((stencil, raster));
-                }
-            }
+                HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise(Background.SideBySide)));
             Volatile.Write(ref painting, 0);
         } while (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0);
+    }
+
+    static Raster? TryRasterise(Stencil stencil, Func<Stencil, Raster> rasterise)
+    {
+        try
+        {
+            return rasterise(stencil);
+        }
+        catch (Exception)
+        {
+            // The frame that shows it paints it again, and reports what went wrong where the game can see.
+            return null;
+        }
+    }
+
+    void HandOver(Stencil stencil, Raster? raster)
+    {
+        lock (painted)
+        {
+            if (stopped)
+                raster?.Dispose();
+            else
+                painted.Enqueue((stencil, raster));
+        }
     }
 
     void StopPaintingAhead()

@@ -98,11 +98,14 @@ public sealed partial class Renderer(App app) : IDisposable
         return areas;
     }
 
-    /// <summary>Starts painting, off this thread, a picture that will fill the whole stage, at the stage's size.</summary>
+    /// <summary>
+    /// Starts painting, off this thread and at its priority, a picture that will fill the whole stage, at the stage's
+    /// size: for the first frame, which would otherwise paint it while the game waits.
+    /// </summary>
     public void PaintAhead(Sprite filling)
     {
         if (filling.IsCached)
-            cache.PaintAhead([new Stencil(filling, app.Stage.Size, app.Stage.PixelsPerUnit)]);
+            cache.PaintSoon([new Stencil(filling, app.Stage.Size, app.Stage.PixelsPerUnit)]);
     }
 
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Zandoria.Engine.Drawing;
 
@@ -20,6 +21,8 @@ static class Resampler
     {
         if (!Matrix3x2.Invert(transform, out var toSource))
             return;
+        // Its pixels are written unchecked, so the clip is kept to the target.
+        clip = SKRectI.Intersect(clip, SKRectI.Create(target.Width, target.Height));
         var from = new Texels(source);
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
         var (stride, weights) = (target.Width, WeightsOf(tint));
@@ -38,17 +41,90 @@ static class Resampler
             if (first >= end)
                 continue;
             (x, y) = (x + stepX * first, y + stepY * first);
-            foreach (ref var pixel in to.Slice(row * stride + clip.Left + first, end - first))
+            ref var pixel = ref Unsafe.Add(ref MemoryMarshal.GetReference(to), row * stride + clip.Left + first);
+            var left = end - first;
+            // Two pixels at a time where both have all four around them inside, with the same sums as one at a time.
+            while (Avx2.IsSupported && left >= 2)
             {
-                var (above, below) = from.Around((int)(x >> Shift), (int)(y >> Shift));
-                if ((above | below) != 0)
+                var (x1, y1) = (x + stepX, y + stepY);
+                int steps;
+                if (
+                    from.IsInside((int)(x >> Shift), (int)(y >> Shift), out var first0)
+                    && from.IsInside((int)(x1 >> Shift), (int)(y1 >> Shift), out var first1)
+                )
                 {
-                    var colour = Blend(above, below, Fraction(x), Fraction(y));
-                    pixel = Over(isPlain ? colour : colour * weights >> 8, pixel);
+                    ref var two = ref Unsafe.As<uint, ulong>(ref pixel);
+                    two = Over(
+                        BlendTwo(from.Around(first0), from.Around(first1), (x, y), (x1, y1), isPlain, weights),
+                        two
+                    );
+                    steps = 2;
                 }
+                else
+                {
+                    DrawOne(ref pixel, from, x, y, isPlain, weights);
+                    steps = 1;
+                }
+                (x, y) = (x + stepX * steps, y + stepY * steps);
+                pixel = ref Unsafe.Add(ref pixel, steps);
+                left -= steps;
+            }
+            for (; left > 0; left--)
+            {
+                DrawOne(ref pixel, from, x, y, isPlain, weights);
                 (x, y) = (x + stepX, y + stepY);
+                pixel = ref Unsafe.Add(ref pixel, 1);
             }
         }
+    }
+
+    /// <summary>One pixel, from the four around its place, which may lie at the picture's edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void DrawOne(ref uint pixel, Texels from, long x, long y, bool isPlain, Vector128<ushort> weights)
+    {
+        var (above, below) = from.Around((int)(x >> Shift), (int)(y >> Shift));
+        if ((above | below) == 0)
+            return;
+        var colour = Blend(above, below, Fraction(x), Fraction(y));
+        pixel = Over(isPlain ? colour : colour * weights >> 8, pixel);
+    }
+
+    /// <summary>
+    /// Two pixels' colours side by side, each as <see cref="Blend"/> makes it and tinted as one at a time is, from the
+    /// two pairs above and below each: in each half of the 256 bits, one pixel's four texels.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector128<ushort> BlendTwo(
+        (ulong Above, ulong Below) first,
+        (ulong Above, ulong Below) second,
+        (long X, long Y) at,
+        (long X, long Y) next,
+        bool isPlain,
+        Vector128<ushort> weights
+    )
+    {
+        var whole = Vector256.Create((ushort)Whole);
+        var above = Avx2.ConvertToVector256Int16(Vector128.Create(first.Above, second.Above).AsByte()).AsUInt16();
+        var below = Avx2.ConvertToVector256Int16(Vector128.Create(first.Below, second.Below).AsByte()).AsUInt16();
+        var down = Vector256.Create(Vector128.Create(Fraction(at.Y)), Vector128.Create(Fraction(next.Y)));
+        var pair = (above * (whole - down) + below * down) >> 8;
+        var swapped = Avx2.Shuffle(pair.AsUInt32(), 0b01_00_11_10).AsUInt16();
+        var across = Vector256.Create(Vector128.Create(Fraction(at.X)), Vector128.Create(Fraction(next.X)));
+        var mixed = (pair * (whole - across) + swapped * across) >> 8;
+        var colours = Avx2.Permute4x64(mixed.AsUInt64(), 0b00_00_10_00).GetLower().AsUInt16();
+        if (isPlain)
+            return colours;
+        var both = Vector128.Create(weights.AsUInt64().ToScalar()).AsUInt16();
+        return colours * both >> 8;
+    }
+
+    /// <summary>Two colours over two pixels; what is opaque leaves nothing behind, as a 256th of it is under one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static ulong Over(Vector128<ushort> colours, ulong behind)
+    {
+        var alphas = Vector128.Shuffle(colours, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+        var sum = colours + (Widen(behind) * (Vector128.Create((ushort)Whole) - alphas) >> 8);
+        return Vector128.Narrow(sum, sum).AsUInt64().ToScalar();
     }
 
     /// <summary>
@@ -113,19 +189,35 @@ static class Resampler
         readonly int width = bitmap.Width;
         readonly int height = bitmap.Height;
 
+        /// <summary>Whether all four pixels of the square whose top left one this is are inside, and its index.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool IsInside(int x, int y, out int index)
+        {
+            index = y * width + x;
+            return (uint)x < width - 1 && (uint)y < height - 1;
+        }
+
+        /// <summary>The square of four pixels inside, as two pairs read unchecked.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public (ulong Above, ulong Below) Around(int index)
+        {
+            ref var first = ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref MemoryMarshal.GetReference(pixels), index));
+            return (
+                Unsafe.ReadUnaligned<ulong>(ref first),
+                Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, width * sizeof(uint)))
+            );
+        }
+
         /// <summary>The square of four pixels whose top left one this is.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public (ulong Above, ulong Below) Around(int x, int y)
         {
-            if ((uint)x < width - 1 && (uint)y < height - 1)
-                return (PairAt(y * width + x), PairAt((y + 1) * width + x));
+            if (IsInside(x, y, out var index))
+                return Around(index);
             if ((uint)(x + 1) > width || (uint)(y + 1) > height)
                 return (0, 0);
             return (At(x, y) | At(x + 1, y) << 32, At(x, y + 1) | At(x + 1, y + 1) << 32);
         }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        ulong PairAt(int index) => pixels[index] | (ulong)pixels[index + 1] << 32;
 
         ulong At(int x, int y) => (uint)x < width && (uint)y < height ? pixels[y * width + x] : 0;
     }

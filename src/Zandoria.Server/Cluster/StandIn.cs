@@ -15,6 +15,8 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
     bool isReleased;
     bool isPumping;
     bool isDone;
+    bool isDropped;
+    bool hangsUp;
 
     public string Line => line;
 
@@ -60,7 +62,12 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
     }
 
     /// <summary>The line is gone, or its member: the seat waits for a rejoin, as for any dropped line.</summary>
-    public void Drop() => tables.Keeper.Rooms(_ => connection?.Close());
+    public void Drop()
+    {
+        lock (gate)
+            isDropped = true;
+        tables.Keeper.Rooms(_ => connection?.Close());
+    }
 
     public void Deliver(byte[] frame)
     {
@@ -77,7 +84,16 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
         Kick();
     }
 
-    public void Close() => Release();
+    /// <summary>
+    /// The room's service ended the line while it was at the room, as it ends a line that breaks the rules, or leaves
+    /// every line of a table that failed or of a server that stops: the player's own member hangs up on it too.
+    /// </summary>
+    public void Close()
+    {
+        lock (gate)
+            hangsUp |= !isReleased && !isDropped;
+        Release();
+    }
 
     void Release()
     {
@@ -103,9 +119,10 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
         {
             byte[][] frames;
             bool isLast;
+            bool isHungUp;
             lock (gate)
             {
-                (frames, isLast) = ([.. outgoing], isReleased);
+                (frames, isLast, isHungUp) = ([.. outgoing], isReleased, hangsUp);
                 outgoing.Clear();
                 if (frames.Length == 0 && !isLast)
                 {
@@ -116,7 +133,7 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
             }
             try
             {
-                await seat.Deliver(line, frames, isLast);
+                await seat.Deliver(line, frames, isLast, isHungUp);
             }
             catch (Exception)
             {

@@ -38,8 +38,9 @@ public interface ITableGrain : IGrainWithStringKey
 [Alias("seat")]
 public interface ITableSeat : IGrainObserver
 {
+    /// <param name="hangsUp">With the last frames: the room's member ended the line, which is hung up on.</param>
     [Alias("deliver"), ResponseTimeout("00:00:05")]
-    Task Deliver(string line, byte[][] frames, bool isLast);
+    Task Deliver(string line, byte[][] frames, bool isLast, bool hangsUp);
 }
 
 /// <summary>It keeps itself alive while its room lives, so that no later call finds an empty one on another member.</summary>

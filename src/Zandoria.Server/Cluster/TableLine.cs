@@ -26,6 +26,7 @@ public sealed class TableLine : ITableSeat
     string? standIn;
     ITableSeat? seat;
     TaskCompletionSource? returned;
+    bool isHungUp;
     TaskCompletionSource? wake;
 
     internal TableLine(ClusterTables tables, RoomConnection connection, IRoomPeer player) =>
@@ -86,7 +87,7 @@ public sealed class TableLine : ITableSeat
             }
         };
 
-    Task ITableSeat.Deliver(string line, byte[][] frames, bool isLast)
+    Task ITableSeat.Deliver(string line, byte[][] frames, bool isLast, bool hangsUp)
     {
         lock (gate)
         {
@@ -95,7 +96,10 @@ public sealed class TableLine : ITableSeat
             foreach (var frame in frames)
                 player.Deliver(frame);
             if (isLast)
+            {
+                isHungUp = hangsUp;
                 returned?.TrySetResult();
+            }
         }
         return Task.CompletedTask;
     }
@@ -195,7 +199,10 @@ public sealed class TableLine : ITableSeat
             await Task.WhenAny(back.Task, Task.Delay(ReturnPatience));
             break;
         }
+        bool hangsUp;
         lock (gate)
-            (standIn, wake) = (null, null);
+            (standIn, wake, hangsUp, isHungUp) = (null, null, isHungUp, false);
+        if (hangsUp)
+            tables.Keeper.Rooms(_ => Connection.Close());
     }
 }

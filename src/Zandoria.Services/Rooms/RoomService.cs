@@ -182,7 +182,8 @@ public sealed class RoomService
     internal void Forget(RoomConnection connection)
     {
         connections.TryRemove(connection, out _);
-        if (connection.Account is { } account)
+        // A line carried here from another server signed in there, and is told of there.
+        if (connection.Account is { } account && !connection.IsCarried)
             News?.Invoke(new RoomNews.SignedOut(account, connection.Origin));
         if (connection.Room is { } room)
             InRoom(room, _ =>

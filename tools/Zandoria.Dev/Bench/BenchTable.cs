@@ -34,11 +34,13 @@ sealed class BenchTable
     public List<long> SentAt { get; } = [];
     public int Seated => players.Count(seat => seat.Player.Client.InRoom && seat.Player.View.IsSeated);
 
-    public static async Task<BenchTable> SignIn(Uri server, int number)
+    /// <summary>Each seat's player connects to the next of the servers, and comes round again to the first.</summary>
+    public static async Task<BenchTable> SignIn(IReadOnlyList<Uri> servers, int number)
     {
         var table = new BenchTable(number);
         for (var seat = 0; seat < TableProtocol.Seats; seat++)
         {
+            var server = servers[seat % servers.Count];
             var link = new RemoteServiceLink(server);
             var account = await link.Ask(new SignInWithDevice($"bench-{number}-{seat}"));
             var line = new TimedLine(server);

@@ -20,7 +20,8 @@ static class ClusterBench
     const string Cluster = "bench";
     const string Bound = "100000";
 
-    public static async Task<bool> Run(int members, int tables, TimeSpan length, bool kills)
+    /// <param name="across">Each table's players come through the members in turn, rather than all through one.</param>
+    public static async Task<bool> Run(int members, int tables, TimeSpan length, bool kills, bool across)
     {
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         using var postgres = new ThrowawayPostgres(isDurable: true);
@@ -56,9 +57,13 @@ static class ClusterBench
             }
             Console.WriteLine(
                 $"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables on {members} members"
-                    + (kills ? ", and killing the first halfway through..." : "...")
+                    + (
+                        kills ? ", and killing the first halfway through..."
+                        : across ? ", each table's players coming through the members in turn..."
+                        : "..."
+                    )
             );
-            var isMet = await Measure(servers, postgres, tables, length, kills ? ports[0] : null);
+            var isMet = await Measure(servers, postgres, tables, length, kills ? ports[0] : null, across);
             // A member that was killed has nothing to stop.
             foreach (var server in servers)
                 await server.Terminate();
@@ -76,7 +81,8 @@ static class ClusterBench
         ThrowawayPostgres postgres,
         int tables,
         TimeSpan length,
-        int? killedPort
+        int? killedPort,
+        bool across
     )
     {
         var kills = killedPort is not null;
@@ -87,7 +93,9 @@ static class ClusterBench
                     (
                         Member: index % servers.Count,
                         Crowd: Crowd.Start(
-                            servers[index % servers.Count].Address,
+                            across
+                                ? [.. servers.Select((_, next) => servers[(index + next) % servers.Count].Address)]
+                                : [servers[index % servers.Count].Address],
                             part.First,
                             part.Count,
                             ServerBench.WarmUp,

@@ -28,7 +28,8 @@ sealed class Crowd : IDisposable
     public Task<Result> Results => results.Task;
     public string? Refusal { get; private set; }
 
-    public static Crowd Start(Uri server, int first, int count, TimeSpan warmUp, TimeSpan length)
+    /// <param name="servers">Where the players connect: the five of a table take them in turn, the first founding it.</param>
+    public static Crowd Start(IReadOnlyList<Uri> servers, int first, int count, TimeSpan warmUp, TimeSpan length)
     {
         var program = typeof(Crowd).Assembly.Location;
         string[] arguments =
@@ -37,7 +38,7 @@ sealed class Crowd : IDisposable
             "bench",
             "server",
             Flag,
-            server.AbsoluteUri,
+            string.Join(',', servers.Select(server => server.AbsoluteUri)),
             $"{first}",
             $"{count}",
             $"{warmUp.TotalSeconds}",
@@ -84,7 +85,7 @@ sealed class Crowd : IDisposable
     {
         if (args is not [var address, var firstText, var countText, var warmUpText, var lengthText])
             return 2;
-        var server = new Uri(address);
+        Uri[] servers = [.. address.Split(',').Select(server => new Uri(server))];
         var (first, count) = (
             int.Parse(firstText, CultureInfo.InvariantCulture),
             int.Parse(countText, CultureInfo.InvariantCulture)
@@ -97,13 +98,13 @@ sealed class Crowd : IDisposable
         {
             for (var table = first; table < first + count; table++)
             {
-                crowd.Add(await BenchTable.SignIn(server, table));
+                crowd.Add(await BenchTable.SignIn(servers, table));
                 crowd.ForEach(seated => seated.Step());
             }
         }
         catch (Refusal refusal)
         {
-            Console.WriteLine($"{RefusedLine}{await Reason(server, refusal)}");
+            Console.WriteLine($"{RefusedLine}{await Reason(servers[0], refusal)}");
             return 1;
         }
         Console.WriteLine(SeatedLine);

@@ -12,7 +12,7 @@ namespace Zandoria.Dev.Bench;
 static class ServerBench
 {
     public const string Usage =
-        "bench server [--tables N] [--seconds N] [--members N [--kill]]  time a server, or a cluster, full of players";
+        "bench server [--tables N] [--seconds N] [--members N [--kill | --across]]  time a server, or a cluster, full of players";
 
     public const double LatencyBudget = 20;
     const double MemoryBudget = 1024;
@@ -24,9 +24,11 @@ static class ServerBench
         if (args is [Crowd.Flag, .. var crowd])
             return await Crowd.Run(crowd);
 
-        var (tables, seconds, members, kills) = (200, 30, 0, false);
+        var (tables, seconds, members, kills, across) = (200, 30, 0, false, false);
         if (args is [.. var rest, "--kill"])
             (args, kills) = (rest, true);
+        else if (args is [.. var others, "--across"])
+            (args, across) = (others, true);
         foreach (var option in args.Chunk(2))
         {
             if (option is ["--tables", var first] && IsCount(first, out tables))
@@ -43,8 +45,13 @@ static class ServerBench
             Console.Error.WriteLine("--kill needs --members 2 or more, so that one lives on");
             return 2;
         }
+        if (across && members < 2)
+        {
+            Console.Error.WriteLine("--across needs --members 2 or more, for a table's players to come through");
+            return 2;
+        }
         if (members > 0)
-            return await ClusterBench.Run(members, tables, TimeSpan.FromSeconds(seconds), kills) ? 0 : 1;
+            return await ClusterBench.Run(members, tables, TimeSpan.FromSeconds(seconds), kills, across) ? 0 : 1;
 
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         try
@@ -79,7 +86,7 @@ static class ServerBench
     static async Task<bool> Measure(ServerProcess server, int tables, TimeSpan length)
     {
         var crowds = Parts(tables)
-            .Select(part => Crowd.Start(server.Address, part.First, part.Count, WarmUp, length))
+            .Select(part => Crowd.Start([server.Address], part.First, part.Count, WarmUp, length))
             .ToList();
         try
         {

@@ -16,6 +16,7 @@ sealed class Subject : IDisposable
     readonly Queue<(double Seconds, string Line)> unread = [];
     readonly Lock guard = new();
     bool hasEnded;
+    bool isDisposed;
 
     Subject(ProcessStartInfo start)
     {
@@ -260,9 +261,12 @@ sealed class Subject : IDisposable
             ? (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture))
             : throw new FormatException($"no place in '{place}'");
 
-    /// <summary>Asks it to quit, as the desktop does when the session ends, and waits for it.</summary>
+    /// <summary>Asks it to quit, as the desktop does when the session ends, and waits for it. Once is enough.</summary>
     public void Dispose()
     {
+        if (isDisposed)
+            return;
+        isDisposed = true;
         if (!process.HasExited)
             Terminate(process.Id);
         if (!process.WaitForExit(TimeSpan.FromSeconds(20)))

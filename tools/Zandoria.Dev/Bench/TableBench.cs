@@ -68,16 +68,19 @@ static class TableBench
             // From the frame that handled the press that led to the table, through the table's first showing.
             var (frames, stills) = game.FrameCostsFromLastPress(Screens.TapToPlay)
                 ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
+            var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
+            var slowest = game.SlowestSince(pressedAt);
+            // The bare window runs alone, with the game gone, so that neither draws beside the other.
+            game.Dispose();
 
             var (floorFrames, floorCpu, floorPresses) = Floor(size);
-            var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
             Figures.Note(
                 $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
                     + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
                     + $" more (counted in the worst); {Slowest(frames)}; {bets.Count(bet => bet.IsTaken)} bets taken"
                     + $" of {bets.Count} pressed"
             );
-            Figures.Note($"the slowest frame told of: {game.SlowestSince(pressedAt) ?? "none took 8 ms"}");
+            Figures.Note($"the slowest frame told of: {slowest ?? "none took 8 ms"}");
             figures.Report($"table_frame_median_ms_{size}", frames.Median(), floorFrames.Median());
             figures.Report(
                 $"table_frame_p99_ms_{size}",

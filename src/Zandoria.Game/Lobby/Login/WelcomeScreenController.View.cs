@@ -60,8 +60,9 @@ public sealed partial class WelcomeScreenController
         guide.RiseIn();
         greeting.Children.Where(line => line != letsPlay).RiseIn();
         letsPlay.RiseInQuickly();
-        // The lines that come in after the first frame are painted meanwhile, so that their frames, in which a
-        // player may already be pressing, only copy them.
+        // The guide and the lines come in after the first frame, and are painted meanwhile, so that their frames, in
+        // which a player may already be pressing, only copy them.
+        App.Current.Stage.PaintAhead(guide);
         App.Current.Stage.PaintAhead(greeting);
     }
 }
