@@ -15,7 +15,10 @@ public sealed record ConnectionBounds(int Most, int PerAddress, int PerNetwork);
 /// is read from it, so that no crowd takes them all. Once all are held, a line that the most crowded network holds idle
 /// makes way for a newcomer from a network with fewer. A refusal is an answer that says which bound was met.
 /// </summary>
-/// <remarks>Every bound is counted here and nowhere else, so a cluster of servers could count them in one place.</remarks>
+/// <remarks>
+/// On a member of a cluster, an address's lines and openings, and a network's lines, are counted across the cluster too
+/// (<see cref="Crowds"/>); the lines held in all are this server's own, as they are its open files.
+/// </remarks>
 public sealed class ConnectionLimits(ConnectionBounds bounds)
 {
     const int SweepEvery = 1024;
@@ -202,6 +205,9 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
                 networks.Remove(name);
     }
 
+    /// <summary>How fast an address that may hold <paramref name="limit"/> lines may open them: a burst, refilled at a steady rate.</summary>
+    public static (double PerSecond, double Burst) Openings(int limit) => (Math.Max(1, limit / 10), 2 * limit);
+
     static async Task Refuse(ConnectionContext connection, int status, string reason)
     {
         var body = Encoding.UTF8.GetBytes(reason);
@@ -261,11 +267,11 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
     /// <summary>How many lines one address holds, and how many more it may open: a burst, refilled at a steady rate.</summary>
     internal sealed class Address(int limit)
     {
-        readonly double burst = 2 * limit;
-        double openings = 2 * limit;
+        readonly double burst = Openings(limit).Burst;
+        double openings = Openings(limit).Burst;
         long refilledAt = Stopwatch.GetTimestamp();
 
-        public double PerSecond { get; } = Math.Max(1, limit / 10);
+        public double PerSecond { get; } = Openings(limit).PerSecond;
         public SemaphoreSlim Turn { get; } = new(1);
         public int Held { get; set; }
         public bool IsAtRest => Held == 0 && Refilled() >= burst;

@@ -19,6 +19,9 @@ public sealed class ClusterTests : Venue
 {
     const string Cluster = "test";
     static readonly TimeSpan OfferedAgainWithin = TimeSpan.FromSeconds(10);
+    const int LinesPerAddress = 40;
+    const int TablesPerAddress = 64;
+    static readonly RoomError TooManyTables = new(RoomError.InvalidRequest, "Too many tables are open");
 
     readonly ThrowawayPostgres postgres = new();
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zandoria-");
@@ -207,6 +210,105 @@ public sealed class ClusterTests : Venue
         members[0]!.Dispose();
         members[0] = null;
         await StopAndBalance();
+    }
+
+    [Fact]
+    public async Task One_address_s_lines_and_tables_are_bounded_across_the_members_and_a_dead_member_s_share_is_forgotten()
+    {
+        // The counts live on the member that counts first: the one that outlives the other, here.
+        through = 1;
+        var bela = await Arrive("bela");
+        through = 0;
+        var asha = await Arrive("asha");
+
+        // Lines held from one address at both members meet the cluster's bound, 40, and not each member's.
+        var crowd = IPAddress.Parse("127.0.0.77");
+        Uri[] doors = [boards[0].Through(crowd), boards[1].Through(crowd)];
+        List<TcpClient> held = [await Open(doors[1])];
+        for (var line = 1; line < LinesPerAddress; line++)
+            held.Add(await Open(doors[line % 3 == 0 ? 1 : 0]));
+        await Task.Delay(500);
+        Assert.All(held, line => Assert.Equal(0, line.Available));
+        Assert.Equal("One address may hold 40 connections", await Refusal(doors[1]));
+        held.ForEach(line => line.Dispose());
+
+        // Its openings too: a burst of 80 for the cluster, refilled at 4 a second, rather than as many at each member.
+        using var http = new HttpClient();
+        http.DefaultRequestHeaders.ConnectionClose = true;
+        var opened = 0;
+        string? tooFast = null;
+        while (tooFast is null && opened < 2 * 2 * LinesPerAddress)
+        {
+            var answer = await http.GetAsync(doors[opened++ % 2]);
+            if (answer.StatusCode == HttpStatusCode.TooManyRequests)
+                tooFast = await answer.Content.ReadAsStringAsync();
+        }
+        Assert.Equal("One address may open 4 connections a second", tooFast);
+        // The 40 held took 40 of the burst; a few more came back while these were opened.
+        Assert.InRange(opened, LinesPerAddress, LinesPerAddress + 20);
+
+        // Tables founded from one address at both members meet the cluster's bound, 64.
+        for (var table = 0; table < TablesPerAddress / 2; table++)
+        {
+            Assert.Null(await Found(bela));
+            Assert.Null(await Found(asha));
+        }
+        Assert.Equal(TooManyTables, await Found(bela));
+        Assert.Equal(TooManyTables, await Found(asha));
+
+        // Once the cluster has declared a killed member dead, its share is forgotten, and the other founds again.
+        members[0]!.Kill();
+        var founded = await Found(bela);
+        for (var watch = Stopwatch.StartNew(); founded is not null; founded = await Found(bela))
+        {
+            Assert.Equal(TooManyTables, founded);
+            Assert.True(watch.Elapsed < Patience, "The dead member's tables were never forgotten");
+            await Task.Delay(250);
+        }
+        members[0]!.Dispose();
+        members[0] = null;
+        await StopAndBalance();
+    }
+
+    /// <summary>A line, held open, that the member took in rather than refused.</summary>
+    static async Task<TcpClient> Open(Uri door)
+    {
+        var line = new TcpClient();
+        await line.ConnectAsync(door.Host, door.Port);
+        return line;
+    }
+
+    /// <summary>What the member answers to a request on a line of its own.</summary>
+    static async Task<string> Refusal(Uri door)
+    {
+        using var http = new HttpClient();
+        var answer = await http.GetAsync(door);
+        Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
+        return await answer.Content.ReadAsStringAsync();
+    }
+
+    /// <summary>Leaves the founder's table, and founds another: null, or what refused it.</summary>
+    async Task<RoomError?> Found(Guest founder)
+    {
+        if (founder.Client.State == RoomClientState.InRoom)
+        {
+            Assert.True(founder.Client.LeaveRoom(becomeInactive: false));
+            await Until(() => founder.Client.State == RoomClientState.InLobby);
+        }
+        RoomError? refused = null;
+        void Refused(RoomError error) => refused = error;
+        founder.Client.CreateRoomFailed += Refused;
+        try
+        {
+            var before = founder.View;
+            Assert.True(founder.Client.CreateRoom("", PrivateTable()));
+            await Until(() => refused is not null || (founder.View != before && founder.View.IsSeated));
+            return refused;
+        }
+        finally
+        {
+            founder.Client.CreateRoomFailed -= Refused;
+        }
     }
 
     /// <summary>Each was dealt its own cards and strength, and nobody else's, until the show turned both hands up.</summary>

@@ -28,6 +28,11 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     readonly ConcurrentDictionary<RoomConnection, TableLine> lines = [];
     readonly ConcurrentDictionary<string, StandIn> standIns = [];
     readonly Channel<string> released = Channel.CreateUnbounded<string>();
+
+    /// <summary>The counts that each room founded here holds, by its name, until it closes.</summary>
+    readonly ConcurrentDictionary<string, ICrowdGrain[]> founded = [];
+    readonly RoomLimits limits;
+    readonly OutOfReach countsOutOfReach;
     volatile RoomInfo[] listed = [];
 
     public ClusterTables(
@@ -40,6 +45,8 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     {
         (this.keeper, this.grains, this.membership, this.log) = (keeper, grains, membership, log);
         Member = options.Member;
+        limits = options.RoomLimits;
+        countsOutOfReach = new(log, "tables");
         keeper.Elsewhere = this;
     }
 
@@ -59,12 +66,12 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
             notFound();
     }
 
-    void IRoomsElsewhere.Claim(RoomConnection connection, string name, Action<bool> claimed)
+    void IRoomsElsewhere.Claim(RoomConnection connection, string name, Action<Claimed> claimed)
     {
         if (lines.TryGetValue(connection, out var line))
             line.Claim(name, claimed);
         else
-            claimed(false);
+            claimed(Claimed.NameTaken);
     }
 
     void IRoomsElsewhere.Release(string name) => released.Writer.TryWrite(name);
@@ -84,17 +91,79 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
 
     internal void Forget(StandIn standIn) => standIns.TryRemove(standIn.Line, out _);
 
-    /// <summary>A name whose grain is out of reach is held by a member that is dying, and is refused as in use.</summary>
-    internal async Task<bool> Claim(string name)
+    /// <summary>
+    /// Counts the room across the cluster for its founder, its origin and its origin's network, and claims its name. A
+    /// name whose grain is out of reach is held by a member that is dying, and is refused as in use.
+    /// </summary>
+    internal async Task<Claimed> Claim(string name, RoomConnection founder)
     {
+        var counted = await Count(founder);
+        if (counted is null)
+            return Claimed.TooMany;
         try
         {
             for (var attempt = 0; attempt < ClaimAttempts; attempt++)
                 if (await Table(name).Claim(Member) is { } answer)
-                    return answer;
+                {
+                    if (!answer)
+                        break;
+                    founded[name] = counted;
+                    return Claimed.Yes;
+                }
         }
         catch (Exception unreachable) when (IsUnreachable(unreachable)) { }
-        return false;
+        await Uncount(counted);
+        return Claimed.NameTaken;
+    }
+
+    /// <summary>
+    /// The counts that now hold one more room, or null when one of them holds as many as it may. While they are out of
+    /// reach, the room is bounded by this member's own counts alone, and counted in none.
+    /// </summary>
+    async Task<ICrowdGrain[]?> Count(RoomConnection founder)
+    {
+        (ICrowdGrain Count, int Most)[] counts =
+        [
+            (grains.GetGrain<ICrowdGrain>($"tables by {founder.Account}"), limits.MaxRoomsByOneFounder),
+            (grains.GetGrain<ICrowdGrain>($"tables from address {founder.Origin}"), limits.MaxRoomsFromOneOrigin),
+            (
+                grains.GetGrain<ICrowdGrain>($"tables from network {Networks.Of(founder.Origin)}"),
+                limits.MaxRoomsFromOneNetwork
+            ),
+        ];
+        var held = counts.Select(count => count.Count.TryHold(Member, count.Most)).ToArray();
+        try
+        {
+            await Task.WhenAll(held);
+        }
+        catch (Exception unreachable) when (IsUnreachable(unreachable))
+        {
+            countsOutOfReach.Missed(unreachable);
+            await Uncount([
+                .. counts
+                    .Where((_, index) => held[index].IsCompletedSuccessfully && held[index].Result)
+                    .Select(count => count.Count),
+            ]);
+            return [];
+        }
+        countsOutOfReach.Reached();
+        var holding = counts.Where((_, index) => held[index].Result).Select(count => count.Count).ToArray();
+        if (holding.Length == counts.Length)
+            return holding;
+        await Uncount(holding);
+        return null;
+    }
+
+    async Task Uncount(ICrowdGrain[] counts)
+    {
+        try
+        {
+            await Task.WhenAll(counts.Select(count => count.Release(Member)));
+        }
+        catch (Exception unreachable) when (IsUnreachable(unreachable))
+        {
+            // The count is gone with the member that kept it.
+        }
     }
 
     /// <summary>In the table grain's turn: a stand-in joins the room with the line's frame.</summary>
@@ -146,11 +215,15 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
         try
         {
             await foreach (var name in released.Reader.ReadAllAsync(stopping))
+            {
+                if (founded.TryRemove(name, out var counted))
+                    await Uncount(counted);
                 try
                 {
                     await Table(name).Release(Member);
                 }
                 catch (Exception unreachable) when (IsUnreachable(unreachable)) { }
+            }
         }
         catch (OperationCanceledException) when (stopping.IsCancellationRequested) { }
     }

@@ -74,15 +74,15 @@ public sealed class TableLine : ITableSeat
     internal void Carry(Request.JoinRoom join, Action notFound) => away = () => Relay(join, notFound);
 
     /// <summary>In the line's turn: claims the name, and tells the answer in the line's turn again.</summary>
-    internal void Claim(string name, Action<bool> claimed) =>
+    internal void Claim(string name, Action<Claimed> claimed) =>
         away = async () =>
         {
-            var isClaimed = await tables.Claim(name);
+            var answer = await tables.Claim(name, Connection);
             lock (gate)
             {
                 if (!isClosed)
-                    tables.Keeper.Rooms(_ => claimed(isClaimed));
-                else if (isClaimed)
+                    tables.Keeper.Rooms(_ => claimed(answer));
+                else if (answer == Claimed.Yes)
                     ((IRoomsElsewhere)tables).Release(name);
             }
         };

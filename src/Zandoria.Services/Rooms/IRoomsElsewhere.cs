@@ -20,11 +20,24 @@ public interface IRoomsElsewhere
     void Join(RoomConnection connection, Request.JoinRoom join, Action notFound);
 
     /// <summary>
-    /// A room's name is one across the cluster, so it is claimed before a room is founded under it:
-    /// <paramref name="claimed"/> is told whether it is now this server's.
+    /// A room's name is one across the cluster, so it is claimed before a room is founded under it, and the rooms of its
+    /// founder, its origin and its origin's network are counted across the cluster: <paramref name="claimed"/> is told
+    /// whether the name is now this server's, or what stood in the way.
     /// </summary>
-    void Claim(RoomConnection connection, string name, Action<bool> claimed);
+    void Claim(RoomConnection connection, string name, Action<Claimed> claimed);
 
-    /// <summary>The room of that name has closed here, and its name is free again.</summary>
+    /// <summary>The room of that name has closed here: its name is free again, and it is counted no more.</summary>
     void Release(string name);
+}
+
+/// <summary>What the cluster says of a room's name that a server claims.</summary>
+public enum Claimed
+{
+    Yes,
+
+    /// <summary>Another room holds the name.</summary>
+    NameTaken,
+
+    /// <summary>Its founder, its origin or its origin's network holds as many rooms across the cluster as it may.</summary>
+    TooMany,
 }

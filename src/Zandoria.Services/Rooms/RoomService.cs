@@ -295,9 +295,11 @@ public sealed class RoomService
         }
         elsewhere.Claim(creator, name, claimed =>
         {
-            if (!claimed && isMadeUp && attempt < EvictionAttempts)
+            if (claimed == Claimed.TooMany)
+                Report(creator, RoomErrors.TooMany);
+            else if (claimed == Claimed.NameTaken && isMadeUp && attempt < EvictionAttempts)
                 Report(creator, ClaimThenCreate(elsewhere, creator, "", options, attempt + 1));
-            else if (!claimed)
+            else if (claimed == Claimed.NameTaken)
                 Report(creator, RoomErrors.NameTaken);
             else if (Create(creator, name, options) is { } refused)
             {
