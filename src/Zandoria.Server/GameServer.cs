@@ -31,13 +31,15 @@ public static class GameServer
     static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>
-    /// With the books on PostgreSQL, each backend call holds the backend's turn while it waits for the database's
-    /// answer, and every table, hub call and grain call that wants the turn meanwhile waits on a pool thread of its own.
-    /// The pool adds threads past its minimum only about one a second, and the keep-alives, the lines' reads and the
-    /// cluster's messages all wait behind the work queued meanwhile: a busy server would stall for seconds, and its
-    /// players' lines time out. Past this many waiting threads, the pool grows slowly again.
+    /// A call on a backend lane holds its pool thread while it waits for PostgreSQL's answer, and a call that finds its
+    /// lane busy holds one while it waits for the lane. The pool adds threads past its minimum only about one a second,
+    /// so a lane's threads are counted in from the start, beside the pool's own.
     /// </summary>
-    const int PoolThreadsWithBooksOnPostgres = 1024;
+    static void RoomForLanes(int lanes)
+    {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(workers + lanes, completions);
+    }
 
     /// <summary>
     /// Takes <c>--data DIR</c> or <c>--database ADDRESS</c> (or both, for the operator's files), and everything that the
@@ -46,11 +48,6 @@ public static class GameServer
     public static WebApplication Create(string[] args, ServiceOptions? services = null)
     {
         var (dataFolder, database) = StoreIn(args);
-        if (database is not null)
-        {
-            ThreadPool.GetMinThreads(out var workers, out var completions);
-            ThreadPool.SetMinThreads(Math.Max(workers, PoolThreadsWithBooksOnPostgres), completions);
-        }
         var folder = Directory.CreateDirectory(dataFolder ?? Directory.GetCurrentDirectory()).FullName;
 
         // The data folder holds appsettings.json too. Watching it would wake at every write to the database.
@@ -85,6 +82,9 @@ public static class GameServer
 
         var member = Members.Join(builder, database);
         services ??= new();
+        var lanes = settings.GetValue("BackendLanes", services.BackendLanes);
+        if (database is not null)
+            RoomForLanes(lanes);
         var rooms = services.RoomLimits with
         {
             MaxRooms = settings.GetValue("MostTables", services.RoomLimits.MaxRooms),
@@ -98,7 +98,7 @@ public static class GameServer
                 DatabaseAddress = database,
                 Member = member ?? "",
                 RoomLimits = rooms,
-                BackendLanes = settings.GetValue("BackendLanes", services.BackendLanes),
+                BackendLanes = lanes,
             }
         );
         builder.Services.AddSingleton(limits);

@@ -62,9 +62,11 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
-    /// <summary>Sends SIGTERM, and returns the exit code.</summary>
+    /// <summary>Sends SIGTERM, and returns the exit code; of one already killed, the code it ended with.</summary>
     public async Task<int> Terminate()
     {
+        if (process.HasExited)
+            return process.ExitCode;
         using var signal = Process.Start("sh", ["-c", $"kill {process.Id.ToString(CultureInfo.InvariantCulture)}"]);
         await process.WaitForExitAsync().WaitAsync(Patience);
         return process.ExitCode;

@@ -29,6 +29,9 @@ sealed class BenchTable
 
     /// <summary>The same, until the players' loop has come round to the last of them.</summary>
     public List<double> Heard { get; } = [];
+
+    /// <summary>When each of those moves was sent, on the machine's own clock, which every process reads alike.</summary>
+    public List<long> SentAt { get; } = [];
     public int Seated => players.Count(seat => seat.Player.Client.InRoom && seat.Player.View.IsSeated);
 
     /// <summary>Each seat's player connects to the next of the servers, and comes round again to the first.</summary>
@@ -99,5 +102,6 @@ sealed class BenchTable
             return;
         Latencies.Add(Stopwatch.GetElapsedTime(movedAt, lastArrival).TotalMilliseconds);
         Heard.Add(Stopwatch.GetElapsedTime(movedAt).TotalMilliseconds);
+        SentAt.Add(movedAt);
     }
 }

@@ -26,9 +26,12 @@ static class ClusterBench
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         using var postgres = new ThrowawayPostgres(isDurable: true);
         List<ServerProcess> servers = [];
+        List<int> ports = [];
         try
         {
             for (var member = 0; member < members; member++)
+            {
+                ports.Add(FreePort());
                 servers.Add(
                     await ServerProcess.Start(
                         folder.FullName,
@@ -38,7 +41,7 @@ static class ClusterBench
                             "--cluster",
                             Cluster,
                             "--MemberPort",
-                            $"{FreePort()}",
+                            $"{ports[^1]}",
                             // All the players come from this machine's one address and network.
                             "--ConnectionsPerAddress",
                             Bound,
@@ -51,6 +54,7 @@ static class ClusterBench
                         ]
                     )
                 );
+            }
             Console.WriteLine(
                 $"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables on {members} members"
                     + (
@@ -59,7 +63,7 @@ static class ClusterBench
                         : "..."
                     )
             );
-            var isMet = await Measure(servers, postgres, tables, length, kills, across);
+            var isMet = await Measure(servers, postgres, tables, length, kills ? ports[0] : null, across);
             // A member that was killed has nothing to stop.
             foreach (var server in servers)
                 await server.Terminate();
@@ -77,10 +81,11 @@ static class ClusterBench
         ThrowawayPostgres postgres,
         int tables,
         TimeSpan length,
-        bool kills,
+        int? killedPort,
         bool across
     )
     {
+        var kills = killedPort is not null;
         var crowds = ServerBench
             .Parts(tables)
             .Select(
@@ -115,11 +120,14 @@ static class ClusterBench
             var (databaseBefore, commitsBefore) = (Usage.Of(postgres.ProcessId), Commits(postgres));
             var busy = new TimeSpan[servers.Count];
             var peaks = new double[servers.Count];
-            if (kills)
+            var (killedAt, declaredAt) = (long.MaxValue, long.MaxValue);
+            if (killedPort is { } port)
             {
                 await Task.Delay(length / 2);
                 (busy[0], peaks[0]) = (servers[0].ProcessorTime - busyBefore[0], Mebibytes(servers[0].PeakMemory));
                 servers[0].Kill();
+                killedAt = Stopwatch.GetTimestamp();
+                declaredAt = await DeclaredDead(postgres, port, length / 2) ?? long.MaxValue;
             }
             var results = await Task.WhenAll(crowds.Select(entry => entry.Crowd.Results));
             var elapsed = started.Elapsed;
@@ -161,6 +169,8 @@ static class ClusterBench
             Console.WriteLine(
                 $"Move until the players' loops had read it: median {ServerBench.Percentile(heard, 0.5):F1} ms, 99th percentile {ServerBench.Percentile(heard, 0.99):F1} ms, worst {ServerBench.Percentile(heard, 1):F1} ms"
             );
+            if (kills)
+                Stretches(survivors, killedAt, declaredAt);
             for (var member = 0; member < servers.Count; member++)
                 Console.WriteLine(
                     $"Member {member + 1}: {peaks[member]:F0} MiB at its peak, {busy[member] / elapsed:P0} of one core"
@@ -178,6 +188,60 @@ static class ClusterBench
         {
             crowds.ForEach(entry => entry.Crowd.Dispose());
         }
+    }
+
+    /// <summary>
+    /// The moves of the members that lived, apart: those sent before the kill, those sent while the killed member was
+    /// not yet declared dead, and those sent after.
+    /// </summary>
+    static void Stretches(Crowd.Result[] survivors, long killedAt, long declaredAt)
+    {
+        var declared =
+            declaredAt == long.MaxValue
+                ? "never declared dead"
+                : $"declared dead {Stopwatch.GetElapsedTime(killedAt, declaredAt).TotalSeconds:F1} s after the kill";
+        Console.WriteLine($"The killed member was {declared}. Moves at the members that lived:");
+        foreach (
+            var (name, from, until) in new[]
+            {
+                ("before the kill", long.MinValue, killedAt),
+                ("until it was declared dead", killedAt, declaredAt),
+                ("after it was declared dead", declaredAt, long.MaxValue),
+            }
+        )
+        {
+            var latencies = ServerBench.Sorted(survivors.SelectMany(result => result.LatenciesSent(from, until)));
+            Console.WriteLine(
+                latencies.Length == 0
+                    ? $"  {name}: none"
+                    : $"  {name}: {latencies.Length:N0} moves, median {ServerBench.Percentile(latencies, 0.5):F1} ms, 99th percentile {ServerBench.Percentile(latencies, 0.99):F1} ms, worst {ServerBench.Percentile(latencies, 1):F1} ms"
+            );
+        }
+    }
+
+    /// <summary>When the members that lived wrote the killed one down as dead, on the machine's clock; null if not in time.</summary>
+    static async Task<long?> DeclaredDead(ThrowawayPostgres postgres, int port, TimeSpan patience)
+    {
+        await using var connection = new NpgsqlConnection(PostgresAddress.Parse(postgres.Address).ConnectionString);
+        await connection.OpenAsync();
+        const int Dead = 6;
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < patience; await Task.Delay(50))
+        {
+            await using var command = new NpgsqlCommand(
+                "SELECT count(*) FROM OrleansMembershipTable WHERE Port = $1 AND Status = $2",
+                connection
+            )
+            {
+                Parameters =
+                {
+                    new() { Value = port },
+                    new() { Value = Dead },
+                },
+            };
+            if ((long)(await command.ExecuteScalarAsync())! > 0)
+                return Stopwatch.GetTimestamp();
+        }
+        return null;
     }
 
     /// <summary>Read back once every member has stopped, or been killed and its stakes given back by the others.</summary>

@@ -115,6 +115,7 @@ sealed class Crowd : IDisposable
         Play(crowd, warmUp);
         crowd.ForEach(table => table.Latencies.Clear());
         crowd.ForEach(table => table.Heard.Clear());
+        crowd.ForEach(table => table.SentAt.Clear());
         using var me = Process.GetCurrentProcess();
         var (busyBefore, pausedBefore) = (me.TotalProcessorTime, GC.GetTotalPauseDuration());
         Play(crowd, length);
@@ -125,7 +126,8 @@ sealed class Crowd : IDisposable
             (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds,
             me.PeakWorkingSet64 / (1024.0 * 1024),
             [.. crowd.SelectMany(table => table.Latencies)],
-            [.. crowd.SelectMany(table => table.Heard)]
+            [.. crowd.SelectMany(table => table.Heard)],
+            [.. crowd.SelectMany(table => table.SentAt)]
         );
         Console.WriteLine($"{ResultLine}{result}");
         return 0;
@@ -162,12 +164,17 @@ sealed class Crowd : IDisposable
         double PausedSeconds,
         double PeakMemory,
         double[] Latencies,
-        double[] Heard
+        double[] Heard,
+        long[] SentAt
     )
     {
         const string Apart = "|";
 
-        public static Result None { get; } = new(0, 0, 0, 0, [], []);
+        public static Result None { get; } = new(0, 0, 0, 0, [], [], []);
+
+        /// <summary>The moves sent in a stretch of time, on the machine's clock.</summary>
+        public IEnumerable<double> LatenciesSent(long from, long until) =>
+            Latencies.Where((_, move) => SentAt[move] >= from && SentAt[move] < until);
 
         public override string ToString() =>
             string.Join(
@@ -180,6 +187,8 @@ sealed class Crowd : IDisposable
                     .. Latencies.Select(Invariant),
                     Apart,
                     .. Heard.Select(Invariant),
+                    Apart,
+                    .. SentAt.Select(at => at.ToString(CultureInfo.InvariantCulture)),
                 ]
             );
 
@@ -187,7 +196,8 @@ sealed class Crowd : IDisposable
         {
             var fields = text.Split(' ');
             var apart = Array.IndexOf(fields, Apart);
-            if (apart < 4)
+            var second = apart < 0 ? -1 : Array.IndexOf(fields, Apart, apart + 1);
+            if (apart < 4 || second < 0)
                 return None;
             return new(
                 int.Parse(fields[0], CultureInfo.InvariantCulture),
@@ -195,7 +205,8 @@ sealed class Crowd : IDisposable
                 Number(fields[2]),
                 Number(fields[3]),
                 [.. fields[4..apart].Select(Number)],
-                [.. fields[(apart + 1)..].Select(Number)]
+                [.. fields[(apart + 1)..second].Select(Number)],
+                [.. fields[(second + 1)..].Select(field => long.Parse(field, CultureInfo.InvariantCulture))]
             );
         }
 

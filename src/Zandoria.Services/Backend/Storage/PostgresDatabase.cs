@@ -68,11 +68,11 @@ sealed class PostgresDatabase : Database, IStoreSession
         });
 
     /// <exception cref="StoreRefusedException">The server refused a write, or stayed away; nothing is kept.</exception>
-    public override T Transact<T>(Func<T> work)
-    {
-        if (depth > 0)
-            return Nested(work);
+    public override T Transact<T>(Func<T> work) => depth > 0 ? Nested(work) : Retried(() => transactions.Run(work));
 
+    /// <summary>Runs the attempt on the connection, opened again if need be, until it is done or not worth trying again.</summary>
+    T Retried<T>(Func<T> attempt)
+    {
         var waitingSince = DateTime.UtcNow;
         for (var delay = FirstRetry; ; delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, LongestRetry.Ticks)))
         {
@@ -81,7 +81,7 @@ sealed class PostgresDatabase : Database, IStoreSession
                 isCommitSent = false;
                 connection ??= source.OpenConnection();
                 depth = 1;
-                return transactions.Run(work);
+                return attempt();
             }
             catch (Exception failure) when (!IsPerhapsKept(failure) && IsWorthRetrying(failure, waitingSince))
             {
@@ -154,9 +154,23 @@ sealed class PostgresDatabase : Database, IStoreSession
         }
     }
 
-    /// <summary>A statement outside any transaction is one of its own.</summary>
-    T Statement<T>(FormattableString sql, Func<NpgsqlCommand, T> run) =>
-        depth == 0 ? Transact(() => Statement(sql, run)) : run(Bind(sql));
+    /// <summary>
+    /// A statement outside any transaction is one of its own, which the server commits as it runs it, in one round
+    /// trip. A read is run again after a lost line like any transaction; a write, once sent, is not.
+    /// </summary>
+    T Statement<T>(FormattableString sql, Func<NpgsqlCommand, T> run)
+    {
+        if (depth > 0)
+            return run(Bind(sql));
+
+        var isRead = sql.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase);
+        return Retried(() =>
+        {
+            using var command = Bind(sql);
+            isCommitSent = !isRead;
+            return run(command);
+        });
+    }
 
     void Run(string sql)
     {

@@ -51,13 +51,14 @@ static class PostgresSchema
         CREATE INDEX IF NOT EXISTS ledger_by_player ON ledger (player, rowid);
 
         -- Running sums of the ledger, which itself keeps only each player's latest rows. Each connection adds to a
-        -- shard of its own, so that no row is one that every chip's movement waits for.
+        -- shard of its own, so that no row is one that every chip's movement waits for: among so many shards, two
+        -- connections of one time seldom share one, and then one's commit waits for the other's.
         CREATE TABLE IF NOT EXISTS ledger_total (
             source text, shard integer, chips bigint NOT NULL, PRIMARY KEY (source, shard)
         );
         CREATE OR REPLACE FUNCTION ledger_sums() RETURNS trigger LANGUAGE plpgsql AS $$
         BEGIN
-            INSERT INTO ledger_total VALUES (new.source, pg_backend_pid() % 64, new.chips)
+            INSERT INTO ledger_total VALUES (new.source, pg_backend_pid() % 4096, new.chips)
             ON CONFLICT (source, shard) DO UPDATE SET chips = ledger_total.chips + excluded.chips;
             RETURN NULL;
         END
