@@ -232,6 +232,9 @@ public sealed class ClusterTests : Venue
         Assert.Equal("One address may hold 40 connections", await Refusal(doors[1]));
         held.ForEach(line => line.Dispose());
 
+        // Once the members have counted those lines out, a second later.
+        await Task.Delay(1000);
+
         // Its openings too: a burst of 80 for the cluster, refilled at 4 a second, rather than as many at each member.
         using var http = new HttpClient();
         http.DefaultRequestHeaders.ConnectionClose = true;
