@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Npgsql;
 using Zandoria.Services.Backend.Social;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Rooms;
 using Zandoria.Services.Tables;
 using Zandoria.Services.Tables.Rules;
@@ -272,6 +274,57 @@ public sealed class ClusterTests : Venue
         members[0]!.Dispose();
         members[0] = null;
         await StopAndBalance();
+    }
+
+    [Fact]
+    public async Task A_line_let_in_while_its_network_s_count_is_out_of_reach_is_not_left_in_its_address_s_count()
+    {
+        // The network's count lives on the member that is killed, the second address's on the other.
+        var (first, second) = (IPAddress.Parse("127.0.1.77"), IPAddress.Parse("127.0.1.78"));
+        var door = boards[1].Through(second);
+        await Hold(boards[0].Through(first));
+        await Hold(door);
+
+        // Its network's count out of reach, the line is let in and counted for its address alone, for a while.
+        members[0]!.Kill();
+        await Hold(door);
+        await UntilDeclaredDead();
+
+        // The address holds its whole share of the cluster's bound, and not one line more, once that line has closed.
+        List<TcpClient> held = [];
+        for (var line = 0; line < LinesPerAddress; line++)
+            held.Add(await Open(door));
+        await Task.Delay(500);
+        Assert.All(held, line => Assert.Equal(0, line.Available));
+        Assert.Equal("One address may hold 40 connections", await Refusal(door));
+        held.ForEach(line => line.Dispose());
+        members[0]!.Dispose();
+        members[0] = null;
+        await StopAndBalance();
+    }
+
+    /// <summary>Opens a line, holds it while the member takes it in, and closes it, and waits while that is counted out.</summary>
+    static async Task Hold(Uri door)
+    {
+        using (var line = await Open(door))
+        {
+            await Task.Delay(500);
+            Assert.Equal(0, line.Available);
+        }
+        await Task.Delay(1000);
+    }
+
+    /// <summary>Until the member that lives has written the killed one down as dead.</summary>
+    async Task UntilDeclaredDead()
+    {
+        await using var connection = new NpgsqlConnection(PostgresAddress.Parse(postgres.Address).ConnectionString);
+        await connection.OpenAsync();
+        await using var dead = new NpgsqlCommand(
+            "SELECT count(*) FROM OrleansMembershipTable WHERE Status = 6",
+            connection
+        );
+        for (var watch = Stopwatch.StartNew(); (long)(await dead.ExecuteScalarAsync())! == 0; await Task.Delay(100))
+            Assert.True(watch.Elapsed < OfferedAgainWithin, "The killed member was never declared dead");
     }
 
     /// <summary>A line, held open, that the member took in rather than refused.</summary>

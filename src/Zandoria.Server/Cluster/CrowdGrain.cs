@@ -117,6 +117,7 @@ public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger l
     public async Task<(bool IsHeld, string? Refusal)> TryHold(ConnectionLimits.Line line, ConnectionBounds bounds)
     {
         var (address, network) = (AddressOf(line), NetworkOf(line));
+        var isAddressHeld = false;
         try
         {
             var (perSecond, burst) = ConnectionLimits.Openings(bounds.PerAddress);
@@ -130,6 +131,7 @@ public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger l
                     return (false, $"One address may open {perSecond} connections a second");
             }
             Count(address, +1);
+            isAddressHeld = true;
             if (await Grain(network).TryHold(member, Mine(network), bounds.PerNetwork))
             {
                 Count(network, +1);
@@ -141,7 +143,10 @@ public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger l
         }
         catch (Exception unreachable) when (ClusterTables.IsUnreachable(unreachable))
         {
+            // A line that is not counted across the cluster is released by nobody: its address's count gives it back.
             outOfReach.Missed(unreachable);
+            if (isAddressHeld)
+                await Release(address);
             return (false, null);
         }
     }
