@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
 using Zandoria.Game.Look;
 using Zandoria.Platform.Backend;
@@ -28,6 +29,7 @@ static partial class WarmUp
         {
             Art.WarmUp(Art.FirstShown);
             GiveWay();
+            Renderer.WarmUp();
             LearnTheWire();
             Art.WarmUp(Art.Names);
         });

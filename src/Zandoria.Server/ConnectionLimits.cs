@@ -45,7 +45,10 @@ public sealed class ConnectionLimits(ConnectionBounds bounds)
 
     public ConnectionBounds Bounds => bounds;
 
-    /// <summary>Counts each address's and network's lines across the cluster too, when the server is a member.</summary>
+    /// <summary>
+    /// Counts each address's and network's lines, and each address's openings, across the cluster too, when the server
+    /// is a member.
+    /// </summary>
     public ClusterCrowds? Crowds { get; set; }
 
     /// <summary>The lines held now.</summary>

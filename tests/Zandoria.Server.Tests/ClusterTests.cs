@@ -232,6 +232,9 @@ public sealed class ClusterTests : Venue
         Assert.Equal("One address may hold 40 connections", await Refusal(doors[1]));
         held.ForEach(line => line.Dispose());
 
+        // Once the members have counted those lines out, a second later.
+        await Task.Delay(1000);
+
         // Its openings too: a burst of 80 for the cluster, refilled at 4 a second, rather than as many at each member.
         using var http = new HttpClient();
         http.DefaultRequestHeaders.ConnectionClose = true;
@@ -257,12 +260,13 @@ public sealed class ClusterTests : Venue
         Assert.Equal(TooManyTables, await Found(asha));
 
         // Once the cluster has declared a killed member dead, its share is forgotten, and the other founds again.
+        // A count that the cluster begins afresh on a member's death forgets it too, but only later.
         members[0]!.Kill();
-        var founded = await Found(bela);
-        for (var watch = Stopwatch.StartNew(); founded is not null; founded = await Found(bela))
+        var killed = Stopwatch.StartNew();
+        for (var founded = await Found(bela); founded is not null; founded = await Found(bela))
         {
             Assert.Equal(TooManyTables, founded);
-            Assert.True(watch.Elapsed < Patience, "The dead member's tables were never forgotten");
+            Assert.True(killed.Elapsed < OfferedAgainWithin, "The dead member's tables were still counted");
             await Task.Delay(250);
         }
         members[0]!.Dispose();

@@ -108,6 +108,19 @@ public sealed partial class Renderer(App app) : IDisposable
             cache.PaintSoon([new Stencil(filling, app.Stage.Size, app.Stage.PixelsPerUnit)]);
     }
 
+    /// <summary>
+    /// Resamples a small picture, plain and tinted, so that the resampler's code, which uses the processor's wider
+    /// instructions and so is compiled as the game runs, is ready before a frame first scales or turns a picture.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var source = new SKBitmap(new SKImageInfo(8, 8, PixelFormat, SKAlphaType.Premul));
+        using var target = new SKBitmap(new SKImageInfo(8, 8, PixelFormat, SKAlphaType.Premul));
+        source.Erase(SKColors.White);
+        foreach (var tint in (SKColor[])[SKColors.White, SKColors.Gold])
+            Resampler.Draw(target, SKRectI.Create(8, 8), source, Matrix3x2.CreateScale(0.9f), tint);
+    }
+
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
     public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
 

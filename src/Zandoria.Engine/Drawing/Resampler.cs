@@ -17,6 +17,9 @@ static class Resampler
     /// <summary>Weights run from 0 to this, so that a channel times a weight fits 16 bits.</summary>
     const int Whole = 256;
 
+    // Compiled at once with its helpers inlined: its wider instructions keep it from being compiled ahead, and the
+    // first, unoptimised compilation made the first frame to scale a picture, such as a pressed button, 10 ms slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Draw(SKBitmap target, SKRectI clip, SKBitmap source, Matrix3x2 transform, SKColor tint)
     {
         if (!Matrix3x2.Invert(transform, out var toSource))

@@ -21,6 +21,8 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     /// <summary>A claim that keeps meeting a grain on another member is refused, as a name in use.</summary>
     const int ClaimAttempts = 4;
 
+    const string FromNetwork = "tables from network ";
+
     readonly ServiceKeeper keeper;
     readonly IGrainFactory grains;
     readonly IClusterMembershipService membership;
@@ -30,10 +32,16 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     readonly Channel<string> released = Channel.CreateUnbounded<string>();
 
     /// <summary>The counts that each room founded here holds, by its name, until it closes.</summary>
-    readonly ConcurrentDictionary<string, ICrowdGrain[]> founded = [];
+    readonly ConcurrentDictionary<string, string[]> founded = [];
+
+    /// <summary>How many of this member's rooms each of the cluster's counts has taken.</summary>
+    readonly Dictionary<string, int> shares = [];
     readonly RoomLimits limits;
     readonly OutOfReach countsOutOfReach;
     volatile RoomInfo[] listed = [];
+
+    /// <summary>How many rooms the other members hold from each network, as they last told.</summary>
+    volatile Dictionary<string, int> crowds = [];
 
     public ClusterTables(
         ServiceKeeper keeper,
@@ -75,6 +83,8 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     }
 
     void IRoomsElsewhere.Release(string name) => released.Writer.TryWrite(name);
+
+    int IRoomsElsewhere.TablesFrom(string network) => crowds.GetValueOrDefault(network);
 
     internal ServiceKeeper Keeper => keeper;
 
@@ -120,49 +130,70 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
     /// The counts that now hold one more room, or null when one of them holds as many as it may. While they are out of
     /// reach, the room is bounded by this member's own counts alone, and counted in none.
     /// </summary>
-    async Task<ICrowdGrain[]?> Count(RoomConnection founder)
+    async Task<string[]?> Count(RoomConnection founder)
     {
-        (ICrowdGrain Count, int Most)[] counts =
+        (string Key, int Most)[] counts =
         [
-            (grains.GetGrain<ICrowdGrain>($"tables by {founder.Account}"), limits.MaxRoomsByOneFounder),
-            (grains.GetGrain<ICrowdGrain>($"tables from address {founder.Origin}"), limits.MaxRoomsFromOneOrigin),
-            (
-                grains.GetGrain<ICrowdGrain>($"tables from network {Networks.Of(founder.Origin)}"),
-                limits.MaxRoomsFromOneNetwork
-            ),
+            ($"tables by {founder.Account}", limits.MaxRoomsByOneFounder),
+            ($"tables from address {founder.Origin}", limits.MaxRoomsFromOneOrigin),
+            (FromNetwork + Networks.Of(founder.Origin), limits.MaxRoomsFromOneNetwork),
         ];
-        var held = counts.Select(count => count.Count.TryHold(Member, count.Most)).ToArray();
+        string[] keys = [.. counts.Select(count => count.Key)];
+        int[] mine;
+        lock (shares)
+            mine = [.. keys.Select(key => shares.GetValueOrDefault(key))];
+        var held = counts
+            .Select((count, index) => grains.GetGrain<ICrowdGrain>(count.Key).TryHold(Member, mine[index], count.Most))
+            .ToArray();
         try
         {
             await Task.WhenAll(held);
+            countsOutOfReach.Reached();
+            if (held.All(hold => hold.Result))
+            {
+                Share(keys, +1);
+                return keys;
+            }
+            await Tell([.. keys.Where((_, index) => held[index].Result)]);
+            return null;
         }
         catch (Exception unreachable) when (IsUnreachable(unreachable))
         {
             countsOutOfReach.Missed(unreachable);
-            await Uncount([
-                .. counts
-                    .Where((_, index) => held[index].IsCompletedSuccessfully && held[index].Result)
-                    .Select(count => count.Count),
-            ]);
+            await Tell([.. keys.Where((_, index) => held[index].IsCompletedSuccessfully && held[index].Result)]);
             return [];
         }
-        countsOutOfReach.Reached();
-        var holding = counts.Where((_, index) => held[index].Result).Select(count => count.Count).ToArray();
-        if (holding.Length == counts.Length)
-            return holding;
-        await Uncount(holding);
-        return null;
     }
 
-    async Task Uncount(ICrowdGrain[] counts)
+    async Task Uncount(string[] keys)
     {
+        Share(keys, -1);
+        await Tell(keys);
+    }
+
+    void Share(string[] keys, int change)
+    {
+        lock (shares)
+            foreach (var key in keys)
+                if ((shares[key] = shares.GetValueOrDefault(key) + change) <= 0)
+                    shares.Remove(key);
+    }
+
+    /// <summary>Tells the cluster's counts how many rooms this member holds in each now.</summary>
+    async Task Tell(string[] keys)
+    {
+        int[] mine;
+        lock (shares)
+            mine = [.. keys.Select(key => shares.GetValueOrDefault(key))];
         try
         {
-            await Task.WhenAll(counts.Select(count => count.Release(Member)));
+            await Task.WhenAll(
+                keys.Select((key, index) => grains.GetGrain<ICrowdGrain>(key).Release(Member, mine[index]))
+            );
         }
         catch (Exception unreachable) when (IsUnreachable(unreachable))
         {
-            // The count is gone with the member that kept it.
+            // The count is gone with the member that kept it, and starts afresh from what each member tells it.
         }
     }
 
@@ -206,7 +237,18 @@ public sealed class ClusterTables : BackgroundService, IRoomsElsewhere
             catch (Exception unreachable) when (IsUnreachable(unreachable))
             {
                 // The lobby's grain is on a member that has died, and lives anew once the cluster says so.
+                continue;
             }
+            Dictionary<string, int> ours = [];
+            lock (shares)
+                foreach (var (key, tables) in shares)
+                    if (key.StartsWith(FromNetwork, StringComparison.Ordinal))
+                        ours[key[FromNetwork.Length..]] = tables;
+            try
+            {
+                crowds = await lobby.ExchangeCrowds(Member, ours);
+            }
+            catch (Exception unreachable) when (IsUnreachable(unreachable)) { }
         }
     }
 

@@ -14,39 +14,43 @@ public enum Crowding
 
 /// <summary>
 /// What one address, one network or one founder holds across the cluster, lines or tables, each member's counted
-/// apart; and, for an address's lines, how many more it may open, a burst refilled at a steady rate.
+/// apart; and, for an address's lines, how many more it may open, a burst refilled at a steady rate. Each call tells
+/// the member's own count before it, <c>mine</c>, which a count begun afresh (its member died, or the cluster moved
+/// it) takes as the member's share at the member's first call: the count is whole again once each member has called.
 /// </summary>
 [Alias("crowd")]
 public interface ICrowdGrain : IGrainWithStringKey
 {
     /// <summary>Counts one more for the member, unless the crowd holds as many as it may already.</summary>
     [Alias("hold")]
-    Task<bool> TryHold(string member, int most);
+    Task<bool> TryHold(string member, int mine, int most);
 
     /// <summary>As <see cref="TryHold"/>, and takes one of the openings that the crowd has left.</summary>
     [Alias("open")]
-    Task<Crowding> TryOpen(string member, int most, double perSecond, double burst);
+    Task<Crowding> TryOpen(string member, int mine, int most, double perSecond, double burst);
 
+    /// <summary>One fewer for the member, which holds <paramref name="mine"/> now.</summary>
     [Alias("release")]
-    Task Release(string member);
+    Task Release(string member, int mine);
 }
 
 /// <summary>
 /// Forgets the share of a member that is no longer alive, which can release none of it itself. It lives on the
-/// member that first counted there, and stays while it holds anything, so that no count is lost while it is idle.
+/// member that first counted there, and stays while it holds anything.
 /// </summary>
 [PreferLocalPlacement]
 sealed class CrowdGrain(IClusterMembershipService membership) : Grain, ICrowdGrain
 {
     readonly Dictionary<string, int> held = [];
+    readonly HashSet<string> told = [];
     double openings = double.MaxValue;
     long refilledAt = Stopwatch.GetTimestamp();
 
-    public Task<bool> TryHold(string member, int most) => Task.FromResult(Hold(member, most));
+    public Task<bool> TryHold(string member, int mine, int most) => Task.FromResult(Hold(member, mine, most));
 
-    public Task<Crowding> TryOpen(string member, int most, double perSecond, double burst)
+    public Task<Crowding> TryOpen(string member, int mine, int most, double perSecond, double burst)
     {
-        if (Total(member) >= most)
+        if (Total(member, mine) >= most)
             return Task.FromResult(Crowding.Full);
         var now = Stopwatch.GetTimestamp();
         openings = Math.Min(openings + Stopwatch.GetElapsedTime(refilledAt, now).TotalSeconds * perSecond, burst);
@@ -54,29 +58,36 @@ sealed class CrowdGrain(IClusterMembershipService membership) : Grain, ICrowdGra
         if (openings < 1)
             return Task.FromResult(Crowding.TooFast);
         openings--;
-        return Task.FromResult(Hold(member, most) ? Crowding.Held : Crowding.Full);
+        return Task.FromResult(Hold(member, mine, most) ? Crowding.Held : Crowding.Full);
     }
 
-    public Task Release(string member)
+    public Task Release(string member, int mine)
     {
-        if (held.GetValueOrDefault(member) is > 0 and var count)
+        if (told.Add(member))
+            held[member] = Math.Max(0, mine);
+        else if (held.GetValueOrDefault(member) is > 0 and var count)
             held[member] = count - 1;
         KeepWhileHolding();
         return Task.CompletedTask;
     }
 
-    bool Hold(string member, int most)
+    bool Hold(string member, int mine, int most)
     {
-        if (Total(member) >= most)
+        if (Total(member, mine) >= most)
             return false;
         held[member] = held.GetValueOrDefault(member) + 1;
         KeepWhileHolding();
         return true;
     }
 
-    /// <summary>What every member that is alive holds, the asking member's included.</summary>
-    int Total(string member)
+    /// <summary>
+    /// What every member that is alive holds. A member's own count is taken as it tells it the first time it calls
+    /// here, and is kept here from then on.
+    /// </summary>
+    int Total(string member, int mine)
     {
+        if (told.Add(member))
+            held[member] = Math.Max(0, mine);
         var alive = membership
             .CurrentSnapshot.Members.Values.Where(other => other.Status == SiloStatus.Active)
             .Select(other => other.Name)
@@ -93,19 +104,23 @@ sealed class CrowdGrain(IClusterMembershipService membership) : Grain, ICrowdGra
 /// <remarks>
 /// While the member that keeps a count is dead and not yet declared so, that count cannot be had: the line is then
 /// bounded by this member's own count alone, and is not counted there, for the few seconds until the count starts
-/// afresh on a member that is alive.
+/// afresh on a member that is alive, which learns this member's share of the lines it did count at its next call.
 /// </remarks>
 public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger log)
 {
     readonly OutOfReach outOfReach = new(log, "lines");
 
+    /// <summary>This member's share of each count of the cluster's, as the count has taken it.</summary>
+    readonly Dictionary<string, int> counted = [];
+
     /// <summary>Whether the line is counted across the cluster, or else what the refusal says.</summary>
     public async Task<(bool IsHeld, string? Refusal)> TryHold(ConnectionLimits.Line line, ConnectionBounds bounds)
     {
+        var (address, network) = (AddressOf(line), NetworkOf(line));
         try
         {
             var (perSecond, burst) = ConnectionLimits.Openings(bounds.PerAddress);
-            switch (await Address(line).TryOpen(member, bounds.PerAddress, perSecond, burst))
+            switch (await Grain(address).TryOpen(member, Mine(address), bounds.PerAddress, perSecond, burst))
             {
                 case Crowding.Full:
                     outOfReach.Reached();
@@ -114,12 +129,14 @@ public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger l
                     outOfReach.Reached();
                     return (false, $"One address may open {perSecond} connections a second");
             }
-            if (await Network(line).TryHold(member, bounds.PerNetwork))
+            Count(address, +1);
+            if (await Grain(network).TryHold(member, Mine(network), bounds.PerNetwork))
             {
+                Count(network, +1);
                 outOfReach.Reached();
                 return (true, null);
             }
-            await Address(line).Release(member);
+            await Release(address);
             return (false, $"One network may hold {bounds.PerNetwork} connections");
         }
         catch (Exception unreachable) when (ClusterTables.IsUnreachable(unreachable))
@@ -129,22 +146,45 @@ public sealed class ClusterCrowds(IGrainFactory grains, string member, ILogger l
         }
     }
 
+    /// <summary>A line that the cluster counted has closed.</summary>
     public async Task Release(ConnectionLimits.Line line)
     {
+        await Release(AddressOf(line));
+        await Release(NetworkOf(line));
+    }
+
+    async Task Release(string key)
+    {
+        Count(key, -1);
         try
         {
-            await Address(line).Release(member);
-            await Network(line).Release(member);
+            await Grain(key).Release(member, Mine(key));
         }
         catch (Exception unreachable) when (ClusterTables.IsUnreachable(unreachable))
         {
-            // The count is gone with the member that kept it.
+            // The count is gone with the member that kept it, and starts afresh from what each member tells it.
         }
     }
 
-    ICrowdGrain Address(ConnectionLimits.Line line) => grains.GetGrain<ICrowdGrain>($"address {line.AddressName}");
+    /// <summary>How many of this member's lines the cluster's count has taken.</summary>
+    int Mine(string key)
+    {
+        lock (counted)
+            return counted.GetValueOrDefault(key);
+    }
 
-    ICrowdGrain Network(ConnectionLimits.Line line) => grains.GetGrain<ICrowdGrain>($"network {line.NetworkName}");
+    void Count(string key, int change)
+    {
+        lock (counted)
+            if ((counted[key] = counted.GetValueOrDefault(key) + change) <= 0)
+                counted.Remove(key);
+    }
+
+    ICrowdGrain Grain(string key) => grains.GetGrain<ICrowdGrain>(key);
+
+    static string AddressOf(ConnectionLimits.Line line) => $"address {line.AddressName}";
+
+    static string NetworkOf(ConnectionLimits.Line line) => $"network {line.NetworkName}";
 }
 
 /// <summary>Tells the log once that a count of the cluster's is out of reach, and not again until it has been reached.</summary>

@@ -13,6 +13,9 @@ public interface IRoomsElsewhere
     /// <summary>The rooms that the other servers list, as they last told them.</summary>
     IReadOnlyList<RoomInfo> Listed { get; }
 
+    /// <summary>How many rooms the other servers hold that were founded from the network, as they last told.</summary>
+    int TablesFrom(string network);
+
     /// <summary>
     /// No room of that name is here: the line is carried to the server whose room it is, until it leaves the room, or
     /// <paramref name="notFound"/> is called when no server has one.

@@ -402,20 +402,23 @@ public sealed class RoomService
 
     /// <summary>
     /// In the lobby's turn: a room where no player holds cards, only bots if anyone, from the network that has founded
-    /// the most, if that is not the newcomer's own. Its founder holds it, so a crowd that founds rooms and sits in them,
-    /// or leaves the bots to play in them, cannot keep them all.
+    /// the most, here and at the other servers of a cluster, if that is not the newcomer's own. Its founder holds it, so
+    /// a crowd that founds rooms and sits in them, or leaves the bots to play in them, cannot keep them all.
     /// </summary>
     Room? HeldByCrowd(string newcomers)
     {
-        var (crowd, most) = ("", roomsByNetwork.GetValueOrDefault(newcomers));
-        foreach (var (network, count) in roomsByNetwork)
-            if (count > most)
+        var (crowd, most) = ("", RoomsFrom(newcomers));
+        foreach (var network in roomsByNetwork.Keys)
+            if (RoomsFrom(network) is var count && count > most)
                 (crowd, most) = (network, count);
         foreach (var room in rooms.Values)
             if (room.Network == crowd && !room.HasPersonInHand)
                 return room;
         return null;
     }
+
+    /// <summary>In the lobby's turn.</summary>
+    int RoomsFrom(string network) => roomsByNetwork.GetValueOrDefault(network) + (Elsewhere?.TablesFrom(network) ?? 0);
 
     Room? LongestIdle()
     {
