@@ -78,7 +78,10 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             SaySlow(frame, opened);
     }
 
-    /// <summary>What a slow frame did, and on which screens: those that opened in it are said to be first shown.</summary>
+    /// <summary>
+    /// What a slow frame did, how long of it the runtime held it for collections and compiling, and on which screens:
+    /// those that opened in it are said to be first shown.
+    /// </summary>
     void SaySlow(FrameReport frame, List<string> opened)
     {
         var on = string.Join(
@@ -90,7 +93,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
                 CultureInfo.InvariantCulture,
                 $"slow {frame.Cost.TotalMilliseconds:0.###} step {frame.Step.TotalMilliseconds:0.###}"
                     + $" drawing {(frame.Cost - frame.Step).TotalMilliseconds:0.###} pixels {frame.Pixels}"
-                    + $" painted {frame.Painted} on {on}"
+                    + $" painted {frame.Painted}"
+                    + $" collecting {frame.Stalled.Collecting.TotalMilliseconds:0.###}"
+                    + $" compiling {frame.Stalled.Compiling.TotalMilliseconds:0.###} on {on}"
             )
         );
     }
