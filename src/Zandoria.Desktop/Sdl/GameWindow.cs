@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -175,8 +176,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         using var screen = this.screen ?? new Screen(window, app);
         this.screen = null;
         using var input = new WindowInput(window, app, screen) { PlaceChanged = () => placeChangedAt = clock.Elapsed };
+        var opening = Stalls.Now;
         var hasOpened = screen.Present();
-        shown?.Invoke(new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted));
+        shown?.Invoke(
+            new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted, Stalls.Now - opening)
+        );
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
         using var sound = SoundDevice.Open(app);
@@ -186,6 +190,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         while (!app.IsQuitRequested && !isSignalled)
         {
             var now = clock.Elapsed;
+            var stalled = Stalls.Now;
             app.WatchArrivals();
             input.Deliver();
             step((float)(now - frameAt).TotalSeconds);
@@ -198,7 +203,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 changedAt = now;
             if (hasDrawn)
                 drawnAt = now;
-            shown?.Invoke(new(clock.Elapsed - now, stepped, hasDrawn, screen.Pixels, screen.Painted));
+            shown?.Invoke(
+                new(clock.Elapsed - now, stepped, hasDrawn, screen.Pixels, screen.Painted, Stalls.Now - stalled)
+            );
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();
@@ -345,4 +352,21 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 /// <param name="HasDrawn">Whether it drew.</param>
 /// <param name="Pixels">How many pixels it brought to the window.</param>
 /// <param name="Painted">How many pictures it waited to have painted.</param>
-public readonly record struct FrameReport(TimeSpan Cost, TimeSpan Step, bool HasDrawn, long Pixels, int Painted);
+/// <param name="Stalled">How long it stood still for the runtime: collecting, or compiling on this thread.</param>
+public readonly record struct FrameReport(
+    TimeSpan Cost,
+    TimeSpan Step,
+    bool HasDrawn,
+    long Pixels,
+    int Painted,
+    Stalls Stalled = default
+);
+
+/// <summary>How long the process has stood paused for collections, and this thread compiling code, by now or between two moments.</summary>
+public readonly record struct Stalls(TimeSpan Collecting, TimeSpan Compiling)
+{
+    public static Stalls Now => new(GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
+
+    public static Stalls operator -(Stalls later, Stalls earlier) =>
+        new(later.Collecting - earlier.Collecting, later.Compiling - earlier.Compiling);
+}

@@ -11,7 +11,15 @@ sealed class Figures
 
     /// <param name="atMost">A goal that the figure must not be above.</param>
     /// <param name="under">A goal that the figure must be below.</param>
-    public void Report(string name, double value, double? floor = null, double? atMost = null, double? under = null)
+    /// <param name="atLeast">A goal that the figure must not be below.</param>
+    public void Report(
+        string name,
+        double value,
+        double? floor = null,
+        double? atMost = null,
+        double? under = null,
+        double? atLeast = null
+    )
     {
         var line = $"{name}: {Show(value)}";
         if (floor is { } bare)
@@ -20,6 +28,8 @@ sealed class Figures
             line += Judge(value <= most, $"at most {Show(most)}", name);
         if (under is { } limit)
             line += Judge(value < limit, $"under {Show(limit)}", name);
+        if (atLeast is { } least)
+            line += Judge(value >= least, $"at least {Show(least)}", name);
         Console.WriteLine(line);
     }
 

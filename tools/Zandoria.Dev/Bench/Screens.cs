@@ -65,6 +65,8 @@ static class Screens
             var press = game.Click(place, caption);
             if (game.TryAwait(line => line == screen, ClickPatience) is { } opened)
                 return (press.Seconds, opened.Seconds);
+            if (game.HasEnded)
+                throw new InvalidOperationException($"the program ended before {caption} led to {screen}");
         }
     }
 

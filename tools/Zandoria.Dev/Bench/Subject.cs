@@ -64,6 +64,16 @@ sealed class Subject : IDisposable
 
     public double Seconds => sinceSpawn.Elapsed.TotalSeconds;
 
+    /// <summary>Whether its output has ended: it quit, or it crashed.</summary>
+    public bool HasEnded
+    {
+        get
+        {
+            lock (guard)
+                return hasEnded;
+        }
+    }
+
     /// <summary>Whether it has drawn nothing for a while: its window is resting between frames.</summary>
     public bool IsAtRest
     {

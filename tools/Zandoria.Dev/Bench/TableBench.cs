@@ -97,6 +97,8 @@ static class TableBench
             figures.Report($"table_cpu_percent_{size}", cpu, floorCpu);
             figures.Report($"table_cpu_ratio_{size}", cpu / floorCpu, atMost: hasGoals ? CpuGoal : null);
             figures.Presses($"table_{size}", game.Presses);
+            // A run with no bet taken played for a player who only watched, whatever its frames say.
+            figures.Report($"table_bets_taken_{size}", bets.Count(bet => bet.IsTaken), atLeast: 1);
             figures.FloorPresses(floorPresses);
             if (!watchesMemory)
                 return;
