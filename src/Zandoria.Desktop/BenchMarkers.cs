@@ -23,6 +23,8 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     readonly HashSet<Button> heard = [];
     readonly HashSet<Button> held = [];
     readonly HashSet<Button> risen = [];
+    readonly List<Node> walked = [];
+    readonly Stack<Node> unwalked = [];
     HashSet<string> screens = [];
     HashSet<string> wholeScreens = [];
     bool hasShownSize;
@@ -105,7 +107,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         List<string> opened = [];
         HashSet<string> shown = [],
             whole = [];
-        foreach (var node in Active(stage))
+        foreach (var node in Walk(stage))
         {
             if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
             {
@@ -166,8 +168,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             && pixel.X < stage.PixelSize.Width
             && pixel.Y < stage.PixelSize.Height
             && button.Ancestors().All(node => node.Alpha > 0 && node.TweenedShare >= HalfRisen)
-            && stage.NodeAt(centre)?.Ancestors().Contains(button) == true
-            && app.Input.TakesPressAt(centre);
+            && stage.NodeAt(centre) is { } under
+            && under.Ancestors().Contains(button)
+            && app.Input.TakesPressOn(under, centre);
     }
 
     /// <summary>Whether each picture on the screen is drawn, if only faintly as it fades in.</summary>
@@ -187,6 +190,27 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
                     pending.Push(child);
             }
         }
+    }
+
+    /// <summary>
+    /// What <see cref="Active"/> yields, in the same order, into a list that the next walk reuses: the whole stage is
+    /// walked on every frame that draws.
+    /// </summary>
+    List<Node> Walk(Node root)
+    {
+        walked.Clear();
+        unwalked.Push(root);
+        while (unwalked.TryPop(out var node))
+        {
+            walked.Add(node);
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i].IsActive)
+                    unwalked.Push(children[i]);
+            }
+        }
+        return walked;
     }
 
     string? CaptionOf(Button button, bool evenHidden = false) =>

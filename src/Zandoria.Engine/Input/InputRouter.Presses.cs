@@ -28,9 +28,11 @@ public sealed partial class InputRouter
     bool pressFollowsClose;
 
     /// <summary>Whether a press at this point, if it began now, would reach the node there and could act.</summary>
-    public bool TakesPressAt(Vector2 point) =>
-        app.Stage.NodeAt(point) is { } node
-        && !(FollowsClose(point, app.RealTime) && WasUncovered(node))
+    public bool TakesPressAt(Vector2 point) => app.Stage.NodeAt(point) is { } node && TakesPressOn(node, point);
+
+    /// <summary>As <see cref="TakesPressAt"/>, for the node that a caller has already found at the point.</summary>
+    public bool TakesPressOn(Node node, Vector2 point) =>
+        !(FollowsClose(point, app.RealTime) && WasUncovered(node))
         && Takes(node, app.RealTime, Repeats(point, app.RealTime));
 
     void BeginPress()

@@ -29,6 +29,7 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
     protected override void OnShown()
     {
         TableVisit.CountVisit();
+        StartRoutine(TableVisit.SaveVisit());
         tableInfoDialog.Show();
         UiManager.Instance.PrivateTableSettingsPopupScreen.Hide();
         Host.Rooms.IsDeliveryPaused = false;

@@ -33,7 +33,10 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
         EnableMainMenu();
     }
 
-    /// <summary>The first table ends the home screen's first visit.</summary>
+    /// <summary>
+    /// The first table ends the home screen's first visit. Both switches are kept at once and saved on the next frame,
+    /// so the table's first showing does not wait for the disk; quitting saves them too.
+    /// </summary>
     public static void CountVisit()
     {
         var preferences = Host.Preferences;
@@ -41,8 +44,15 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
             preferences.GetSwitch(MainMenuController.FirstVisitKey),
             preferences.GetSwitch(MainMenuController.SecondVisitKey)
         );
-        preferences.SetSwitch(MainMenuController.FirstVisitKey, first && !second);
-        preferences.SetSwitch(MainMenuController.SecondVisitKey, second);
+        preferences.SetString(MainMenuController.FirstVisitKey, (first && !second).ToString());
+        preferences.SetString(MainMenuController.SecondVisitKey, second.ToString());
+    }
+
+    /// <summary>Saves what the visit counted, a frame after the table first shows.</summary>
+    public static IEnumerable<Wait> SaveVisit()
+    {
+        yield return Wait.NextFrame;
+        Host.Preferences.Save();
     }
 
     /// <summary>A hand that is under way when the event ends is played out.</summary>
