@@ -9,6 +9,7 @@ namespace Zandoria.Dev.Bench;
 static partial class Pointer
 {
     const uint LeftButton = 1;
+    const nuint Escape = 0xff1b;
 
     static readonly Lazy<nint> Display = new(() =>
         XOpenDisplay(0) is not 0 and var display
@@ -37,8 +38,23 @@ static partial class Pointer
         XFlush(Display.Value);
     }
 
+    /// <summary>Presses and lets go the key that closes a pop-up, as a player does to be rid of it.</summary>
+    public static void PressBack()
+    {
+        var key = XKeysymToKeycode(Display.Value, Escape);
+        XTestFakeKeyEvent(Display.Value, key, 1, 0);
+        XTestFakeKeyEvent(Display.Value, key, 0, 0);
+        XFlush(Display.Value);
+    }
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, nuint symbol);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint key, int isPress, nuint delay);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);

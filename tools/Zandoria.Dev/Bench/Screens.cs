@@ -8,6 +8,12 @@ static class Screens
     public const string TapToPlay = "TAP TO PLAY";
     public const string Blind = "BLIND";
     public const string Chaal = "CHAAL";
+    public const string AvatarDone = "OK";
+    public const string Collect = "COLLECT";
+    public const string Classic = "CLASSIC";
+
+    /// <summary>How many pop-ups a returning player's home may open with, one over the other.</summary>
+    const int PopUps = 6;
 
     public const string Home = "screen MainMenuController";
     public const string LoadingWhole = "whole LoadingTextController";
@@ -26,7 +32,9 @@ static class Screens
         {
             Welcome => "welcome",
             Guest => "login",
-            TapToPlay => "home",
+            TapToPlay or Classic => "home",
+            AvatarDone => "avatar",
+            Collect => "daily_bonus",
             Blind or Chaal => "table",
             _ => caption,
         };
@@ -84,6 +92,27 @@ static class Screens
             if (game.HoldDown(place, caption, game.Away, atRest) is null)
                 return;
         }
+    }
+
+    /// <summary>
+    /// A player back for the first time, from the login to home itself, as a player goes: their face kept on the
+    /// avatar screen, the day's bonus collected, and each pop-up that home opens with closed with the back key.
+    /// Returns whether home came clear.
+    /// </summary>
+    public static bool PastPopUps(this Subject game)
+    {
+        foreach (var caption in (string[])[AvatarDone, Collect])
+        {
+            if ((game.PlaceOf(caption) ?? game.TryAwait(Pressable(caption), ClickPatience)?.Said) is { } place)
+                game.Click(place, caption);
+        }
+        for (var closed = 0; closed < PopUps; closed++)
+        {
+            if ((game.PlaceOf(Classic) ?? game.TryAwait(Pressable(Classic), ClickPatience)?.Said) is not null)
+                return true;
+            Pointer.PressBack();
+        }
+        return game.PlaceOf(Classic) is not null;
     }
 
     /// <summary>A new player, from the start to the home screen, through the welcome.</summary>

@@ -11,7 +11,7 @@ static class StartBench
     /// <summary>How many times the login is held down at rest in each of those, to time the answer.</summary>
     const int HoldsAtRest = 4;
 
-    /// <summary>How many times the play button is held down at home once it rests.</summary>
+    /// <summary>How many times a game's tile is held down at home once it rests.</summary>
     const int HoldsAtHome = 10;
 
     /// <summary>Of a returning player, the one-second pause before the game included; and of a new player at home.</summary>
@@ -45,7 +45,15 @@ static class StartBench
                 }
                 if (start < Starts)
                     floors.Add(FloorFirstFrame(size));
-                using (var game = Subject.Game(folder.FullName, Screens.Guest, Screens.TapToPlay))
+                using (
+                    var game = Subject.Game(
+                        folder.FullName,
+                        Screens.Guest,
+                        Screens.AvatarDone,
+                        Screens.Collect,
+                        Screens.Classic
+                    )
+                )
                 {
                     Opened(game, firstFrames, loadingScreens);
                     if (start < Starts)
@@ -58,8 +66,11 @@ static class StartBench
                     }
                     if (start == Starts - 1)
                     {
+                        // Home itself, which the avatar screen and the first pop-ups cover at first.
+                        if (!game.PastPopUps())
+                            Figures.Note("home did not come clear of its pop-ups: idle is timed on what covers it");
                         idle = Idle(game);
-                        game.HoldDown(Screens.TapToPlay, HoldsAtHome, atRest: true);
+                        game.HoldDown(Screens.Classic, HoldsAtHome, atRest: true);
                     }
                     presses.AddRange(game.Presses);
                 }
