@@ -216,11 +216,11 @@ public sealed class RendererTests : EngineTest
         renderer.Render();
 
         List<int> painted = [];
-        // The ground is chosen from a run of frames in which it did not change, and the first run has the first frame.
+        // The ground is chosen from a run of frames that left it as it was, but for a few.
         for (var frame = 1; frame <= 75; frame++)
         {
             ring.Alpha = 1 - frame / 100f;
-            if (frame == 75)
+            if (frame is 40 or 75)
                 beneath.X += 7;
             var before = paints.Value;
             renderer.Render();
@@ -230,8 +230,10 @@ public sealed class RendererTests : EngineTest
             Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()), $"in frame {frame}");
         }
 
-        Assert.All(painted[..59], count => Assert.True(count > 0));
-        Assert.All(painted[59..74], count => Assert.Equal(0, count));
+        // The move in frame 40 is painted once, and leaves the ground as it was.
+        Assert.All(painted[..29], count => Assert.True(count > 0));
+        Assert.All(painted[29..74].Where((_, i) => i != 39 - 29), count => Assert.Equal(0, count));
+        Assert.True(painted[39] > 0);
         Assert.True(painted[74] > 0);
     }
 

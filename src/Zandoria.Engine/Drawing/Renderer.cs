@@ -29,10 +29,16 @@ public sealed partial class Renderer(App app) : IDisposable
     const int VeilCopies = 8;
 
     /// <summary>
-    /// The ground, the ops at the bottom of the frame that none of these many frames changed, is chosen again after
-    /// each such run of frames.
+    /// The ground, the ops at the bottom of the frame that all but a few of these many frames left as they were, is
+    /// chosen again after each such run of frames.
     /// </summary>
     const int GroundFrames = 30;
+
+    /// <summary>
+    /// This many frames of each run may change the ground, which is then drawn again where they changed it, as it would
+    /// be without it: a card that lands once keeps no more of the table out of it than one that was never dealt.
+    /// </summary>
+    const int GroundChanges = GroundFrames / 5;
 
     readonly Painter painter = new();
     readonly Damage damage = new();
@@ -48,7 +54,7 @@ public sealed partial class Renderer(App app) : IDisposable
     nint window;
     bool hasMoved;
     int ground = -1;
-    int groundAim = int.MaxValue;
+    readonly int[] unchangedRun = new int[GroundFrames];
     int groundFrames;
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
@@ -249,20 +255,22 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     void AimGround(int unchanged)
     {
-        groundAim = Math.Min(groundAim, unchanged);
-        if (++groundFrames < GroundFrames)
+        unchangedRun[groundFrames++] = unchanged;
+        if (groundFrames < GroundFrames)
             return;
-        (ground, groundAim, groundFrames) = (groundAim, int.MaxValue, 0);
+        Array.Sort(unchangedRun);
+        (ground, groundFrames) = (unchangedRun[GroundChanges], 0);
     }
 
     /// <summary>Where the ground ends, if it holds more than what covers the window; -1 if it does not.</summary>
     int Ground()
     {
-        if (ground <= 0 || ground > ops.Count)
+        var end = Math.Min(ground, ops.Count);
+        if (end <= 0)
             return -1;
         var window = SKRectI.Create(app.Stage.PixelSize);
-        return ops.FindLastIndex(ground - 1, op => op.Hides(window)) is >= 0 and var backdrop && ground - backdrop > 1
-            ? ground
+        return ops.FindLastIndex(end - 1, op => op.Hides(window)) is >= 0 and var backdrop && end - backdrop > 1
+            ? end
             : -1;
     }
 
