@@ -89,16 +89,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             ",",
             screens.Select(screen => opened.Contains(screen) ? screen + "(first)" : screen).DefaultIfEmpty("none")
         );
-        Say(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"slow {frame.Cost.TotalMilliseconds:0.###} step {frame.Step.TotalMilliseconds:0.###}"
-                    + $" drawing {(frame.Cost - frame.Step).TotalMilliseconds:0.###} pixels {frame.Pixels}"
-                    + $" painted {frame.Painted}"
-                    + $" collecting {frame.Stalled.Collecting.TotalMilliseconds:0.###}"
-                    + $" compiling {frame.Stalled.Compiling.TotalMilliseconds:0.###} on {on}"
-            )
-        );
+        Say($"slow {frame.Described} on {on}");
     }
 
     /// <summary>Returns the screens that opened since it last looked.</summary>
