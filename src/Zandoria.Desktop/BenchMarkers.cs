@@ -25,6 +25,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     readonly HashSet<Button> risen = [];
     readonly List<Node> walked = [];
     readonly Stack<Node> unwalked = [];
+    readonly Stack<Node> captionWalk = [];
     HashSet<string> screens = [];
     HashSet<string> wholeScreens = [];
     bool hasShownSize;
@@ -88,16 +89,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             ",",
             screens.Select(screen => opened.Contains(screen) ? screen + "(first)" : screen).DefaultIfEmpty("none")
         );
-        Say(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"slow {frame.Cost.TotalMilliseconds:0.###} step {frame.Step.TotalMilliseconds:0.###}"
-                    + $" drawing {(frame.Cost - frame.Step).TotalMilliseconds:0.###} pixels {frame.Pixels}"
-                    + $" painted {frame.Painted}"
-                    + $" collecting {frame.Stalled.Collecting.TotalMilliseconds:0.###}"
-                    + $" compiling {frame.Stalled.Compiling.TotalMilliseconds:0.###} on {on}"
-            )
-        );
+        Say($"slow {frame.Described} on {on}");
     }
 
     /// <summary>Returns the screens that opened since it last looked.</summary>
@@ -213,16 +205,24 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         return walked;
     }
 
-    string? CaptionOf(Button button, bool evenHidden = false) =>
-        button
-            .Descendants()
-            .OfType<Caption>()
-            .FirstOrDefault(caption => evenHidden ? caption.IsShown : caption.IsActive)
-            ?.Phrase
-            is { } phrase
-        && captions.Contains(phrase)
-            ? phrase
-            : null;
+    /// <summary>
+    /// The first caption under the button, front to back as <see cref="Node.Descendants"/> gives them, if it is one of
+    /// those watched; walked without a new enumerator, since every button on the stage is asked on every frame drawn.
+    /// </summary>
+    string? CaptionOf(Button button, bool evenHidden = false)
+    {
+        captionWalk.Clear();
+        captionWalk.Push(button);
+        while (captionWalk.TryPop(out var node))
+        {
+            if (node is Caption caption && (evenHidden ? caption.IsShown : caption.IsActive))
+                return caption.Phrase is { } phrase && captions.Contains(phrase) ? phrase : null;
+            var children = node.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                captionWalk.Push(children[i]);
+        }
+        return null;
+    }
 
     /// <summary>Its size in pixels, and where its top left corner is on the desktop.</summary>
     void SayWindow(SKSizeI size)

@@ -37,8 +37,12 @@ public static class Launcher
         NativeHeap.GiveBackLargeBlocks();
         WarmUp.Start();
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        var storage = new FolderStorage(folder);
-        var log = new LogFile(storage, TimeProvider.System);
+        var disk = new FolderStorage(folder);
+        var log = new LogFile(disk, TimeProvider.System);
+        // Files that need not wait for the disk, such as the preferences, are replaced off the game's thread.
+        using var storage = new WriteBehind(disk, (name, problem) =>
+            log.Write(new(LogKind.Error, $"{name} could not be saved: {problem.Message}"))
+        );
         var server = options.Server ?? InFolder(folder, () => ServerInSettings(storage));
         using var remote = server is null ? null : new RemoteServiceLink(server, log.Write);
         // Told on the services' thread of a write that the store would not keep; set once the app is up.
@@ -64,7 +68,7 @@ public static class Launcher
             machine = machine with { Storage = new PerServerStorage(machine.Storage, server) };
 
         // Disposed before the services, so that what the game sends as it quits still arrives.
-        using var app = new App(TimeProvider.System, new Random());
+        using var app = new App(TimeProvider.System, new Random()) { Pieces = markers is null ? null : new() };
         window.PaintAhead(app, LoadingTextController.Backdrop);
         // What the services send back wakes a window that rests between frames.
         if (local is not null)

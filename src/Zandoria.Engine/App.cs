@@ -106,6 +106,7 @@ public sealed partial class App : IDisposable
 
     internal void Guard<T>(T state, Action<T> callback)
     {
+        var started = Pieces?.Starting() ?? 0;
         try
         {
             callback(state);
@@ -114,7 +115,14 @@ public sealed partial class App : IDisposable
         {
             Write(new LogEntry(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception));
         }
+        finally
+        {
+            Pieces?.Ended(started, state, callback);
+        }
     }
+
+    /// <summary>Set by a tool that times the game, to learn which piece of each frame took longest.</summary>
+    public PieceTimes? Pieces { get; set; }
 
     public void Write(LogEntry entry) => Logged?.Invoke(entry);
 

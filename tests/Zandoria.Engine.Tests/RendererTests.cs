@@ -172,6 +172,22 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(1, backdrop.Paints.Value);
     }
 
+    [Fact]
+    public void What_fills_the_window_still_being_painted_at_the_first_frame_is_waited_for_not_painted_again()
+    {
+        App.Stage.Resize(200, 100);
+        var backdrop = new Counted(new(), Delay: TimeSpan.FromMilliseconds(300));
+        Put(new Node { Stretch = Axes.Both, Background = backdrop });
+        using var renderer = new Renderer(App);
+
+        renderer.PaintAhead(backdrop);
+        renderer.Render();
+
+        Assert.Equal((1, 0), renderer.Painted);
+        Assert.Equal(1, backdrop.Paints.Value);
+        Assert.Equal(SKColors.Navy, renderer.Pixels.GetPixel(100, 50));
+    }
+
     static void AwaitPaintedAhead(Renderer renderer, int pictures)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -194,6 +210,61 @@ public sealed class RendererTests : EngineTest
 
         chip.X = 10;
         Assert.InRange(Assert.Single(renderer.Render()).Width, 50, 60);
+    }
+
+    [Fact]
+    public void What_lies_beneath_a_change_in_every_frame_is_copied_there_and_not_painted_again_until_it_changes()
+    {
+        App.Stage.Resize(400, 300);
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Indigo) });
+        var paints = new StrongBox<int>();
+        var beneath = Put(new Node { Size = new(600), Background = new CountedInPlace(paints) });
+        // Above it, a ring that fades a little more in every frame.
+        var ring = Put(
+            new Node
+            {
+                Size = new(300),
+                Position = new(100),
+                Background = new Arc(0.7f, 20, SKColors.Gold),
+            }
+        );
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        List<int> painted = [];
+        // The ground is chosen from a run of frames that left it as it was, but for a few.
+        for (var frame = 1; frame <= 75; frame++)
+        {
+            ring.Alpha = 1 - frame / 100f;
+            if (frame is 40 or 75)
+                beneath.X += 7;
+            var before = paints.Value;
+            renderer.Render();
+            painted.Add(paints.Value - before);
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()), $"in frame {frame}");
+        }
+
+        // The move in frame 40 is painted once, and leaves the ground as it was.
+        Assert.All(painted[..29], count => Assert.True(count > 0));
+        Assert.All(painted[29..74].Where((_, i) => i != 39 - 29), count => Assert.Equal(0, count));
+        Assert.True(painted[39] > 0);
+        Assert.True(painted[74] > 0);
+    }
+
+    /// <summary>A picture painted each time it is drawn, not kept, which counts its paintings.</summary>
+    sealed record CountedInPlace(StrongBox<int> Paints) : Sprite
+    {
+        public override bool IsCached => false;
+
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            Interlocked.Increment(ref Paints.Value);
+            // Unsmoothed, so that a clip through it changes none of its pixels.
+            using var paint = new SKPaint { Color = SKColors.Teal.WithAlpha(180) };
+            canvas.DrawRect(size.X / 4, size.Y / 4, size.X / 2, size.Y / 2, paint);
+        }
     }
 
     [Fact]
@@ -428,10 +499,11 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>Counts its paintings, in a box that is the same for every copy.</summary>
-    sealed record Counted(StrongBox<int> Paints) : Sprite
+    sealed record Counted(StrongBox<int> Paints, TimeSpan Delay = default) : Sprite
     {
         public override void Paint(SKCanvas canvas, Vector2 size)
         {
+            Thread.Sleep(Delay);
             canvas.Clear(SKColors.Navy);
             Interlocked.Increment(ref Paints.Value);
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime;
 using System.Runtime.InteropServices;
@@ -179,7 +180,15 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         var opening = Stalls.Now;
         var hasOpened = screen.Present();
         shown?.Invoke(
-            new(clock.Elapsed, TimeSpan.Zero, hasOpened, screen.Pixels, screen.Painted, Stalls.Now - opening)
+            new(
+                clock.Elapsed,
+                TimeSpan.Zero,
+                hasOpened,
+                screen.Pixels,
+                screen.Painted,
+                Stalls.Now - opening,
+                app.Pieces?.TakeSlowest()
+            )
         );
         // After the first frame, which would otherwise wait for the icon to be painted.
         SetIcon(Art.Get("brand/icon"));
@@ -204,7 +213,15 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             if (hasDrawn)
                 drawnAt = now;
             shown?.Invoke(
-                new(clock.Elapsed - now, stepped, hasDrawn, screen.Pixels, screen.Painted, Stalls.Now - stalled)
+                new(
+                    clock.Elapsed - now,
+                    stepped,
+                    hasDrawn,
+                    screen.Pixels,
+                    screen.Painted,
+                    Stalls.Now - stalled,
+                    app.Pieces?.TakeSlowest()
+                )
             );
 
             if (now - placeChangedAt > PlaceSettling)
@@ -352,21 +369,56 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 /// <param name="HasDrawn">Whether it drew.</param>
 /// <param name="Pixels">How many pixels it brought to the window.</param>
 /// <param name="Painted">How many pictures it waited to have painted.</param>
-/// <param name="Stalled">How long it stood still for the runtime: collecting, or compiling on this thread.</param>
+/// <param name="Stalled">
+/// How long it stood still for the runtime, collecting or compiling on this thread, and what the thread had of the
+/// processor meanwhile.
+/// </param>
+/// <param name="Slowest">Of the pieces that the app ran and timed in it, the one that took most; null if none was timed.</param>
 public readonly record struct FrameReport(
     TimeSpan Cost,
     TimeSpan Step,
     bool HasDrawn,
     long Pixels,
     int Painted,
-    Stalls Stalled = default
-);
-
-/// <summary>How long the process has stood paused for collections, and this thread compiling code, by now or between two moments.</summary>
-public readonly record struct Stalls(TimeSpan Collecting, TimeSpan Compiling)
+    Stalls Stalled = default,
+    (string Name, TimeSpan Took)? Slowest = null
+)
 {
-    public static Stalls Now => new(GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
+    /// <summary>
+    /// What it cost and where that went, in milliseconds, for a slow one: its step and drawing; the runtime's part;
+    /// how long the thread ran, how often it waited for something and was put aside for another thread, and the pages
+    /// it waited to read; and the slowest piece, named last, since a name may hold spaces.
+    /// </summary>
+    public string Described
+    {
+        get
+        {
+            var (stalled, thread) = (Stalled, Stalled.Thread);
+            var said = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Cost.TotalMilliseconds:0.###} step {Step.TotalMilliseconds:0.###}"
+                    + $" drawing {(Cost - Step).TotalMilliseconds:0.###} pixels {Pixels} painted {Painted}"
+                    + $" collecting {stalled.Collecting.TotalMilliseconds:0.###}"
+                    + $" compiling {stalled.Compiling.TotalMilliseconds:0.###}"
+                    + $" running {thread.Running.TotalMilliseconds:0.###} waits {thread.Waits}"
+                    + $" preempted {thread.Preempted} pages {thread.PagesRead}"
+            );
+            return Slowest is var (name, took)
+                ? string.Create(CultureInfo.InvariantCulture, $"{said} longest {took.TotalMilliseconds:0.###} {name}")
+                : said;
+        }
+    }
+}
+
+/// <summary>
+/// How long the process has stood paused for collections, and this thread compiling code, and what this thread has had
+/// of the processor, by now or between two moments.
+/// </summary>
+public readonly record struct Stalls(TimeSpan Collecting, TimeSpan Compiling, ThreadUsage Thread = default)
+{
+    public static Stalls Now =>
+        new(GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true), ThreadUsage.Now);
 
     public static Stalls operator -(Stalls later, Stalls earlier) =>
-        new(later.Collecting - earlier.Collecting, later.Compiling - earlier.Compiling);
+        new(later.Collecting - earlier.Collecting, later.Compiling - earlier.Compiling, later.Thread - earlier.Thread);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zandoria.Engine.Drawing;
 
 /// <summary>Keeps the pixels of an app's stage up to date on the CPU, redrawing only what changed.</summary>
@@ -26,6 +28,18 @@ public sealed partial class Renderer(App app) : IDisposable
     /// <summary>What lies beneath a new veil is copied in this many bands of rows, side by side.</summary>
     const int VeilCopies = 8;
 
+    /// <summary>
+    /// The ground, the ops at the bottom of the frame that all but a few of these many frames left as they were, is
+    /// chosen again after each such run of frames.
+    /// </summary>
+    const int GroundFrames = 30;
+
+    /// <summary>
+    /// This many frames of each run may change the ground, which is then drawn again where they changed it, as it would
+    /// be without it: a card that lands once keeps no more of the table out of it than one that was never dealt.
+    /// </summary>
+    const int GroundChanges = GroundFrames / 5;
+
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly Damage veiledDamage = new();
@@ -36,8 +50,12 @@ public sealed partial class Renderer(App app) : IDisposable
     Layer? veiled;
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
+    readonly List<DrawOp> beneath = [];
     nint window;
     bool hasMoved;
+    int ground = -1;
+    readonly int[] unchangedRun = new int[GroundFrames];
+    int groundFrames;
 
     /// <summary>The last frame. A resize of the stage replaces it.</summary>
     public SKBitmap Pixels { get; private set; } = new();
@@ -84,6 +102,7 @@ public sealed partial class Renderer(App app) : IDisposable
             Resize(stage.PixelSize);
         hasMoved = false;
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
+        AimGround(resized ? 0 : UnchangedFromStart());
         // Whatever is shown for the first time is rasterised side by side, not one picture after another.
         app.Guard(() =>
             cache.Prepare(
@@ -183,6 +202,8 @@ public sealed partial class Renderer(App app) : IDisposable
         strokes.Clear();
         var veil = VeilOverAll();
         if (veil < 0)
+            veil = Ground();
+        if (veil < 0)
             DropVeiled();
         else
             app.Guard(() => KeepVeiled(veil, resized));
@@ -217,9 +238,45 @@ public sealed partial class Renderer(App app) : IDisposable
         return veil - ground > FewestVeiled ? veil : -1;
     }
 
+    /// <summary>How many ops at the start of the frame are those of the last frame.</summary>
+    int UnchangedFromStart()
+    {
+        var now = CollectionsMarshal.AsSpan(ops);
+        var before = CollectionsMarshal.AsSpan(oldOps);
+        var same = 0;
+        while (same < now.Length && same < before.Length && now[same] == before[same])
+            same++;
+        return same;
+    }
+
     /// <summary>
-    /// Brings up to date the copy of what lies beneath the veil, which is then copied where the frame changed in
-    /// place of being drawn again. It starts as the last frame, which the window shows in full.
+    /// Chooses the ground from the ops that stayed as they were at the bottom of each frame of the last run: a table
+    /// whose turn ring drains every frame draws its felt and backdrop once, and copies them where the ring is.
+    /// </summary>
+    void AimGround(int unchanged)
+    {
+        unchangedRun[groundFrames++] = unchanged;
+        if (groundFrames < GroundFrames)
+            return;
+        Array.Sort(unchangedRun);
+        (ground, groundFrames) = (unchangedRun[GroundChanges], 0);
+    }
+
+    /// <summary>Where the ground ends, if it holds more than what covers the window; -1 if it does not.</summary>
+    int Ground()
+    {
+        var end = Math.Min(ground, ops.Count);
+        if (end <= 0)
+            return -1;
+        var window = SKRectI.Create(app.Stage.PixelSize);
+        return ops.FindLastIndex(end - 1, op => op.Hides(window)) is >= 0 and var backdrop && end - backdrop > 1
+            ? end
+            : -1;
+    }
+
+    /// <summary>
+    /// Brings up to date the copy of what lies beneath the veil, or the ground, which is then copied where the frame
+    /// changed in place of being drawn again. It starts as the last frame, which the window shows in full.
     /// </summary>
     void KeepVeiled(int veil, bool resized)
     {
@@ -230,7 +287,11 @@ public sealed partial class Renderer(App app) : IDisposable
             var pixels = new SKBitmap(Pixels.Info);
             veiled = new(pixels, new SKCanvas(pixels), resized ? [] : [.. oldOps]);
         }
-        var beneath = ops.GetRange(0, veil);
+        var now = CollectionsMarshal.AsSpan(ops)[..veil];
+        if (!isNew && !resized && now.SequenceEqual(CollectionsMarshal.AsSpan(veiled.Ops)))
+            return;
+        beneath.Clear();
+        beneath.AddRange(now);
         var changed = resized ? [window] : veiledDamage.Between(veiled.Ops!, beneath);
         // Side by side, since the copy of a whole window, into memory new to the process, takes a frame's time.
         if (isNew && !changed.Any(area => area.Contains(window)))

@@ -1,0 +1,166 @@
+namespace Zandoria.Facilities.Storage;
+
+/// <summary>
+/// Storage whose whole-file writes that need not wait for the disk are made on a thread of its own, in the order they
+/// came, so that whoever writes never waits for the file system: replacing a file can take tens of milliseconds on
+/// a busy disk, as the old one is let go. Until a write is done, reading that file gives what was written; a newer
+/// write of the same file replaces one still waiting. Anything else done to a file with a write waiting, and a write
+/// that must reach the disk, waits for that write first, so that each file sees what was done to it in order.
+/// Disposing it waits for every write.
+/// </summary>
+/// <param name="failed">
+/// Told, on the writing thread, of a write that failed. It is tried again as the next write comes, and as this is
+/// disposed.
+/// </param>
+public sealed class WriteBehind(IStorage storage, Action<string, Exception> failed) : IStorage, IDisposable
+{
+    readonly object gate = new();
+
+    /// <summary>The latest text of each file waiting to be written, and the files in the order they came.</summary>
+    readonly Dictionary<string, string> waiting = [];
+    readonly List<string> order = [];
+    Thread? writer;
+    bool hasCome;
+    bool isWriting;
+    bool isDisposed;
+
+    public string Folder => storage.Folder;
+
+    public string? Read(string name)
+    {
+        lock (gate)
+        {
+            if (waiting.TryGetValue(name, out var text))
+                return text;
+        }
+        return storage.Read(name);
+    }
+
+    public void Write(string name, string text, bool flush = true)
+    {
+        if (flush)
+        {
+            Settle(name);
+            storage.Write(name, text, flush);
+            return;
+        }
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(isDisposed, this);
+            if (waiting.TryAdd(name, text))
+                order.Add(name);
+            else
+                waiting[name] = text;
+            hasCome = true;
+            if (writer is not null)
+            {
+                Monitor.PulseAll(gate);
+                return;
+            }
+            writer = new Thread(Run) { Name = "Writing files", IsBackground = true };
+        }
+        writer.Start();
+    }
+
+    public long Append(string name, string text)
+    {
+        Settle(name);
+        return storage.Append(name, text);
+    }
+
+    public void Rename(string name, string newName)
+    {
+        Settle(name);
+        Settle(newName);
+        storage.Rename(name, newName);
+    }
+
+    /// <summary>Waits for every write, trying once more those that failed.</summary>
+    public void Dispose()
+    {
+        Thread? stopping;
+        lock (gate)
+        {
+            if (isDisposed)
+                return;
+            isDisposed = true;
+            stopping = writer;
+            Monitor.PulseAll(gate);
+        }
+        stopping?.Join();
+        WriteWaiting();
+    }
+
+    void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (!hasCome && !isDisposed)
+                    Monitor.Wait(gate);
+                if (!hasCome)
+                    return;
+                (hasCome, isWriting) = (false, true);
+            }
+            WriteWaiting();
+        }
+    }
+
+    /// <summary>
+    /// Waits until no write of this file is under way; one that failed, and waits to be tried again, is given up,
+    /// since what comes now takes its place.
+    /// </summary>
+    void Settle(string name)
+    {
+        lock (gate)
+        {
+            while (waiting.ContainsKey(name) && (isWriting || hasCome))
+                Monitor.Wait(gate);
+            if (waiting.Remove(name))
+                order.Remove(name);
+        }
+    }
+
+    /// <summary>Writes what waits, in order, until nothing does but the writes that failed, each of which is told of.</summary>
+    void WriteWaiting()
+    {
+        HashSet<string> failures = [];
+        while (true)
+        {
+            string name,
+                text;
+            lock (gate)
+            {
+                var next = order.FindIndex(name => !failures.Contains(name));
+                if (next < 0)
+                {
+                    isWriting = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                (name, text) = (order[next], waiting[order[next]]);
+            }
+            try
+            {
+                storage.Write(name, text, flush: false);
+            }
+            catch (Exception e) when (e.IsFileError())
+            {
+                failures.Add(name);
+                failed(name, e);
+                continue;
+            }
+            lock (gate)
+            {
+                // A newer text that came meanwhile is written next.
+                if (waiting.TryGetValue(name, out var latest) && ReferenceEquals(latest, text))
+                {
+                    waiting.Remove(name);
+                    order.Remove(name);
+                }
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+}
