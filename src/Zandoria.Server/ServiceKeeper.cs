@@ -3,6 +3,7 @@ using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Backend;
 using Zandoria.Services.Rooms;
+using Zandoria.Services.Tables;
 
 namespace Zandoria.Server;
 
@@ -89,6 +90,9 @@ public sealed class ServiceKeeper : BackgroundService
     /// <summary>Answers on the player's own lane, or on a free one for no player. Gives nothing once stopped.</summary>
     public T? Ask<T>(string? player, Func<BackendService, T> question) =>
         services.AtBackend(player, backend => isStopped ? default : question(backend));
+
+    /// <summary>Gives back the stakes of a gone member's open hands, beside whatever else is at the backend.</summary>
+    public ReturnedStakes? ReturnStakesOf(string member) => isStopped ? null : services.ReturnStakesOf(member);
 
     /// <summary>Works on the rooms, beside whatever else is at them. A fault is logged, and the server goes on.</summary>
     public void Rooms(Action<RoomService> work)

@@ -78,6 +78,23 @@ public sealed class ServiceHost : IDisposable
     public T AtBackend<T>(string? player, Func<BackendService, T> work) =>
         player is null ? lanes.AtFree(null, work) : lanes.At(player, work);
 
+    /// <summary>
+    /// Gives back what the open hands of another server that shared the books had staked, once that is gone: a hand at
+    /// a time, each in a transaction of its own on whichever lane is free, so that neither a lane nor the tables that
+    /// wait for one are held for the whole of a gone server's hands. Another server that gives them back at once waits
+    /// at most for one hand of its own, and finds it returned.
+    /// </summary>
+    public ReturnedStakes ReturnStakesOf(string member)
+    {
+        var (chips, players) = (0L, 0);
+        foreach (var hand in lanes.AtFree(null, backend => backend.OpenHandsOf(member)))
+        {
+            var back = lanes.AtFree(hand, backend => backend.ReturnStakesOf(member, hand));
+            (chips, players) = (chips + back.Chips, players + back.Players);
+        }
+        return new(chips, players);
+    }
+
     /// <summary>Ends every room and connection, as a restart of the server does, and leaves the backend running.</summary>
     public void RestartRooms()
     {

@@ -172,6 +172,22 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(1, backdrop.Paints.Value);
     }
 
+    [Fact]
+    public void What_fills_the_window_still_being_painted_at_the_first_frame_is_waited_for_not_painted_again()
+    {
+        App.Stage.Resize(200, 100);
+        var backdrop = new Counted(new(), Delay: TimeSpan.FromMilliseconds(300));
+        Put(new Node { Stretch = Axes.Both, Background = backdrop });
+        using var renderer = new Renderer(App);
+
+        renderer.PaintAhead(backdrop);
+        renderer.Render();
+
+        Assert.Equal((1, 0), renderer.Painted);
+        Assert.Equal(1, backdrop.Paints.Value);
+        Assert.Equal(SKColors.Navy, renderer.Pixels.GetPixel(100, 50));
+    }
+
     static void AwaitPaintedAhead(Renderer renderer, int pictures)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -483,10 +499,11 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>Counts its paintings, in a box that is the same for every copy.</summary>
-    sealed record Counted(StrongBox<int> Paints) : Sprite
+    sealed record Counted(StrongBox<int> Paints, TimeSpan Delay = default) : Sprite
     {
         public override void Paint(SKCanvas canvas, Vector2 size)
         {
+            Thread.Sleep(Delay);
             canvas.Clear(SKColors.Navy);
             Interlocked.Increment(ref Paints.Value);
         }

@@ -30,17 +30,29 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    public static Task<ServerProcess> Start(string folder, params string[] options) =>
+        Start(folder, new Dictionary<string, string>(), options);
+
+    /// <param name="environment">Set for the server's process alone, such as the runtime's own settings.</param>
     /// <exception cref="InvalidOperationException">The server did not start; the message is what it said.</exception>
-    public static async Task<ServerProcess> Start(string folder, params string[] options)
+    public static async Task<ServerProcess> Start(
+        string folder,
+        IReadOnlyDictionary<string, string> environment,
+        params string[] options
+    )
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Zandoria.Server.dll");
-        var process = Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--data", folder, "--urls", "http://127.0.0.1:0", .. options])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [program, "--data", folder, "--urls", "http://127.0.0.1:0", .. options]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        var process = Process.Start(start)!;
         List<string> log = [];
         try
         {

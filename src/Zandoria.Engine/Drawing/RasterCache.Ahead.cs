@@ -10,6 +10,9 @@ sealed partial class RasterCache
     readonly ConcurrentQueue<Stencil> toPaint = new();
     readonly ConcurrentQueue<(Stencil Stencil, Raster? Raster)> painted = new();
     readonly HashSet<Key> pending = [];
+
+    /// <summary>What is being painted soon, at the game's own priority, for the frame that will need it.</summary>
+    readonly Dictionary<Key, Task> soon = [];
     int painting;
     bool stopped;
 
@@ -45,9 +48,33 @@ sealed partial class RasterCache
     {
         foreach (var stencil in stencils.Distinct())
         {
-            if (!rasters.ContainsKey(new Key(stencil)) && pending.Add(new Key(stencil)))
-                Task.Run(() => HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise())));
+            var key = new Key(stencil);
+            if (!rasters.ContainsKey(key) && pending.Add(key))
+                soon[key] = Task.Run(() =>
+                    HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise()))
+                );
         }
+    }
+
+    /// <summary>
+    /// Waits for those of the frame's pictures that are being painted soon, and takes them in: painting one again
+    /// beside it, on the same processors, would only make both slower.
+    /// </summary>
+    void AwaitSoon(IEnumerable<Stencil> stencils)
+    {
+        if (soon.Count == 0)
+            return;
+        var waited = false;
+        foreach (var stencil in stencils)
+        {
+            if (soon.Remove(new Key(stencil), out var painting))
+            {
+                painting.Wait();
+                waited = true;
+            }
+        }
+        if (waited)
+            CollectPaintedAhead();
     }
 
     /// <summary>Takes in what has been painted ahead since the last call, to be held until shown.</summary>
@@ -57,6 +84,7 @@ sealed partial class RasterCache
         {
             var key = new Key(done.Stencil);
             pending.Remove(key);
+            soon.Remove(key);
             if (done.Raster is not { } raster)
                 continue;
             if (rasters.ContainsKey(key))

@@ -21,11 +21,17 @@ sealed partial class RasterCache : IDisposable
     long bytes;
     long frame;
 
-    public Raster Get(Stencil stencil) => Find(new(stencil)) ?? Keep(new(stencil), PaintNow(stencil));
+    public Raster Get(Stencil stencil)
+    {
+        if (soon.Count > 0)
+            AwaitSoon([stencil]);
+        return Find(new(stencil)) ?? Keep(new(stencil), PaintNow(stencil));
+    }
 
     /// <summary>Makes the missing ones side by side, which is what keeps a screen's first frame short.</summary>
     public void Prepare(IEnumerable<Stencil> stencils)
     {
+        AwaitSoon(stencils);
         var missing = stencils.Where(stencil => !rasters.ContainsKey(new(stencil))).Distinct().ToArray();
         if (missing.Length < 2)
             return;

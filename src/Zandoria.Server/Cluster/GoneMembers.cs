@@ -27,13 +27,13 @@ sealed class GoneMembers(IClusterMembershipService membership, ServiceKeeper kee
     {
         try
         {
-            var back = keeper.Ask(services => services.Backend.ReturnStakesOf(member));
-            if (back is { Chips: > 0 })
+            var back = keeper.ReturnStakesOf(member);
+            if (back is { Chips: > 0 } returned)
                 log.LogInformation(
                     "Returned {Chips} chips, staked in the open hands of member {Member}, which is gone, to {Players} players",
-                    back.Chips,
+                    returned.Chips,
                     member,
-                    back.Players
+                    returned.Players
                 );
         }
         catch (Exception fault)

@@ -40,8 +40,11 @@ public sealed partial class BackendService : IDisposable
 
     public ITableBank Bank { get; }
 
-    /// <summary>Gives back what the open hands of another server that shared the books had staked, once that is gone.</summary>
-    public ReturnedStakes ReturnStakesOf(string member) => bank.ReturnStakesOf(member);
+    /// <summary>The hands that another server that shared the books left open.</summary>
+    public IReadOnlyList<string> OpenHandsOf(string member) => bank.OpenHandsOf(member);
+
+    /// <summary>Gives back what one open hand of another server that shared the books had staked, once that is gone.</summary>
+    public ReturnedStakes ReturnStakesOf(string member, string handId) => bank.ReturnStakesOf(member, handId);
 
     /// <summary>For the tests of the SQLite file.</summary>
     internal SqliteDatabase Database => (SqliteDatabase)parts.Database;

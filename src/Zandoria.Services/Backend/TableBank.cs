@@ -79,8 +79,18 @@ sealed class TableBank(BackendParts parts) : ITableBank
     /// <summary>Without a hand, those of every open hand that this server dealt.</summary>
     public ReturnedStakes ReturnOpenStakes(string? handId) => Return(handId, Tags.HandsOf(parts.Member));
 
-    /// <summary>Those of the open hands of another server that shared the books, and is gone.</summary>
-    public ReturnedStakes ReturnStakesOf(string member) => Return(null, Tags.HandsOf(member));
+    /// <summary>The open hands of another server that shared the books, in order.</summary>
+    public IReadOnlyList<string> OpenHandsOf(string member)
+    {
+        var prefix = Tags.HandsOf(member);
+        return db.Rows(
+            $"SELECT DISTINCT hand FROM stake WHERE substr(hand, 1, {prefix.Length}) = {prefix} ORDER BY hand",
+            row => row.GetString(0)
+        );
+    }
+
+    /// <summary>Those of one open hand of another server that shared the books, and is gone.</summary>
+    public ReturnedStakes ReturnStakesOf(string member, string handId) => Return(handId, Tags.HandsOf(member));
 
     /// <summary>
     /// Taken off the record as they are read, so that when two servers return the same stakes at once, the second waits

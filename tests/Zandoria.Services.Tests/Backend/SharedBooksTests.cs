@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Npgsql;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend;
 using Zandoria.Services.Tables;
@@ -10,6 +12,7 @@ namespace Zandoria.Services.Tests.Backend;
 public sealed class SharedBooksTests(PostgresServer server)
 {
     const long Start = 200_000;
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
     public void Two_services_staking_for_one_player_at_once_take_each_chip_once()
@@ -83,6 +86,49 @@ public sealed class SharedBooksTests(PostgresServer server)
             (refused, lanes.First.Operator.Balance(asha), lanes.First.Operator.Balance(bela), totals.InOpenHands)
         );
         Assert.True(totals.Balanced);
+    }
+
+    [Fact]
+    public async Task A_gone_members_hands_come_back_each_in_a_transaction_of_its_own()
+    {
+        using var books = new PostgresBooks(server);
+        string[] players;
+        using (var gone = new BackendService(new() { DatabaseAddress = books.Address, Member = "a" }))
+        {
+            players = [.. Enumerable.Range(0, 3).Select(i => gone.Operator.SignIn($"device {i}").PlayerId)];
+            for (var i = 0; i < players.Length; i++)
+                Assert.NotNull(gone.Bank.Stake($"a/hand-{i}", players[i], 1_000));
+        }
+        using var host = new ServiceHost(new() { DatabaseAddress = books.Address, Member = "b" });
+
+        // Another member is giving back the second hand, and holds its stakes meanwhile.
+        await using var other = new NpgsqlConnection(books.Address);
+        await other.OpenAsync();
+        var holding = await other.BeginTransactionAsync();
+        await using (var hold = new NpgsqlCommand("SELECT * FROM stake WHERE hand = 'a/hand-1' FOR UPDATE", other))
+            await hold.ExecuteNonQueryAsync();
+        var returning = Task.Run(() => host.ReturnStakesOf("a"));
+
+        // The first hand is given back, and kept, while the second waits.
+        for (var watch = Stopwatch.StartNew(); Chips(players[0]) != Start && watch.Elapsed < Patience; )
+            await Task.Delay(20);
+        Assert.Equal((Start, Start - 1_000), (Chips(players[0]), Chips(players[1])));
+        Assert.False(returning.IsCompleted);
+
+        await holding.RollbackAsync();
+        Assert.Equal(new(3_000, 3), await returning.WaitAsync(Patience));
+        Assert.All(players, player => Assert.Equal(Start, Chips(player)));
+
+        long Chips(string player)
+        {
+            using var reader = new NpgsqlConnection(books.Address);
+            reader.Open();
+            using var read = new NpgsqlCommand("SELECT chips FROM wallet WHERE player = $1", reader)
+            {
+                Parameters = { new() { Value = player } },
+            };
+            return (long)read.ExecuteScalar()!;
+        }
     }
 
     [Fact]

@@ -49,8 +49,8 @@ public class TableBankTests : BackendFixture
 
         using var other = new ServiceHost(Options with { Member = "b" });
         Assert.Equal((0, 1_000), (other.Rooms.ReturnedAtStart.Chips, other.Operator.Totals().InOpenHands));
-        Assert.Equal(new(1_000, 1), other.Backend.ReturnStakesOf("a"));
-        Assert.Equal(new(0, 0), other.Backend.ReturnStakesOf("a"));
+        Assert.Equal(new(1_000, 1), other.ReturnStakesOf("a"));
+        Assert.Equal(new(0, 0), other.ReturnStakesOf("a"));
         Assert.Equal(Start, other.Operator.Balance(asha.Id));
     }
 

@@ -20,6 +20,15 @@ static class ClusterBench
     const string Cluster = "bench";
     const string Bound = "100000";
 
+    /// <summary>
+    /// As docs/operating.md has an operator run members that share a machine: a pool thread out of work sleeps at once,
+    /// rather than spin for it on the processors that the other members, the books and here the players wait for.
+    /// </summary>
+    static readonly Dictionary<string, string> SharingAMachine = new()
+    {
+        ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0",
+    };
+
     /// <param name="across">Each table's players come through the members in turn, rather than all through one.</param>
     public static async Task<bool> Run(int members, int tables, TimeSpan length, bool kills, bool across)
     {
@@ -35,6 +44,7 @@ static class ClusterBench
                 servers.Add(
                     await ServerProcess.Start(
                         folder.FullName,
+                        SharingAMachine,
                         [
                             "--database",
                             postgres.Address,

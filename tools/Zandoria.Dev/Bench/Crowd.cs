@@ -49,6 +49,9 @@ sealed class Crowd : IDisposable
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
         };
+        // The players are a load on the machine that the members share, not what is timed: their pool's threads sleep
+        // as soon as they run out of work, where they would spin, yielding, for the processors the members wait for.
+        start.Environment["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0";
         return new Crowd(Process.Start(start)!);
     }
 
