@@ -129,6 +129,8 @@ public static class Launcher
                     {
                         // Nothing more can be kept, so the stakes and the rest are left for the next start to settle.
                         Console.Error.WriteLine($"zandoria: {stopLine}");
+                        // Ending here skips what the game would do on its way out: what it wrote is written first.
+                        storage.Dispose();
                         Environment.Exit(1);
                     },
                     Localise

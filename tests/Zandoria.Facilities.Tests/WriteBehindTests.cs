@@ -98,4 +98,30 @@ public sealed class WriteBehindTests
         files.Dispose();
         Assert.Equal("1", disk.Files.Read("prefs"));
     }
+
+    [Theory]
+    [InlineData("append", "1+", "prefs")]
+    [InlineData("rename", "1", "prefs.old")]
+    public void A_refused_write_reaches_the_file_before_what_is_then_added_to_it_or_moves_it(
+        string change,
+        string expected,
+        string where
+    )
+    {
+        var disk = new SlowDisk { Refuses = true };
+        disk.Open.Set();
+        var refused = new ManualResetEventSlim(false);
+        using var files = new WriteBehind(disk, (_, _) => refused.Set());
+        files.Write("prefs", "1", flush: false);
+        Assert.True(refused.Wait(Patience));
+
+        disk.Refuses = false;
+        if (change == "append")
+            files.Append("prefs", "+");
+        else
+            files.Rename("prefs", "prefs.old");
+
+        Assert.Equal(expected, disk.Files.Read(where));
+        Assert.Equal(expected, files.Read(where));
+    }
 }

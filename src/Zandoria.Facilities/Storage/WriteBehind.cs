@@ -64,13 +64,13 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
 
     public long Append(string name, string text)
     {
-        Settle(name);
+        Settle(name, isKept: true);
         return storage.Append(name, text);
     }
 
     public void Rename(string name, string newName)
     {
-        Settle(name);
+        Settle(name, isKept: true);
         Settle(newName);
         storage.Rename(name, newName);
     }
@@ -108,17 +108,23 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
     }
 
     /// <summary>
-    /// Waits until no write of this file is under way; one that failed, and waits to be tried again, is given up,
-    /// since what comes now takes its place.
+    /// Waits until no write of this file is under way. One that failed, and waits to be tried again, is given up where
+    /// what comes now replaces the file; where it is kept, as what comes adds to it or moves it, it is tried now, and
+    /// what comes waits for it, so that nothing the game wrote is lost beneath it. One that fails again stays waiting.
     /// </summary>
-    void Settle(string name)
+    void Settle(string name, bool isKept = false)
     {
         lock (gate)
         {
             while (waiting.ContainsKey(name) && (isWriting || hasCome))
                 Monitor.Wait(gate);
-            if (waiting.Remove(name))
-                order.Remove(name);
+            if (!waiting.TryGetValue(name, out var failed))
+                return;
+            // Under the lock, so that no newer text of the file can be written before it.
+            if (isKept)
+                storage.Write(name, failed, flush: false);
+            waiting.Remove(name);
+            order.Remove(name);
         }
     }
 
