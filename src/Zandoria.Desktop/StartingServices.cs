@@ -127,6 +127,8 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         services.Backend.PushSent += message => Hand(() => pushSent?.Invoke(message));
         starting.SetResult(services);
         Arrived?.Invoke();
+        // The game signs in only once the loading screen's pause is over, and this thread is idle until then.
+        Do(services, static host => host.WarmSignIn());
 
         var ticked = Stopwatch.GetTimestamp();
         var wait = TimeSpan.Zero;
