@@ -24,6 +24,8 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     readonly HashSet<Button> held = [];
     readonly HashSet<Button> risen = [];
     readonly List<Node> walked = [];
+    readonly List<Node> watched = [];
+    long walkedAt = -1;
     readonly Stack<Node> unwalked = [];
     readonly Stack<Node> captionWalk = [];
     HashSet<string> screens = [];
@@ -99,7 +101,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         List<string> opened = [];
         HashSet<string> shown = [],
             whole = [];
-        foreach (var node in Walk(stage))
+        foreach (var node in Watched(stage))
         {
             if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
             {
@@ -185,9 +187,25 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     }
 
     /// <summary>
-    /// What <see cref="Active"/> yields, in the same order, into a list that the next walk reuses: the whole stage is
-    /// walked on every frame that draws.
+    /// The screens and buttons among the active nodes, in the order that <see cref="Active"/> yields them, walked again
+    /// only once the tree has changed: a table draws every frame, and its tree seldom changes.
     /// </summary>
+    List<Node> Watched(Stage stage)
+    {
+        var changes = stage.TreeChanges;
+        if (changes == walkedAt)
+            return watched;
+        watched.Clear();
+        foreach (var node in Walk(stage))
+        {
+            if (node is FullScreen or Button)
+                watched.Add(node);
+        }
+        walkedAt = changes;
+        return watched;
+    }
+
+    /// <summary>What <see cref="Active"/> yields, in the same order, into a list that the next walk reuses.</summary>
     List<Node> Walk(Node root)
     {
         walked.Clear();

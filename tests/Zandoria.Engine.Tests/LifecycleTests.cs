@@ -5,6 +5,30 @@ namespace Zandoria.Engine.Tests;
 public sealed class LifecycleTests : EngineTest
 {
     [Fact]
+    public void The_tree_counts_a_change_to_which_nodes_are_active_or_their_order_and_not_one_to_how_they_look()
+    {
+        var (first, second) = (Put(new Node()), Put(new Node()));
+        var child = first.Add(new Node());
+        (string Change, Action Make, bool Counts)[] changes =
+        [
+            ("add", () => second.Add(new Node()), true),
+            ("hide", () => first.Hide(), true),
+            ("show", () => first.Show(), true),
+            ("bring to front", () => first.BringToFront(), true),
+            ("move to another parent", () => second.Add(child), true),
+            ("destroy", () => child.Destroy(), true),
+            ("move", () => second.X += 10, false),
+            ("fade", () => second.Alpha = 0.5f, false),
+        ];
+        foreach (var (change, make, counts) in changes)
+        {
+            var before = App.Stage.TreeChanges;
+            make();
+            Assert.True(counts == (App.Stage.TreeChanges != before), change);
+        }
+    }
+
+    [Fact]
     public void Steps_run_inside_the_call_that_caused_them_and_creation_only_once()
     {
         var parent = Put(

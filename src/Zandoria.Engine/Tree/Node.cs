@@ -67,6 +67,7 @@ public partial class Node : Actor
         var index = Array.FindLastIndex(children, sibling => sibling.Layer <= child.Layer) + 1;
         children = [.. children[..index], child, .. children[index..]];
         child.Parent = this;
+        Stage?.CountTreeChange();
         InvalidateLayout();
         child.Refresh();
         return child;
@@ -142,6 +143,7 @@ public partial class Node : Actor
     {
         children = [.. children.Where(other => other != child)];
         child.Parent = null;
+        Stage?.CountTreeChange();
         InvalidateLayout();
     }
 
@@ -157,6 +159,7 @@ public partial class Node : Actor
         var stage = IsShown && !IsDestroyed ? this as Stage ?? Parent?.Stage : null;
         if (stage == Stage)
             return false;
+        (stage ?? Stage)?.CountTreeChange();
         Stage = stage;
         active = stage is not null;
         if (!active)

@@ -53,6 +53,14 @@ public sealed class Stage : Node
     /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
     public long Revision { get; private set; }
 
+    /// <summary>
+    /// Grows each time a node on the stage was added, taken out or moved among its siblings, or came into or went out
+    /// of view: while it stays the same, a walk of the active nodes meets the same ones, in the same order.
+    /// </summary>
+    public long TreeChanges { get; private set; }
+
+    internal void CountTreeChange() => TreeChanges++;
+
     /// <summary>Fits the canvas into a window; the stage grows on the axis that has room to spare.</summary>
     public void Resize(int pixelWidth, int pixelHeight)
     {
