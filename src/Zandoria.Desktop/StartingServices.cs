@@ -127,7 +127,7 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         services.Backend.PushSent += message => Hand(() => pushSent?.Invoke(message));
         starting.SetResult(services);
         Arrived?.Invoke();
-        // The game signs in only once the loading screen's pause is over, and this thread is idle until then.
+        // The game signs in once its loading screen is up, and until then this thread has nothing else to do.
         Do(services, static host => host.WarmSignIn());
 
         var ticked = Stopwatch.GetTimestamp();
