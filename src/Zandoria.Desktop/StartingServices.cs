@@ -127,6 +127,8 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         services.Backend.PushSent += message => Hand(() => pushSent?.Invoke(message));
         starting.SetResult(services);
         Arrived?.Invoke();
+        // The game signs in once its loading screen is up, and until then this thread has nothing else to do.
+        Do(services, static host => host.WarmSignIn());
 
         var ticked = Stopwatch.GetTimestamp();
         var wait = TimeSpan.Zero;

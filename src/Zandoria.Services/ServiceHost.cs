@@ -1,3 +1,4 @@
+using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend;
 using Zandoria.Services.Backend.Social;
 using Zandoria.Services.Rooms;
@@ -94,6 +95,24 @@ public sealed class ServiceHost : IDisposable
         }
         return new(chips, players);
     }
+
+    /// <summary>
+    /// Runs a device's sign-in that finds no account and may not make one, so that the first real sign-in finds the
+    /// database's statements prepared and the call's path compiled. Nothing is written and no ticket is issued.
+    /// </summary>
+    public void WarmSignIn() =>
+        AtBackend(null, backend =>
+            backend.Handle(
+                BackendWire.CallOf(
+                    new SignInWithDevice(
+                        Guid.NewGuid().ToString(),
+                        Query: new(PlayerInfoParts.All),
+                        CreateAccount: false
+                    ),
+                    null
+                )
+            )
+        );
 
     /// <summary>Ends every room and connection, as a restart of the server does, and leaves the backend running.</summary>
     public void RestartRooms()

@@ -64,4 +64,16 @@ public sealed class StartingServicesTests
         );
         Assert.Equal("the disk is full", failure.Message);
     }
+
+    [Fact]
+    public void Warming_the_sign_in_ahead_makes_no_account_and_leaves_the_first_sign_in_whole()
+    {
+        using var host = new ServiceHost(new());
+        host.WarmSignIn();
+        Assert.Equal(0, host.Operator.Totals().InWallets);
+
+        var first = host.Operator.SignIn("returning");
+        Assert.True(first.NewlyCreated);
+        Assert.Equal(host.Operator.Balance(first.PlayerId), host.Operator.Totals().InWallets);
+    }
 }
