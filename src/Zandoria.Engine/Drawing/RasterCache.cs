@@ -15,6 +15,12 @@ sealed partial class RasterCache : IDisposable
     /// <summary>A pose is resampled in bands of about this many pixels, side by side.</summary>
     const int PosedBandPixels = 40_000;
 
+    /// <summary>
+    /// A frame's poses take one thread more for each this many pixels, about a millisecond's work: waking threads for
+    /// less costs more than it saves, and a table resamples what moves in nearly every frame.
+    /// </summary>
+    const int PosedPixelsPerThread = 200_000;
+
     readonly Dictionary<Key, Raster> rasters = [];
     HashSet<Key> posedNow = [];
     HashSet<Key> posedBefore = [];
@@ -68,10 +74,17 @@ sealed partial class RasterCache : IDisposable
         var bands = poses
             .SelectMany(pose => Enumerable.Range(0, pose.Bands).Select(band => (Pose: pose, Band: band)))
             .ToArray();
-        if (bands.Length == 1)
-            poses[0].Resample(0);
-        else if (bands.Length > 1)
-            Parallel.ForEach(bands, band => band.Pose.Resample(band.Band));
+        var pixels = poses.Sum(pose => (long)pose.Area.Width * pose.Area.Height);
+        var threads = (int)Math.Clamp(pixels / PosedPixelsPerThread + 1, 1, Math.Max(Environment.ProcessorCount, 1));
+        if (threads == 1)
+            foreach (var (pose, band) in bands)
+                pose.Resample(band);
+        else
+            Parallel.ForEach(
+                bands,
+                new ParallelOptions { MaxDegreeOfParallelism = threads },
+                band => band.Pose.Resample(band.Band)
+            );
         foreach (var pose in poses)
             Keep(PoseOf(pose.Op), new Raster(pose.Pixels, pose.Area.Location, Vector2.One));
     }
