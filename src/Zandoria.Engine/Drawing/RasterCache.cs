@@ -80,10 +80,8 @@ sealed partial class RasterCache : IDisposable
             foreach (var (pose, band) in bands)
                 pose.Resample(band);
         else
-            Parallel.ForEach(
-                bands,
-                new ParallelOptions { MaxDegreeOfParallelism = threads },
-                band => band.Pose.Resample(band.Band)
+            Parallel.ForEach(bands, new ParallelOptions { MaxDegreeOfParallelism = threads }, band =>
+                band.Pose.Resample(band.Band)
             );
         foreach (var pose in poses)
             Keep(PoseOf(pose.Op), new Raster(pose.Pixels, pose.Area.Location, Vector2.One));
