@@ -77,7 +77,8 @@ sealed class TableBank(BackendParts parts) : ITableBank
     }
 
     /// <summary>Without a hand, those of every open hand that this server dealt.</summary>
-    public ReturnedStakes ReturnOpenStakes(string? handId) => Return(handId, Tags.HandsOf(parts.Member));
+    public ReturnedStakes ReturnOpenStakes(string? handId) =>
+        ReturnedStakes.Of(Return(handId, Tags.HandsOf(parts.Member)));
 
     /// <summary>The open hands of another server that shared the books, in order.</summary>
     public IReadOnlyList<string> OpenHandsOf(string member)
@@ -89,14 +90,15 @@ sealed class TableBank(BackendParts parts) : ITableBank
         );
     }
 
-    /// <summary>Those of one open hand of another server that shared the books, and is gone.</summary>
-    public ReturnedStakes ReturnStakesOf(string member, string handId) => Return(handId, Tags.HandsOf(member));
+    /// <summary>Those of one open hand of another server that shared the books, and is gone: whose, and how many chips.</summary>
+    public IReadOnlyList<(string Player, long Chips)> ReturnStakesOf(string member, string handId) =>
+        Return(handId, Tags.HandsOf(member));
 
     /// <summary>
     /// Taken off the record as they are read, so that when two servers return the same stakes at once, the second waits
     /// for the first and finds none.
     /// </summary>
-    ReturnedStakes Return(string? handId, string prefix) =>
+    IReadOnlyList<(string Player, long Chips)> Return(string? handId, string prefix) =>
         db.Transact(() =>
         {
             var stakes = db.Rows(
@@ -108,10 +110,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
             );
             foreach (var (hand, player, chips) in stakes.OrderBy(stake => stake.Item2, StringComparer.Ordinal))
                 ledger.PayWithin(player, chips, ChipSource.StakeReturned, hand);
-            return new ReturnedStakes(
-                stakes.Sum(stake => stake.Item3),
-                stakes.Select(stake => stake.Item2).Distinct().Count()
-            );
+            return stakes.Select(stake => (stake.Item2, stake.Item3)).ToList();
         });
 
     void Pay(SettledHand hand, HandShare share)
