@@ -513,6 +513,27 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void What_the_frame_shows_leaves_the_pictures_budget_to_what_it_does_not()
+    {
+        var paints = new StrongBox<int>();
+        var chip = Put(new Image(new Counted(paints)) { Size = new(100) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        chip.IsShown = false;
+        // Five see-through pictures over the whole window, which stay shown, hold more than the budget on their own.
+        for (var i = 0; i < 5; i++)
+        {
+            var tint = new SKColor((byte)(i * 50), 0, 0, 40);
+            Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(tint, SKColors.Transparent)) });
+            renderer.Render();
+        }
+
+        chip.IsShown = true;
+        renderer.Render();
+        Assert.Equal(1, paints.Value);
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_painted_is_reported_once_and_what_lies_over_it_is_still_drawn()
     {
         var torn = Put(new Image(new Torn()) { Size = new(100), IsShown = false });

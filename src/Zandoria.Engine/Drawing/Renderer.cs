@@ -8,11 +8,11 @@ public sealed partial class Renderer(App app) : IDisposable
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
     /// <summary>
-    /// The raster cache may hold as many pixels as this many whole frames, and more only for what the frame shows. A
-    /// frame's worth is 8 MiB at full HD and 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a
-    /// long game's memory grows by.
+    /// The raster cache may hold as many pixels as this many whole frames beyond what the frame shows. A frame's worth
+    /// is 8 MiB at full HD and 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a long game's
+    /// memory grows by.
     /// </summary>
-    const int CachedFrames = 4;
+    const int CachedFrames = 2;
 
     /// <summary>
     /// A veil with fewer pictures than this between it and the last opaque one that covers the window is cheaper to
