@@ -142,11 +142,18 @@ sealed class Crowd : IDisposable
         return 0;
     }
 
-    /// <summary>Moves are timed where their frames come in, so the players need look round only now and then.</summary>
+    /// <summary>
+    /// Moves are timed where their frames come in, so the players need look round only now and then, and then only at
+    /// the tables that have heard something or have a move due.
+    /// </summary>
     static void Play(List<BenchTable> crowd, TimeSpan length)
     {
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < length; Thread.Sleep(Pace))
-            crowd.ForEach(table => table.Step());
+        {
+            var now = Stopwatch.GetTimestamp();
+            foreach (var table in crowd)
+                table.Tend(now);
+        }
     }
 
     /// <summary>The server says, to a plain request, which of its bounds it has met.</summary>
