@@ -87,13 +87,10 @@ public sealed class ServiceHost : IDisposable
     /// </summary>
     public ReturnedStakes ReturnStakesOf(string member)
     {
-        var (chips, players) = (0L, 0);
+        List<(string Player, long Chips)> returned = [];
         foreach (var hand in lanes.AtFree(null, backend => backend.OpenHandsOf(member)))
-        {
-            var back = lanes.AtFree(hand, backend => backend.ReturnStakesOf(member, hand));
-            (chips, players) = (chips + back.Chips, players + back.Players);
-        }
-        return new(chips, players);
+            returned.AddRange(lanes.AtFree(hand, backend => backend.ReturnStakesOf(member, hand)));
+        return ReturnedStakes.Of(returned);
     }
 
     /// <summary>

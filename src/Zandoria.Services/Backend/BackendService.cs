@@ -44,7 +44,8 @@ public sealed partial class BackendService : IDisposable
     public IReadOnlyList<string> OpenHandsOf(string member) => bank.OpenHandsOf(member);
 
     /// <summary>Gives back what one open hand of another server that shared the books had staked, once that is gone.</summary>
-    public ReturnedStakes ReturnStakesOf(string member, string handId) => bank.ReturnStakesOf(member, handId);
+    public IReadOnlyList<(string Player, long Chips)> ReturnStakesOf(string member, string handId) =>
+        bank.ReturnStakesOf(member, handId);
 
     /// <summary>For the tests of the SQLite file.</summary>
     internal SqliteDatabase Database => (SqliteDatabase)parts.Database;

@@ -32,7 +32,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
         {
             // The account's row first, as a backend call takes it, so that the two never wait on each other's rows.
             parts.Accounts.NoteActivity(account);
-            if (!ledger.TryTake(account, chips, ChipSource.Stake, handId))
+            if (ledger.TakeWithin(account, chips, ChipSource.Stake, handId) is not { } left)
                 return null;
             db.Execute(
                 $"""
@@ -40,7 +40,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
                 ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
                 """
             );
-            return Balance(account);
+            return left;
         });
 
     public long? Spend(string account, long chips, TableExpense expense)
@@ -77,7 +77,8 @@ sealed class TableBank(BackendParts parts) : ITableBank
     }
 
     /// <summary>Without a hand, those of every open hand that this server dealt.</summary>
-    public ReturnedStakes ReturnOpenStakes(string? handId) => Return(handId, Tags.HandsOf(parts.Member));
+    public ReturnedStakes ReturnOpenStakes(string? handId) =>
+        ReturnedStakes.Of(Return(handId, Tags.HandsOf(parts.Member)));
 
     /// <summary>The open hands of another server that shared the books, in order.</summary>
     public IReadOnlyList<string> OpenHandsOf(string member)
@@ -89,14 +90,15 @@ sealed class TableBank(BackendParts parts) : ITableBank
         );
     }
 
-    /// <summary>Those of one open hand of another server that shared the books, and is gone.</summary>
-    public ReturnedStakes ReturnStakesOf(string member, string handId) => Return(handId, Tags.HandsOf(member));
+    /// <summary>Those of one open hand of another server that shared the books, and is gone: whose, and how many chips.</summary>
+    public IReadOnlyList<(string Player, long Chips)> ReturnStakesOf(string member, string handId) =>
+        Return(handId, Tags.HandsOf(member));
 
     /// <summary>
     /// Taken off the record as they are read, so that when two servers return the same stakes at once, the second waits
     /// for the first and finds none.
     /// </summary>
-    ReturnedStakes Return(string? handId, string prefix) =>
+    IReadOnlyList<(string Player, long Chips)> Return(string? handId, string prefix) =>
         db.Transact(() =>
         {
             var stakes = db.Rows(
@@ -107,17 +109,15 @@ sealed class TableBank(BackendParts parts) : ITableBank
                 row => (row.GetString(0), row.GetString(1), row.GetInt64(2))
             );
             foreach (var (hand, player, chips) in stakes.OrderBy(stake => stake.Item2, StringComparer.Ordinal))
-                ledger.Pay(player, chips, ChipSource.StakeReturned, hand);
-            return new ReturnedStakes(
-                stakes.Sum(stake => stake.Item3),
-                stakes.Select(stake => stake.Item2).Distinct().Count()
-            );
+                ledger.PayWithin(player, chips, ChipSource.StakeReturned, hand);
+            return stakes.Select(stake => (stake.Item2, stake.Item3)).ToList();
         });
 
     void Pay(SettledHand hand, HandShare share)
     {
-        ledger.Pay(share.Account, share.Payout + share.Fee, ChipSource.Winnings, hand.Id);
-        ledger.TryTake(share.Account, share.Fee, ChipSource.MeterFee, hand.Id);
+        ledger.PayWithin(share.Account, share.Payout + share.Fee, ChipSource.Winnings, hand.Id);
+        if (share.Fee > 0)
+            ledger.TakeWithin(share.Account, share.Fee, ChipSource.MeterFee, hand.Id);
         if (hand.RoomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere)
             parts.Pots.NotePot(
                 share.Account,

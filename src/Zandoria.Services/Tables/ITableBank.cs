@@ -34,7 +34,20 @@ public interface ITableBank
 }
 
 /// <summary>How many chips went back, and to how many players.</summary>
-public readonly record struct ReturnedStakes(long Chips, int Players);
+public readonly record struct ReturnedStakes(long Chips, int Players)
+{
+    /// <summary>A player with stakes in several of the hands counts once.</summary>
+    public static ReturnedStakes Of(IEnumerable<(string Player, long Chips)> stakes)
+    {
+        var (chips, players) = (0L, new HashSet<string>(StringComparer.Ordinal));
+        foreach (var (player, staked) in stakes)
+        {
+            chips += staked;
+            players.Add(player);
+        }
+        return new(chips, players.Count);
+    }
+}
 
 /// <summary>What chips are spent on at a table, besides playing.</summary>
 public enum TableExpense

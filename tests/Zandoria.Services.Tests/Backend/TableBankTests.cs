@@ -45,11 +45,14 @@ public class TableBankTests : BackendFixture
         var asha = Player();
         Stop();
         using (var gone = new BackendService(Options with { Member = "a" }))
+        {
             Assert.NotNull(gone.Bank.Stake("a/hand", asha.Id, 1_000));
+            Assert.NotNull(gone.Bank.Stake("a/other", asha.Id, 500));
+        }
 
         using var other = new ServiceHost(Options with { Member = "b" });
-        Assert.Equal((0, 1_000), (other.Rooms.ReturnedAtStart.Chips, other.Operator.Totals().InOpenHands));
-        Assert.Equal(new(1_000, 1), other.ReturnStakesOf("a"));
+        Assert.Equal((0, 1_500), (other.Rooms.ReturnedAtStart.Chips, other.Operator.Totals().InOpenHands));
+        Assert.Equal(new(1_500, 1), other.ReturnStakesOf("a"));
         Assert.Equal(new(0, 0), other.ReturnStakesOf("a"));
         Assert.Equal(Start, other.Operator.Balance(asha.Id));
     }

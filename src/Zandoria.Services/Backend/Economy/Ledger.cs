@@ -49,40 +49,68 @@ sealed class Ledger(Database db, TimeProvider clock)
                 .ToDictionary()
         );
 
+    /// <summary>
+    /// Takes all of the chips or, from a short wallet, none, as a part of the caller's own transaction, which keeps the
+    /// movement whole with the rest or drops it with the rest: the balance left, or null.
+    /// </summary>
+    /// <remarks>
+    /// A hot path of the tables: on PostgreSQL every statement is a round trip, so this one is spared the savepoint of a
+    /// transaction of its own and the read of the wallet before it is written.
+    /// </remarks>
+    public long? TakeWithin(string player, long chips, ChipSource source, string? reference = null) =>
+        chips >= 0 ? Moved(player, -chips, source, reference) : null;
+
+    /// <summary>Pays, as a part of the caller's own transaction, as <see cref="TakeWithin"/> takes.</summary>
+    public void PayWithin(string player, long chips, ChipSource source, string? reference = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(chips);
+        Refusal.Unless(
+            Moved(player, chips, source, reference) is not null,
+            BackendErrorCode.AccountNotFound,
+            "Account not found"
+        );
+    }
+
     bool Move(string player, long chips, ChipSource source, string? reference) =>
-        db.Transact(() =>
+        db.Transact(() => Moved(player, chips, source, reference) is not null);
+
+    /// <summary>In the caller's transaction: the balance after the movement, or null if there is none.</summary>
+    long? Moved(string player, long chips, ChipSource source, string? reference)
+    {
+        // A take cannot overflow the wallet, and the write checks what it holds; a payment is summed here first.
+        if (chips > 0)
         {
             if (db.Number($"SELECT chips FROM wallet WHERE player = {player}") is not { } before)
-                return false;
+                return null;
+            _ = checked(before + chips);
+        }
+        else if (chips == 0)
+            return db.Number($"SELECT chips FROM wallet WHERE player = {player}");
 
-            var after = checked(before + chips);
-            if (after < 0)
-                return false;
-
-            if (chips != 0)
-            {
-                // Checked again as it is written, in case another process moved this wallet's chips meanwhile.
-                var written = db.Execute(
-                    $"""
-                    UPDATE wallet SET chips = chips + {chips},
-                        peak = CASE WHEN chips + {chips} > peak THEN chips + {chips} ELSE peak END
-                    WHERE player = {player} AND chips + {chips} >= 0
-                    """
-                );
-                if (written == 0)
-                    return false;
-                db.Execute(
-                    $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
-                );
-                db.Execute(
-                    $"""
-                    DELETE FROM ledger WHERE rowid IN
-                        (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.LedgerRows})
-                    """
-                );
-            }
-            return true;
-        });
+        // Checked as it is written, in case another process moved this wallet's chips since it was read.
+        if (
+            db.Number(
+                $"""
+                UPDATE wallet SET chips = chips + {chips},
+                    peak = CASE WHEN chips + {chips} > peak THEN chips + {chips} ELSE peak END
+                WHERE player = {player} AND chips + {chips} >= 0
+                RETURNING chips
+                """
+            )
+            is not { } after
+        )
+            return null;
+        db.Execute(
+            $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
+        );
+        db.Execute(
+            $"""
+            DELETE FROM ledger WHERE rowid IN
+                (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.LedgerRows})
+            """
+        );
+        return after;
+    }
 }
 
 /// <summary>One movement of chips: positive into the wallet, negative out of it.</summary>
