@@ -32,8 +32,109 @@ static partial class WarmUp
             Renderer.WarmUp();
             LearnTheWire();
             Art.WarmUp(Art.Names);
+            PrepareCode();
+            LearnTheNotices();
+            LearnThePairs();
         });
     }
+
+    /// <summary>The assemblies whose code runs on the game's thread.</summary>
+    static readonly Assembly[] GameCode =
+    [
+        typeof(Engine.App).Assembly,
+        typeof(Game.Shell.Notices).Assembly,
+        typeof(Facilities.Rooms.RoomClient).Assembly,
+        typeof(Platform.Protocol.RoomKeys).Assembly,
+    ];
+
+    /// <summary>
+    /// Readies every method of the game's own code that is not generic, as its first call would, without running any
+    /// of it. Precompiled code still has to be found, and what it refers to bound, before it first runs: a screen's
+    /// first showing, such as a table's and its first answer from the room, calls hundreds of methods for the first
+    /// time, and would otherwise spend milliseconds of its frame on that. It takes some tens of milliseconds here.
+    /// </summary>
+    internal static int PrepareCode()
+    {
+        var prepared = 0;
+        foreach (var method in GameCode.SelectMany(assembly => assembly.GetTypes()).SelectMany(Preparable))
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            prepared++;
+        }
+        return prepared;
+    }
+
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
+    /// <summary>A generic method, or one of a generic type, has no code of its own until it is given its types.</summary>
+    static IEnumerable<MethodBase> Preparable(Type type) =>
+        type.GetMethods(Declared)
+            .Concat<MethodBase>(type.GetConstructors(Declared))
+            .Where(method =>
+                !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null
+            );
+
+    /// <summary>
+    /// The runtime writes the code that calls a chain of listeners of one kind when the second of that kind is first
+    /// added; a screen that opens adds many at once. Adding one to another here writes it for each kind of notice.
+    /// </summary>
+    internal static int LearnTheNotices()
+    {
+        var kinds = typeof(Game.Shell.Notices)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => ListenerOf(field.FieldType))
+            .OfType<Type>()
+            .Distinct()
+            .ToList();
+        foreach (var kind in kinds)
+        {
+            var arguments = kind.GetGenericArguments();
+            var ignore = typeof(WarmUp)
+                .GetMethods(BindingFlags.NonPublic | BindingFlags.Static)
+                .Single(method => method.Name == nameof(Ignore) && method.GetParameters().Length == arguments.Length);
+            var listener = Delegate.CreateDelegate(
+                kind,
+                arguments.Length == 0 ? ignore : ignore.MakeGenericMethod(arguments)
+            );
+            Delegate.Combine(listener, listener);
+        }
+        return kinds.Count;
+    }
+
+    /// <summary>
+    /// The runtime's code for a list of pairs of references, which the precompiled build leaves to be compiled where it
+    /// is first used: a table's first players come as pairs of names.
+    /// </summary>
+    static void LearnThePairs()
+    {
+        string[] names = ["a player"];
+        _ = names.Select(name => (name, name)).ToList().Count + Array.Empty<(string, string)>().Length;
+    }
+
+    static Type? ListenerOf(Type? notice)
+    {
+        for (; notice is not null; notice = notice.BaseType)
+        {
+            if (notice.IsGenericType && notice.GetGenericTypeDefinition() == typeof(Engine.Messaging.NoticeKey<>))
+                return notice.GetGenericArguments()[0];
+        }
+        return null;
+    }
+
+    static void Ignore() { }
+
+    static void Ignore<T>(T _) { }
+
+    static void Ignore<T1, T2>(T1 _, T2 __) { }
+
+    static void Ignore<T1, T2, T3>(T1 _, T2 __, T3 ___) { }
+
+    static void Ignore<T1, T2, T3, T4>(T1 _, T2 __, T3 ___, T4 ____) { }
 
     /// <summary>On a thread of its own, whose priority can be lowered without slowing the pool's other work.</summary>
     static void Begin(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);

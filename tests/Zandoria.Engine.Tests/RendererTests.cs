@@ -484,6 +484,35 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_picture_still_shown_beneath_what_changes_is_kept_when_the_pictures_overflow()
+    {
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Indigo) });
+        var paints = new StrongBox<int>();
+        var backdrop = Put(new Image(new Counted(paints)) { Size = new(1200, 700) });
+        var ring = Put(new Node { Size = new(300), Background = new Arc(0.7f, 20, SKColors.Gold) });
+        using var renderer = new Renderer(App);
+        // A ring that fades in every frame leaves the backdrop beneath it to be copied, not drawn.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            ring.Alpha = 1 - frame / 100f;
+            renderer.Render();
+        }
+        var painted = paints.Value;
+        // Pictures over the whole window, a new one each frame, fill the pictures' budget three times over.
+        var veil = Put(new Node { Stretch = Axes.Both });
+        for (var i = 0; i < 12; i++)
+        {
+            veil.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0, 100), SKColors.Transparent));
+            renderer.Render();
+        }
+        veil.IsShown = false;
+
+        backdrop.X += 10;
+        renderer.Render();
+        Assert.Equal(painted, paints.Value);
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_painted_is_reported_once_and_what_lies_over_it_is_still_drawn()
     {
         var torn = Put(new Image(new Torn()) { Size = new(100), IsShown = false });

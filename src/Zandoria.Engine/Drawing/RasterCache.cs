@@ -27,6 +27,12 @@ sealed partial class RasterCache : IDisposable
     long bytes;
     long frame;
 
+    /// <summary>
+    /// What the cache may hold before it drops pictures again, where those that the frame showed left it fuller than
+    /// the budget allows; 0 if they did not.
+    /// </summary>
+    long shownLimit;
+
     public Raster Get(Stencil stencil)
     {
         if (soon.Count > 0)
@@ -87,12 +93,18 @@ sealed partial class RasterCache : IDisposable
             Keep(PoseOf(pose.Op), new Raster(pose.Pixels, pose.Area.Location, Vector2.One));
     }
 
-    public void EndFrame(long budget)
+    /// <summary>
+    /// Drops pictures once the cache holds more than the budget, never one that the frame shows: a backdrop that lies
+    /// beneath everything is seldom drawn again, but painting it anew the next time it is takes many frames' time.
+    /// </summary>
+    /// <param name="shown">The pictures that the frame shows, as stencils with the ops that show them.</param>
+    public void EndFrame(long budget, Func<IEnumerable<(Stencil Stencil, DrawOp Op)>> shown)
     {
         (posedNow, posedBefore) = (posedBefore, posedNow);
         posedNow.Clear();
-        if (bytes > budget)
+        if (bytes > Math.Max(budget, shownLimit))
         {
+            var kept = shown().SelectMany(each => (Key[])[new(each.Stencil), PoseOf(each.Op)]).ToHashSet();
             // The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a
             // while, on a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
             var order = rasters
@@ -104,12 +116,15 @@ sealed partial class RasterCache : IDisposable
                 if (bytes <= budget * 3 / 4)
                     break;
                 // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
-                if (raster.LastUsed >= frame)
+                if (raster.LastUsed >= frame || kept.Contains(key))
                     continue;
                 bytes -= raster.Pixels.ByteCount;
                 dropped.Add(raster);
                 rasters.Remove(key);
             }
+            // A screen that shows more than the budget keeps it all, and the budget is counted above what it kept,
+            // rather than looking for pictures to drop on every frame.
+            shownLimit = bytes > budget * 3 / 4 ? bytes + budget / 4 : 0;
             // Giving a window's worth of pixels back to the system can take a frame's time, which no frame waits for.
             if (dropped.Count > 0)
                 Background.Start("Dropping pictures", () => dropped.ForEach(raster => raster.Dispose()));
@@ -130,6 +145,7 @@ sealed partial class RasterCache : IDisposable
             raster.Dispose();
         rasters.Clear();
         bytes = 0;
+        shownLimit = 0;
     }
 
     static bool IsSlow(Raster raster) =>

@@ -8,8 +8,9 @@ public sealed partial class Renderer(App app) : IDisposable
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
     /// <summary>
-    /// The raster cache may hold as many pixels as this many whole frames. A frame's worth is 8 MiB at full HD and
-    /// 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a long game's memory grows by.
+    /// The raster cache may hold as many pixels as this many whole frames, and more only for what the frame shows. A
+    /// frame's worth is 8 MiB at full HD and 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a
+    /// long game's memory grows by.
     /// </summary>
     const int CachedFrames = 4;
 
@@ -113,7 +114,9 @@ public sealed partial class Renderer(App app) : IDisposable
         );
         if (areas.Count > 0)
             Redraw(areas, resized);
-        cache.EndFrame((long)Pixels.ByteCount * CachedFrames);
+        cache.EndFrame((long)Pixels.ByteCount * CachedFrames, () =>
+            VisibleOps().Where(op => op.Sprite.IsCached).Select(op => (StencilOf(op), op))
+        );
         return areas;
     }
 

@@ -14,6 +14,13 @@ sealed class BenchTable
 {
     static readonly TableRules Rules = new(VariationType.Classic, VariationSubType.Normal, RoomType.Private, 100, 4);
 
+    /// <summary>
+    /// How long a table is left alone when nothing has come in for it and none of its players is due to move: long
+    /// enough that a crowd does not pump hundreds of idle room clients 50 times a second, short enough for their pings
+    /// and for a player who waits on another to come into the room.
+    /// </summary>
+    static readonly long Unattended = Stopwatch.Frequency / 4;
+
     readonly List<(HeadlessPlayer Player, TimedLine Line)> players = [];
     readonly Random random;
     long? thinkingSince;
@@ -21,6 +28,8 @@ sealed class BenchTable
     long movedAt;
     long lastArrival;
     int yetToHear;
+    int hasNews;
+    long dueAt;
 
     BenchTable(int number) => random = new(number);
 
@@ -43,7 +52,7 @@ sealed class BenchTable
             var server = servers[seat % servers.Count];
             var link = new RemoteServiceLink(server);
             var account = await link.Ask(new SignInWithDevice($"bench-{number}-{seat}"));
-            var line = new TimedLine(server);
+            var line = new TimedLine(server, table.Tell);
             var player = new HeadlessPlayer(account.PlayerId, account.Ticket, line, TimeProvider.System);
             player.Client.EventReceived += (code, _, _) => table.Hear((ZaviVovuzGameEvents)code, line.ArrivedAt);
             table.players.Add((player, line));
@@ -51,18 +60,35 @@ sealed class BenchTable
         return table;
     }
 
+    /// <summary>Told, on a line's own thread, that a frame has come in or the line has opened or closed.</summary>
+    void Tell() => Volatile.Write(ref hasNews, 1);
+
+    /// <summary>Steps the table if anything came in for it, a player is due to move, or it has been left long enough.</summary>
+    public void Tend(long now)
+    {
+        if (Interlocked.Exchange(ref hasNews, 0) != 0 || now >= dueAt)
+            Step();
+    }
+
     public void Step()
     {
+        // A frame at a time, so that each is heard beside the time it came in; and all five first, so that a move is
+        // not held back for the next look round by a broadcast that a later seat has only now heard.
         foreach (var (player, line) in players)
         {
-            // A frame at a time, so that each is heard beside the time it came in.
             do player.Client.Pump();
             while (line.Release());
+        }
+        foreach (var (player, _) in players)
+        {
             if (player.Client.State == RoomClientState.InLobby)
                 Enter(player);
             else if (player.View.IsMyTurn && yetToHear == 0 && HasThought())
                 Move(player);
         }
+        dueAt = Stopwatch.GetTimestamp() + Unattended;
+        if (thinkingSince is { } since)
+            dueAt = Math.Min(dueAt, since + (long)(thinkingTime.TotalSeconds * Stopwatch.Frequency));
     }
 
     void Enter(HeadlessPlayer player)

@@ -189,9 +189,7 @@ static class ClusterBench
             Console.WriteLine(
                 $"PostgreSQL: {database.Mebibytes:F0} MiB, {database.Busy / elapsed:P0} of one core, {commits / elapsed.TotalSeconds:N0} transactions a second"
             );
-            Console.WriteLine(
-                $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {TimeSpan.FromSeconds(results.Sum(result => result.BusySeconds)) / elapsed:P0} of one core; this process sees {Environment.ProcessorCount} cores"
-            );
+            Console.WriteLine(ServerBench.Players(results, elapsed));
             return seated == expected && p99 < ServerBench.LatencyBudget;
         }
         finally

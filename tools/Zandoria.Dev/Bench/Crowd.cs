@@ -95,6 +95,7 @@ sealed class Crowd : IDisposable
         );
         var warmUp = TimeSpan.FromSeconds(double.Parse(warmUpText, CultureInfo.InvariantCulture));
         var length = TimeSpan.FromSeconds(double.Parse(lengthText, CultureInfo.InvariantCulture));
+        using var pauses = new Pauses();
 
         List<BenchTable> crowd = [];
         try
@@ -120,13 +121,18 @@ sealed class Crowd : IDisposable
         crowd.ForEach(table => table.Heard.Clear());
         crowd.ForEach(table => table.SentAt.Clear());
         using var me = Process.GetCurrentProcess();
+        pauses.Reset();
         var (busyBefore, pausedBefore) = (me.TotalProcessorTime, GC.GetTotalPauseDuration());
+        var (collectedBefore, allocatedBefore) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
         Play(crowd, length);
         me.Refresh();
         var result = new Result(
             crowd.Sum(table => table.Seated),
             (me.TotalProcessorTime - busyBefore).TotalSeconds,
             (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds,
+            GC.CollectionCount(0) - collectedBefore,
+            pauses.Longest.TotalSeconds,
+            (GC.GetTotalAllocatedBytes() - allocatedBefore) / (1024.0 * 1024),
             me.PeakWorkingSet64 / (1024.0 * 1024),
             [.. crowd.SelectMany(table => table.Latencies)],
             [.. crowd.SelectMany(table => table.Heard)],
@@ -136,11 +142,18 @@ sealed class Crowd : IDisposable
         return 0;
     }
 
-    /// <summary>Moves are timed where their frames come in, so the players need look round only now and then.</summary>
+    /// <summary>
+    /// Moves are timed where their frames come in, so the players need look round only now and then, and then only at
+    /// the tables that have heard something or have a move due.
+    /// </summary>
     static void Play(List<BenchTable> crowd, TimeSpan length)
     {
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < length; Thread.Sleep(Pace))
-            crowd.ForEach(table => table.Step());
+        {
+            var now = Stopwatch.GetTimestamp();
+            foreach (var table in crowd)
+                table.Tend(now);
+        }
     }
 
     /// <summary>The server says, to a plain request, which of its bounds it has met.</summary>
@@ -165,6 +178,9 @@ sealed class Crowd : IDisposable
         int Seated,
         double BusySeconds,
         double PausedSeconds,
+        int Collections,
+        double LongestPause,
+        double Allocated,
         double PeakMemory,
         double[] Latencies,
         double[] Heard,
@@ -173,7 +189,7 @@ sealed class Crowd : IDisposable
     {
         const string Apart = "|";
 
-        public static Result None { get; } = new(0, 0, 0, 0, [], [], []);
+        public static Result None { get; } = new(0, 0, 0, 0, 0, 0, 0, [], [], []);
 
         /// <summary>The moves sent in a stretch of time, on the machine's clock.</summary>
         public IEnumerable<double> LatenciesSent(long from, long until) =>
@@ -186,6 +202,9 @@ sealed class Crowd : IDisposable
                     $"{Seated}",
                     Invariant(BusySeconds),
                     Invariant(PausedSeconds),
+                    $"{Collections}",
+                    Invariant(LongestPause),
+                    Invariant(Allocated),
                     Invariant(PeakMemory),
                     .. Latencies.Select(Invariant),
                     Apart,
@@ -200,14 +219,17 @@ sealed class Crowd : IDisposable
             var fields = text.Split(' ');
             var apart = Array.IndexOf(fields, Apart);
             var second = apart < 0 ? -1 : Array.IndexOf(fields, Apart, apart + 1);
-            if (apart < 4 || second < 0)
+            if (apart < 7 || second < 0)
                 return None;
             return new(
                 int.Parse(fields[0], CultureInfo.InvariantCulture),
                 Number(fields[1]),
                 Number(fields[2]),
-                Number(fields[3]),
-                [.. fields[4..apart].Select(Number)],
+                int.Parse(fields[3], CultureInfo.InvariantCulture),
+                Number(fields[4]),
+                Number(fields[5]),
+                Number(fields[6]),
+                [.. fields[7..apart].Select(Number)],
                 [.. fields[(apart + 1)..second].Select(Number)],
                 [.. fields[(second + 1)..].Select(field => long.Parse(field, CultureInfo.InvariantCulture))]
             );

@@ -101,8 +101,7 @@ static class ServerBench
             var serverBefore = server.ProcessorTime;
             var results = await Task.WhenAll(crowds.Select(crowd => crowd.Results));
             var serverBusy = server.ProcessorTime - serverBefore;
-            var crowdsBusy = TimeSpan.FromSeconds(results.Sum(result => result.BusySeconds));
-            return Report(server, tables, length, results, serverBusy, crowdsBusy);
+            return Report(server, tables, length, results, serverBusy);
         }
         finally
         {
@@ -110,14 +109,7 @@ static class ServerBench
         }
     }
 
-    static bool Report(
-        ServerProcess server,
-        int tables,
-        TimeSpan length,
-        Crowd.Result[] results,
-        TimeSpan serverBusy,
-        TimeSpan crowdsBusy
-    )
+    static bool Report(ServerProcess server, int tables, TimeSpan length, Crowd.Result[] results, TimeSpan serverBusy)
     {
         var latencies = Sorted(results.SelectMany(result => result.Latencies));
         var heard = Sorted(results.SelectMany(result => result.Heard));
@@ -134,12 +126,25 @@ static class ServerBench
         Console.WriteLine(
             $"Server: {memory:F0} MiB at its peak (budget {MemoryBudget}), {serverBusy / length:P0} of one core"
         );
-        Console.WriteLine(
-            $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {crowdsBusy / length:P0} of one core, each paused for collections {results.Average(result => result.PausedSeconds) / length.TotalSeconds:P1} of the time; this process sees {Environment.ProcessorCount} cores"
-        );
+        Console.WriteLine(Players(results, length));
         return seated == tables * TableProtocol.Seats
             && Percentile(latencies, 0.99) < LatencyBudget
             && memory < MemoryBudget;
+    }
+
+    /// <summary>
+    /// What the players took, and how long their own runtime held all their threads still: a frame that came in then
+    /// is noted late, so each such pause is in the moves' times.
+    /// </summary>
+    public static string Players(Crowd.Result[] results, TimeSpan elapsed)
+    {
+        var moves = Math.Max(1, results.Sum(result => result.Latencies.Length));
+        var busy = TimeSpan.FromSeconds(results.Sum(result => result.BusySeconds));
+        var allocated = results.Sum(result => result.Allocated) * 1024 / moves;
+        var paused = results.Average(result => result.PausedSeconds) / elapsed.TotalSeconds;
+        var longest = results.Max(result => result.LongestPause) * 1000;
+        return $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {busy / elapsed:P0} of one core, {busy.TotalMilliseconds / moves:F2} ms of it a move; "
+            + $"{results.Sum(result => result.Collections):N0} collections, {allocated:F0} KiB allocated a move, each process held still {paused:P1} of the time, at the longest {longest:F1} ms; this process sees {Environment.ProcessorCount} cores";
     }
 
     /// <summary>The tables in shares, one for each process of players.</summary>

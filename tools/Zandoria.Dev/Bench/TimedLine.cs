@@ -14,7 +14,8 @@ namespace Zandoria.Dev.Bench;
 /// not include however long the player's loop took to come round to it. It hands over one frame for each
 /// <see cref="Release"/>, so that whoever pumps the room client knows which frame it is hearing.
 /// </summary>
-sealed class TimedLine(Uri server) : IRoomTransport
+/// <param name="arrived">Told, on the line's own thread, as each frame comes in and as the line opens or closes.</param>
+sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -62,9 +63,12 @@ sealed class TimedLine(Uri server) : IRoomTransport
             await using var hub = Hubs.At(server, ServerProtocol.RoomsHub).Build();
             using (var patience = new CancellationTokenSource(Patience))
                 await hub.StartAsync(patience.Token);
-            var incoming = await hub.StreamAsChannelAsync<byte[]>(ServerProtocol.Listen);
+            // The stream's own channel, which the connection's receiving loop writes to: the typed one that the game's
+            // line reads is a copy of it made by a loop of its own, one more wait for the pool before a frame is noted.
+            var incoming = await hub.StreamAsChannelCoreAsync(ServerProtocol.Listen, typeof(byte[]), []);
             if (outgoing == outbox)
                 state = TransportState.Open;
+            arrived();
             await Task.WhenAny(Receive(incoming, outgoing), Transmit(hub, outgoing.Reader));
         }
         catch (Exception)
@@ -74,13 +78,17 @@ sealed class TimedLine(Uri server) : IRoomTransport
         // A line closed and opened again is no longer this one.
         if (outgoing == outbox)
             state = TransportState.Closed;
+        arrived();
     }
 
-    async Task Receive(ChannelReader<byte[]> incoming, Channel<byte[]> outgoing)
+    async Task Receive(ChannelReader<object?> incoming, Channel<byte[]> outgoing)
     {
         while (await incoming.WaitToReadAsync() && outgoing == outbox)
-        while (incoming.TryRead(out var frame))
-            inbox.Enqueue((frame, Stopwatch.GetTimestamp()));
+        {
+            while (incoming.TryRead(out var frame))
+                inbox.Enqueue(((byte[])frame!, Stopwatch.GetTimestamp()));
+            arrived();
+        }
     }
 
     static async Task Transmit(HubConnection hub, ChannelReader<byte[]> outgoing)
