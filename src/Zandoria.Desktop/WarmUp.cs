@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
@@ -35,7 +34,7 @@ static partial class WarmUp
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
-            LearnTheVectors();
+            LearnThePairs();
         });
     }
 
@@ -108,17 +107,12 @@ static partial class WarmUp
     }
 
     /// <summary>
-    /// The runtime's own code for long runs of text and for tuples of references, which the precompiled build leaves to
-    /// be compiled where it is first used: a table's first showing writes and reads text of that length, and its
-    /// first players come as pairs of names.
+    /// The runtime's code for a list of pairs of references, which the precompiled build leaves to be compiled where it
+    /// is first used: a table's first players come as pairs of names.
     /// </summary>
-    static void LearnTheVectors()
+    static void LearnThePairs()
     {
-        var text = new string('x', 300) + "é";
-        Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
-        Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text[..^1]));
-        _ = text.LastIndexOf('y');
-        string[] names = [text];
+        string[] names = ["a player"];
         _ = names.Select(name => (name, name)).ToList().Count + Array.Empty<(string, string)>().Length;
     }
 
