@@ -1,3 +1,4 @@
+using Zandoria.Game.Table.Engine.Events;
 using Zandoria.Game.Tests.Table;
 
 namespace Zandoria.Game.Tests.Lobby;
@@ -29,6 +30,20 @@ public sealed class HomeTests : TableTest
         var table = TableManager.Instance;
         Assert.Equal((variation, subType, roomType), (table.GameMode, table.GameSubMode, table.RoomType));
         Assert.False(app.Shows<MainMenuController>());
+    }
+
+    /// <summary>Made where the table opens, each would take its share of the table's first frames.</summary>
+    [Fact]
+    public void Home_makes_the_managers_of_a_table_before_a_tile_is_pressed()
+    {
+        var app = Player().Run(1);
+
+        var core = app.Use().App.Scenes.Find("Core");
+        Assert.NotNull(core?.Find<GameManager>());
+        Assert.NotNull(core.Find<StandardEventSender>());
+        Assert.NotNull(core.Find<StandardEventReceiver>());
+        Assert.NotNull(core.Find<ZaviVovuzEventReceiver>());
+        Assert.NotNull(core.Find<ZaviVovuzEventSender>());
     }
 
     [Fact]

@@ -31,11 +31,13 @@ sealed class TableEntrances(MainMenuController home)
     /// <summary>
     /// The table is dressed for the kind last chosen, which is most often the next; it is dressed again as it opens.
     /// Home paints it, and so does the welcome, which leads a new player home to a button that goes straight there.
+    /// The managers that the table's first moments would make are made here too.
     /// </summary>
     internal static void PaintTableAhead()
     {
         if (Ui.gamePlayScreen.IsShown)
             return;
+        TableManager.MakeManagersAhead();
         Ui.gamePlayScreen.display.ChangeInGameTable();
         App.Current.Stage.PaintAhead(Ui.gamePlayScreen);
         // The table opens with its terms on show.

@@ -35,6 +35,19 @@ public sealed partial class TableManager : Singleton<TableManager>
     /// <summary>The kind of player list that was last handed to <see cref="SetUpPlayers"/>.</summary>
     public StandardGameEvents currentGameEventReceived;
 
+    /// <summary>
+    /// Makes the managers that a table's first showing and its first events would otherwise make in their frames. Each
+    /// only listens for what happens at a table, so being made at home changes nothing that the player sees.
+    /// </summary>
+    public static void MakeManagersAhead()
+    {
+        GameManager.Instance.Init();
+        Events.StandardEventSender.Instance.Init();
+        Events.StandardEventReceiver.Instance.Init();
+        Events.ZaviVovuzEventReceiver.Instance.Init();
+        Events.ZaviVovuzEventSender.Instance.Init();
+    }
+
     /// <summary>The screen slot in which a server seat is drawn.</summary>
     public int SlotOf(int serverSeat) =>
         (serverSeat - playerMePos + LocalSlot + TableProtocol.Seats) % TableProtocol.Seats;
