@@ -420,6 +420,8 @@ public sealed class RendererTests : EngineTest
     {
         var random = new Random(7);
         using var source = Noise(61, 43, random);
+        // Clear rows, which leave what lies beneath as it was.
+        MemoryMarshal.Cast<byte, uint>(source.GetPixelSpan()).Slice(15 * 61, 8 * 61).Clear();
         using var ground = Noise(140, 100, random);
         var transform =
             Matrix3x2.CreateRotation(degrees * MathF.PI / 180)

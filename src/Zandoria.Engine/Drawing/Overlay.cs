@@ -14,20 +14,19 @@ static class Overlay
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Draw(SKBitmap target, SKRectI area, SKBitmap source, SKPointI corner)
     {
+        // Each of a bitmap's properties is a call into Skia, so they are read once.
+        var (into, of) = (target.Info, source.Info);
         // Its pixels are written unchecked, so the area is kept to both.
-        area = SKRectI.Intersect(
-            SKRectI.Intersect(area, SKRectI.Create(target.Width, target.Height)),
-            SKRectI.Create(corner, source.Info.Size)
-        );
+        area = SKRectI.Intersect(SKRectI.Intersect(area, SKRectI.Create(into.Size)), SKRectI.Create(corner, of.Size));
         if (area.IsEmpty)
             return;
         var from = MemoryMarshal.Cast<byte, uint>(source.GetPixelSpan());
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
-        var isOpaque = source.AlphaType == SKAlphaType.Opaque;
+        var isOpaque = of.AlphaType == SKAlphaType.Opaque;
         for (var row = area.Top; row < area.Bottom; row++)
         {
-            var over = from.Slice((row - corner.Y) * source.Width + area.Left - corner.X, area.Width);
-            var under = to.Slice(row * target.Width + area.Left, area.Width);
+            var over = from.Slice((row - corner.Y) * of.Width + area.Left - corner.X, area.Width);
+            var under = to.Slice(row * into.Width + area.Left, area.Width);
             if (isOpaque)
                 over.CopyTo(under);
             else

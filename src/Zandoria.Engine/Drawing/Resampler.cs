@@ -24,11 +24,13 @@ static class Resampler
     {
         if (!Matrix3x2.Invert(transform, out var toSource))
             return;
+        // Each of a bitmap's properties is a call into Skia, so they are read once.
+        var (into, of) = (target.Info.Size, source.Info.Size);
         // Its pixels are written unchecked, so the clip is kept to the target.
-        clip = SKRectI.Intersect(clip, SKRectI.Create(target.Width, target.Height));
+        clip = SKRectI.Intersect(clip, SKRectI.Create(into));
         var from = new Texels(source);
         var to = MemoryMarshal.Cast<byte, uint>(target.GetPixelSpan());
-        var (stride, weights) = (target.Width, WeightsOf(tint));
+        var (stride, weights) = (into.Width, WeightsOf(tint));
         var (stepX, stepY) = (Fixed(toSource.M11), Fixed(toSource.M12));
         // Untinted, each weight is a whole one, and leaves the colour as it is.
         var isPlain = tint == SKColors.White;
@@ -39,8 +41,8 @@ static class Resampler
             var start = Vector2.Transform(new(0.5f, row + 0.5f), toSource) - new Vector2(0.5f);
             var (x, y) = (Fixed(start.X) + stepX * clip.Left, Fixed(start.Y) + stepY * clip.Left);
             // Only where the row crosses the source is there anything to draw; a turned picture's corners are empty.
-            var (first, end) = Within(x, stepX, source.Width, 0, clip.Width);
-            (first, end) = Within(y, stepY, source.Height, first, end);
+            var (first, end) = Within(x, stepX, of.Width, 0, clip.Width);
+            (first, end) = Within(y, stepY, of.Height, first, end);
             if (first >= end)
                 continue;
             (x, y) = (x + stepX * first, y + stepY * first);
@@ -56,11 +58,13 @@ static class Resampler
                     && from.IsInside((int)(x1 >> Shift), (int)(y1 >> Shift), out var first1)
                 )
                 {
-                    ref var two = ref Unsafe.As<uint, ulong>(ref pixel);
-                    two = Over(
-                        BlendTwo(from.Around(first0), from.Around(first1), (x, y), (x1, y1), isPlain, weights),
-                        two
-                    );
+                    var (around0, around1) = (from.Around(first0), from.Around(first1));
+                    // Where the picture is clear, as round a glyph or a card's corner, what lies beneath stays as it is.
+                    if ((around0.Above | around0.Below | around1.Above | around1.Below) != 0)
+                    {
+                        ref var two = ref Unsafe.As<uint, ulong>(ref pixel);
+                        two = Over(BlendTwo(around0, around1, (x, y), (x1, y1), isPlain, weights), two);
+                    }
                     steps = 2;
                 }
                 else
