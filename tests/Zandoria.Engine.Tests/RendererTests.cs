@@ -442,6 +442,52 @@ public sealed class RendererTests : EngineTest
         Assert.False(whole.GetPixelSpan().SequenceEqual(ground.GetPixelSpan()));
     }
 
+    /// <summary>Laid over what is beneath, whole or hanging off the edges, opaque, clear or anything between.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(13, 7, false)]
+    [InlineData(-9, 85, false)]
+    [InlineData(100, -20, true)]
+    public void A_picture_copied_at_its_own_size_has_the_pixels_that_Skia_gives_it(int left, int top, bool isOpaque)
+    {
+        var random = new Random(11);
+        using var noise = Noise(61, 43, random);
+        using var source = new SKBitmap(
+            61,
+            43,
+            Renderer.PixelFormat,
+            isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul
+        );
+        var pixels = MemoryMarshal.Cast<byte, uint>(source.GetPixelSpan());
+        MemoryMarshal.Cast<byte, uint>(noise.GetPixelSpan()).CopyTo(pixels);
+        // Rows wholly opaque and wholly clear, which are laid eight pixels at a time without their sums.
+        pixels.Slice(10 * 61, 5 * 61).Fill(0xff336699);
+        pixels.Slice(20 * 61, 5 * 61).Fill(isOpaque ? 0xff000000 : 0);
+        if (isOpaque)
+            foreach (ref var pixel in pixels)
+                pixel |= 0xff000000;
+        using var ground = Noise(140, 100, random);
+        using var ours = ground.Copy();
+        using var skias = ground.Copy();
+        var area = new SKRectI(5, 3, 131, 97);
+
+        // The renderer's own way of copying.
+        var overlay = typeof(Renderer)
+            .Assembly.GetType("Zandoria.Engine.Drawing.Overlay")!
+            .GetMethod("Draw")!
+            .CreateDelegate<Action<SKBitmap, SKRectI, SKBitmap, SKPointI>>();
+        overlay(ours, area, source, new(left, top));
+        using (var canvas = new SKCanvas(skias))
+        using (var image = SKImage.FromBitmap(source))
+        {
+            canvas.ClipRect(area);
+            canvas.DrawImage(image, left, top, SKSamplingOptions.Default);
+        }
+
+        Assert.True(ours.GetPixelSpan().SequenceEqual(skias.GetPixelSpan()));
+        Assert.False(ours.GetPixelSpan().SequenceEqual(ground.GetPixelSpan()));
+    }
+
     /// <summary>Premultiplied pixels of any colour and opacity, some wholly clear and some opaque.</summary>
     static SKBitmap Noise(int width, int height, Random random)
     {
@@ -510,6 +556,27 @@ public sealed class RendererTests : EngineTest
         backdrop.X += 10;
         renderer.Render();
         Assert.Equal(painted, paints.Value);
+    }
+
+    [Fact]
+    public void What_the_frame_shows_leaves_the_pictures_budget_to_what_it_does_not()
+    {
+        var paints = new StrongBox<int>();
+        var chip = Put(new Image(new Counted(paints)) { Size = new(100) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        chip.IsShown = false;
+        // Five see-through pictures over the whole window, which stay shown, hold more than the budget on their own.
+        for (var i = 0; i < 5; i++)
+        {
+            var tint = new SKColor((byte)(i * 50), 0, 0, 40);
+            Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(tint, SKColors.Transparent)) });
+            renderer.Render();
+        }
+
+        chip.IsShown = true;
+        renderer.Render();
+        Assert.Equal(1, paints.Value);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 namespace Zandoria.Engine.Drawing;
 
-/// <summary>Sprites as pixels at the sizes they are shown, the longest unused dropped when the budget is spent.</summary>
+/// <summary>
+/// Sprites as pixels at the sizes they are shown, the longest unused of those not shown dropped when the budget is spent.
+/// </summary>
 sealed partial class RasterCache : IDisposable
 {
     /// <summary>
@@ -27,11 +29,8 @@ sealed partial class RasterCache : IDisposable
     long bytes;
     long frame;
 
-    /// <summary>
-    /// What the cache may hold before it drops pictures again, where those that the frame showed left it fuller than
-    /// the budget allows; 0 if they did not.
-    /// </summary>
-    long shownLimit;
+    /// <summary>What the pictures shown held when the cache last looked for some to drop.</summary>
+    long shownBytes;
 
     public Raster Get(Stencil stencil)
     {
@@ -94,17 +93,18 @@ sealed partial class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Drops pictures once the cache holds more than the budget, never one that the frame shows: a backdrop that lies
-    /// beneath everything is seldom drawn again, but painting it anew the next time it is takes many frames' time.
+    /// Drops pictures once those that the frame does not show hold more than the budget. What it shows is kept whatever
+    /// it holds: a backdrop beneath everything is seldom drawn again, but painting it anew when it is takes many frames.
     /// </summary>
     /// <param name="shown">The pictures that the frame shows, as stencils with the ops that show them.</param>
     public void EndFrame(long budget, Func<IEnumerable<(Stencil Stencil, DrawOp Op)>> shown)
     {
         (posedNow, posedBefore) = (posedBefore, posedNow);
         posedNow.Clear();
-        if (bytes > Math.Max(budget, shownLimit))
+        if (bytes > shownBytes + budget)
         {
             var kept = shown().SelectMany(each => (Key[])[new(each.Stencil), PoseOf(each.Op)]).ToHashSet();
+            shownBytes = kept.Sum(key => rasters.TryGetValue(key, out var raster) ? (long)raster.Pixels.ByteCount : 0);
             // The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a
             // while, on a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
             var order = rasters
@@ -113,7 +113,7 @@ sealed partial class RasterCache : IDisposable
             List<Raster> dropped = [];
             foreach (var (key, raster) in order.ToList())
             {
-                if (bytes <= budget * 3 / 4)
+                if (bytes - shownBytes <= budget * 3 / 4)
                     break;
                 // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
                 if (raster.LastUsed >= frame || kept.Contains(key))
@@ -122,9 +122,6 @@ sealed partial class RasterCache : IDisposable
                 dropped.Add(raster);
                 rasters.Remove(key);
             }
-            // A screen that shows more than the budget keeps it all, and the budget is counted above what it kept,
-            // rather than looking for pictures to drop on every frame.
-            shownLimit = bytes > budget * 3 / 4 ? bytes + budget / 4 : 0;
             // Giving a window's worth of pixels back to the system can take a frame's time, which no frame waits for.
             if (dropped.Count > 0)
                 Background.Start("Dropping pictures", () => dropped.ForEach(raster => raster.Dispose()));
@@ -145,7 +142,7 @@ sealed partial class RasterCache : IDisposable
             raster.Dispose();
         rasters.Clear();
         bytes = 0;
-        shownLimit = 0;
+        shownBytes = 0;
     }
 
     static bool IsSlow(Raster raster) =>

@@ -80,7 +80,12 @@ public sealed partial class Renderer
             Resampler.Draw(pen.Pixels, to, raster.Pixels, Matrix3x2.CreateTranslation(placed.Left, placed.Top), tint);
             return;
         }
-        var faded = tint.Alpha == 255 ? null : PaintFor(pen, tint, smoothEdges: false);
+        if (tint.Alpha == 255)
+        {
+            Overlay.Draw(pen.Pixels, to, raster.Pixels, placed.Location);
+            return;
+        }
+        var faded = PaintFor(pen, tint, smoothEdges: false);
         var canvas = pen.Canvas;
         var saved = canvas.Save();
         canvas.ClipRect(to);

@@ -8,11 +8,11 @@ public sealed partial class Renderer(App app) : IDisposable
     public const SKColorType PixelFormat = SKColorType.Bgra8888;
 
     /// <summary>
-    /// The raster cache may hold as many pixels as this many whole frames, and more only for what the frame shows. A
-    /// frame's worth is 8 MiB at full HD and 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a
-    /// long game's memory grows by.
+    /// The raster cache may hold as many pixels as this many whole frames beyond what the frame shows. A frame's worth
+    /// is 8 MiB at full HD and 14 MiB at 2560x1440, and a cache that fills to its budget is most of what a long game's
+    /// memory grows by.
     /// </summary>
-    const int CachedFrames = 4;
+    const int CachedFrames = 2;
 
     /// <summary>
     /// A veil with fewer pictures than this between it and the last opaque one that covers the window is cheaper to
@@ -131,8 +131,8 @@ public sealed partial class Renderer(App app) : IDisposable
     }
 
     /// <summary>
-    /// Resamples a small picture, plain and tinted, so that the resampler's code, which uses the processor's wider
-    /// instructions and so is compiled as the game runs, is ready before a frame first scales or turns a picture.
+    /// Resamples a small picture, plain and tinted, and lays it over another, so that the code for both, which uses the
+    /// processor's wider instructions and so is compiled as the game runs, is ready before a frame first needs it.
     /// </summary>
     public static void WarmUp()
     {
@@ -141,6 +141,7 @@ public sealed partial class Renderer(App app) : IDisposable
         source.Erase(SKColors.White);
         foreach (var tint in (SKColor[])[SKColors.White, SKColors.Gold])
             Resampler.Draw(target, SKRectI.Create(8, 8), source, Matrix3x2.CreateScale(0.9f), tint);
+        Overlay.Draw(target, SKRectI.Create(8, 8), source, SKPointI.Empty);
     }
 
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>

@@ -124,7 +124,12 @@ sealed class Crowd : IDisposable
         pauses.Reset();
         var (busyBefore, pausedBefore) = (me.TotalProcessorTime, GC.GetTotalPauseDuration());
         var (collectedBefore, allocatedBefore) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
-        Play(crowd, length);
+        double[] poolWaits;
+        using (var probe = new PoolWaits())
+        {
+            Play(crowd, length);
+            poolWaits = ServerBench.Sorted(probe.Take());
+        }
         me.Refresh();
         var result = new Result(
             crowd.Sum(table => table.Seated),
@@ -133,6 +138,8 @@ sealed class Crowd : IDisposable
             GC.CollectionCount(0) - collectedBefore,
             pauses.Longest.TotalSeconds,
             (GC.GetTotalAllocatedBytes() - allocatedBefore) / (1024.0 * 1024),
+            ServerBench.Percentile(poolWaits, 0.99),
+            ServerBench.Percentile(poolWaits, 1),
             me.PeakWorkingSet64 / (1024.0 * 1024),
             [.. crowd.SelectMany(table => table.Latencies)],
             [.. crowd.SelectMany(table => table.Heard)],
@@ -181,6 +188,8 @@ sealed class Crowd : IDisposable
         int Collections,
         double LongestPause,
         double Allocated,
+        double PoolWait,
+        double LongestPoolWait,
         double PeakMemory,
         double[] Latencies,
         double[] Heard,
@@ -189,7 +198,7 @@ sealed class Crowd : IDisposable
     {
         const string Apart = "|";
 
-        public static Result None { get; } = new(0, 0, 0, 0, 0, 0, 0, [], [], []);
+        public static Result None { get; } = new(0, 0, 0, 0, 0, 0, 0, 0, 0, [], [], []);
 
         /// <summary>The moves sent in a stretch of time, on the machine's clock.</summary>
         public IEnumerable<double> LatenciesSent(long from, long until) =>
@@ -205,6 +214,8 @@ sealed class Crowd : IDisposable
                     $"{Collections}",
                     Invariant(LongestPause),
                     Invariant(Allocated),
+                    Invariant(PoolWait),
+                    Invariant(LongestPoolWait),
                     Invariant(PeakMemory),
                     .. Latencies.Select(Invariant),
                     Apart,
@@ -219,7 +230,7 @@ sealed class Crowd : IDisposable
             var fields = text.Split(' ');
             var apart = Array.IndexOf(fields, Apart);
             var second = apart < 0 ? -1 : Array.IndexOf(fields, Apart, apart + 1);
-            if (apart < 7 || second < 0)
+            if (apart < 9 || second < 0)
                 return None;
             return new(
                 int.Parse(fields[0], CultureInfo.InvariantCulture),
@@ -229,7 +240,9 @@ sealed class Crowd : IDisposable
                 Number(fields[4]),
                 Number(fields[5]),
                 Number(fields[6]),
-                [.. fields[7..apart].Select(Number)],
+                Number(fields[7]),
+                Number(fields[8]),
+                [.. fields[9..apart].Select(Number)],
                 [.. fields[(apart + 1)..second].Select(Number)],
                 [.. fields[(second + 1)..].Select(field => long.Parse(field, CultureInfo.InvariantCulture))]
             );

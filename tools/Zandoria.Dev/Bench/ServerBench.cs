@@ -144,7 +144,8 @@ static class ServerBench
         var paused = results.Average(result => result.PausedSeconds) / elapsed.TotalSeconds;
         var longest = results.Max(result => result.LongestPause) * 1000;
         return $"Players, in {results.Length} processes of their own: {results.Sum(result => result.PeakMemory):F0} MiB at their peaks, {busy / elapsed:P0} of one core, {busy.TotalMilliseconds / moves:F2} ms of it a move; "
-            + $"{results.Sum(result => result.Collections):N0} collections, {allocated:F0} KiB allocated a move, each process held still {paused:P1} of the time, at the longest {longest:F1} ms; this process sees {Environment.ProcessorCount} cores";
+            + $"{results.Sum(result => result.Collections):N0} collections, {allocated:F0} KiB allocated a move, each process held still {paused:P1} of the time, at the longest {longest:F1} ms; "
+            + $"their pools started a piece of work within {results.Max(result => result.PoolWait):F1} ms at the 99th percentile (the slowest process), {results.Max(result => result.LongestPoolWait):F1} ms at the longest; this process sees {Environment.ProcessorCount} cores";
     }
 
     /// <summary>The tables in shares, one for each process of players.</summary>
