@@ -13,6 +13,11 @@ public static class ServerProtocol
     public const string Send = "Send";
     public const string Listen = "Listen";
 
-    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How often each side pings a line that has had nothing else to say. A server pings every such line of its own on
+    /// the same tick, once a second, so that a shorter interval is a larger burst of writes for its threads each time,
+    /// which the moves on its other lines wait behind; half the silence lets one ping go astray before the line is lost.
+    /// </summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(4);
     public static readonly TimeSpan Silence = TimeSpan.FromSeconds(8);
 }
