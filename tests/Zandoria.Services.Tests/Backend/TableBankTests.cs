@@ -57,6 +57,55 @@ public class TableBankTests : BackendFixture
         Assert.Equal(Start, other.Operator.Balance(asha.Id));
     }
 
+    [Fact]
+    public void A_hand_settles_whole_or_not_at_all_and_a_stake_answers_with_the_wallet_after_it()
+    {
+        var (asha, bela) = (Player(), Player("Bela"));
+        Assert.Equal(Start - 1_000, Bank.Stake("hand", asha.Id, 1_000));
+        Assert.Equal(Start - 1_400, Bank.Stake("hand", asha.Id, 400));
+        Assert.Equal(Start - 1_000, Bank.Stake("hand", bela.Id, 1_000));
+        var hand = WonBy(asha) with
+        {
+            Shares =
+            [
+                new(asha.Id, 1_400, 2_300, Fee: 100, HandKind.Pair),
+                new(bela.Id, 1_000, 0, 0, HandKind.HighCard),
+            ],
+        };
+
+        // A share for an account that is not there, paid after Asha's, or a wallet that it would overflow.
+        Refused(BackendErrorCode.AccountNotFound, () =>
+            Bank.Settle(hand with { Shares = [.. hand.Shares, new("~gone", 0, 100, 0, HandKind.HighCard)] })
+        );
+        Operator.SetBalance(bela.Id, long.MaxValue - 50);
+        Assert.Throws<OverflowException>(() =>
+            Bank.Settle(hand with { Shares = [hand.Shares[0], hand.Shares[1] with { Payout = 100 }] })
+        );
+        Assert.Equal(long.MaxValue - 50, bela.Chips);
+        Operator.SetBalance(bela.Id, Start - 1_000);
+        Assert.Equal((Start - 1_400, 2_400L), (asha.Chips, Operator.Totals().InOpenHands));
+
+        Bank.Settle(hand);
+        Assert.Equal((Start + 900, 0L), (asha.Chips, Operator.Totals().InOpenHands));
+        Assert.Equal(
+            [(ChipSource.Winnings, 2_400L), (ChipSource.MeterFee, -100L)],
+            Operator.LedgerOf(asha.Id).TakeLast(2).Select(row => (row.Source, row.Chips))
+        );
+    }
+
+    [Fact]
+    public void A_player_ledger_keeps_the_latest_rows_as_stakes_are_taken()
+    {
+        var asha = Player();
+        for (var hand = 0; hand <= Limits.LedgerRows; hand++)
+            Bank.Stake($"hand-{hand}", asha.Id, 1);
+
+        var rows = Operator.LedgerOf(asha.Id);
+        Assert.Equal(Limits.LedgerRows, rows.Count);
+        Assert.Equal("hand-" + Limits.LedgerRows, rows[^1].Reference);
+        Assert.Equal(Start - Limits.LedgerRows - 1, asha.Chips);
+    }
+
     [Theory]
     [InlineData(Start + 1)]
     [InlineData(-1)]
