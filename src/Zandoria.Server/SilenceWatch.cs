@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Connections;
 namespace Zandoria.Server;
 
 /// <summary>
-/// Hangs up on a line that has sent nothing for a while. Clients ping far more often, and the hubs' own timeout only
+/// Hangs up on a line that has sent nothing for a while. Clients ping twice as often, and the hubs' own timeout only
 /// begins once a client has said something after its handshake.
 /// </summary>
 sealed class SilenceWatch : IDisposable

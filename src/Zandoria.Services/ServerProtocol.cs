@@ -16,7 +16,8 @@ public static class ServerProtocol
     /// <summary>
     /// How often each side pings a line that has had nothing else to say. A server pings every such line of its own on
     /// the same tick, once a second, so that a shorter interval is a larger burst of writes for its threads each time,
-    /// which the moves on its other lines wait behind; half the silence lets one ping go astray before the line is lost.
+    /// which the moves on its other lines wait behind. Each side sends its ping on a one-second tick, so that a ping
+    /// comes 4 to 5 s after the last word, and may be about 3 s late before the silence loses the line.
     /// </summary>
     public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(4);
     public static readonly TimeSpan Silence = TimeSpan.FromSeconds(8);

@@ -16,11 +16,13 @@ public sealed class SilenceTests : AttackTest
         var handshake = Encoding.UTF8.GetBytes("{\"protocol\":\"json\",\"version\":1}\u001e");
         await socket.SendAsync(handshake, WebSocketMessageType.Text, endOfMessage: true, default);
 
+        // The server's pings keep coming to a line that is never dropped: past the bound, the wait gives up and fails.
+        using var bound = new CancellationTokenSource(3 * ServerProtocol.Silence);
         var watch = Stopwatch.StartNew();
         await Assert.ThrowsAnyAsync<Exception>(async () =>
         {
             while (true)
-                await socket.ReceiveAsync(new byte[1024], default).WaitAsync(Venue.Patience);
+                await socket.ReceiveAsync(new byte[1024], bound.Token);
         });
         Assert.InRange(watch.Elapsed, ServerProtocol.Silence - TimeSpan.FromSeconds(1), 2 * ServerProtocol.Silence);
     }
