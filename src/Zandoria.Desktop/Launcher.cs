@@ -35,8 +35,11 @@ public static class Launcher
         }
 
         NativeHeap.GiveBackLargeBlocks();
-        WarmUp.Start();
+        // Before any other thread starts: one that looked up its culture while the default was being set could find
+        // neither, and fail as it looked up the words for that failure.
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        _ = CultureInfo.CurrentUICulture;
+        WarmUp.Start();
         var disk = new FolderStorage(folder);
         var log = new LogFile(disk, TimeProvider.System);
         // Files that need not wait for the disk, such as the preferences, are replaced off the game's thread.
