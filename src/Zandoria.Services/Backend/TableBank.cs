@@ -34,7 +34,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
             parts.Accounts.NoteActivity(account);
             if (ledger.TakeWithin(account, chips, ChipSource.Stake, handId) is not { } left)
                 return null;
-            db.Execute(
+            db.Hold(
                 $"""
                 INSERT INTO stake VALUES ({handId}, {account}, {chips})
                 ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
@@ -59,7 +59,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
         parts.Board.CloseEndedWeeks();
         return db.Transact(() =>
         {
-            db.Execute($"DELETE FROM stake WHERE hand = {hand.Id}");
+            db.Hold($"DELETE FROM stake WHERE hand = {hand.Id}");
             Dictionary<string, int[]> completed = [];
             // Wallets in one order, whoever settles, so that two hands settled at once never wait on each other.
             foreach (
