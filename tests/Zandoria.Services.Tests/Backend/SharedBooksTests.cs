@@ -90,12 +90,12 @@ public sealed class SharedBooksTests(PostgresServer server)
     }
 
     /// <summary>
-    /// The ledger's and the stake's rows go to the server after the wallet's write, with the next statement or with the
-    /// commit: one that the server refuses there fails its whole transaction, and the next starts afresh.
+    /// The ledger's and the stake's rows are written after the wallet's: one that the server refuses there fails its
+    /// whole transaction, the wallets' writes with it, and the next transaction starts afresh.
     /// </summary>
     [Theory]
-    [InlineData("the stake's row, sent with the commit", "stake", "hand <> 'refused'")]
-    [InlineData("a winner's ledger row, sent with the next winner's wallet", "ledger", "reference <> 'refused'")]
+    [InlineData("the stake's row, the last before the commit", "stake", "hand <> 'refused'")]
+    [InlineData("a winner's ledger row, before the next winner's wallet", "ledger", "reference <> 'refused'")]
     public void A_write_that_the_server_refuses_after_the_wallets_is_reported_and_keeps_nothing(
         string _,
         string table,

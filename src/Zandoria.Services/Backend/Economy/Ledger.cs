@@ -75,10 +75,6 @@ sealed class Ledger(Database db, TimeProvider clock)
         db.Transact(() => Moved(player, chips, source, reference) is not null);
 
     /// <summary>In the caller's transaction: the balance after the movement, or null if there is none.</summary>
-    /// <remarks>
-    /// One statement whose result is read: the ledger's row and the trim of the player's oldest go with the next one, or
-    /// with the commit.
-    /// </remarks>
     long? Moved(string player, long chips, ChipSource source, string? reference)
     {
         if (chips == 0)
@@ -104,14 +100,9 @@ sealed class Ledger(Database db, TimeProvider clock)
                 throw new OverflowException("The wallet cannot hold so many chips.");
             return null;
         }
-        db.Hold(
+        // The schema's trigger forgets the player's oldest rows past the bound as this one is written.
+        db.Execute(
             $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
-        );
-        db.Hold(
-            $"""
-            DELETE FROM ledger WHERE rowid IN
-                (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.LedgerRows})
-            """
         );
         return after;
     }

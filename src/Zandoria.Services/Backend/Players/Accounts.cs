@@ -54,7 +54,7 @@ sealed class Accounts(Database db, TimeProvider clock, Random random)
         );
 
     public void NoteActivity(string player) =>
-        db.Hold(
+        db.Execute(
             $"UPDATE account SET active = {Now} WHERE id = {player} AND abs({Now} - active) >= {TimeSpan.TicksPerSecond}"
         );
 

@@ -15,13 +15,6 @@ abstract class Database : IDisposable
     /// <summary>Returns the number of rows changed.</summary>
     public abstract int Execute(FormattableString sql);
 
-    /// <summary>
-    /// A write whose count nobody reads, and which returns no rows: a store may send it later in the transaction, with
-    /// the next statement whose result is read or with the commit. Its error is then the transaction's, which is kept
-    /// whole or not at all as ever, and reaches the caller there rather than here.
-    /// </summary>
-    public virtual void Hold(FormattableString sql) => Execute(sql);
-
     public long? Number(FormattableString sql) =>
         Scalar(sql) is { } value and not DBNull ? Convert.ToInt64(value) : null;
 

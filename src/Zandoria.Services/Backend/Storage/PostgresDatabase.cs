@@ -15,14 +15,6 @@ namespace Zandoria.Services.Backend.Storage;
 /// since it may have been kept: its caller is told that it failed.
 /// </summary>
 /// <remarks>
-/// Every statement is a round trip, each waiting for the server and then the caller to be given a processor again, so
-/// inside a transaction the statements whose results nobody reads (<see cref="Hold"/>), its <c>BEGIN</c> and its
-/// savepoints wait on the connection and go in one batch with the next statement whose result is read, or with the
-/// <c>COMMIT</c>. The server runs a batch in order and stops at its first error, which leaves the transaction failed
-/// and the caller told at that statement or at the commit: the whole transaction is then rolled back, and none of it is
-/// kept.
-/// </remarks>
-/// <remarks>
 /// Two members may act for one player at once: a wallet changes only in one <c>UPDATE</c> that checks what it holds,
 /// which takes the row's lock, so the second waits for the first and sees its result. A transaction that the server
 /// ends as a deadlock or a conflict is run again as well.
@@ -39,13 +31,8 @@ sealed class PostgresDatabase : Database, IStoreSession
     readonly NpgsqlDataSource source;
     readonly Transactions transactions;
     readonly Action<string> log;
-
-    /// <summary>What waits to be sent with the transaction's next statement whose result is read, in order.</summary>
-    readonly List<NpgsqlBatchCommand> held = [];
     NpgsqlConnection? connection;
-
-    /// <summary>From the transaction's start, held or sent, until the server has ended it.</summary>
-    bool isInTransaction;
+    NpgsqlTransaction? transaction;
     bool isCommitSent;
     int depth;
 
@@ -67,26 +54,18 @@ sealed class PostgresDatabase : Database, IStoreSession
             Transact(() => Run(PostgresSchema.Text));
     }
 
-    bool IStoreSession.IsInTransaction => isInTransaction && connection?.FullState == ConnectionState.Open;
+    bool IStoreSession.IsInTransaction => transaction is not null && connection?.FullState == ConnectionState.Open;
 
-    public override int Execute(FormattableString sql) =>
-        Statement(sql, command => command.ExecuteNonQuery(), batch => Last(batch, batch.ExecuteNonQuery()));
+    public override int Execute(FormattableString sql) => Statement(sql, command => command.ExecuteNonQuery());
 
-    /// <summary>Inside a transaction, waits to go with the next statement whose result is read, or with the commit.</summary>
-    public override void Hold(FormattableString sql)
-    {
-        if (depth > 0 && isInTransaction)
-            held.Add(BindHeld(sql));
-        else
-            Execute(sql);
-    }
-
-    public override List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read) =>
-        Statement(
-            sql,
-            command => ReadAll(command.ExecuteReader(), read),
-            batch => ReadAll(batch.ExecuteReader(), read)
-        );
+    public override List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read) => Statement(sql, command =>
+        {
+            using var reader = command.ExecuteReader();
+            List<T> rows = [];
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        });
 
     /// <exception cref="StoreRefusedException">The server refused a write, or stayed away; nothing is kept.</exception>
     public override T Transact<T>(Func<T> work) => depth > 0 ? Nested(work) : Retried(() => transactions.Run(work));
@@ -115,12 +94,6 @@ sealed class PostgresDatabase : Database, IStoreSession
                 Drop();
                 throw failure as StoreRefusedException ?? new StoreRefusedException(FaultOf(cause), true, cause);
             }
-            // Whatever else went wrong, a connection is never left holding a transaction, and its rows' locks, open.
-            catch (Exception) when (isInTransaction)
-            {
-                Drop();
-                throw;
-            }
             finally
             {
                 depth = 0;
@@ -137,48 +110,36 @@ sealed class PostgresDatabase : Database, IStoreSession
     void IStoreSession.Begin()
     {
         isCommitSent = false;
-        held.Clear();
-        held.Add(new("BEGIN"));
-        isInTransaction = true;
+        transaction = connection!.BeginTransaction();
     }
 
-    /// <summary>
-    /// With whatever is held; a transaction that sent nothing has nothing to end. A held statement's error leaves the
-    /// transaction open and failed on the server, for the rollback that follows.
-    /// </summary>
     void IStoreSession.Commit()
     {
-        if (held is [{ CommandText: "BEGIN" }])
-        {
-            held.Clear();
-            isInTransaction = false;
-            return;
-        }
-        held.Add(new("COMMIT"));
         isCommitSent = true;
-        using var batch = Batch();
-        batch.ExecuteNonQuery();
-        isInTransaction = false;
+        try
+        {
+            transaction!.Commit();
+        }
+        finally
+        {
+            // Kept or not, the server has ended it.
+            transaction = null;
+        }
     }
 
-    /// <summary>What was held goes unsent: the server never saw it, or sees it undone.</summary>
     void IStoreSession.Rollback()
     {
-        var isBegun = held is not [{ CommandText: "BEGIN" }, ..];
-        held.Clear();
-        if (isBegun)
-            Run("ROLLBACK");
-        isInTransaction = false;
+        transaction?.Rollback();
+        transaction = null;
     }
 
-    void IStoreSession.Savepoint() => held.Add(new("SAVEPOINT work"));
+    void IStoreSession.Savepoint() => transaction!.Save("work");
 
-    void IStoreSession.RollbackToSavepoint() => held.Add(new("ROLLBACK TO work"));
+    void IStoreSession.RollbackToSavepoint() => transaction!.Rollback("work");
 
-    void IStoreSession.ReleaseSavepoint() => held.Add(new("RELEASE work"));
+    void IStoreSession.ReleaseSavepoint() => transaction!.Release("work");
 
-    protected override object? Scalar(FormattableString sql) =>
-        Statement(sql, command => command.ExecuteScalar(), batch => batch.ExecuteScalar());
+    protected override object? Scalar(FormattableString sql) => Statement(sql, command => command.ExecuteScalar());
 
     T Nested<T>(Func<T> work)
     {
@@ -195,17 +156,10 @@ sealed class PostgresDatabase : Database, IStoreSession
 
     /// <summary>
     /// A statement outside any transaction is one of its own, which the server commits as it runs it, in one round
-    /// trip. A read is run again after a lost line like any transaction; a write, once sent, is not. Inside one, it
-    /// takes whatever is held along with it, and its result is the batch's last, since a held statement returns no rows.
+    /// trip. A read is run again after a lost line like any transaction; a write, once sent, is not.
     /// </summary>
-    T Statement<T>(FormattableString sql, Func<NpgsqlCommand, T> run, Func<NpgsqlBatch, T> runBatch)
+    T Statement<T>(FormattableString sql, Func<NpgsqlCommand, T> run)
     {
-        if (depth > 0 && held.Count > 0)
-        {
-            held.Add(BindHeld(sql));
-            using var batch = Batch();
-            return runBatch(batch);
-        }
         if (depth > 0)
             return run(Bind(sql));
 
@@ -220,48 +174,13 @@ sealed class PostgresDatabase : Database, IStoreSession
 
     void Run(string sql)
     {
-        if (held.Count > 0)
-        {
-            using var batch = Batch();
-            batch.ExecuteNonQuery();
-        }
-        using var command = new NpgsqlCommand(sql, connection);
+        using var command = new NpgsqlCommand(sql, connection, transaction);
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Everything held, in one round trip. Once sent, it is the transaction's, kept or failed with it.</summary>
-    NpgsqlBatch Batch()
+    NpgsqlCommand Bind(FormattableString sql)
     {
-        var batch = new NpgsqlBatch(connection);
-        foreach (var command in held)
-            batch.BatchCommands.Add(command);
-        held.Clear();
-        return batch;
-    }
-
-    static int Last(NpgsqlBatch batch, int _) => batch.BatchCommands[^1].RecordsAffected;
-
-    static List<T> ReadAll<T>(DbDataReader reader, Func<DbDataReader, T> read)
-    {
-        using (reader)
-        {
-            List<T> rows = [];
-            while (reader.Read())
-                rows.Add(read(reader));
-            return rows;
-        }
-    }
-
-    NpgsqlBatchCommand BindHeld(FormattableString sql)
-    {
-        var command = new NpgsqlBatchCommand(TextOf(sql));
-        for (var i = 0; i < sql.ArgumentCount; i++)
-            command.Parameters.Add(new NpgsqlParameter { Value = sql.GetArgument(i) ?? DBNull.Value });
-        return command;
-    }
-
-    static string TextOf(FormattableString sql) =>
-        Texts.GetOrAdd(
+        var text = Texts.GetOrAdd(
             sql.Format,
             static (format, count) =>
                 string.Format(
@@ -271,10 +190,7 @@ sealed class PostgresDatabase : Database, IStoreSession
                 ),
             sql.ArgumentCount
         );
-
-    NpgsqlCommand Bind(FormattableString sql)
-    {
-        var command = new NpgsqlCommand(TextOf(sql), connection);
+        var command = new NpgsqlCommand(text, connection, transaction);
         for (var i = 0; i < sql.ArgumentCount; i++)
             command.Parameters.Add(new NpgsqlParameter { Value = sql.GetArgument(i) ?? DBNull.Value });
         return command;
@@ -318,15 +234,14 @@ sealed class PostgresDatabase : Database, IStoreSession
     {
         try
         {
+            transaction?.Dispose();
             connection?.Dispose();
         }
         catch (Exception e) when (e is NpgsqlException or IOException or InvalidOperationException)
         {
             // It is gone already.
         }
-        // The server rolls back what the connection left open as it goes.
-        held.Clear();
-        isInTransaction = false;
+        transaction = null;
         connection = null;
     }
 }
