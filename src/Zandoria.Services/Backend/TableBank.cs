@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend.Configuration;
@@ -12,18 +11,8 @@ namespace Zandoria.Services.Backend;
 /// <summary>The tables' access to the ledger. A stake stays on record until its hand is settled, so a crash loses none.</summary>
 sealed class TableBank(BackendParts parts) : ITableBank
 {
-    /// <summary>
-    /// How often a player's stakes note their activity: well within the 45 seconds that a friend counts as online for.
-    /// Each note is a statement of its own, and on PostgreSQL a round trip.
-    /// </summary>
-    static readonly TimeSpan NoteEvery = TimeSpan.FromSeconds(10);
-
     readonly Database db = parts.Database;
     readonly Ledger ledger = parts.Ledger;
-
-    /// <summary>When each account's activity was last noted by a stake here, once kept.</summary>
-    readonly ConcurrentDictionary<string, DateTimeOffset> noted = [];
-    int notedBound = 1_024;
 
     public string? AccountOf(string ticket) => parts.Tickets.OwnerOf(ticket);
 
@@ -41,7 +30,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
     public long? Stake(string handId, string account, long chips)
     {
         var now = parts.Clock.GetUtcNow();
-        var notes = !noted.TryGetValue(account, out var last) || (now - last).Duration() >= NoteEvery;
+        var notes = parts.Activity.IsDue(account, now);
         var left = db.Transact<long?>(() =>
         {
             // The account's row first, as a backend call takes it, so that the two never wait on each other's rows.
@@ -58,7 +47,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
             return left;
         });
         if (notes)
-            Noted(account, now);
+            parts.Activity.Noted(account, now);
         return left;
     }
 
@@ -143,18 +132,6 @@ sealed class TableBank(BackendParts parts) : ITableBank
                 hand.RoomType == RoomType.SpecialEvent ? ChipSource.EventPot : ChipSource.ClubPot,
                 share.Payout
             );
-    }
-
-    /// <summary>Forgets the notes that are due again whenever the count doubles, so that it holds about the players at tables.</summary>
-    void Noted(string account, DateTimeOffset at)
-    {
-        noted[account] = at;
-        if (noted.Count <= notedBound)
-            return;
-        foreach (var (player, when) in noted)
-            if ((at - when).Duration() >= NoteEvery)
-                noted.TryRemove(player, out _);
-        notedBound = Math.Max(1_024, 2 * noted.Count);
     }
 
     int[] CountWin(SettledHand hand, HandShare share)
