@@ -177,7 +177,9 @@ public sealed partial class Renderer(App app) : IDisposable
                         looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
                     );
             cache.PaintAhead(stencils);
-            awaited.Add(node);
+            // One on no stage stands for those to be made like it, and is never shown itself.
+            if (node.Parent is not null)
+                awaited.Add(node);
         });
     }
 
