@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
@@ -31,6 +32,7 @@ static partial class WarmUp
             GiveWay();
             Renderer.WarmUp();
             LearnTheWire();
+            LearnTheText();
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
@@ -171,6 +173,27 @@ static partial class WarmUp
             catch (Exception e)
                 when (e is TargetInvocationException or JsonException or NotSupportedException or ArgumentException) { }
         }
+    }
+
+    /// <summary>Numbers that may be missing, as requests carry them, which the empty requests above leave out.</summary>
+    sealed record MaybeNumbers(int? Whole, long? Long, double? Real, bool? Flag);
+
+    /// <summary>
+    /// The runtime's own code for text that uses the processor's wider instructions, which the precompiled build leaves
+    /// to be compiled where it first runs: encoding and decoding a line, and looking for a character from either end,
+    /// as a table's first moments do; and the writing of numbers that a request may leave out.
+    /// </summary>
+    static void LearnTheText()
+    {
+        foreach (var line in (string[])[new string('a', 300), new string('a', 300) + "\u00e9"])
+        {
+            var bytes = Encoding.UTF8.GetBytes(line);
+            _ =
+                Encoding.UTF8.GetString(bytes).LastIndexOf('.')
+                + line.IndexOf('.')
+                + line.AsSpan().LastIndexOfAny('.', ',');
+        }
+        BackendWire.Write(new MaybeNumbers(1, 1, 1, true));
     }
 
     static IEnumerable<Type> WithResult(Type request) =>
