@@ -164,7 +164,9 @@ public sealed class RendererTests : EngineTest
             new() { Scale = new(1.5f, 1.5f), Children = [new Image(sprite) { Size = new(150, 100) }] };
         var first = new Skin(SKColors.Red, 4) { Shadow = 6 };
         var later = new Skin(SKColors.Blue, 4) { Shadow = 6 };
+        // In the middle, and so out of the window for as long as it has not been laid out.
         var holder = Put(isMadeLater ? new Node() : Enlarged(first));
+        holder.Position = new(0, -150);
         holder.Hide();
         using var renderer = new Renderer(App);
         renderer.Render();

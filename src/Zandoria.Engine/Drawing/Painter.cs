@@ -51,7 +51,10 @@ public sealed class Painter
     /// hidden parts. A branch that is hidden, or inside a hidden one, is laid out in its parent's room first; showing
     /// it lays it out again. One that is on no stage yet is laid out alone, in the window's room.
     /// </summary>
-    internal static List<DrawOp> RecordAhead(Stage stage, Node node)
+    /// <param name="isAnywhere">
+    /// Also what would fall outside the window: what holds a branch that has not been shown yet has no place of its own.
+    /// </param>
+    internal static List<DrawOp> RecordAhead(Stage stage, Node node, bool isAnywhere = false)
     {
         stage.EnsureLayout();
         if (!node.IsActive && node.Parent is { } parent)
@@ -63,7 +66,13 @@ public sealed class Painter
             above *= ancestor.LocalTransform;
         above *= Matrix3x2.CreateScale(stage.PixelsPerUnit);
         var painter = new Painter();
-        painter.Visit(node, above, SKColors.White, SKRectI.Create(stage.PixelSize), evenIfHidden: true);
+        painter.Visit(
+            node,
+            above,
+            SKColors.White,
+            isAnywhere ? Everywhere : SKRectI.Create(stage.PixelSize),
+            evenIfHidden: true
+        );
         return painter.ops;
     }
 

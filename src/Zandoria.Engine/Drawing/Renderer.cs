@@ -166,7 +166,7 @@ public sealed partial class Renderer(App app) : IDisposable
         app.Guard(() =>
         {
             var drawn = Painter
-                .RecordAhead(app.Stage, node)
+                .RecordAhead(app.Stage, node, isAnywhere: image is not null)
                 .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
             var stencils = image is null
                 ? drawn.Select(StencilOf)
