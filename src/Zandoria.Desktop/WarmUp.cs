@@ -31,8 +31,8 @@ static partial class WarmUp
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
-            LearnTheWire();
             LearnTheText();
+            LearnTheWire();
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
@@ -185,13 +185,26 @@ static partial class WarmUp
     /// </summary>
     static void LearnTheText()
     {
-        foreach (var line in (string[])[new string('a', 300), new string('a', 300) + "\u00e9"])
+        // Each length takes its own way through the wider instructions: short texts, such as a room's keys, others.
+        using var wire = new MemoryStream();
+        using var writer = new BinaryWriter(wire);
+        using var reader = new BinaryReader(wire);
+        foreach (var length in (int[])[3, 9, 17, 33, 65, 130, 300])
         {
-            var bytes = Encoding.UTF8.GetBytes(line);
-            _ =
-                Encoding.UTF8.GetString(bytes).LastIndexOf('.')
-                + line.IndexOf('.')
-                + line.AsSpan().LastIndexOfAny('.', ',');
+            foreach (var line in (string[])[new string('a', length), new string('a', length - 1) + "\u00e9"])
+            {
+                var bytes = Encoding.UTF8.GetBytes(line);
+                _ =
+                    Encoding.UTF8.GetString(bytes).LastIndexOf('.')
+                    + line.IndexOf('.')
+                    + line.AsSpan().LastIndexOfAny('.', ',')
+                    + Encoding.UTF8.GetCharCount(bytes);
+                wire.SetLength(0);
+                writer.Write(line);
+                writer.Flush();
+                wire.Position = 0;
+                _ = reader.ReadString();
+            }
         }
         BackendWire.Write(new MaybeNumbers(1, 1, 1, true));
     }
