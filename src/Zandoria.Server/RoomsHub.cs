@@ -53,7 +53,7 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
     {
         const int MostQueuedBytes = 2 * ValueCodec.MaxBytes;
 
-        readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+        readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
         int queuedBytes;
 
         public Allowance Allowance { get; } = new();
@@ -63,9 +63,15 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
         public TableLine? Line { get; set; }
         public bool IsListening { get; set; }
 
+        /// <remarks>
+        /// The outbox is waited on without a token, which lets the channel reuse its one waiter rather than make one at
+        /// every wait, as it must for a token; the stream's end closes the outbox instead, and hangs up.
+        /// </remarks>
         public async IAsyncEnumerable<byte[]> Outgoing([EnumeratorCancellation] CancellationToken gone)
         {
-            await foreach (var frame in outbox.Reader.ReadAllAsync(gone))
+            using var ending = gone.Register(Close);
+            while (await outbox.Reader.WaitToReadAsync())
+            while (outbox.Reader.TryRead(out var frame))
             {
                 yield return frame;
                 Interlocked.Add(ref queuedBytes, -frame.Length);
