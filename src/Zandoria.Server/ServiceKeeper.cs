@@ -134,11 +134,11 @@ public sealed class ServiceKeeper : BackgroundService
             if (share == 0)
                 Tick(rooms =>
                 {
-                    rooms.TickRooms(0, TickingShares);
+                    rooms.TickRooms(0, TickingShares, stepsAside: true);
                     rooms.RefreshLobbyWhenDue();
                 });
             else
-                Rooms(rooms => rooms.TickRooms(share, TickingShares));
+                Rooms(rooms => rooms.TickRooms(share, TickingShares, stepsAside: true));
     }
 
     /// <summary>Does whatever has come due on the services' clock, everywhere. A tick under way is waited for.</summary>
