@@ -37,7 +37,7 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
         else if (Me.Line is { } line)
             line.Receive(frame);
         else
-            keeper.Rooms(_ => Me.Connection?.Receive(frame));
+            keeper.Receive(Me.Connection, frame);
     }
 
     public IAsyncEnumerable<byte[]> Listen(CancellationToken gone)
@@ -91,4 +91,16 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
             Line?.Close();
         }
     }
+}
+
+/// <summary>
+/// Makes the hub for each frame that comes in from the services that live as long as the server, where the default
+/// maker is one of each call's own, kept in that call's scope: a move's frame leaves no maker behind it.
+/// </summary>
+sealed class RoomsHubMaker(ServiceKeeper keeper, ConnectionLimits limits, IServiceProvider services)
+    : IHubActivator<RoomsHub>
+{
+    public RoomsHub Create() => new(keeper, limits, services);
+
+    public void Release(RoomsHub hub) => hub.Dispose();
 }

@@ -108,6 +108,20 @@ public sealed class ServiceKeeper : BackgroundService
         }
     }
 
+    /// <summary>A frame from a line, as <see cref="Rooms"/> would take it, with nothing made for it on the way.</summary>
+    public void Receive(RoomConnection? connection, byte[] frame)
+    {
+        try
+        {
+            if (!isStopped)
+                connection?.Receive(frame);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "The rooms failed at a piece of work");
+        }
+    }
+
     public RoomConnection? Connect(IRoomPeer peer, string origin) =>
         isStopped ? null : services.Rooms.Connect(peer, origin);
 
