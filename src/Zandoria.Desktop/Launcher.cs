@@ -52,13 +52,19 @@ public static class Launcher
         Action<Exception>? refused = null;
         var leftBehind = new LeftBehind();
         using var local = server is null
-            ? new StartingServices(() =>
-            {
-                var host = StartServices(folder, log, problem => refused?.Invoke(problem));
-                leftBehind.Offer(host);
-                return host;
-            })
+            ? new StartingServices(
+                () =>
+                {
+                    var host = StartServices(folder, log, problem => refused?.Invoke(problem));
+                    leftBehind.Offer(host);
+                    return host;
+                },
+                WarmUp.WireLessons()
+            )
             : null;
+        // A remote server's answers are read on the network's thread, which has no idle moments to learn them in.
+        if (local is null)
+            WarmUp.LearnUnhurried(WarmUp.WireLessons());
         // Let go before the services are stopped, which would otherwise wait for an answer that nobody gives.
         using var stopOffering = leftBehind;
         using var window = InFolder(folder, () => new GameWindow(storage));

@@ -13,7 +13,9 @@ namespace Zandoria.Desktop;
 /// <summary>
 /// The services in this process, on a thread of their own: they start there while the window opens, then do what the
 /// game sends them in order and tick when due, as the server's loops do, so that their work never holds up a frame.
-/// What they send back waits in a queue that the game empties, in order, at the start of its step.
+/// A backend call's answer is given to its sender here, on the services' thread, as a remote one is on the network's:
+/// the game's client reads it here and hands it to the game's thread. Their push messages and faults wait in a queue
+/// that the game empties, in order, at the start of its step.
 /// </summary>
 sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
 {
@@ -39,9 +41,14 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     readonly Thread loop;
     Action<PushMessage>? pushSent;
 
-    public StartingServices(Func<ServiceHost> start)
+    /// <param name="start">Starts the services, on their thread.</param>
+    /// <param name="whileIdle">
+    /// Done one at a time once the services are up, while nothing else is waiting for them: what readies code for
+    /// their first calls. A call that comes meanwhile waits for one of these at most.
+    /// </param>
+    public StartingServices(Func<ServiceHost> start, IEnumerable<Action>? whileIdle = null)
     {
-        loop = new Thread(() => Run(start)) { IsBackground = true, Name = "Services" };
+        loop = new Thread(() => Run(start, whileIdle)) { IsBackground = true, Name = "Services" };
         loop.Start();
     }
 
@@ -68,17 +75,17 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
     /// <exception cref="Exception">Whatever stopped them starting.</exception>
     public ServiceHost? Started => starting.Task.IsCompleted ? starting.Task.GetAwaiter().GetResult() : null;
 
-    /// <summary>The call is answered on the services' thread; the reply waits for <see cref="HandOver"/>.</summary>
+    /// <summary>The call is answered on the services' thread, in the order sent, and the reply given there.</summary>
     public void Send(BackendCall call, Action<BackendReply> onReply) =>
         Post(services =>
         {
             var reply = services.AtBackend(host => host.Backend.Handle(call));
-            Hand(() => onReply(reply));
+            onReply(reply);
         });
 
     /// <summary>
-    /// On the game's thread, at the start of its step: delivers the replies, push messages and faults that the services
-    /// have sent since the last time, in the order they were sent.
+    /// On the game's thread, at the start of its step: delivers the push messages and faults that the services have
+    /// sent since the last time, in the order they were sent.
     /// </summary>
     /// <param name="guard">Runs each delivery, so that one that fails does not hold up the rest.</param>
     public void HandOver(Action<Action> guard)
@@ -112,7 +119,7 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         workCame.Set();
     }
 
-    void Run(Func<ServiceHost> start)
+    void Run(Func<ServiceHost> start, IEnumerable<Action>? whileIdle)
     {
         ServiceHost services;
         try
@@ -130,11 +137,15 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
         // The game signs in once its loading screen is up, and until then this thread has nothing else to do.
         Do(services, static host => host.WarmSignIn());
 
+        using var idle = whileIdle?.GetEnumerator();
+        var isIdleDone = idle is null;
         var ticked = Stopwatch.GetTimestamp();
         var wait = TimeSpan.Zero;
         while (true)
         {
-            if (wait > TimeSpan.Zero && Take(wait) is { } job)
+            if (wait > TimeSpan.Zero && !isIdleDone && work.IsEmpty && !isStopping)
+                isIdleDone = !DoWhileIdle(services, idle!);
+            else if (wait > TimeSpan.Zero && Take(wait) is { } job)
                 Do(services, job);
             else if (isStopping && work.IsEmpty)
                 return;
@@ -148,6 +159,15 @@ sealed class StartingServices : IServiceLink, IBackendTransport, IDisposable
             ticked = Stopwatch.GetTimestamp();
             wait = interval;
         }
+    }
+
+    /// <summary>Does the next thing of those for idle moments; false once there are none left.</summary>
+    bool DoWhileIdle(ServiceHost services, IEnumerator<Action> idle)
+    {
+        if (!idle.MoveNext())
+            return false;
+        Do(services, _ => idle.Current());
+        return true;
     }
 
     /// <summary>The next work, waiting for it up to this long; null if none came or the services are stopping.</summary>

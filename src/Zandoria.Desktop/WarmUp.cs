@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
@@ -30,13 +31,22 @@ static partial class WarmUp
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
-            LearnTheWire();
+            LearnTheText();
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
             LearnThePairs();
         });
     }
+
+    /// <summary>On a thread of its own, at the lowest priority: for lessons that no idle services' thread takes.</summary>
+    public static void LearnUnhurried(IEnumerable<Action> lessons) =>
+        Begin(() =>
+        {
+            GiveWay();
+            foreach (var lesson in lessons)
+                lesson();
+        });
 
     /// <summary>The assemblies whose code runs on the game's thread.</summary>
     static readonly Assembly[] GameCode =
@@ -155,23 +165,145 @@ static partial class WarmUp
     private static partial int GetThreadId();
 
     /// <summary>
-    /// Writes and reads an empty one of every backend request and result, so that the serialiser learns their shapes
-    /// here and not on the game's thread at the sign-in.
+    /// One lesson for each backend request and result, the sign-in's first: writes one with something in every part
+    /// and reads it back, so that the serialiser has learnt their shapes, and compiled its code for them, before the
+    /// services answer the sign-in and the game reads the answer.
     /// </summary>
-    static void LearnTheWire()
+    internal static IEnumerable<Action> WireLessons()
     {
         var read = typeof(BackendWire).GetMethod(nameof(BackendWire.Read))!;
-        foreach (var type in typeof(IBackendRequest).Assembly.GetTypes().SelectMany(WithResult))
+        foreach (var type in WireTypes())
         {
-            try
+            yield return () =>
             {
-                BackendWire.Write(RuntimeHelpers.GetUninitializedObject(type));
-                read.MakeGenericMethod(type).Invoke(null, ["{}"]);
-            }
-            catch (Exception e)
-                when (e is TargetInvocationException or JsonException or NotSupportedException or ArgumentException) { }
+                try
+                {
+                    var text = BackendWire.Write(Sample(type, 0) ?? RuntimeHelpers.GetUninitializedObject(type));
+                    read.MakeGenericMethod(type).Invoke(null, [text]);
+                }
+                catch (Exception e)
+                    when (e
+                            is TargetInvocationException
+                                or JsonException
+                                or NotSupportedException
+                                or ArgumentException
+                                or InvalidOperationException
+                                or MemberAccessException
+                    ) { }
+            };
         }
     }
+
+    /// <summary>
+    /// The runtime's own code for text that uses the processor's wider instructions, which the precompiled build leaves
+    /// to be compiled where it first runs: encoding and decoding a line, and looking for a character from either end,
+    /// as a table's first moments do.
+    /// </summary>
+    static void LearnTheText()
+    {
+        // Each length takes its own way through the wider instructions: short texts, such as a room's keys, others.
+        using var wire = new MemoryStream();
+        using var writer = new BinaryWriter(wire);
+        using var reader = new BinaryReader(wire);
+        foreach (var length in (int[])[3, 9, 17, 33, 65, 130, 300])
+        {
+            foreach (var line in (string[])[new string('a', length), new string('a', length - 1) + "\u00e9"])
+            {
+                var bytes = Encoding.UTF8.GetBytes(line);
+                _ =
+                    Encoding.UTF8.GetString(bytes).LastIndexOf('.')
+                    + line.IndexOf('.')
+                    + line.AsSpan().LastIndexOfAny('.', ',')
+                    + Encoding.UTF8.GetCharCount(bytes);
+                wire.SetLength(0);
+                writer.Write(line);
+                writer.Flush();
+                wire.Position = 0;
+                _ = reader.ReadString();
+            }
+        }
+    }
+
+    /// <summary>Every backend request and result, the device's sign-in and its answer first.</summary>
+    internal static IEnumerable<Type> WireTypes() =>
+        typeof(IBackendRequest)
+            .Assembly.GetTypes()
+            .SelectMany(WithResult)
+            .Distinct()
+            .OrderBy(type =>
+                type == typeof(SignInWithDevice) ? 0
+                : type == typeof(SignInResult) ? 1
+                : 2
+            );
+
+    /// <summary>How deep a sample fills what it holds; deeper, it holds nothing.</summary>
+    const int SampleDepth = 6;
+
+    /// <summary>A value of this type with something in each of its parts, made through its widest constructor.</summary>
+    internal static object? Sample(Type type, int depth)
+    {
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+            return Sample(inner, depth);
+        if (type == typeof(string))
+            return "a";
+        if (type == typeof(bool))
+            return true;
+        if (type.IsEnum)
+            return Enum.GetValues(type).GetValue(0);
+        if (type.IsPrimitive || type == typeof(decimal))
+            return Convert.ChangeType(1, type, System.Globalization.CultureInfo.InvariantCulture);
+        if (type == typeof(DateTime))
+            return DateTime.UnixEpoch;
+        if (type == typeof(DateTimeOffset))
+            return DateTimeOffset.UnixEpoch;
+        if (type == typeof(TimeSpan))
+            return TimeSpan.FromSeconds(1);
+        if (type == typeof(Guid))
+            return Guid.Empty;
+        if (depth >= SampleDepth || type.IsAbstract && !type.IsInterface)
+            return null;
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(type.GetElementType()!, 1);
+            array.SetValue(Sample(type.GetElementType()!, depth + 1), 0);
+            return array;
+        }
+        if (type.IsGenericType && type.GetGenericArguments() is [var key, var value] && IsDictionary(type))
+        {
+            var map = (System.Collections.IDictionary)
+                Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(key, value))!;
+            if (Sample(key, depth + 1) is { } first)
+                map[first] = Sample(value, depth + 1);
+            return map;
+        }
+        if (type.IsGenericType && type.GetGenericArguments() is [var item] && IsList(type))
+        {
+            var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(item))!;
+            list.Add(Sample(item, depth + 1));
+            return list;
+        }
+        if (type.IsInterface || type.IsGenericTypeDefinition)
+            return null;
+        var widest = type.GetConstructors().MaxBy(constructor => constructor.GetParameters().Length);
+        return widest?.Invoke([.. widest.GetParameters().Select(part => Sample(part.ParameterType, depth + 1))]);
+    }
+
+    static bool IsDictionary(Type type) =>
+        type.GetGenericTypeDefinition() is var shape
+        && (
+            shape == typeof(Dictionary<,>) || shape == typeof(IDictionary<,>) || shape == typeof(IReadOnlyDictionary<,>)
+        );
+
+    static bool IsList(Type type) =>
+        type.GetGenericTypeDefinition() is var shape
+        && (
+            shape == typeof(List<>)
+            || shape == typeof(IList<>)
+            || shape == typeof(IReadOnlyList<>)
+            || shape == typeof(IReadOnlyCollection<>)
+            || shape == typeof(ICollection<>)
+            || shape == typeof(IEnumerable<>)
+        );
 
     static IEnumerable<Type> WithResult(Type request) =>
         request is { IsClass: true, IsAbstract: false } && typeof(IBackendRequest).IsAssignableFrom(request)

@@ -7,40 +7,51 @@ namespace Zandoria.Desktop.Tests;
 public sealed class StartingServicesTests
 {
     [Fact]
-    public void Calls_are_answered_in_order_on_the_game_thread_only_when_it_takes_them()
+    public void Calls_are_answered_in_order_on_the_services_thread_once_they_are_up_and_before_what_readies_them()
     {
         using var mayStart = new ManualResetEventSlim();
-        using var services = new StartingServices(() =>
-        {
-            mayStart.Wait();
-            return new ServiceHost(new());
-        });
         var game = Environment.CurrentManagedThreadId;
-        List<(string Device, int Thread, BackendReply Reply)> replies = [];
+        List<string> done = [];
+        using var services = new StartingServices(
+            () =>
+            {
+                mayStart.Wait();
+                return new ServiceHost(new());
+            },
+            [() => done.Add("readied")]
+        );
+        List<(string Device, int Thread, BackendReply Reply, int Readied)> replies = [];
         var devices = Enumerable.Range(0, 12).Select(device => $"device {device}").ToArray();
         foreach (var device in devices)
         {
             services.Backend.Send(BackendWire.CallOf(new SignInWithDevice(device), null), reply =>
-                replies.Add((device, Environment.CurrentManagedThreadId, reply))
-            );
+            {
+                lock (replies)
+                    replies.Add((device, Environment.CurrentManagedThreadId, reply, done.Count));
+            });
         }
 
-        Assert.Null(services.Started);
-        mayStart.Set();
-        SpinWait.SpinUntil(() => services.Started is not null, TimeSpan.FromSeconds(30));
         Thread.Sleep(100);
-        Assert.Empty(replies);
-
+        Assert.Null(services.Started);
+        lock (replies)
+            Assert.Empty(replies);
+        mayStart.Set();
         SpinWait.SpinUntil(
             () =>
             {
-                services.HandOver(deliver => deliver());
-                return replies.Count >= devices.Length;
+                lock (replies)
+                    return replies.Count >= devices.Length;
             },
             TimeSpan.FromSeconds(30)
         );
-        Assert.Equal(devices, replies.Select(reply => reply.Device));
-        Assert.All(replies, reply => Assert.Equal((game, null), (reply.Thread, reply.Reply.Error)));
+        lock (replies)
+        {
+            Assert.Equal(devices, replies.Select(reply => reply.Device));
+            Assert.All(replies, reply => Assert.Equal((null, 0), (reply.Reply.Error, reply.Readied)));
+            Assert.Single(replies.Select(reply => reply.Thread).Distinct(), thread => thread != game);
+        }
+        SpinWait.SpinUntil(() => done.Count > 0, TimeSpan.FromSeconds(30));
+        Assert.Equal(["readied"], done);
     }
 
     [Fact]
@@ -50,7 +61,6 @@ public sealed class StartingServicesTests
         BackendReply? reply = null;
         services.Backend.Send(BackendWire.CallOf(new SignInWithDevice("quitting"), null), sent => reply = sent);
         services.Dispose();
-        services.HandOver(deliver => deliver());
 
         Assert.NotNull(reply?.Body);
     }

@@ -1,3 +1,6 @@
+using Zandoria.Platform.Backend;
+using Zandoria.Services.Backend;
+
 namespace Zandoria.Desktop.Tests;
 
 public sealed class WarmUpTests
@@ -8,5 +11,47 @@ public sealed class WarmUpTests
     {
         Assert.True(WarmUp.PrepareCode() > 5000);
         Assert.True(WarmUp.LearnTheNotices() > 5);
+    }
+
+    /// <summary>
+    /// A lesson teaches the serialiser only what its sample holds: an empty answer would leave the sign-in's profile,
+    /// figures and settings to be learnt on the game's thread, as the answer comes.
+    /// </summary>
+    [Fact]
+    public void The_sign_in_is_learnt_first_with_something_in_each_part()
+    {
+        var sample = Assert.IsType<SignInResult>(WarmUp.Sample(typeof(SignInResult), 0));
+        var read = BackendWire.Read<SignInResult>(BackendWire.Write(sample));
+
+        Assert.NotNull(read.Info.Profile);
+        Assert.All((IReadOnlyDictionary<string, int>?[])[read.Info.Statistics, read.Info.Currencies], figures =>
+            Assert.Equal(1, Assert.Single(figures!).Value)
+        );
+        Assert.All(
+            (IReadOnlyDictionary<string, string>?[])[read.Info.TitleData, read.Info.UserData, read.Info.ReadOnlyData],
+            data => Assert.Equal("a", Assert.Single(data!).Value)
+        );
+        Assert.Equal(typeof(SignInWithDevice), WarmUp.WireTypes().First());
+        Assert.Equal(typeof(SignInResult), WarmUp.WireTypes().ElementAt(1));
+    }
+
+    [Fact]
+    public void Every_shape_on_the_wire_has_a_lesson_that_reads_back_what_it_wrote()
+    {
+        var read = typeof(BackendWire).GetMethod(nameof(BackendWire.Read))!;
+        List<string> unread = [];
+        foreach (var type in WarmUp.WireTypes())
+        {
+            try
+            {
+                read.MakeGenericMethod(type).Invoke(null, [BackendWire.Write(WarmUp.Sample(type, 0)!)]);
+            }
+            catch (Exception e)
+            {
+                unread.Add($"{type.Name}: {e.InnerException?.Message ?? e.Message}");
+            }
+        }
+        Assert.True(WarmUp.WireTypes().Count() > 40);
+        Assert.Empty(unread);
     }
 }

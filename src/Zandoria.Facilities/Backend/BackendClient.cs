@@ -4,7 +4,11 @@ using Zandoria.Services.Backend;
 
 namespace Zandoria.Facilities.Backend;
 
-/// <summary>The game's end of the backend: keeps the ticket, and hands answers to the game's thread.</summary>
+/// <summary>
+/// The game's end of the backend: keeps the ticket, and hands answers to the game's thread. An answer is read where it
+/// arrives, on whichever thread the transport calls back on, so that the game's frame that takes it does not also pay
+/// for turning its text into the result.
+/// </summary>
 /// <param name="post">Runs an action on a later frame; may be called from any thread.</param>
 public sealed class BackendClient(IBackendTransport transport, Action<Action> post) : IBackend
 {
@@ -22,7 +26,11 @@ public sealed class BackendClient(IBackendTransport transport, Action<Action> po
         var operation = request.GetType().Name;
         try
         {
-            transport.Send(BackendWire.CallOf(request, Ticket), reply => post(() => Deliver(reply)));
+            transport.Send(BackendWire.CallOf(request, Ticket), reply =>
+            {
+                var isRead = TryRead(reply, out TResult result);
+                post(() => Deliver(reply, isRead, result));
+            });
         }
         catch (JsonException e)
         {
@@ -33,9 +41,9 @@ public sealed class BackendClient(IBackendTransport transport, Action<Action> po
             );
         }
 
-        void Deliver(BackendReply reply)
+        void Deliver(BackendReply reply, bool isRead, TResult result)
         {
-            if (!TryRead(reply, out TResult result))
+            if (!isRead)
             {
                 onError?.Invoke(reply.Error ?? new(BackendErrorCode.Internal, "Malformed answer", operation));
                 return;

@@ -43,10 +43,42 @@ public sealed class BackendClientTests
         Assert.False(client.IsSignedIn);
     }
 
+    /// <summary>The game's frame that takes an answer should not also pay for reading its text.</summary>
+    [Fact]
+    public void An_answer_is_read_on_the_thread_it_arrives_on_and_taken_on_a_later_frame()
+    {
+        var client = new BackendClient(new ReplyElsewhere(new("{\"Count\":3}")), posted.Enqueue);
+        Probe? taken = null;
+
+        client.Send(new Probing(), probe => taken = probe);
+        Assert.Null(taken);
+        RunFrames();
+
+        Assert.Equal(3, taken?.Count);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, taken?.ReadOn);
+    }
+
     void RunFrames()
     {
         while (posted.TryDequeue(out var action))
             action();
+    }
+
+    sealed record Probing : IBackendRequest<Probe>;
+
+    sealed record Probe(int Count)
+    {
+        public int ReadOn { get; } = Environment.CurrentManagedThreadId;
+    }
+
+    sealed class ReplyElsewhere(BackendReply reply) : IBackendTransport
+    {
+        public void Send(BackendCall call, Action<BackendReply> onReply)
+        {
+            var elsewhere = new Thread(() => onReply(reply));
+            elsewhere.Start();
+            elsewhere.Join();
+        }
     }
 
     sealed class FixedReply(BackendReply reply) : IBackendTransport
