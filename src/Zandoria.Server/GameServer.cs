@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR;
 using Zandoria.Server.Cluster;
 using Zandoria.Services;
 using Zandoria.Services.Rooms;
@@ -106,6 +107,7 @@ public static class GameServer
         builder.Services.AddSingleton<PlayerCalls>();
         builder.Services.AddSingleton<ServiceKeeper>();
         builder.Services.AddHostedService(provider => provider.GetRequiredService<ServiceKeeper>());
+        builder.Services.AddSingleton<IHubActivator<RoomsHub>, RoomsHubMaker>();
         builder.Services.AddSignalR(hubs =>
         {
             hubs.MaximumReceiveMessageSize = LargestMessage;

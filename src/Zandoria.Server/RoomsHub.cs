@@ -37,7 +37,7 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
         else if (Me.Line is { } line)
             line.Receive(frame);
         else
-            keeper.Rooms(_ => Me.Connection?.Receive(frame));
+            keeper.Receive(Me.Connection, frame);
     }
 
     public IAsyncEnumerable<byte[]> Listen(CancellationToken gone)
@@ -53,7 +53,7 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
     {
         const int MostQueuedBytes = 2 * ValueCodec.MaxBytes;
 
-        readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+        readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
         int queuedBytes;
 
         public Allowance Allowance { get; } = new();
@@ -63,9 +63,15 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
         public TableLine? Line { get; set; }
         public bool IsListening { get; set; }
 
+        /// <remarks>
+        /// The outbox is waited on without a token, which lets the channel reuse its one waiter rather than make one at
+        /// every wait, as it must for a token; the stream's end closes the outbox instead, and hangs up.
+        /// </remarks>
         public async IAsyncEnumerable<byte[]> Outgoing([EnumeratorCancellation] CancellationToken gone)
         {
-            await foreach (var frame in outbox.Reader.ReadAllAsync(gone))
+            using var ending = gone.Register(Close);
+            while (await outbox.Reader.WaitToReadAsync())
+            while (outbox.Reader.TryRead(out var frame))
             {
                 yield return frame;
                 Interlocked.Add(ref queuedBytes, -frame.Length);
@@ -85,4 +91,16 @@ public sealed class RoomsHub(ServiceKeeper keeper, ConnectionLimits limits, ISer
             Line?.Close();
         }
     }
+}
+
+/// <summary>
+/// Makes the hub for each frame that comes in from the services that live as long as the server, where the default
+/// maker is one of each call's own, kept in that call's scope: a move's frame leaves no maker behind it.
+/// </summary>
+sealed class RoomsHubMaker(ServiceKeeper keeper, ConnectionLimits limits, IServiceProvider services)
+    : IHubActivator<RoomsHub>
+{
+    public RoomsHub Create() => new(keeper, limits, services);
+
+    public void Release(RoomsHub hub) => hub.Dispose();
 }

@@ -108,6 +108,20 @@ public sealed class ServiceKeeper : BackgroundService
         }
     }
 
+    /// <summary>A frame from a line, as <see cref="Rooms"/> would take it, with nothing made for it on the way.</summary>
+    public void Receive(RoomConnection? connection, byte[] frame)
+    {
+        try
+        {
+            if (!isStopped)
+                connection?.Receive(frame);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "The rooms failed at a piece of work");
+        }
+    }
+
     public RoomConnection? Connect(IRoomPeer peer, string origin) =>
         isStopped ? null : services.Rooms.Connect(peer, origin);
 
@@ -134,11 +148,11 @@ public sealed class ServiceKeeper : BackgroundService
             if (share == 0)
                 Tick(rooms =>
                 {
-                    rooms.TickRooms(0, TickingShares);
+                    rooms.TickRooms(0, TickingShares, stepsAside: true);
                     rooms.RefreshLobbyWhenDue();
                 });
             else
-                Rooms(rooms => rooms.TickRooms(share, TickingShares));
+                Rooms(rooms => rooms.TickRooms(share, TickingShares, stepsAside: true));
     }
 
     /// <summary>Does whatever has come due on the services' clock, everywhere. A tick under way is waited for.</summary>

@@ -50,7 +50,14 @@ public static partial class ValueCodec
 
         byte[] ReadBytes() => ReadBytes(ReadCount());
 
-        string ReadText() => Encoding.UTF8.GetString(ReadBytes());
+        /// <summary>Straight from the frame's bytes, with no copy of them on the way.</summary>
+        string ReadText()
+        {
+            var count = ReadCount();
+            var text = Encoding.UTF8.GetString(stream.GetBuffer().AsSpan((int)stream.Position, count));
+            stream.Position += count;
+            return text;
+        }
 
         T[] ReadEach<T>(Func<T> read)
         {

@@ -30,13 +30,25 @@ public static partial class ValueCodec
         Custom,
     }
 
+    /// <summary>A buffer grown past this by a rare large value is let go rather than kept for the thread.</summary>
+    const int KeptWriterBytes = 64 * 1024;
+
+    [ThreadStatic]
+    static Writer? idleWriter;
+
     /// <exception cref="ArgumentException">The value is of another kind, too deep or too large.</exception>
     public static byte[] Encode(object? value, IReadOnlyList<CustomType>? customTypes = null)
     {
-        using var stream = new MemoryStream();
-        using var writer = new Writer(stream, customTypes ?? []);
+        // A server encodes thousands of frames a second: each thread keeps its writer and the buffer it has grown,
+        // so that a frame costs only its own bytes. A custom type that encodes inside a value makes a writer of its own.
+        var writer = idleWriter ?? new Writer();
+        idleWriter = null;
+        writer.Begin(customTypes ?? []);
         writer.WriteValue(value, depth: 0);
-        return stream.Length <= MaxBytes ? stream.ToArray() : throw new ArgumentException("The value is too large.");
+        var bytes = writer.Length <= MaxBytes ? writer.ToArray() : null;
+        if (writer.Capacity <= KeptWriterBytes)
+            idleWriter = writer;
+        return bytes ?? throw new ArgumentException("The value is too large.");
     }
 
     /// <exception cref="InvalidDataException">The bytes are not exactly one value within the bounds.</exception>
@@ -45,7 +57,10 @@ public static partial class ValueCodec
         if (bytes.Length > MaxBytes)
             throw new InvalidDataException("The value is too large.");
 
-        using var reader = new Reader(new MemoryStream(bytes), customTypes ?? []);
+        using var reader = new Reader(
+            new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true),
+            customTypes ?? []
+        );
         try
         {
             var value = reader.ReadValue(depth: 0);
@@ -58,8 +73,29 @@ public static partial class ValueCodec
     }
 
     // Half a surrogate pair in a player's text becomes a replacement character, not an exception.
-    sealed class Writer(Stream stream, IReadOnlyList<CustomType> customTypes) : BinaryWriter(stream, Encoding.UTF8)
+    sealed class Writer() : BinaryWriter(new MemoryStream(), Encoding.UTF8)
     {
+        IReadOnlyList<CustomType> customTypes = [];
+
+        MemoryStream Stream => (MemoryStream)OutStream;
+
+        public long Length => Stream.Length;
+
+        public int Capacity => Stream.Capacity;
+
+        /// <summary>Starts a value afresh, whatever a value that failed half-way left behind.</summary>
+        public void Begin(IReadOnlyList<CustomType> types)
+        {
+            customTypes = types;
+            Stream.SetLength(0);
+        }
+
+        public byte[] ToArray()
+        {
+            Flush();
+            return Stream.ToArray();
+        }
+
         public void WriteValue(object? value, int depth)
         {
             if (depth > MaxDepth)
@@ -101,7 +137,12 @@ public static partial class ValueCodec
                     Begin(Kind.Texts).WriteEach(texts, Write);
                     break;
                 case ValueTable table:
-                    Begin(Kind.Table).WriteEntries(table, entry => WriteValue(entry, depth + 1));
+                    Begin(Kind.Table).Write7BitEncodedInt(table.Count);
+                    foreach (var (key, entry) in table)
+                    {
+                        Write(key);
+                        WriteValue(entry, depth + 1);
+                    }
                     break;
                 case Dictionary<string, byte[]> dictionary:
                     Begin(Kind.BytesByText).WriteEntries(dictionary, WriteBytes);

@@ -36,7 +36,7 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
     public void Start(RoomConnection joining, byte[] frame)
     {
         connection = joining;
-        tables.Keeper.Rooms(_ => joining.Receive(frame));
+        tables.Keeper.Receive(joining, frame);
         if (!joining.IsInRoom)
             Release();
     }
@@ -54,7 +54,7 @@ sealed class StandIn(ClusterTables tables, string line, string home, ITableSeat 
             if (IsReleased)
                 return frames[index..];
             var frame = frames[index];
-            tables.Keeper.Rooms(_ => connection!.Receive(frame));
+            tables.Keeper.Receive(connection, frame);
             if (connection is { IsInRoom: false })
                 Release();
         }

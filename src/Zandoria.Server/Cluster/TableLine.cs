@@ -47,7 +47,7 @@ public sealed class TableLine : ITableSeat
                 wake?.TrySetResult();
                 return;
             }
-            tables.Keeper.Rooms(_ => Connection.Receive(frame));
+            tables.Keeper.Receive(Connection, frame);
             if (away is null || isClosed)
                 return;
             isAway = true;
@@ -118,7 +118,7 @@ public sealed class TableLine : ITableSeat
                 {
                     // Back home: the frames that waited are this member's again, until one of them goes elsewhere.
                     while (away is null && !isClosed && waiting.TryDequeue(out var frame))
-                        tables.Keeper.Rooms(_ => Connection.Receive(frame));
+                        tables.Keeper.Receive(Connection, frame);
                     if (away is null || isClosed)
                     {
                         (isAway, away) = (false, null);

@@ -34,6 +34,7 @@ sealed partial class Room : ITableRoom
     volatile bool hasHandInPlay;
     volatile bool hasPersonInHand;
     RoomInfo? lastListing;
+    int isTickQueued;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
     {
@@ -82,7 +83,46 @@ sealed partial class Room : ITableRoom
     public ValueTable Properties { get; }
     public string? MasterId => Connected.FirstOrDefault()?.Identity.UserId;
     public bool IsListed => options.IsVisible && !isPrivate;
-    public RoomInfo Listing => new(Name, IsOpen && !IsFull, options.IsVisible, PlayerCount, listedProperties);
+
+    /// <summary>
+    /// In the room's turn, at its tick: the listing as the room now stands, made anew only when it differs from the
+    /// last, since every room is ticked fifty times a second and its listing is read once a second.
+    /// </summary>
+    public void RefreshListing()
+    {
+        if (!IsListed)
+        {
+            LastListing = null;
+            return;
+        }
+        var count = 0;
+        var isConnected = false;
+        foreach (var member in members)
+            (count, isConnected) = (count + (member.HoldsPlace ? 1 : 0), isConnected || member.Connection is not null);
+        var isOpen = (options.IsOpen || !isConnected || table.HasBots) && count < options.MaxPlayers;
+        if (
+            LastListing is not { } last
+            || last.IsOpen != isOpen
+            || last.IsVisible != options.IsVisible
+            || last.PlayerCount != count
+        )
+            LastListing = new(Name, isOpen, options.IsVisible, count, listedProperties);
+    }
+
+    /// <summary>
+    /// True when the table has a step come due: a deal, a turn, a bot's move, whose tick may wait on the store for the
+    /// chips it moves. Read without the turn, it is only a hint.
+    /// </summary>
+    public bool HasStepDue(DateTimeOffset now) => table.HasStepDue(now);
+
+    /// <summary>True while a tick of the room waits for a thread of its own, so that it is queued once.</summary>
+    public bool IsTickQueued => Volatile.Read(ref isTickQueued) != 0;
+
+    /// <summary>False when a tick of the room is queued already.</summary>
+    public bool QueueTick() => Interlocked.Exchange(ref isTickQueued, 1) == 0;
+
+    /// <summary>The queued tick has begun: ticks are the tickers' again.</summary>
+    public void TakeQueuedTick() => Volatile.Write(ref isTickQueued, 0);
 
     /// <summary>The master client closes a room whose seats are all taken, not knowing that a bot would give way.</summary>
     bool IsOpen => options.IsOpen || table.HasBots || !Connected.Any();

@@ -31,6 +31,9 @@ public sealed class RoomService
     /// <summary>The lobby's turn guards the rooms by name and the counts of who founded them.</summary>
     readonly Lock lobby = new();
     readonly OrderedDictionary<string, Room> rooms = [];
+
+    /// <summary>The rooms as the tickers go through them, made again once rooms come or go.</summary>
+    Room[]? ticked;
     readonly Dictionary<Identity, int> roomsByFounder = [];
     readonly Dictionary<string, int> roomsByOrigin = [];
     readonly Dictionary<string, int> roomsByNetwork = [];
@@ -122,22 +125,50 @@ public sealed class RoomService
     }
 
     /// <summary>Ticks one share of the rooms. The shares may be ticked side by side, each from one thread at a time.</summary>
-    public void TickRooms(int share, int shares)
+    /// <param name="stepsAside">
+    /// A room with a step come due (a deal, a turn, a bot's move, which may wait on the store for its chips) is ticked
+    /// on a pool thread of its own, so that the rest of the share is not held behind it. Otherwise every room is ticked
+    /// before this returns.
+    /// </param>
+    public void TickRooms(int share, int shares, bool stepsAside = false)
     {
         var now = context.Clock.GetUtcNow();
-        Room[] mine;
+        Room[] all;
         lock (lobby)
-            mine = [.. rooms.Values.Where(room => room.Number % shares == share)];
+            all = ticked ??= [.. rooms.Values];
 
         // The newest first, as they always have been. Nothing is allocated for each room, fifty times a second.
-        for (var index = mine.Length - 1; index >= 0; index--)
-            InRoom(mine[index], (Service: this, Now: now), static (room, state) =>
-            {
-                if (!room.Tick(state.Now))
-                    state.Service.Close(room);
-                else
-                    room.LastListing = room.IsListed ? room.Listing : null;
-            });
+        for (var index = all.Length - 1; index >= 0; index--)
+        {
+            var room = all[index];
+            if (room.Number % shares != share || room.IsTickQueued)
+                continue;
+            if (stepsAside && room.HasStepDue(now) && room.QueueTick())
+                ThreadPool.UnsafeQueueUserWorkItem(
+                    static state =>
+                    {
+                        state.Room.TakeQueuedTick();
+                        state.Service.InRoom(
+                            state.Room,
+                            (state.Service, state.Service.context.Clock.GetUtcNow()),
+                            TickRoom
+                        );
+                    },
+                    (Service: this, Room: room),
+                    preferLocal: false
+                );
+            else
+                InRoom(room, (this, now), TickRoom);
+        }
+    }
+
+    /// <summary>In the room's turn.</summary>
+    static void TickRoom(Room room, (RoomService Service, DateTimeOffset Now) state)
+    {
+        if (!room.Tick(state.Now))
+            state.Service.Close(room);
+        else
+            room.RefreshListing();
     }
 
     /// <summary>Sends the lobby its list of rooms once a second. Call it from one thread at a time.</summary>
@@ -162,6 +193,7 @@ public sealed class RoomService
             Volatile.Write(ref isStopped, true);
             all = [.. rooms.Values];
             rooms.Clear();
+            ticked = null;
             roomsByFounder.Clear();
             roomsByOrigin.Clear();
             roomsByNetwork.Clear();
@@ -392,6 +424,7 @@ public sealed class RoomService
         };
         room.Turn.Enter();
         rooms.Add(name, room);
+        ticked = null;
         Count(room, +1);
         return room;
     }
@@ -449,7 +482,10 @@ public sealed class RoomService
         lock (lobby)
         {
             if (removed = rooms.Remove(room.Name))
+            {
+                ticked = null;
                 Count(room, -1);
+            }
         }
         if (!removed)
             return;

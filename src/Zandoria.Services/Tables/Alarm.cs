@@ -12,6 +12,8 @@ sealed class Alarm(TimeProvider clock)
 
     public void Clear() => pending = null;
 
+    public bool IsDue(DateTimeOffset now) => pending is not null && now >= due;
+
     public void RingIfDue(DateTimeOffset now)
     {
         if (pending is not { } action || now < due)

@@ -66,6 +66,9 @@ sealed class Table
 
     public void ReturnStakes() => Dealing.ReturnStakes();
 
+    /// <summary>A deal, a turn or a bot's step has come due; the heartbeat alone is not such a step.</summary>
+    public bool HasStepDue(DateTimeOffset now) => Next.IsDue(now) || Bots.IsDue(now);
+
     public void Tick(DateTimeOffset now)
     {
         // A bot that answers in the same tick as its time runs out has answered in time.

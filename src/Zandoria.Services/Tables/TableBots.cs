@@ -39,6 +39,8 @@ sealed class TableBots(Table table)
 
     public void MoveIfDue(DateTimeOffset now) => move.RingIfDue(now);
 
+    public bool IsDue(DateTimeOffset now) => move.IsDue(now) || arrival.IsDue(now) || gift.IsDue(now);
+
     public void ComeOrGiveIfDue(DateTimeOffset now)
     {
         arrival.RingIfDue(now);

@@ -229,4 +229,36 @@ public sealed class RoomTests : TableFixture
             Assert.Equal((Wallet, RoomClientState.Disconnected), (Balance(player), player.Client.State))
         );
     }
+
+    /// <summary>A deal waits on the store for its boot stakes, which must not hold the rest of its tickers' tables.</summary>
+    [Fact]
+    public void A_table_whose_step_waits_on_the_store_is_ticked_aside_and_its_step_done_once_the_store_answers()
+    {
+        var (host, guest) = (Open(), Connect());
+        Join(host, guest);
+        Clock.Advance(TimeSpan.FromSeconds(4));
+        using var reached = new ManualResetEventSlim();
+        using var answers = new ManualResetEventSlim();
+        Host.Backend.Database.Refuse = _ =>
+        {
+            reached.Set();
+            answers.Wait();
+            return null;
+        };
+        try
+        {
+            var ticking = new Thread(() => Host.Rooms.TickRooms(0, 1, stepsAside: true));
+            ticking.Start();
+            Assert.True(reached.Wait(TimeSpan.FromSeconds(10)), "The deal never reached the store.");
+            Assert.True(ticking.Join(TimeSpan.FromSeconds(10)), "The tick waited for the deal.");
+        }
+        finally
+        {
+            Host.Backend.Database.Refuse = null;
+            answers.Set();
+        }
+
+        RunUntil(() => host.View.IsMyTurn || guest.View.IsMyTurn);
+        Assert.Equal(2 * Boot, Host.Operator.Totals().InOpenHands);
+    }
 }
