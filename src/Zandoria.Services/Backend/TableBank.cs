@@ -59,7 +59,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
             TableExpense.Gift => ChipSource.Gift,
             _ => ChipSource.Dealer,
         };
-        return ledger.TryTake(account, chips, source) ? Balance(account) : null;
+        return ledger.Take(account, chips, source);
     }
 
     public IReadOnlyDictionary<string, int[]> Settle(SettledHand hand)

@@ -31,7 +31,11 @@ sealed class Ledger(Database db, TimeProvider clock)
 
     /// <summary>Takes all of the chips or, from a short wallet, none.</summary>
     public bool TryTake(string player, long chips, ChipSource source, string? reference = null) =>
-        chips >= 0 && Move(player, -chips, source, reference);
+        Take(player, chips, source, reference) is not null;
+
+    /// <summary>Takes all of the chips or, from a short wallet, none, in a transaction of its own: the balance left, or null.</summary>
+    public long? Take(string player, long chips, ChipSource source, string? reference = null) =>
+        chips >= 0 ? db.Transact(() => Moved(player, -chips, source, reference)) : null;
 
     public IReadOnlyList<LedgerRow> Rows(string player) =>
         db.Rows(
