@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
@@ -30,6 +31,7 @@ static partial class WarmUp
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
+            LearnTheText();
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
@@ -189,6 +191,36 @@ static partial class WarmUp
                                 or MemberAccessException
                     ) { }
             };
+        }
+    }
+
+    /// <summary>
+    /// The runtime's own code for text that uses the processor's wider instructions, which the precompiled build leaves
+    /// to be compiled where it first runs: encoding and decoding a line, and looking for a character from either end,
+    /// as a table's first moments do.
+    /// </summary>
+    static void LearnTheText()
+    {
+        // Each length takes its own way through the wider instructions: short texts, such as a room's keys, others.
+        using var wire = new MemoryStream();
+        using var writer = new BinaryWriter(wire);
+        using var reader = new BinaryReader(wire);
+        foreach (var length in (int[])[3, 9, 17, 33, 65, 130, 300])
+        {
+            foreach (var line in (string[])[new string('a', length), new string('a', length - 1) + "\u00e9"])
+            {
+                var bytes = Encoding.UTF8.GetBytes(line);
+                _ =
+                    Encoding.UTF8.GetString(bytes).LastIndexOf('.')
+                    + line.IndexOf('.')
+                    + line.AsSpan().LastIndexOfAny('.', ',')
+                    + Encoding.UTF8.GetCharCount(bytes);
+                wire.SetLength(0);
+                writer.Write(line);
+                writer.Flush();
+                wire.Position = 0;
+                _ = reader.ReadString();
+            }
         }
     }
 

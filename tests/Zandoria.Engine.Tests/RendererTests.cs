@@ -152,6 +152,44 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(painted, renderer.Painted.InFrame);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_are_painted_ahead_enlarged_for_an_image_in_a_holder_never_shown_and_for_one_not_yet_made(
+        bool isMadeLater
+    )
+    {
+        App.Stage.Resize(900, 500);
+        Node Enlarged(Sprite sprite) =>
+            new() { Scale = new(1.5f, 1.5f), Children = [new Image(sprite) { Size = new(150, 100) }] };
+        var first = new Skin(SKColors.Red, 4) { Shadow = 6 };
+        var later = new Skin(SKColors.Blue, 4) { Shadow = 6 };
+        // In the middle, and so out of the window for as long as it has not been laid out.
+        var holder = Put(isMadeLater ? new Node() : Enlarged(first));
+        holder.Position = new(0, -150);
+        holder.Hide();
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        if (isMadeLater)
+            App.Stage.PaintAhead(Enlarged(later));
+        else
+            App.Stage.PaintAhead((Image)holder.Children[0], [first, later]);
+        AwaitPaintedAhead(renderer, isMadeLater ? 1 : 2);
+        var painted = renderer.Painted.InFrame;
+        if (isMadeLater)
+            holder.Add(Enlarged(later));
+        else
+            ((Image)holder.Children[0]).Sprite = later;
+        holder.Show();
+        renderer.Render();
+
+        Assert.Equal(painted, renderer.Painted.InFrame);
+        using var fresh = new Renderer(App);
+        fresh.Render();
+        Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+    }
+
     [Fact]
     public void What_fills_the_window_painted_ahead_of_the_first_frame_is_only_copied_by_it()
     {

@@ -11,6 +11,7 @@ public sealed class WriteBehindTests
     {
         public readonly MemoryStorage Files = new();
         public readonly ManualResetEventSlim Open = new(false);
+        public readonly ManualResetEventSlim AppendsOpen = new(true);
         public readonly List<string> Done = [];
         public bool Refuses;
 
@@ -32,12 +33,17 @@ public sealed class WriteBehindTests
 
         public long Append(string name, string text)
         {
+            AppendsOpen.Wait();
             lock (Done)
                 Done.Add($"{name}+{text}");
             return Files.Append(name, text);
         }
 
-        public void Rename(string name, string newName) => Files.Rename(name, newName);
+        public void Rename(string name, string newName)
+        {
+            lock (Done)
+                Files.Rename(name, newName);
+        }
     }
 
     [Fact]
@@ -123,5 +129,40 @@ public sealed class WriteBehindTests
 
         Assert.Equal(expected, disk.Files.Read(where));
         Assert.Equal(expected, files.Read(where));
+    }
+
+    [Fact]
+    public async Task A_journal_line_returns_at_once_and_every_line_reaches_its_journal_in_order_the_long_one_moving_it_aside()
+    {
+        var disk = new SlowDisk();
+        disk.Open.Set();
+        disk.AppendsOpen.Reset();
+        var behind = new WriteBehind(disk, (_, _) => { });
+        IStorage files = behind;
+
+        var longLine = new string('x', StoredFiles.JournalLength);
+        var adding = Task.Run(() =>
+        {
+            foreach (var line in (string[])["a", "b", longLine, "c"])
+                files.AddToJournal("journal", line);
+        });
+        await adding.WaitAsync(Patience);
+        // Reading the journal, or what it moved to, waits for its lines.
+        var reading = Task.Run(() => files.Read("journal.old"));
+        Assert.NotSame(reading, await Task.WhenAny(reading, Task.Delay(100)));
+        disk.AppendsOpen.Set();
+        Assert.Equal($"a\nb\n{longLine}\n", await reading.WaitAsync(Patience));
+
+        disk.AppendsOpen.Reset();
+        files.AddToJournal("journal", "d");
+        var quitting = Task.Run(behind.Dispose);
+        Assert.NotSame(quitting, await Task.WhenAny(quitting, Task.Delay(100)));
+        disk.AppendsOpen.Set();
+        await quitting.WaitAsync(Patience);
+        Assert.Equal("c\nd\n", disk.Files.Read("journal"));
+
+        // Once it is disposed, a line is written before the call returns.
+        files.AddToJournal("journal", "e");
+        Assert.Equal("c\nd\ne\n", disk.Files.Read("journal"));
     }
 }

@@ -5,9 +5,26 @@ public sealed class SoundClip(string name, Func<float[]> make)
 {
     const int LongClip = 20 * Mixer.SampleRate * Mixer.Channels;
 
+    /// <summary>
+    /// On a thread that gives way: the music takes most of a second of a processor to make, and is asked for as the
+    /// loading screen opens, while its first frames are painted and the player is signed in.
+    /// </summary>
     readonly Lazy<Task<float[]>> making = new(() =>
-        Task.Factory.StartNew(() => Make(make), TaskCreationOptions.LongRunning)
-    );
+    {
+        var made = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Background.Start($"Making {name}", () =>
+        {
+            try
+            {
+                made.SetResult(Make(make));
+            }
+            catch (Exception problem)
+            {
+                made.SetException(problem);
+            }
+        });
+        return made.Task;
+    });
 
     /// <summary>Left and right in turn, at <see cref="Mixer.SampleRate"/>. Waits until the sound is made.</summary>
     public ReadOnlySpan<float> Samples => making.Value.Result;

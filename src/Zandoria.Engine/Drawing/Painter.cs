@@ -48,19 +48,31 @@ public sealed class Painter
 
     /// <summary>
     /// What a branch would draw into the window if it were shown now, hidden or faded out or not, though not its
-    /// hidden parts. A hidden branch is laid out in its parent's room first; showing it lays it out again.
+    /// hidden parts. A branch that is hidden, or inside a hidden one, is laid out in its parent's room first; showing
+    /// it lays it out again. One that is on no stage yet is laid out alone, in the window's room.
     /// </summary>
-    internal static List<DrawOp> RecordAhead(Stage stage, Node node)
+    /// <param name="isAnywhere">
+    /// Also what would fall outside the window: what holds a branch that has not been shown yet has no place of its own.
+    /// </param>
+    internal static List<DrawOp> RecordAhead(Stage stage, Node node, bool isAnywhere = false)
     {
         stage.EnsureLayout();
-        if (!node.IsShown && node.Parent is { } parent)
+        if (!node.IsActive && node.Parent is { } parent)
             node.Arrange(parent.Padding.Start, Vector2.Max(parent.PlacedSize - parent.Padding.Total, Vector2.Zero));
+        else if (node.Parent is null && node != stage)
+            node.Arrange(Vector2.Zero, stage.Size);
         var above = Matrix3x2.Identity;
         for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
             above *= ancestor.LocalTransform;
         above *= Matrix3x2.CreateScale(stage.PixelsPerUnit);
         var painter = new Painter();
-        painter.Visit(node, above, SKColors.White, SKRectI.Create(stage.PixelSize), evenIfHidden: true);
+        painter.Visit(
+            node,
+            above,
+            SKColors.White,
+            isAnywhere ? Everywhere : SKRectI.Create(stage.PixelSize),
+            evenIfHidden: true
+        );
         return painter.ops;
     }
 

@@ -166,7 +166,7 @@ public sealed partial class Renderer(App app) : IDisposable
         app.Guard(() =>
         {
             var drawn = Painter
-                .RecordAhead(app.Stage, node)
+                .RecordAhead(app.Stage, node, isAnywhere: image is not null)
                 .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
             var stencils = image is null
                 ? drawn.Select(StencilOf)
@@ -177,7 +177,9 @@ public sealed partial class Renderer(App app) : IDisposable
                         looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
                     );
             cache.PaintAhead(stencils);
-            awaited.Add(node);
+            // One on no stage stands for those to be made like it, and is never shown itself.
+            if (node.Parent is not null)
+                awaited.Add(node);
         });
     }
 

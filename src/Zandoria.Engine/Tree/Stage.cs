@@ -42,6 +42,8 @@ public sealed class Stage : Node
     /// <summary>
     /// Asks for the pictures of a hidden branch, or of one shown faded out, to be painted at the window's size while
     /// the game goes on, so that its first frame only copies pixels. What is not ready when it opens is painted then.
+    /// A branch on no stage stands for those that will be made like it: its pictures are painted as it would show them
+    /// laid out alone, and kept as those of a screen that was painted ahead are, until the next such screen opens.
     /// </summary>
     public void PaintAhead(Node node) => ahead.Enqueue((node, null, []));
 

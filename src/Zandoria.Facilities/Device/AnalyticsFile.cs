@@ -29,7 +29,7 @@ public sealed class AnalyticsFile(IStorage storage, TimeProvider clock, IDevice 
         if (IncludesDeviceStats)
             line["device"] = $"{device.Model}, {device.OperatingSystem}";
 
-        storage.AppendToJournal(StoredFiles.Analytics, line.ToJsonString());
+        storage.AddToJournal(StoredFiles.Analytics, line.ToJsonString());
         Recorded?.Invoke(name, data);
     }
 

@@ -17,4 +17,10 @@ public interface IStorage
     long Append(string name, string text);
 
     void Rename(string name, string newName);
+
+    /// <summary>
+    /// Adds a line to a journal of bounded size, as <see cref="StoredFiles.AppendToJournal"/> does, where storage that
+    /// writes behind may return before the line is written, with the lines of each file in order.
+    /// </summary>
+    void AddToJournal(string name, string line) => this.AppendToJournal(name, line);
 }

@@ -30,5 +30,7 @@ public sealed class PerServerStorage(IStorage device, Uri server) : IStorage
 
     public void Rename(string name, string newName) => device.Rename(Own(name), Own(newName));
 
+    public void AddToJournal(string name, string line) => device.AddToJournal(Own(name), line);
+
     string Own(string name) => AccountFiles.Any(name.StartsWith) ? prefix + name : name;
 }

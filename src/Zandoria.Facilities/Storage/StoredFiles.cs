@@ -79,7 +79,9 @@ public static class StoredFiles
     public static DeploymentSettings? TryReadSettings(this IStorage storage) =>
         storage.Read(Settings) is { } text ? Parse<DeploymentSettings>(text) : new();
 
-    /// <summary>Adds a line to a file of bounded size. A line that cannot be written is not worth stopping for.</summary>
+    /// <summary>
+    /// Adds a line to a file of bounded size before it returns. A line that cannot be written is not worth stopping for.
+    /// </summary>
     public static void AppendToJournal(this IStorage storage, string name, string line)
     {
         try

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zandoria.Facilities.Storage;
 
 /// <summary>
@@ -5,8 +7,9 @@ namespace Zandoria.Facilities.Storage;
 /// came, so that whoever writes never waits for the file system: replacing a file can take tens of milliseconds on
 /// a busy disk, as the old one is let go. Until a write is done, reading that file gives what was written; a newer
 /// write of the same file replaces one still waiting. Anything else done to a file with a write waiting, and a write
-/// that must reach the disk, waits for that write first, so that each file sees what was done to it in order.
-/// Disposing it waits for every write.
+/// that must reach the disk, waits for that write first, so that each file sees what was done to it in order. Lines
+/// added to a journal, such as the analytics', are written on the same thread, in the order they came; anything else
+/// done to that file, or to its older half, waits for them. Disposing it waits for every write and every line.
 /// </summary>
 /// <param name="failed">
 /// Told, on the writing thread, of a write that failed. It is tried again as the next write comes, and as this is
@@ -19,6 +22,13 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
     /// <summary>The latest text of each file waiting to be written, and the files in the order they came.</summary>
     readonly Dictionary<string, string> waiting = [];
     readonly List<string> order = [];
+
+    /// <summary>The journals' lines waiting to be written, in the order they came, and how many wait for each journal.</summary>
+    readonly Queue<(string Name, string Line)> lines = [];
+    readonly Dictionary<string, int> linesOf = [];
+
+    /// <summary>The journal that a line is being written to, which may be moving to its older half.</summary>
+    string? journaling;
     Thread? writer;
     bool hasCome;
     bool isWriting;
@@ -30,6 +40,7 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
     {
         lock (gate)
         {
+            AwaitLines(name);
             if (waiting.TryGetValue(name, out var text))
                 return text;
         }
@@ -47,19 +58,47 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(isDisposed, this);
+            AwaitLines(name);
             if (waiting.TryAdd(name, text))
                 order.Add(name);
             else
                 waiting[name] = text;
-            hasCome = true;
-            if (writer is not null)
-            {
-                Monitor.PulseAll(gate);
+            if (!Wake())
                 return;
-            }
-            writer = new Thread(Run) { Name = "Writing files", IsBackground = true };
         }
         writer.Start();
+    }
+
+    /// <summary>Returns at once; once this is disposed, only once the line is written, as nothing writes behind then.</summary>
+    public void AddToJournal(string name, string line)
+    {
+        lock (gate)
+        {
+            if (!isDisposed)
+            {
+                lines.Enqueue((name, line));
+                linesOf[name] = linesOf.GetValueOrDefault(name) + 1;
+                if (Wake())
+                    writer.Start();
+                return;
+            }
+        }
+        Settle(name, isKept: true);
+        storage.AppendToJournal(name, line);
+    }
+
+    /// <summary>Tells the writing thread that something has come; true if that thread is yet to be started.</summary>
+    [MemberNotNullWhen(true, nameof(writer))]
+    bool Wake()
+    {
+        hasCome = true;
+        if (writer is not null)
+        {
+            Monitor.PulseAll(gate);
+            return false;
+        }
+        writer = new Thread(Run) { Name = "Writing files", IsBackground = true };
+        return true;
     }
 
     public long Append(string name, string text)
@@ -89,6 +128,7 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
         }
         stopping?.Join();
         WriteWaiting();
+        WriteLines();
     }
 
     void Run()
@@ -104,6 +144,7 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
                 (hasCome, isWriting) = (false, true);
             }
             WriteWaiting();
+            WriteLines();
         }
     }
 
@@ -116,6 +157,7 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
     {
         lock (gate)
         {
+            AwaitLines(name);
             while (waiting.ContainsKey(name) && (isWriting || hasCome))
                 Monitor.Wait(gate);
             if (!waiting.TryGetValue(name, out var failed))
@@ -125,6 +167,37 @@ public sealed class WriteBehind(IStorage storage, Action<string, Exception> fail
                 storage.Write(name, failed, flush: false);
             waiting.Remove(name);
             order.Remove(name);
+        }
+    }
+
+    /// <summary>
+    /// Waits, holding the lock, until no line is waiting for this file or being written to it; a journal that grows too
+    /// long moves to the file of its name with ".old", which waits for them too.
+    /// </summary>
+    void AwaitLines(string name)
+    {
+        var journal = name.EndsWith(".old", StringComparison.Ordinal) ? name[..^".old".Length] : name;
+        while (linesOf.ContainsKey(name) || linesOf.ContainsKey(journal) || journaling == name || journaling == journal)
+            Monitor.Wait(gate);
+    }
+
+    /// <summary>Writes the journals' lines that wait, in order; one that cannot be written is dropped, as it would be in the caller.</summary>
+    void WriteLines()
+    {
+        while (true)
+        {
+            (string Name, string Line) next;
+            lock (gate)
+            {
+                journaling = null;
+                Monitor.PulseAll(gate);
+                if (!lines.TryDequeue(out next))
+                    return;
+                journaling = next.Name;
+                if (--linesOf[next.Name] == 0)
+                    linesOf.Remove(next.Name);
+            }
+            storage.AppendToJournal(next.Name, next.Line);
         }
     }
 

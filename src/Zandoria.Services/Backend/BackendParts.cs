@@ -10,7 +10,8 @@ namespace Zandoria.Services.Backend;
 
 /// <summary>
 /// The backend's parts, wired together over one database connection. A lane beside the first, on the same books, shares
-/// the first's title data and keeps nothing else of its own but the week it last saw open.
+/// the first's title data and its note of the players' activity at tables, and keeps nothing else of its own but the
+/// week it last saw open.
 /// </summary>
 sealed class BackendParts
 {
@@ -42,6 +43,7 @@ sealed class BackendParts
             Copy = path is null ? null : new(file, path, Clock, options.Log);
         }
         Accounts = new(Database, Clock, options.Random);
+        Activity = first?.Activity ?? new();
         Tickets = new(Database);
         Data = new(Database);
         Events = new(Database, Clock);
@@ -82,6 +84,10 @@ sealed class BackendParts
 
     public DataRestore? Restored { get; }
     public Accounts Accounts { get; }
+
+    /// <summary>Shared by the lanes.</summary>
+    public TableActivity Activity { get; }
+
     public Tickets Tickets { get; }
     public PlayerData Data { get; }
     public PlayerEvents Events { get; }

@@ -27,11 +27,15 @@ sealed class TableBank(BackendParts parts) : ITableBank
         Section.Parse(parts.Data.User[account, UserDataKeys.HandStrengthMeter]).Number("PUHSMCount")
         >= parts.Title.Misc.Number(MiscKeys.FreeHandStrengthMeterCount);
 
-    public long? Stake(string handId, string account, long chips) =>
-        db.Transact<long?>(() =>
+    public long? Stake(string handId, string account, long chips)
+    {
+        var now = parts.Clock.GetUtcNow();
+        var notes = parts.Activity.IsDue(account, now);
+        var left = db.Transact<long?>(() =>
         {
             // The account's row first, as a backend call takes it, so that the two never wait on each other's rows.
-            parts.Accounts.NoteActivity(account);
+            if (notes)
+                parts.Accounts.NoteActivity(account);
             if (ledger.TakeWithin(account, chips, ChipSource.Stake, handId) is not { } left)
                 return null;
             db.Execute(
@@ -42,6 +46,10 @@ sealed class TableBank(BackendParts parts) : ITableBank
             );
             return left;
         });
+        if (notes)
+            parts.Activity.Noted(account, now);
+        return left;
+    }
 
     public long? Spend(string account, long chips, TableExpense expense)
     {

@@ -89,6 +89,29 @@ public sealed class MixerTests
         Assert.InRange(turned.Zip(acrossTheSeam, (a, b) => Math.Abs(a - b)).Max(), 0, 1e-4);
     }
 
+    /// <summary>Music is made as the first frames are painted and the player signs in, which should not wait for it.</summary>
+    [Fact]
+    public void A_sound_is_made_once_on_a_thread_that_gives_way_and_waited_for_only_when_its_samples_are_asked()
+    {
+        var makings = 0;
+        ThreadPriority? makingAt = null;
+        using var mayFinish = new ManualResetEventSlim();
+        var clip = new SoundClip("slow", () =>
+        {
+            Interlocked.Increment(ref makings);
+            makingAt = Thread.CurrentThread.Priority;
+            mayFinish.Wait();
+            return [0.5f];
+        });
+        var player = mixer.Add(clip);
+        player.Play();
+
+        Assert.Equal([0, 0], Pull(2));
+        mayFinish.Set();
+        Assert.Equal([0.5f], clip.Samples.ToArray());
+        Assert.Equal((1, ThreadPriority.Lowest), (makings, makingAt));
+    }
+
     static SoundClip Made(params float[] samples)
     {
         var clip = new SoundClip("made", () => samples);

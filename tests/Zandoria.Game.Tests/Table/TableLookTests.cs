@@ -44,6 +44,27 @@ public sealed class TableLookTests : TableTest
         Assert.False(app.Run(0.1f).Table.walletGoldFrame.IsShown);
     }
 
+    [Fact]
+    public void An_everyday_table_after_the_club_wears_the_everyday_look_again()
+    {
+        world.StageHands(Trail, Pair);
+        var app = Player(ClubWallet).SitDown();
+        var everyday = Themed(app);
+
+        app.LeaveTable().Run(1).SitDown(roomType: RoomType.VuzurOduvoVere);
+        Assert.NotEqual(everyday, Themed(app));
+        app.LeaveTable().Run(1).SitDown();
+
+        Assert.Equal(everyday, Themed(app));
+    }
+
+    /// <summary>What two of the table screen's themed widgets wear: the pot's frame and the menu's sheet.</summary>
+    static List<object?> Themed(TestApp app) =>
+        [
+            .. app.Table.Descendants().OfType<PotView>().Select(pot => pot.potAmountText.Background),
+            app.Table.menuController.Sheet.Background,
+        ];
+
     /// <summary>The picture frame, the balance plate, the rings, the sit arrow, the dealer's token and the banner.</summary>
     static List<object> Dress(PlayerUIController_ZaviVovuz seat) =>
         [

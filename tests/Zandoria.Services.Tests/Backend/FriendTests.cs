@@ -83,18 +83,38 @@ public class FriendTests : BackendFixture
     public void A_friends_last_activity_is_never_in_the_future_even_across_the_new_year()
     {
         var (asha, bela) = Friends();
-        double SecondsAway()
-        {
-            var now = Clock.GetUtcNow().UtcDateTime;
-            var entry = asha.Ask(new ReadFriendLeaderboard("LOU", 50))
-                .Entries.Single(entry => entry.PlayerId == bela.Id);
-            return (now - new DateTime(now.Year, 1, 1).AddSeconds(entry.Value)).TotalSeconds;
-        }
 
         Clock.Advance(TimeSpan.FromDays(300));
-        Assert.Equal(TimeSpan.FromDays(300).TotalSeconds, SecondsAway());
+        Assert.Equal(TimeSpan.FromDays(300).TotalSeconds, SecondsAway(asha, bela));
         bela.Ask(new ReadServerTime());
-        Assert.Equal(0, SecondsAway());
+        Assert.Equal(0, SecondsAway(asha, bela));
+    }
+
+    [Fact]
+    public void A_player_at_a_table_is_seen_active_by_their_stakes_noted_at_most_every_ten_seconds()
+    {
+        var (asha, bela) = Friends();
+        Clock.Advance(TimeSpan.FromMinutes(5));
+
+        // The seconds since Bela last counted as active, after each stake, at these seconds from the first.
+        var first = Clock.GetUtcNow();
+        List<double> away = [];
+        foreach (var at in new[] { 0, 4, 9, 10, 25 })
+        {
+            Clock.Advance(first.AddSeconds(at) - Clock.GetUtcNow());
+            Bank.Stake($"hand-{at}", bela.Id, 100);
+            away.Add(SecondsAway(asha, bela));
+        }
+        Assert.Equal([0, 4, 9, 0, 0], away);
+    }
+
+    double SecondsAway(TestPlayer asking, TestPlayer friend)
+    {
+        var now = Clock.GetUtcNow().UtcDateTime;
+        var entry = asking
+            .Ask(new ReadFriendLeaderboard("LOU", 50))
+            .Entries.Single(entry => entry.PlayerId == friend.Id);
+        return (now - new DateTime(now.Year, 1, 1).AddSeconds(entry.Value)).TotalSeconds;
     }
 
     (TestPlayer, TestPlayer) Friends()

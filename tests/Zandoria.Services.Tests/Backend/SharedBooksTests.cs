@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Npgsql;
 using Zandoria.Platform.Protocol;
 using Zandoria.Services.Backend;
+using Zandoria.Services.Backend.Storage;
 using Zandoria.Services.Tables;
 using Zandoria.Simulation;
 
@@ -86,6 +87,72 @@ public sealed class SharedBooksTests(PostgresServer server)
             (refused, lanes.First.Operator.Balance(asha), lanes.First.Operator.Balance(bela), totals.InOpenHands)
         );
         Assert.True(totals.Balanced);
+    }
+
+    /// <summary>
+    /// The ledger's and the stake's rows are written after the wallet's: one that the server refuses there fails its
+    /// whole transaction, the wallets' writes with it, and the next transaction starts afresh.
+    /// </summary>
+    [Theory]
+    [InlineData("the stake's row, the last before the commit", "stake", "hand <> 'refused'")]
+    [InlineData("a winner's ledger row, before the next winner's wallet", "ledger", "reference <> 'refused'")]
+    public void A_write_that_the_server_refuses_after_the_wallets_is_reported_and_keeps_nothing(
+        string _,
+        string table,
+        string rule
+    )
+    {
+        using var books = new PostgresBooks(server);
+        using var service = new BackendService(new() { DatabaseAddress = books.Address });
+        var (asha, bela) = (
+            service.Operator.SignIn("device of Asha").PlayerId,
+            service.Operator.SignIn("device of Bela").PlayerId
+        );
+        var isSettling = table == "ledger";
+        if (isSettling)
+        {
+            service.Bank.Stake("refused", asha, 1_000);
+            service.Bank.Stake("refused", bela, 1_000);
+        }
+        var before = (
+            Balance(asha),
+            Balance(bela),
+            service.Operator.Totals().InOpenHands,
+            service.Operator.LedgerOf(asha).Count
+        );
+        using (var connection = new NpgsqlConnection(books.Address))
+        {
+            connection.Open();
+            using var refuse = new NpgsqlCommand($"ALTER TABLE {table} ADD CHECK ({rule}) NOT VALID", connection);
+            refuse.ExecuteNonQuery();
+        }
+
+        Assert.Throws<StoreRefusedException>(() =>
+            isSettling
+                ? service.Bank.Settle(
+                    new(
+                        "refused",
+                        VariationType.Classic,
+                        VariationSubType.Normal,
+                        RoomType.Private,
+                        Boot: 1_000,
+                        Pot: 2_000,
+                        PotLimitReached: false,
+                        IsDraw: true,
+                        [new(asha, 1_000, 1_000, 0, HandKind.Pair), new(bela, 1_000, 1_000, 0, HandKind.Pair)]
+                    )
+                )
+                : service.Bank.Stake("refused", asha, 1_000)
+        );
+
+        Assert.Equal(
+            before,
+            (Balance(asha), Balance(bela), service.Operator.Totals().InOpenHands, service.Operator.LedgerOf(asha).Count)
+        );
+        Assert.Equal(before.Item1 - 500, service.Bank.Stake("next", asha, 500));
+        Assert.True(service.Operator.Totals().Balanced);
+
+        long Balance(string player) => service.Operator.Balance(player);
     }
 
     [Fact]

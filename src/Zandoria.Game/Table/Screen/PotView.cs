@@ -31,7 +31,10 @@ public sealed class PotView : Node, IThemed
         potAmountText.Text = Rupees.Of(pot);
         heap.StandFor(pot, boot);
         if (!contents.IsShown)
+        {
             App.Current.Stage.PaintAhead(heap, ChipStack.Looks);
+            BetContainer.PaintPrizeAhead();
+        }
         contents.Show();
     }
 

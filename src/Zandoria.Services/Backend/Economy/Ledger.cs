@@ -77,37 +77,32 @@ sealed class Ledger(Database db, TimeProvider clock)
     /// <summary>In the caller's transaction: the balance after the movement, or null if there is none.</summary>
     long? Moved(string player, long chips, ChipSource source, string? reference)
     {
-        // A take cannot overflow the wallet, and the write checks what it holds; a payment is summed here first.
-        if (chips > 0)
-        {
-            if (db.Number($"SELECT chips FROM wallet WHERE player = {player}") is not { } before)
-                return null;
-            _ = checked(before + chips);
-        }
-        else if (chips == 0)
+        if (chips == 0)
             return db.Number($"SELECT chips FROM wallet WHERE player = {player}");
 
-        // Checked as it is written, in case another process moved this wallet's chips since it was read.
+        // Checked as it is written, in case another process moved this wallet's chips since: never below nothing, and
+        // never past what a wallet can count.
+        var (least, most) = chips > 0 ? (0, long.MaxValue - chips) : (-chips, long.MaxValue);
         if (
             db.Number(
                 $"""
                 UPDATE wallet SET chips = chips + {chips},
                     peak = CASE WHEN chips + {chips} > peak THEN chips + {chips} ELSE peak END
-                WHERE player = {player} AND chips + {chips} >= 0
+                WHERE player = {player} AND chips >= {least} AND chips <= {most}
                 RETURNING chips
                 """
             )
             is not { } after
         )
+        {
+            // A wallet that is missing or short moves nothing; one that is too full for the payment is a fault.
+            if (chips > 0 && db.Number($"SELECT chips FROM wallet WHERE player = {player}") is not null)
+                throw new OverflowException("The wallet cannot hold so many chips.");
             return null;
+        }
+        // The schema's trigger forgets the player's oldest rows past the bound as this one is written.
         db.Execute(
             $"INSERT INTO ledger VALUES ({player}, {clock.GetUtcNow().UtcTicks}, {chips}, {source.ToString()}, {reference})"
-        );
-        db.Execute(
-            $"""
-            DELETE FROM ledger WHERE rowid IN
-                (SELECT rowid FROM ledger WHERE player = {player} ORDER BY rowid DESC LIMIT {Database.AllRows} OFFSET {Limits.LedgerRows})
-            """
         );
         return after;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend.Storage;
@@ -129,4 +130,34 @@ sealed class Accounts(Database db, TimeProvider clock, Random random)
     }
 
     static DateTime TimeOf(long ticks) => new(ticks, DateTimeKind.Utc);
+}
+
+/// <summary>
+/// When a server last noted each player's activity from a stake, shared by its lanes, so that a player at a table has
+/// it noted every <see cref="Every"/> rather than with every stake: each note is a statement of its own, and on
+/// PostgreSQL a round trip. A friend counts as online for 45 seconds after the last activity.
+/// </summary>
+sealed class TableActivity
+{
+    public static readonly TimeSpan Every = TimeSpan.FromSeconds(10);
+
+    const int LeastBound = 1_024;
+
+    readonly ConcurrentDictionary<string, DateTimeOffset> noted = [];
+    int bound = LeastBound;
+
+    public bool IsDue(string player, DateTimeOffset now) =>
+        !noted.TryGetValue(player, out var last) || (now - last).Duration() >= Every;
+
+    /// <summary>Once the note is kept. The notes that are due again are forgotten whenever the count doubles.</summary>
+    public void Noted(string player, DateTimeOffset at)
+    {
+        noted[player] = at;
+        if (noted.Count <= Volatile.Read(ref bound))
+            return;
+        foreach (var (other, when) in noted)
+            if ((at - when).Duration() >= Every)
+                noted.TryRemove(other, out _);
+        Volatile.Write(ref bound, Math.Max(LeastBound, 2 * noted.Count));
+    }
 }

@@ -38,7 +38,9 @@ sealed class Achievements(PlayerData data, TitleData title, Ledger ledger)
             if (wins >= winsNeeded && progress.TryAdd($"{number}", Complete))
                 completed.Add(number);
         }
-        Store(player, ProgressKey, progress);
+        // Most wins complete nothing, and a hand's settling is spared the write.
+        if (completed.Count > 0)
+            Store(player, ProgressKey, progress);
         return [.. completed];
     }
 

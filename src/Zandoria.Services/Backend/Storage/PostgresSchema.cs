@@ -6,7 +6,7 @@ namespace Zandoria.Services.Backend.Storage;
 /// </summary>
 static class PostgresSchema
 {
-    public const string Text = """
+    public static readonly string Text = $"""
         SELECT pg_advisory_xact_lock(2063542);
 
         CREATE TABLE IF NOT EXISTS account (
@@ -64,6 +64,16 @@ static class PostgresSchema
         END
         $$;
         CREATE OR REPLACE TRIGGER ledger_sums AFTER INSERT ON ledger FOR EACH ROW EXECUTE FUNCTION ledger_sums();
+
+        -- A player's oldest rows are forgotten as the newest is written, in the same statement and round trip.
+        CREATE OR REPLACE FUNCTION ledger_trim() RETURNS trigger LANGUAGE plpgsql AS $$
+        BEGIN
+            DELETE FROM ledger WHERE rowid IN
+                (SELECT rowid FROM ledger WHERE player = new.player ORDER BY rowid DESC OFFSET {Limits.LedgerRows});
+            RETURN NULL;
+        END
+        $$;
+        CREATE OR REPLACE TRIGGER ledger_trim AFTER INSERT ON ledger FOR EACH ROW EXECUTE FUNCTION ledger_trim();
 
         -- What has been paid and must never be paid again.
         CREATE TABLE IF NOT EXISTS payout (source text, reference text, PRIMARY KEY (source, reference));

@@ -3,7 +3,7 @@ namespace Zandoria.Services.Backend.Storage;
 /// <summary>Every table of the service. Times are UTC ticks and amounts are single chips.</summary>
 static class Schema
 {
-    public const string Text = """
+    public static readonly string Text = $"""
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         BEGIN;
@@ -52,6 +52,11 @@ static class Schema
         CREATE TRIGGER IF NOT EXISTS ledger_sums AFTER INSERT ON ledger BEGIN
             INSERT INTO ledger_total VALUES (new.source, new.chips)
             ON CONFLICT DO UPDATE SET chips = chips + new.chips;
+        END;
+        -- A player's oldest rows are forgotten as the newest is written, in the same statement.
+        CREATE TRIGGER IF NOT EXISTS ledger_trim AFTER INSERT ON ledger BEGIN
+            DELETE FROM ledger WHERE rowid IN
+                (SELECT rowid FROM ledger WHERE player = new.player ORDER BY rowid DESC LIMIT -1 OFFSET {Limits.LedgerRows});
         END;
 
         -- What has been paid and must never be paid again.

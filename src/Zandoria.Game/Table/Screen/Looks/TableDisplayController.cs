@@ -12,10 +12,17 @@ public sealed class TableDisplayController(GamePlayScreenController screen) : Co
 
     bool IsClub => Look.Theme == Theme.Club;
 
+    /// <summary>The theme that the screen's widgets last wore, none before the first time.</summary>
+    Theme? worn;
+
     public void ChangeInGameTable()
     {
         Look = TableLook.Of(TableManager.Instance);
-        Look.Theme.ApplyTo(screen);
+        // Every widget wears the everyday look from the start, so it need not be put on again over itself; the club's
+        // is, for the widgets made since, such as a notice.
+        if (Look.Theme != worn || Look.Theme != Theme.Normal)
+            Look.Theme.ApplyTo(screen);
+        worn = Look.Theme;
         screen.Background = Look.Room;
         screen.felt.Background = Look.Felt;
         screen.dealer.Sprite = IsClub ? crorepatiDealer : normalDealer;

@@ -5,6 +5,9 @@ public sealed class BetContainer : Node
 {
     const float Enlarged = 1.3f;
 
+    /// <summary>How wide the heap that a winner collects is.</summary>
+    const float PrizeWidth = 84;
+
     readonly SeatPlace place;
     readonly Row frame;
     readonly Animator animator;
@@ -53,6 +56,18 @@ public sealed class BetContainer : Node
 
     public void Off() => Destroy();
 
+    /// <summary>
+    /// Paints ahead the heap that a winner collects, which is shown enlarged, and so painted finer, as it comes, and
+    /// at its own size as it goes: painted in the frame that first shows it, it would take longer than a frame.
+    /// </summary>
+    public static void PaintPrizeAhead()
+    {
+        App.Current.Stage.PaintAhead(
+            new Node { Scale = new(Enlarged), Children = [new ChipStack(PrizeWidth, ChipColumns.Most)] }
+        );
+        App.Current.Stage.PaintAhead(new ChipStack(PrizeWidth, ChipColumns.Most));
+    }
+
     string Trigger(string move) => $"{move}{place.Slot}";
 
     /// <summary>It rests short of the pot, where it can be read, and joins it as the pot's label changes.</summary>
@@ -66,7 +81,7 @@ public sealed class BetContainer : Node
 
     void SlideToSeat(Timeline timeline)
     {
-        Add(new ChipStack(84, ChipColumns.Most) { Layer = -1, Y = -36 });
+        Add(new ChipStack(PrizeWidth, ChipColumns.Most) { Layer = -1, Y = -36 });
         timeline.MoveTo(place.Towards(TableLayout.Pot)).MoveTo(new(0, 26), 0.8f, Ease.InOut);
         timeline.Then(0.2f).FadeTo(0, Motion.Normal).ScaleTo(0.8f, Motion.Normal).Then().Call(Off);
     }
