@@ -59,12 +59,9 @@ public static class Launcher
                     leftBehind.Offer(host);
                     return host;
                 },
-                WarmUp.WireLessons()
+                WarmUp.SignInLessons()
             )
             : null;
-        // A remote server's answers are read on the network's thread, which has no idle moments to learn them in.
-        if (local is null)
-            WarmUp.LearnUnhurried(WarmUp.WireLessons());
         // Let go before the services are stopped, which would otherwise wait for an answer that nobody gives.
         using var stopOffering = leftBehind;
         using var window = InFolder(folder, () => new GameWindow(storage));

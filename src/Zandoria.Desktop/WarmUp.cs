@@ -32,21 +32,14 @@ static partial class WarmUp
             GiveWay();
             Renderer.WarmUp();
             LearnTheText();
+            foreach (var lesson in WireLessons())
+                lesson();
             Art.WarmUp(Art.Names);
             PrepareCode();
             LearnTheNotices();
             LearnThePairs();
         });
     }
-
-    /// <summary>On a thread of its own, at the lowest priority: for lessons that no idle services' thread takes.</summary>
-    public static void LearnUnhurried(IEnumerable<Action> lessons) =>
-        Begin(() =>
-        {
-            GiveWay();
-            foreach (var lesson in lessons)
-                lesson();
-        });
 
     /// <summary>The assemblies whose code runs on the game's thread.</summary>
     static readonly Assembly[] GameCode =
@@ -166,8 +159,8 @@ static partial class WarmUp
 
     /// <summary>
     /// One lesson for each backend request and result, the sign-in's first: writes one with something in every part
-    /// and reads it back, so that the serialiser has learnt their shapes, and compiled its code for them, before the
-    /// services answer the sign-in and the game reads the answer.
+    /// and reads it back, so that the serialiser has learnt their shapes, and compiled its code for them, before they
+    /// are first sent and answered.
     /// </summary>
     internal static IEnumerable<Action> WireLessons()
     {
@@ -223,6 +216,9 @@ static partial class WarmUp
             }
         }
     }
+
+    /// <summary>The lessons of the device's sign-in and its answer, which the services need the moment the game signs in.</summary>
+    internal static IEnumerable<Action> SignInLessons() => WireLessons().Take(2);
 
     /// <summary>Every backend request and result, the device's sign-in and its answer first.</summary>
     internal static IEnumerable<Type> WireTypes() =>
