@@ -35,6 +35,8 @@ sealed partial class Room : ITableRoom
     volatile bool hasPersonInHand;
     RoomInfo? lastListing;
     int isTickQueued;
+    int isStirred = 1;
+    long nextDue;
 
     public Room(string name, RoomOptions options, TableRules rules, TableContext context)
     {
@@ -86,7 +88,7 @@ sealed partial class Room : ITableRoom
 
     /// <summary>
     /// In the room's turn, at its tick: the listing as the room now stands, made anew only when it differs from the
-    /// last, since every room is ticked fifty times a second and its listing is read once a second.
+    /// last: a busy room is ticked many times a second, and its listing is read once a second.
     /// </summary>
     public void RefreshListing()
     {
@@ -142,13 +144,58 @@ sealed partial class Room : ITableRoom
     /// False once the room has been empty for its time-to-live and its last hand is settled, or soon after its founder
     /// has given up their place in a room that nobody else ever joined.
     /// </summary>
-    /// <remarks>Every room is ticked fifty times a second, so this allocates nothing that the collector must find.</remarks>
+    /// <remarks>
+    /// A room is ticked only once something of it is due, or after work in its turn; it allocates nothing that the
+    /// collector must find.
+    /// </remarks>
     public bool Tick(DateTimeOffset now)
     {
+        Volatile.Write(ref isStirred, 0);
+        Note(now);
         while (FirstExpired(now) is { } expired)
             Remove(expired);
         table.Tick(now);
 
+        var (isConnected, isHeld) = Note(now);
+        (hasHandInPlay, hasPersonInHand) = (table.IsPlaying, table.HasPersonInHand);
+        var isIdle = !isConnected && !table.IsPlaying;
+        Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
+        var isUnjoined = isIdle && !wasJoined;
+        if (isUnjoined && now >= lastHeld + UnjoinedRoomTtl)
+            return false;
+        var isEmpty = members.Count == 0 && !table.IsPlaying;
+        if (isEmpty && now >= lastOccupied + options.EmptyRoomTtl)
+            return false;
+
+        var due = table.NextStep ?? DateTimeOffset.MaxValue;
+        foreach (var member in members)
+            if (member.Connection is null && member.ExpiresAt < due)
+                due = member.ExpiresAt;
+        if (isUnjoined && lastHeld + UnjoinedRoomTtl < due)
+            due = lastHeld + UnjoinedRoomTtl;
+        if (isEmpty && lastOccupied + options.EmptyRoomTtl < due)
+            due = lastOccupied + options.EmptyRoomTtl;
+        Volatile.Write(ref nextDue, due.UtcTicks);
+        return true;
+    }
+
+    /// <summary>Read without the turn: work in the room's turn since its last tick, or something of it come due.</summary>
+    public bool IsDue(DateTimeOffset now) =>
+        Volatile.Read(ref isStirred) != 0 || now.UtcTicks >= Volatile.Read(ref nextDue);
+
+    /// <summary>
+    /// At the start of work in the room's turn: the room is as it was since its last tick, and is ticked again at the
+    /// next, whatever the work changes.
+    /// </summary>
+    public void Stir(DateTimeOffset now)
+    {
+        Note(now);
+        Volatile.Write(ref isStirred, 1);
+    }
+
+    /// <summary>Who is in the room as of now: the times it was last occupied, connected to and held follow it.</summary>
+    (bool IsConnected, bool IsHeld) Note(DateTimeOffset now)
+    {
         var (isConnected, isHeld) = (false, false);
         foreach (var member in members)
             (isConnected, isHeld) = (isConnected || member.Connection is not null, isHeld || member.HoldsPlace);
@@ -158,12 +205,7 @@ sealed partial class Room : ITableRoom
             lastConnected = now;
         if (isHeld)
             lastHeld = now;
-        (hasHandInPlay, hasPersonInHand) = (table.IsPlaying, table.HasPersonInHand);
-        var isIdle = !isConnected && !table.IsPlaying;
-        Volatile.Write(ref idleSince, isIdle ? lastConnected.UtcTicks : 0);
-        if (isIdle && !wasJoined && now >= lastHeld + UnjoinedRoomTtl)
-            return false;
-        return members.Count > 0 || table.IsPlaying || now < lastOccupied + options.EmptyRoomTtl;
+        return (isConnected, isHeld);
     }
 
     Member? FirstExpired(DateTimeOffset now)

@@ -137,11 +137,11 @@ public sealed class RoomService
         lock (lobby)
             all = ticked ??= [.. rooms.Values];
 
-        // The newest first, as they always have been. Nothing is allocated for each room, fifty times a second.
+        // The newest first, as they always have been. A room at rest is passed over, with nothing allocated for it.
         for (var index = all.Length - 1; index >= 0; index--)
         {
             var room = all[index];
-            if (room.Number % shares != share || room.IsTickQueued)
+            if (room.Number % shares != share || room.IsTickQueued || !room.IsDue(now))
                 continue;
             if (stepsAside && room.HasStepDue(now) && room.QueueTick())
                 ThreadPool.UnsafeQueueUserWorkItem(
@@ -469,8 +469,10 @@ public sealed class RoomService
     {
         lock (room.Turn)
         {
-            if (!room.IsClosed)
-                Guard(room, state, work);
+            if (room.IsClosed)
+                return;
+            room.Stir(context.Clock.GetUtcNow());
+            Guard(room, state, work);
         }
     }
 

@@ -69,6 +69,9 @@ sealed class Table
     /// <summary>A deal, a turn or a bot's step has come due; the heartbeat alone is not such a step.</summary>
     public bool HasStepDue(DateTimeOffset now) => Next.IsDue(now) || Bots.IsDue(now);
 
+    /// <summary>When the next of its alarms rings, the heartbeat's too; null while none is set.</summary>
+    public DateTimeOffset? NextStep => Alarm.Earlier(Next.Due, Alarm.Earlier(heartbeat.Due, Bots.NextStep));
+
     public void Tick(DateTimeOffset now)
     {
         // A bot that answers in the same tick as its time runs out has answered in time.

@@ -41,6 +41,8 @@ sealed class TableBots(Table table)
 
     public bool IsDue(DateTimeOffset now) => move.IsDue(now) || arrival.IsDue(now) || gift.IsDue(now);
 
+    public DateTimeOffset? NextStep => Alarm.Earlier(move.Due, Alarm.Earlier(arrival.Due, gift.Due));
+
     public void ComeOrGiveIfDue(DateTimeOffset now)
     {
         arrival.RingIfDue(now);

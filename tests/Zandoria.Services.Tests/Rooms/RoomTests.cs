@@ -89,6 +89,25 @@ public sealed class RoomTests : TableFixture
         Assert.Equal(seconds, RunUntil(() => Host.Rooms.RoomCount == 0), 0.3);
     }
 
+    /// <summary>Off the table's ten-second heartbeat, which would otherwise tick the room at about the same time.</summary>
+    [Theory]
+    [InlineData(3.3)]
+    [InlineData(27.7)]
+    public void A_room_left_empty_closes_when_its_time_to_live_runs_out(double seconds)
+    {
+        var founder = Connect();
+        var room = HeadlessPlayer.RoomFor(Classic);
+        room.EmptyRoomTtl = TimeSpan.FromSeconds(seconds);
+        founder.Client.CreateRoom("", room);
+        Pump();
+        var other = Join(founder);
+        Run(1);
+
+        Do(() => founder.Client.LeaveRoom(becomeInactive: false));
+        Do(() => other.Client.LeaveRoom(becomeInactive: false));
+        Assert.Equal(seconds, RunUntil(() => Host.Rooms.RoomCount == 0), 0.15);
+    }
+
     [Fact]
     public void A_message_can_be_written_only_whole_and_in_ones_own_name()
     {
