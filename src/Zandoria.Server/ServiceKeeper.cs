@@ -12,7 +12,11 @@ public sealed class ServiceKeeper : BackgroundService
 {
     static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(20);
 
-    /// <summary>A thousand tables take a core's while to tick, and a move that comes meanwhile waits for its own.</summary>
+    /// <summary>
+    /// Tickers side by side, each through its own share of the rooms one at a time: a room with nothing due is passed
+    /// over, and one whose deal, turn or bot's move has come due is ticked on a pool thread of its own. A move that
+    /// comes for a room meanwhile waits only for that room's own tick.
+    /// </summary>
     static readonly int TickingShares = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     readonly ServiceHost services;

@@ -117,7 +117,7 @@ public sealed class RoomService
         return [.. listed.OrderBy(room => !room.IsOpen).Take(MaxListedRooms)];
     }
 
-    /// <summary>Ticks every room, and the lobby. Call it from one thread at a time.</summary>
+    /// <summary>Ticks every room that has something due, on this thread, and the lobby. Call it from one thread at a time.</summary>
     public void Tick()
     {
         TickRooms(0, 1);
