@@ -42,6 +42,40 @@ public sealed class ValueCodecTests
         );
     }
 
+    /// <summary>A thread keeps its writer between values: one written inside another, or grown large, spoils neither.</summary>
+    [Fact]
+    public void A_value_written_inside_another_on_the_same_thread_leaves_both_and_the_next_whole()
+    {
+        var alone = ValueCodec.Encode(EveryKind);
+        // A custom type whose bytes are a value of their own, large enough to grow a writer's buffer past what is kept.
+        CustomType[] types =
+        [
+            new(
+                typeof(Suit),
+                1,
+                suit => ValueCodec.Encode(new ValueTable { ["suit"] = (int)(Suit)suit, ["pad"] = new byte[100_000] }),
+                bytes => ValueCodec.Decode(bytes)!
+            ),
+        ];
+
+        var outer = ValueCodec.Encode(
+            new ValueTable
+            {
+                ["before"] = EveryKind,
+                ["card"] = Suit.Hearts,
+                ["after"] = 7,
+            },
+            types
+        );
+        Assert.Throws<ArgumentException>(() => ValueCodec.Encode(new byte[ValueCodec.MaxBytes]));
+
+        var copy = Assert.IsType<ValueTable>(ValueCodec.Decode(outer, types));
+        Assert.Equal(EveryKind, copy["before"]);
+        Assert.Equal((int)Suit.Hearts, Assert.IsType<ValueTable>(copy["card"])["suit"]);
+        Assert.Equal(7, copy["after"]);
+        Assert.Equal(alone, ValueCodec.Encode(EveryKind));
+    }
+
     [Fact]
     public void Damaged_bytes_decode_or_are_refused_but_never_crash()
     {
