@@ -6,6 +6,7 @@ namespace Zandoria.Server.Tests.Venues;
 /// <summary>Relays each device's traffic through a port of its own, so that a line can be cut and a server can move.</summary>
 public sealed class Switchboard : IDisposable
 {
+    /// <summary>Added to from many devices' threads at once, so taken only under its own lock.</summary>
     readonly List<IDisposable> opened = [];
 
     /// <summary>Null while there is none.</summary>
@@ -16,7 +17,8 @@ public sealed class Switchboard : IDisposable
     {
         var relay = new Relay(this, from ?? IPAddress.Loopback);
         var link = new RemoteServiceLink(relay.Address);
-        opened.AddRange(relay, link);
+        lock (opened)
+            opened.AddRange(relay, link);
         return new(link, relay.Cut, relay.Restore);
     }
 
@@ -24,11 +26,16 @@ public sealed class Switchboard : IDisposable
     public Uri Through(IPAddress from)
     {
         var relay = new Relay(this, from);
-        opened.Add(relay);
+        lock (opened)
+            opened.Add(relay);
         return relay.Address;
     }
 
-    public void Dispose() => opened.ForEach(part => part.Dispose());
+    public void Dispose()
+    {
+        lock (opened)
+            opened.ForEach(part => part.Dispose());
+    }
 
     sealed class Relay : IDisposable
     {
