@@ -64,19 +64,7 @@ public sealed class SharedBooksTests(PostgresServer server)
                     var hand = $"{table}-{round}";
                     unpaid += bank.Stake(hand, first, 1_000) is null ? 1 : 0;
                     unpaid += bank.Stake(hand, second, 1_000) is null ? 1 : 0;
-                    bank.Settle(
-                        new(
-                            hand,
-                            VariationType.Classic,
-                            VariationSubType.Normal,
-                            RoomType.Private,
-                            Boot: 1_000,
-                            Pot: 2_000,
-                            PotLimitReached: false,
-                            IsDraw: true,
-                            [new(first, 1_000, 1_000, 0, HandKind.Pair), new(second, 1_000, 1_000, 0, HandKind.Pair)]
-                        )
-                    );
+                    bank.Settle(Drawn(hand, first, second));
                 }
                 return unpaid;
             });
@@ -128,21 +116,7 @@ public sealed class SharedBooksTests(PostgresServer server)
         }
 
         Assert.Throws<StoreRefusedException>(() =>
-            isSettling
-                ? service.Bank.Settle(
-                    new(
-                        "refused",
-                        VariationType.Classic,
-                        VariationSubType.Normal,
-                        RoomType.Private,
-                        Boot: 1_000,
-                        Pot: 2_000,
-                        PotLimitReached: false,
-                        IsDraw: true,
-                        [new(asha, 1_000, 1_000, 0, HandKind.Pair), new(bela, 1_000, 1_000, 0, HandKind.Pair)]
-                    )
-                )
-                : service.Bank.Stake("refused", asha, 1_000)
+            isSettling ? service.Bank.Settle(Drawn("refused", asha, bela)) : service.Bank.Stake("refused", asha, 1_000)
         );
 
         Assert.Equal(
@@ -215,4 +189,18 @@ public sealed class SharedBooksTests(PostgresServer server)
         Assert.Equal((Start - stakes * 100, stakes * 100L), (service.Operator.Balance(asha), totals.InOpenHands));
         Assert.True(totals.Balanced);
     }
+
+    /// <summary>A hand of two that staked 1,000 each and drew, so that each is paid back their stake.</summary>
+    static SettledHand Drawn(string hand, string first, string second) =>
+        new(
+            hand,
+            VariationType.Classic,
+            VariationSubType.Normal,
+            RoomType.Private,
+            Boot: 1_000,
+            Pot: 2_000,
+            PotLimitReached: false,
+            IsDraw: true,
+            [new(first, 1_000, 1_000, 0, HandKind.Pair), new(second, 1_000, 1_000, 0, HandKind.Pair)]
+        );
 }
