@@ -70,7 +70,7 @@ static class TableBench
                 ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
             var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
             var slowest = game.SlowestSince(pressedAt);
-            var showings = new FirstShowings($"table_{size}");
+            var showings = new FirstShowings(size);
             showings.Add(game);
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
