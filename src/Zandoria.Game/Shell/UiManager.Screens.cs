@@ -62,7 +62,7 @@ public sealed partial class UiManager
     /// Once the scene is made, which is during the loading screen's pause, a new player's first screens are painted
     /// ahead, so that their first frames only copy them: the welcome, home, and the guide that home opens with. They
     /// are laid out for it once every picture has been parsed, since the game's thread would otherwise wait for those
-    /// still being parsed on a thread that gives way to it; one that has opened by then paints its own.
+    /// still being parsed on a thread that gives way to it; if the welcome has opened by then, it paints its own.
     /// </summary>
     void PaintFirstScreensAhead()
     {
@@ -73,13 +73,12 @@ public sealed partial class UiManager
             _ =>
                 app.Post(() =>
                 {
-                    foreach (var screen in (Node[])[welcomeScreen, mainScreen])
-                    {
-                        if (!screen.IsActive && !screen.IsDestroyed)
-                            app.Stage.PaintAhead(screen);
-                    }
-                    if (!mainScreen.IsActive && !mainScreen.IsDestroyed)
-                        mainScreen.HomeNotices.PaintGuideAhead();
+                    // Laying them out is for the pause's frames, not the welcome's.
+                    if (welcomeScreen.IsActive || mainScreen.IsActive || mainScreen.IsDestroyed)
+                        return;
+                    app.Stage.PaintAhead(welcomeScreen);
+                    app.Stage.PaintAhead(mainScreen);
+                    mainScreen.HomeNotices.PaintGuideAhead();
                 }),
             TaskScheduler.Default
         );
