@@ -116,6 +116,8 @@ public static class Launcher
         if (options.Link is { } link)
             facilities.Device.OpenLink(link);
 
+        // Once the game is put together, by when its first pictures have been read, while the loading screen is made.
+        window.PaintAhead(app, LoadingTextController.FirstShown());
         GameScenes.Start(app);
         window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
         if (stopLine is not null)
