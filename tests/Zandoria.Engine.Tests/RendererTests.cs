@@ -191,6 +191,39 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_painted_ahead_before_it_joins_the_stage_opens_without_painting_and_then_lets_go_of_the_rest()
+    {
+        App.Stage.Resize(300, 200);
+        var (shownPaints, laterPaints) = (new StrongBox<int>(), new StrongBox<int>());
+        var later = new Image(new Counted(laterPaints)) { Size = new(60) };
+        var screen = new Node
+        {
+            Stretch = Axes.Both,
+            Children = [new Image(new Counted(shownPaints)) { Size = new(100) }, later],
+        };
+        var ground = Put(new Node { Stretch = Axes.Both });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        App.Stage.PaintAhead(screen);
+        AwaitPaintedAhead(renderer, 2);
+        later.Hide();
+        App.Stage.Add(screen);
+        renderer.Render();
+        Assert.Equal((1, 0), (shownPaints.Value, renderer.Painted.InFrame));
+
+        // What it did not show is kept a while for what shows a moment later, then goes as pictures overflow.
+        for (var i = 0; i < 700; i++)
+        {
+            ground.Background = new Skin(new Brush(new SKColor((byte)i, (byte)(i >> 8), 0), SKColors.Black));
+            renderer.Render();
+        }
+        later.Show();
+        renderer.Render();
+        Assert.Equal(2, laterPaints.Value);
+    }
+
+    [Fact]
     public void What_fills_the_window_painted_ahead_of_the_first_frame_is_only_copied_by_it()
     {
         App.Stage.Resize(200, 100);

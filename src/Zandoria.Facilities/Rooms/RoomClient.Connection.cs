@@ -12,7 +12,7 @@ public sealed partial class RoomClient
     /// <summary>The game tries again as soon as it hears of a failure, so a failure is never reported sooner than this.</summary>
     static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
 
-    readonly Queue<Action> deliveries = [];
+    readonly Queue<Delivery> deliveries = [];
     Line line;
     ServiceAddress? address;
     DisconnectCause? failure;
@@ -63,10 +63,15 @@ public sealed partial class RoomClient
 
         for (
             var left = deliveries.Count;
-            left > 0 && !IsDeliveryPaused && deliveries.TryDequeue(out var deliver);
+            left > 0 && !IsDeliveryPaused && deliveries.TryDequeue(out var delivery);
             left--
         )
-            deliver();
+        {
+            if (delivery.Reply is { } reply)
+                Deliver(reply);
+            else
+                OnHungUp(delivery.Cause);
+        }
     }
 
     /// <summary>With no room to go back to, the rejoin is refused, but the player is not left without a line.</summary>
@@ -139,7 +144,7 @@ public sealed partial class RoomClient
         else if (reply is Reply.TicketRefused)
             failure = DisconnectCause.InvalidAuthentication;
         else
-            deliveries.Enqueue(() => Deliver(reply));
+            deliveries.Enqueue(new(reply, null));
 
         if (reply is Reply.Welcome)
             line = Line.Up;
@@ -166,13 +171,18 @@ public sealed partial class RoomClient
     {
         line = Line.Down;
         transport.Close();
-        deliveries.Enqueue(() =>
-        {
-            State = RoomClientState.Disconnected;
-            ForgetRoom();
-            if (cause is { } known)
-                ConnectFailed?.Invoke(known);
-            Disconnected?.Invoke();
-        });
+        deliveries.Enqueue(new(null, cause));
     }
+
+    void OnHungUp(DisconnectCause? cause)
+    {
+        State = RoomClientState.Disconnected;
+        ForgetRoom();
+        if (cause is { } known)
+            ConnectFailed?.Invoke(known);
+        Disconnected?.Invoke();
+    }
+
+    /// <summary>A reply to deliver, or else the line's end, with why it could not be opened if it never was.</summary>
+    readonly record struct Delivery(Reply? Reply, DisconnectCause? Cause);
 }

@@ -57,10 +57,7 @@ public static partial class ValueCodec
         if (bytes.Length > MaxBytes)
             throw new InvalidDataException("The value is too large.");
 
-        using var reader = new Reader(
-            new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true),
-            customTypes ?? []
-        );
+        var reader = new Reader(bytes, customTypes ?? []);
         try
         {
             var value = reader.ReadValue(depth: 0);
@@ -68,8 +65,33 @@ public static partial class ValueCodec
         }
         catch (Exception e) when (e is IOException or FormatException)
         {
+            // What a custom type's own reading threw.
             throw new InvalidDataException("The value is cut short or malformed.", e);
         }
+    }
+
+    /// <summary>
+    /// The values of a table in their order, or none if the bytes are another kind of value: a message's fields, which
+    /// are keyed by their positions, come straight into their array, with no table made for them on the way.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not exactly one value within the bounds.</exception>
+    public static object?[] DecodeFields(byte[] bytes, IReadOnlyList<CustomType>? customTypes = null)
+    {
+        if (bytes.Length > MaxBytes)
+            throw new InvalidDataException("The value is too large.");
+
+        var reader = new Reader(bytes, customTypes ?? []);
+        try
+        {
+            if (reader.TryReadFields() is { } fields)
+                return reader.Remaining == 0 ? fields : throw new InvalidDataException("Bytes follow the value.");
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            throw new InvalidDataException("The value is cut short or malformed.", e);
+        }
+        // Keyed otherwise, long, or no table at all: read as any other value.
+        return Decode(bytes, customTypes) is ValueTable table ? [.. table.Values] : [];
     }
 
     // Half a surrogate pair in a player's text becomes a replacement character, not an exception.

@@ -7,6 +7,9 @@ public sealed class ValueTable : OrderedDictionary<string, object?>
 {
     public ValueTable() { }
 
+    public ValueTable(int capacity)
+        : base(capacity) { }
+
     public ValueTable(IEnumerable<KeyValuePair<string, object?>> entries)
         : base(entries) { }
 

@@ -76,6 +76,56 @@ public sealed class ValueCodecTests
         Assert.Equal(alone, ValueCodec.Encode(EveryKind));
     }
 
+    /// <summary>A thread keeps the short texts it has read: thousands of them, many landing where another was kept, each reads as itself.</summary>
+    [Fact]
+    public void Texts_read_again_or_kept_in_one_place_each_read_as_themselves()
+    {
+        var table = new ValueTable();
+        foreach (var text in Enumerable.Range(0, 3000).Select(number => $"p{number}").Append("तीन").Append("café"))
+            table[text] = new[] { text, text.ToUpperInvariant(), text + new string('x', 40) };
+
+        for (var pass = 0; pass < 2; pass++)
+            Assert.Equal(table, ValueCodec.Decode(ValueCodec.Encode(table)));
+    }
+
+    /// <summary>Keyed by position, with no fields, out of order, keyed by name, long, and no table at all.</summary>
+    public static TheoryData<object?> Tables =>
+        [
+            Fields("TableEvent", (byte)7, EveryKind),
+            new ValueTable(),
+            new ValueTable { ["1"] = "b", ["0"] = "a" },
+            new ValueTable { ["0"] = 1, ["name"] = 2 },
+            Fields([.. Enumerable.Range(0, 40).Select(number => (object?)number)]),
+            "TableEvent",
+        ];
+
+    /// <summary>A message's fields read straight into their array are what the table read whole would hold.</summary>
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Fields_are_the_values_of_the_table_in_order(object? value)
+    {
+        var bytes = ValueCodec.Encode(value);
+        object?[] whole = ValueCodec.Decode(bytes) is ValueTable table ? [.. table.Values] : [];
+
+        Assert.Equal(whole, ValueCodec.DecodeFields(bytes));
+        for (var length = 0; length < bytes.Length; length++)
+            Assert.Throws<InvalidDataException>(() => ValueCodec.DecodeFields(bytes[..length]));
+    }
+
+    [Fact]
+    public void A_field_keyed_twice_is_refused()
+    {
+        var bytes = ValueCodec.Encode(Fields("a", "b"));
+        // The second key, "1", made the first's.
+        bytes[Array.LastIndexOf(bytes, (byte)'1')] = (byte)'0';
+
+        Assert.Throws<InvalidDataException>(() => ValueCodec.Decode(bytes));
+        Assert.Throws<InvalidDataException>(() => ValueCodec.DecodeFields(bytes));
+    }
+
+    static ValueTable Fields(params object?[] fields) =>
+        new(fields.Select((field, position) => KeyValuePair.Create($"{position}", field)));
+
     [Fact]
     public void Damaged_bytes_decode_or_are_refused_but_never_crash()
     {

@@ -190,6 +190,13 @@ static class ClusterBench
                 $"PostgreSQL: {database.Mebibytes:F0} MiB, {database.Busy / elapsed:P0} of one core, {commits / elapsed.TotalSeconds:N0} transactions a second"
             );
             Console.WriteLine(ServerBench.Players(results, elapsed));
+            if (kills)
+            {
+                var lost = crowds.Zip(results).Where(pair => pair.First.Member == 0).Select(pair => pair.Second);
+                Console.WriteLine(
+                    $"Of them, the killed member's players: {TimeSpan.FromSeconds(lost.Sum(result => result.BusySeconds)) / elapsed:P0} of one core, {lost.Sum(result => result.Allocated):F0} MiB allocated"
+                );
+            }
             return seated == expected && p99 < ServerBench.LatencyBudget;
         }
         finally

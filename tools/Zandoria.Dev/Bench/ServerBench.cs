@@ -23,6 +23,8 @@ static class ServerBench
     {
         if (args is [Crowd.Flag, .. var crowd])
             return await Crowd.Run(crowd);
+        if (args is [Floor.Flag])
+            return Floor.Run();
 
         var (tables, seconds, members, kills, across) = (200, 30, 0, false, false);
         if (args is [.. var rest, "--kill"])
@@ -50,9 +52,20 @@ static class ServerBench
             Console.Error.WriteLine("--across needs --members 2 or more, for a table's players to come through");
             return 2;
         }
-        if (members > 0)
-            return await ClusterBench.Run(members, tables, TimeSpan.FromSeconds(seconds), kills, across) ? 0 : 1;
+        var before = await Floor.Measure();
+        var isMet =
+            members > 0
+                ? await ClusterBench.Run(members, tables, TimeSpan.FromSeconds(seconds), kills, across)
+                : await Alone(tables, TimeSpan.FromSeconds(seconds));
+        Console.WriteLine(Floor.Describe(before, await Floor.Measure()));
+        return isMet ? 0 : 1;
 
+        static bool IsCount(string text, out int count) =>
+            int.TryParse(text, CultureInfo.InvariantCulture, out count) && count > 0;
+    }
+
+    static async Task<bool> Alone(int tables, TimeSpan length)
+    {
         var folder = Directory.CreateTempSubdirectory("zandoria-bench-");
         try
         {
@@ -72,15 +85,12 @@ static class ServerBench
                 ]
             );
             Console.WriteLine($"Seating {tables * TableProtocol.Seats:N0} players at {tables:N0} tables...");
-            return await Measure(server, tables, TimeSpan.FromSeconds(seconds)) ? 0 : 1;
+            return await Measure(server, tables, length);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
-
-        static bool IsCount(string text, out int count) =>
-            int.TryParse(text, CultureInfo.InvariantCulture, out count) && count > 0;
     }
 
     static async Task<bool> Measure(ServerProcess server, int tables, TimeSpan length)

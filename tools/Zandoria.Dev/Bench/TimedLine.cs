@@ -20,7 +20,7 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     readonly ConcurrentQueue<(byte[] Frame, long At)> inbox = new();
-    Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>();
+    Outbox outbox = new();
     volatile TransportState state = TransportState.Closed;
     bool isReleased;
 
@@ -35,11 +35,11 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
     public void Open(ServiceAddress? address)
     {
         Close();
-        (state, outbox) = (TransportState.Opening, Channel.CreateUnbounded<byte[]>());
+        (state, outbox) = (TransportState.Opening, new());
         _ = Run(outbox);
     }
 
-    public void Send(byte[] frame) => outbox.Writer.TryWrite(frame);
+    public void Send(byte[] frame) => outbox.Send(frame);
 
     public bool TryReceive([MaybeNullWhen(false)] out byte[] frame)
     {
@@ -52,11 +52,11 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
 
     public void Close()
     {
-        outbox.Writer.TryComplete();
+        outbox.Close();
         inbox.Clear();
     }
 
-    async Task Run(Channel<byte[]> outgoing)
+    async Task Run(Outbox outgoing)
     {
         try
         {
@@ -69,7 +69,8 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
             if (outgoing == outbox)
                 state = TransportState.Open;
             arrived();
-            await Task.WhenAny(Receive(incoming, outgoing), Transmit(hub, outgoing.Reader));
+            outgoing.Begin(hub);
+            await Task.WhenAny(Receive(incoming, outgoing), outgoing.Done);
         }
         catch (Exception)
         {
@@ -81,7 +82,7 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
         arrived();
     }
 
-    async Task Receive(ChannelReader<object?> incoming, Channel<byte[]> outgoing)
+    async Task Receive(ChannelReader<object?> incoming, Outbox outgoing)
     {
         while (await incoming.WaitToReadAsync() && outgoing == outbox)
         {
@@ -91,9 +92,88 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
         }
     }
 
-    static async Task Transmit(HubConnection hub, ChannelReader<byte[]> outgoing)
+    /// <summary>
+    /// What a line sends, in order. A frame goes to the connection from the thread that sends it, unless another is
+    /// still on its way, so that a move or a ping does not first wait for the pool to hand it to a sending loop.
+    /// </summary>
+    sealed class Outbox
     {
-        await foreach (var frame in outgoing.ReadAllAsync())
-            await hub.SendAsync(ServerProtocol.Send, frame);
+        readonly Lock gate = new();
+        readonly Queue<byte[]> waiting = [];
+        readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        HubConnection? hub;
+        bool isSending;
+        bool isClosed;
+
+        /// <summary>Done once the line is closed and has sent what it held, or once a frame could not be sent.</summary>
+        public Task Done => done.Task;
+
+        public void Send(byte[] frame)
+        {
+            lock (gate)
+            {
+                if (isClosed)
+                    return;
+                if (hub is null || isSending)
+                {
+                    waiting.Enqueue(frame);
+                    return;
+                }
+                isSending = true;
+            }
+            _ = Transmit(frame);
+        }
+
+        /// <summary>The line is open: what was sent meanwhile leaves now.</summary>
+        public void Begin(HubConnection connection)
+        {
+            byte[]? first;
+            lock (gate)
+            {
+                hub = connection;
+                if (isSending || !waiting.TryDequeue(out first))
+                {
+                    if (isClosed && !isSending)
+                        done.TrySetResult();
+                    return;
+                }
+                isSending = true;
+            }
+            _ = Transmit(first);
+        }
+
+        public void Close()
+        {
+            lock (gate)
+            {
+                isClosed = true;
+                if (hub is not null && !isSending)
+                    done.TrySetResult();
+            }
+        }
+
+        async Task Transmit(byte[]? frame)
+        {
+            try
+            {
+                while (frame is not null)
+                {
+                    await hub!.SendAsync(ServerProtocol.Send, frame);
+                    lock (gate)
+                    {
+                        if (!waiting.TryDequeue(out frame))
+                        {
+                            isSending = false;
+                            if (isClosed)
+                                done.TrySetResult();
+                        }
+                    }
+                }
+            }
+            catch (Exception)
+            {
+                done.TrySetResult();
+            }
+        }
     }
 }

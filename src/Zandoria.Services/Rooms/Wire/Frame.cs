@@ -10,7 +10,7 @@ static class Frame
         ValueCodec.Encode(Pack(fields), types);
 
     public static object?[] Decode(byte[] frame, IReadOnlyList<CustomType>? types = null) =>
-        Unpack(ValueCodec.Decode(frame, types));
+        ValueCodec.DecodeFields(frame, types);
 
     public static ValueTable Pack(object?[] fields)
     {
