@@ -12,7 +12,8 @@ namespace Zandoria.Desktop;
 /// <summary>
 /// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
 /// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; for a slow frame, a
-/// line of what it did; one as each screen opens, and one once each of its pictures is drawn. For a button with a
+/// line of what it did; one as each screen or pop-up opens, one once each of its pictures is drawn, one once its
+/// entrance is over (or has gone on for a few seconds), and one as it goes. For a button with a
 /// watched caption: one when a player could press it, with where its middle is on the desktop, one once it has fully
 /// risen, and one when it can no longer be pressed; one before the line of the frame that first shows it held down; and one as it is pressed, before the
 /// line of the frame that handled it.
@@ -30,6 +31,9 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     readonly Stack<Node> captionWalk = [];
     HashSet<string> screens = [];
     HashSet<string> wholeScreens = [];
+
+    /// <summary>The screens shown whose entrance is not yet over, and when each opened.</summary>
+    readonly Dictionary<string, long> entering = [];
     bool hasShownSize;
     int stillFrames;
 
@@ -47,6 +51,12 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
     /// it, such as a rise or a fade, has come at least this far.
     /// </summary>
     const float HalfRisen = 0.5f;
+
+    /// <summary>
+    /// A screen with something still moving this long after it opened, other than a loop, is no longer looked at for
+    /// the end of its entrance: a table moves whenever a hand is played.
+    /// </summary>
+    static readonly TimeSpan LongestEntrance = TimeSpan.FromSeconds(3);
 
     /// <summary>After the window has opened in the backdrop, before the game has drawn.</summary>
     public void Opened(SKSizeI size, TimeSpan cost)
@@ -103,13 +113,19 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             whole = [];
         foreach (var node in Watched(stage))
         {
-            if (node is FullScreen { IsActive: true } screen && shown.Add(screen.GetType().Name))
+            if (node is (FullScreen or Modal) and { IsActive: true } screen && shown.Add(screen.GetType().Name))
             {
                 var name = screen.GetType().Name;
                 if (!screens.Contains(name))
                 {
                     Say($"screen {name}");
                     opened.Add(name);
+                    entering[name] = Environment.TickCount64;
+                }
+                if (entering.TryGetValue(name, out var since) && HasEntered(screen, since))
+                {
+                    entering.Remove(name);
+                    Say($"entered {name}");
                 }
                 if (wholeScreens.Contains(name) || IsWhole(screen))
                     whole.Add(name);
@@ -143,6 +159,11 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             if (CaptionOf(gone, evenHidden: true) is { } caption)
                 Say($"unpressable {caption}");
         }
+        foreach (var gone in screens.Where(name => !shown.Contains(name)))
+        {
+            entering.Remove(gone);
+            Say($"gone {gone}");
+        }
         (screens, wholeScreens) = (shown, whole);
         return opened;
     }
@@ -167,8 +188,13 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             && app.Input.TakesPressOn(under, centre);
     }
 
+    /// <summary>Whether nothing on the screen moves any more but a loop, or it has been moving for too long to tell.</summary>
+    static bool HasEntered(Node screen, long openedAt) =>
+        Environment.TickCount64 - openedAt >= LongestEntrance.TotalMilliseconds
+        || Active(screen).All(node => node.TweenedShare >= 1);
+
     /// <summary>Whether each picture on the screen is drawn, if only faintly as it fades in.</summary>
-    static bool IsWhole(FullScreen screen) =>
+    static bool IsWhole(Node screen) =>
         Active(screen).OfType<Image>().All(image => image.Alpha > 0 && image.Ancestors().All(above => above.Alpha > 0));
 
     /// <summary>The node and what is on screen under it; the hidden screens of a scene are many.</summary>
@@ -198,7 +224,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
         watched.Clear();
         foreach (var node in Walk(stage))
         {
-            if (node is FullScreen or Button)
+            if (node is FullScreen or Modal or Button)
                 watched.Add(node);
         }
         walkedAt = changes;

@@ -34,7 +34,7 @@ static partial class WarmUp
             LearnTheText();
             foreach (var lesson in WireLessons())
                 lesson();
-            Art.WarmUp(Art.Names);
+            Art.WarmUpAll();
             PrepareCode();
             LearnTheNotices();
             LearnThePairs();

@@ -191,6 +191,39 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_painted_ahead_before_it_joins_the_stage_opens_without_painting_and_then_lets_go_of_the_rest()
+    {
+        App.Stage.Resize(300, 200);
+        var (shownPaints, laterPaints) = (new StrongBox<int>(), new StrongBox<int>());
+        var later = new Image(new Counted(laterPaints)) { Size = new(60) };
+        var screen = new Node
+        {
+            Stretch = Axes.Both,
+            Children = [new Image(new Counted(shownPaints)) { Size = new(100) }, later],
+        };
+        var ground = Put(new Node { Stretch = Axes.Both });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        App.Stage.PaintAhead(screen);
+        AwaitPaintedAhead(renderer, 2);
+        later.Hide();
+        App.Stage.Add(screen);
+        renderer.Render();
+        Assert.Equal((1, 0), (shownPaints.Value, renderer.Painted.InFrame));
+
+        // What it did not show is kept a while for what shows a moment later, then goes as pictures overflow.
+        for (var i = 0; i < 700; i++)
+        {
+            ground.Background = new Skin(new Brush(new SKColor((byte)i, (byte)(i >> 8), 0), SKColors.Black));
+            renderer.Render();
+        }
+        later.Show();
+        renderer.Render();
+        Assert.Equal(2, laterPaints.Value);
+    }
+
+    [Fact]
     public void What_fills_the_window_painted_ahead_of_the_first_frame_is_only_copied_by_it()
     {
         App.Stage.Resize(200, 100);
@@ -224,6 +257,38 @@ public sealed class RendererTests : EngineTest
         Assert.Equal((1, 0), renderer.Painted);
         Assert.Equal(1, backdrop.Paints.Value);
         Assert.Equal(SKColors.Navy, renderer.Pixels.GetPixel(100, 50));
+    }
+
+    /// <summary>A screen's first pictures, painted ahead from a stand-in made like it before the screen itself is.</summary>
+    [Fact]
+    public void What_a_stand_in_shows_painted_ahead_of_the_first_frame_is_waited_for_not_painted_again()
+    {
+        App.Stage.Resize(200, 100);
+        Counted[] pictures = [new(new(), TimeSpan.FromMilliseconds(300)), new(new(), TimeSpan.FromMilliseconds(300))];
+        using var renderer = new Renderer(App);
+
+        renderer.PaintAhead(Made());
+        Put(Made());
+        renderer.Render();
+
+        Assert.Equal((2, 0), renderer.Painted);
+        Assert.All(pictures, picture => Assert.Equal(1, picture.Paints.Value));
+
+        Node Made() =>
+            new()
+            {
+                Stretch = Axes.Both,
+                Children =
+                [
+                    new() { Size = new(40, 30), Background = pictures[0] },
+                    new()
+                    {
+                        X = 50,
+                        Size = new(40, 30),
+                        Background = pictures[1],
+                    },
+                ],
+            };
     }
 
     static void AwaitPaintedAhead(Renderer renderer, int pictures)

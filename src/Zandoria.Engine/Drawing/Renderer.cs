@@ -51,6 +51,9 @@ public sealed partial class Renderer(App app) : IDisposable
     Layer? veiled;
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
+
+    /// <summary>Those painted ahead before they joined the stage, which may never join it and are not kept for it.</summary>
+    readonly List<WeakReference<Node>> awaitedOffStage = [];
     readonly List<DrawOp> beneath = [];
     nint window;
     bool hasMoved;
@@ -88,7 +91,12 @@ public sealed partial class Renderer(App app) : IDisposable
         cache.CollectPaintedAhead();
         while (stage.TryTakeAhead(out var ahead))
             PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
-        if (awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0)
+        var isShown = awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0;
+        isShown |=
+            awaitedOffStage.RemoveAll(weak => weak.TryGetTarget(out var node) && (node.IsActive || node.IsDestroyed))
+            > 0;
+        awaitedOffStage.RemoveAll(weak => !weak.TryGetTarget(out _));
+        if (isShown)
             cache.LetGoAfter(AheadKeptFrames);
         if (stage.Revision == drawnRevision && !hasMoved)
             return [];
@@ -128,6 +136,21 @@ public sealed partial class Renderer(App app) : IDisposable
     {
         if (filling.IsCached)
             cache.PaintSoon([new Stencil(filling, app.Stage.Size, app.Stage.PixelsPerUnit)]);
+    }
+
+    /// <summary>
+    /// Starts painting in the same way the pictures of a node that the first frame will show, laid out as if it filled
+    /// the stage; the node itself stands for the one that will be shown, and is not kept.
+    /// </summary>
+    public void PaintAhead(Node filling)
+    {
+        using var scope = app.Enter();
+        cache.PaintSoon(
+            Painter
+                .RecordAhead(app.Stage, filling)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0)
+                .Select(StencilOf)
+        );
     }
 
     /// <summary>
@@ -177,8 +200,10 @@ public sealed partial class Renderer(App app) : IDisposable
                         looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
                     );
             cache.PaintAhead(stencils);
-            // One on no stage stands for those to be made like it, and is never shown itself.
-            if (node.Parent is not null)
+            // One on no stage yet may join it and be shown, or may stand for those to be made like it and never be.
+            if (node.Parent is null)
+                awaitedOffStage.Add(new(node));
+            else
                 awaited.Add(node);
         });
     }

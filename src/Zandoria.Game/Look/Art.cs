@@ -23,10 +23,25 @@ public static class Art
     public static IReadOnlyList<string> FirstShown { get; } =
     ["brand/logo", "ornaments/garland", "ornaments/rosette", "brand/icon"];
 
+    static readonly TaskCompletionSource warmed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Done once every picture has been parsed, so that laying out or painting any costs no parsing; until then, the
+    /// game's thread may wait for one that a thread which gives way to it is parsing.
+    /// </summary>
+    public static Task Warmed => warmed.Task;
+
     /// <summary>Parses these pictures, so that no screen waits for them; one that has been parsed costs nothing.</summary>
     public static void WarmUp(IEnumerable<string> names)
     {
         foreach (var name in names)
             _ = Get(name).NaturalSize;
+    }
+
+    /// <summary>Parses every picture, and then says that it is warm.</summary>
+    public static void WarmUpAll()
+    {
+        WarmUp(Names);
+        warmed.TrySetResult();
     }
 }

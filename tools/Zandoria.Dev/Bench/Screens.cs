@@ -16,6 +16,29 @@ static class Screens
     const int PopUps = 6;
 
     public const string Home = "screen MainMenuController";
+
+    /// <summary>The screen that the game opens in.</summary>
+    public const string Loading = "LoadingTextController";
+
+    /// <summary>How the bench's figures name each screen and pop-up that the game names.</summary>
+    public static string PartOf(string screen) =>
+        screen switch
+        {
+            Loading => "loading",
+            "LoginController" => "login",
+            "WelcomeScreenController" => "welcome",
+            "MainMenuController" => "home",
+            "AvatarScreenController" => "avatar",
+            "DailyBonusScreenController" => "daily_bonus",
+            "GamePlayScreenController_ZaviVovuz" => "table",
+            _ => string.Concat(
+                screen.Select(
+                    (letter, at) =>
+                        char.IsUpper(letter) ? (at > 0 ? "_" : "") + char.ToLowerInvariant(letter) : letter.ToString()
+                )
+            ),
+        };
+
     public const string LoadingWhole = "whole LoadingTextController";
     public const string Table = "screen GamePlayScreenController_ZaviVovuz";
 

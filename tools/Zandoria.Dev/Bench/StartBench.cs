@@ -27,8 +27,11 @@ static class StartBench
             floors = [],
             homes = [],
             logins = [],
-            risen = [];
+            risen = [],
+            floorFrames = [];
         List<Press> presses = [];
+        FirstShowings newPlayer = new("new_player"),
+            returning = new("returning");
         double idle = 0;
         string? size = null;
         for (var start = 0; start < Starts + StillLogins; start++)
@@ -41,10 +44,12 @@ static class StartBench
                     Opened(game, firstFrames, loadingScreens);
                     homes.Add(game.ThroughWelcome());
                     size ??= game.WindowSize ?? "1280x720";
+                    game.AwaitFirstShowings();
+                    newPlayer.Add(game);
                     presses.AddRange(game.Presses);
                 }
                 if (start < Starts)
-                    floors.Add(FloorFirstFrame(size));
+                    floors.Add(FloorFirstFrame(size, floorFrames));
                 using (
                     var game = Subject.Game(
                         folder.FullName,
@@ -72,6 +77,8 @@ static class StartBench
                         idle = Idle(game);
                         game.HoldDown(Screens.Classic, HoldsAtHome, atRest: true);
                     }
+                    game.AwaitFirstShowings();
+                    returning.Add(game);
                     presses.AddRange(game.Presses);
                 }
             }
@@ -93,6 +100,8 @@ static class StartBench
         figures.Report("returning_login_risen_s", risen.Median(), atMost: StartGoal);
         figures.Report("new_player_home_s", homes.Median(), atMost: StartGoal);
         figures.Presses("start", presses);
+        newPlayer.Report(figures, floorFrames.Max());
+        returning.Report(figures, floorFrames.Max());
 
         using var bare = Subject.Floor(size ?? "1280x720", redraws: false);
         bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
@@ -108,10 +117,13 @@ static class StartBench
         loadingScreens.Add(whole);
     }
 
-    static double FloorFirstFrame(string size)
+    /// <summary>When the bare window's first frame was shown; what its frames cost is added to the list.</summary>
+    static double FloorFirstFrame(string size, List<double> frames)
     {
         using var bare = Subject.Floor(size, redraws: false);
-        return bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
+        var first = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
+        frames.AddRange(bare.FrameCostsSince(0));
+        return first;
     }
 
     static double Idle(Subject subject)

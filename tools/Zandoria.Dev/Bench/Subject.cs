@@ -52,6 +52,24 @@ sealed class Subject : IDisposable
 
     double lastDrawn = double.NegativeInfinity;
 
+    /// <summary>Every frame that the program told of, drawn or not, in order, with what it did if it was slow.</summary>
+    readonly List<Shown> shown = [];
+
+    /// <summary>Each screen as it first opened, with the frame that it opened in.</summary>
+    readonly List<(string Screen, int Frame)> openings = [];
+
+    /// <summary>For each screen that has opened, the frame in which its entrance was over.</summary>
+    readonly Dictionary<string, int> entered = [];
+
+    /// <summary>For each screen that has opened, the first frame after that in which it was no longer shown.</summary>
+    readonly Dictionary<string, int> gone = [];
+
+    /// <summary>How long after a screen's entrance its frames still count as its first showing.</summary>
+    public static readonly TimeSpan AfterEntrance = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>The longest entrance that the program looks for the end of.</summary>
+    static readonly TimeSpan LongestEntrance = TimeSpan.FromSeconds(3);
+
     /// <summary>Where each caption that can now be pressed is on the desktop.</summary>
     readonly Dictionary<string, string> places = [];
 
@@ -141,6 +159,69 @@ sealed class Subject : IDisposable
             );
         }
     }
+
+    /// <summary>
+    /// Each screen's first showing, in the order they opened: the frames from the one it opened in, through its
+    /// entrance and the frames shown in the moment after it, as far as they have come, and none from the one in which
+    /// it went.
+    /// </summary>
+    public List<FirstShowing> FirstShowings()
+    {
+        lock (guard)
+        {
+            return
+            [
+                .. openings.Select(opening =>
+                {
+                    var frames = shown
+                        .Skip(opening.Frame)
+                        .TakeWhile(frame => frame.Seconds <= EndOf(opening))
+                        .Take(gone.TryGetValue(opening.Screen, out var went) ? went - opening.Frame : int.MaxValue);
+                    return new FirstShowing(opening.Screen, [.. frames.DefaultIfEmpty(shown[opening.Frame])]);
+                }),
+            ];
+        }
+    }
+
+    /// <summary>
+    /// The frames from the first until the one in which the first screen other than these opened, that one included.
+    /// Empty if none has opened.
+    /// </summary>
+    public List<Shown> WayIn(params string[] before)
+    {
+        lock (guard)
+        {
+            return openings.FirstOrDefault(opening => !before.Contains(opening.Screen)) is (not null, var frame)
+                ? [.. shown.Take(frame + 1)]
+                : [];
+        }
+    }
+
+    /// <summary>
+    /// Waits until every screen that has opened has had its first showing whole, for a few seconds at most, so that
+    /// its frames are not cut short by the bench moving on.
+    /// </summary>
+    public void AwaitFirstShowings()
+    {
+        var deadline = Seconds + LongestEntrance.TotalSeconds + 2 * AfterEntrance.TotalSeconds;
+        while (Seconds < deadline && !hasEnded)
+        {
+            lock (guard)
+            {
+                if (openings.All(opening => gone.ContainsKey(opening.Screen) || Seconds > EndOf(opening)))
+                    return;
+            }
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>When a screen's first showing ends: a moment after its entrance, or after the longest entrance.</summary>
+    double EndOf((string Screen, int Frame) opening) =>
+        (
+            entered.TryGetValue(opening.Screen, out var over)
+                ? shown[over].Seconds
+                : shown[opening.Frame].Seconds + LongestEntrance.TotalSeconds
+        ) + AfterEntrance.TotalSeconds;
 
     public TimeSpan ProcessorTime
     {
@@ -294,6 +375,7 @@ sealed class Subject : IDisposable
             else if (line.StartsWith("drawn ", StringComparison.Ordinal))
             {
                 frames.Add((seconds, double.Parse(line[6..], CultureInfo.InvariantCulture)));
+                shown.Add(new(seconds, frames[^1].Milliseconds, null));
                 lastDrawn = seconds;
                 foreach (var press in answering)
                     press.Answered = seconds;
@@ -301,9 +383,17 @@ sealed class Subject : IDisposable
                 unread.Enqueue((seconds, line));
             }
             else if (line.StartsWith("still ", StringComparison.Ordinal))
+            {
                 stills.Add((frames.Count, double.Parse(line[6..], CultureInfo.InvariantCulture)));
+                shown.Add(new(seconds, stills[^1].Milliseconds, null));
+            }
             else if (line.StartsWith("slow ", StringComparison.Ordinal))
+            {
                 slow.Add((seconds, double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture), line));
+                // Told right after the line of its own frame.
+                if (shown.Count > 0)
+                    shown[^1] = shown[^1] with { Slow = line };
+            }
             else
             {
                 if (
@@ -320,6 +410,19 @@ sealed class Subject : IDisposable
                     presses.Add((line["pressed ".Length..], frames.Count));
                     Answering(line["pressed ".Length..], isTaken: true);
                 }
+                // Told after the line of the frame that it opened in, or whose entrance ended in it.
+                if (
+                    line.StartsWith("screen ", StringComparison.Ordinal)
+                    && shown.Count > 0
+                    && line["screen ".Length..] is var screen
+                    && !openings.Exists(opening => opening.Screen == screen)
+                )
+                    openings.Add((screen, shown.Count - 1));
+                if (
+                    line.Split(' ', 2) is [var word and ("entered" or "gone"), var over]
+                    && openings.Exists(opening => opening.Screen == over)
+                )
+                    (word == "gone" ? gone : entered).TryAdd(over, shown.Count - 1);
                 if (line.StartsWith("window ", StringComparison.Ordinal))
                 {
                     var said = line["window ".Length..].Split(' ');
@@ -357,6 +460,12 @@ sealed class Subject : IDisposable
         kill.WaitForExit();
     }
 }
+
+/// <summary>A frame that a program told of, when its line came, what it cost, and what it did if it was slow.</summary>
+readonly record struct Shown(double Seconds, double Milliseconds, string? Slow);
+
+/// <summary>A screen's frames from the one that it opened in, through its entrance and a moment after.</summary>
+sealed record FirstShowing(string Screen, List<Shown> Frames);
 
 /// <summary>A press that the bench made, and what came of it.</summary>
 sealed class Press(string caption, double seconds, bool wasAtRest)

@@ -70,6 +70,8 @@ static class TableBench
                 ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
             var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
             var slowest = game.SlowestSince(pressedAt);
+            var showings = new FirstShowings(size);
+            showings.Add(game);
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
 
@@ -100,6 +102,7 @@ static class TableBench
             // A run with no bet taken played for a player who only watched, whatever its frames say.
             figures.Report($"table_bets_taken_{size}", bets.Count(bet => bet.IsTaken), atLeast: 1);
             figures.FloorPresses(floorPresses);
+            showings.Report(figures, floorFrames.Max());
             if (!watchesMemory)
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);

@@ -86,10 +86,19 @@ public sealed class FirstVisitGuide : Modal
 
     public void Present(bool isFirstVisit)
     {
-        (ftuePopUp_1.IsShown, ftuePopUp_2.IsShown) = (isFirstVisit, !isFirstVisit);
+        Prepare(isFirstVisit);
         Show();
         ftueTapToPlayText.Bob(10);
     }
+
+    /// <summary>Has it painted ahead, hidden, as it will be presented.</summary>
+    public void PaintAhead(bool isFirstVisit)
+    {
+        Prepare(isFirstVisit);
+        App.Current.Stage.PaintAhead(this);
+    }
+
+    void Prepare(bool isFirstVisit) => (ftuePopUp_1.IsShown, ftuePopUp_2.IsShown) = (isFirstVisit, !isFirstVisit);
 
     protected override void OnFrame()
     {

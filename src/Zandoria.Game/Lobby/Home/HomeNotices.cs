@@ -58,6 +58,13 @@ sealed class HomeNotices(MainMenuController home)
     }
 
     /// <summary>A new account's first visit leads only to a table; its second unlocks the rest.</summary>
+    /// <summary>Has the guide that <see cref="DisplayFTUEPopUps"/> would present painted ahead, as it would present it.</summary>
+    internal void PaintGuideAhead()
+    {
+        if (FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey))
+            home.ftueContainer.PaintAhead(Host.Preferences.GetSwitch(FirstVisitKey));
+    }
+
     internal void DisplayFTUEPopUps()
     {
         home.ftueContainer.Hide();
