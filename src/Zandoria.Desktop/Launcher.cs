@@ -23,6 +23,13 @@ namespace Zandoria.Desktop;
 /// <summary>Puts the game together on this computer: data folder, services, facilities and window.</summary>
 public static class Launcher
 {
+    /// <summary>
+    /// How long of a frame the backend's answers may take before the rest wait for the next, leaving the rest of it to
+    /// drawing and to the scene being built ahead. The sign-in's is done a step at a time: its first run, with all that
+    /// the runtime does for code run for the first time, would otherwise hold one frame for a tenth of a second.
+    /// </summary>
+    static readonly TimeSpan AnswersShare = TimeSpan.FromMilliseconds(5);
+
     /// <param name="options">What the command line asked for.</param>
     public static void Play(Options options)
     {
@@ -95,6 +102,7 @@ public static class Launcher
             window.Run(app, app.Tick);
             throw;
         }
+        facilities.Backend.FrameShare = AnswersShare;
         refused = problem => app.Post(() => Refused(problem));
         leftBehind.Ask = (left, answer) =>
             app.Post(() => app.Overlay.Add(new ReclaimDialog(left.Name, left.Chips, answer, Localise)));
@@ -108,6 +116,8 @@ public static class Launcher
         if (options.Link is { } link)
             facilities.Device.OpenLink(link);
 
+        // Once the game is put together, by when its first pictures have been read, while the loading screen is made.
+        window.PaintAhead(app, LoadingTextController.FirstShown());
         GameScenes.Start(app);
         window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
         if (stopLine is not null)

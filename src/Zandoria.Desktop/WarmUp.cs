@@ -220,7 +220,25 @@ static partial class WarmUp
     /// <summary>The lessons of the device's sign-in and its answer, which the services need the moment the game signs in.</summary>
     internal static IEnumerable<Action> SignInLessons() => WireLessons().Take(2);
 
-    /// <summary>Every backend request and result, the device's sign-in and its answer first.</summary>
+    /// <summary>What the game sends as it takes in the sign-in's answer, and so learns next.</summary>
+    static readonly Type[] SentOnSigningIn =
+    [
+        typeof(ReadLeaderboardAround),
+        typeof(ReadCatalog),
+        typeof(ReadStore),
+        typeof(RunScript),
+        typeof(ReadServerTime),
+        typeof(WriteUserData),
+        typeof(AddGenericId),
+        typeof(ReadFriends),
+        typeof(CreateSharedGroup),
+        typeof(WritePlayerEvent),
+    ];
+
+    /// <summary>
+    /// Every backend request and result, the device's sign-in and its answer first, then what the game sends as it
+    /// takes that answer in.
+    /// </summary>
     internal static IEnumerable<Type> WireTypes() =>
         typeof(IBackendRequest)
             .Assembly.GetTypes()
@@ -229,8 +247,12 @@ static partial class WarmUp
             .OrderBy(type =>
                 type == typeof(SignInWithDevice) ? 0
                 : type == typeof(SignInResult) ? 1
-                : 2
+                : Array.IndexOf(SentOnSigningIn, type) is >= 0 and var sent ? 2 + sent
+                : 2 + SentOnSigningIn.Length
             );
+
+    /// <summary>The kinds of value that the game's analytics put in a player event.</summary>
+    static readonly object?[] AnyValues = ["a", 1, 1L, 1f, 1.0, true, DateTime.UnixEpoch, null];
 
     /// <summary>How deep a sample fills what it holds; deeper, it holds nothing.</summary>
     const int SampleDepth = 6;
@@ -268,7 +290,13 @@ static partial class WarmUp
         {
             var map = (System.Collections.IDictionary)
                 Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(key, value))!;
-            if (Sample(key, depth + 1) is { } first)
+            if (key == typeof(string) && value == typeof(object))
+            {
+                // What a player event's body holds, each kind of which the serialiser writes its own way.
+                foreach (var (name, each) in AnyValues.Index())
+                    map[$"{name}"] = each;
+            }
+            else if (Sample(key, depth + 1) is { } first)
                 map[first] = Sample(value, depth + 1);
             return map;
         }

@@ -33,6 +33,23 @@ public sealed class WarmUpTests
         );
         Assert.Equal(typeof(SignInWithDevice), WarmUp.WireTypes().First());
         Assert.Equal(typeof(SignInResult), WarmUp.WireTypes().ElementAt(1));
+        Assert.Equal(typeof(ReadLeaderboardAround), WarmUp.WireTypes().ElementAt(2));
+    }
+
+    /// <summary>
+    /// The serialiser writes each kind of value in a player event's body its own way, and the first of each, as the
+    /// sign-in's answers make the day's report, would otherwise be learnt on the game's thread.
+    /// </summary>
+    [Fact]
+    public void A_player_events_lesson_holds_a_value_of_each_kind_that_the_analytics_send()
+    {
+        var sample = Assert.IsType<WritePlayerEvent>(WarmUp.Sample(typeof(WritePlayerEvent), 0));
+
+        Assert.Equal(
+            [typeof(string), typeof(int), typeof(long), typeof(float), typeof(double), typeof(bool), typeof(DateTime)],
+            sample.Body.Values.OfType<object>().Select(value => value.GetType())
+        );
+        Assert.Contains(null, sample.Body.Values);
     }
 
     [Fact]

@@ -259,6 +259,38 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(SKColors.Navy, renderer.Pixels.GetPixel(100, 50));
     }
 
+    /// <summary>A screen's first pictures, painted ahead from a stand-in made like it before the screen itself is.</summary>
+    [Fact]
+    public void What_a_stand_in_shows_painted_ahead_of_the_first_frame_is_waited_for_not_painted_again()
+    {
+        App.Stage.Resize(200, 100);
+        Counted[] pictures = [new(new(), TimeSpan.FromMilliseconds(300)), new(new(), TimeSpan.FromMilliseconds(300))];
+        using var renderer = new Renderer(App);
+
+        renderer.PaintAhead(Made());
+        Put(Made());
+        renderer.Render();
+
+        Assert.Equal((2, 0), renderer.Painted);
+        Assert.All(pictures, picture => Assert.Equal(1, picture.Paints.Value));
+
+        Node Made() =>
+            new()
+            {
+                Stretch = Axes.Both,
+                Children =
+                [
+                    new() { Size = new(40, 30), Background = pictures[0] },
+                    new()
+                    {
+                        X = 50,
+                        Size = new(40, 30),
+                        Background = pictures[1],
+                    },
+                ],
+            };
+    }
+
     static void AwaitPaintedAhead(Renderer renderer, int pictures)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();

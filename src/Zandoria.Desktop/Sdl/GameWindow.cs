@@ -166,6 +166,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// </summary>
     public void PaintAhead(App app, Sprite filling) => (screen ??= new Screen(window, app)).PaintAhead(filling);
 
+    /// <summary>Starts painting, in the same way, the pictures of a node that the first frame shows filling the window.</summary>
+    public void PaintAhead(App app, Node filling) => (screen ??= new Screen(window, app)).PaintAhead(filling);
+
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
     /// <param name="shown">Told after each frame what it cost and did.</param>

@@ -2,6 +2,7 @@ using SDL;
 using SkiaSharp;
 using Zandoria.Engine;
 using Zandoria.Engine.Drawing;
+using Zandoria.Engine.Tree;
 using static SDL.SDL3;
 
 namespace Zandoria.Desktop.Sdl;
@@ -30,6 +31,13 @@ sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
 
     /// <summary>Starts painting a picture that fills the stage at the window's size, for the frames to come.</summary>
     public void PaintAhead(Sprite filling)
+    {
+        if (Fit() != null)
+            renderer.PaintAhead(filling);
+    }
+
+    /// <summary>Starts painting the pictures of a node that fills the stage, for the frames to come.</summary>
+    public void PaintAhead(Node filling)
     {
         if (Fit() != null)
             renderer.PaintAhead(filling);

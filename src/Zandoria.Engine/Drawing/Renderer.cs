@@ -139,6 +139,21 @@ public sealed partial class Renderer(App app) : IDisposable
     }
 
     /// <summary>
+    /// Starts painting in the same way the pictures of a node that the first frame will show, laid out as if it filled
+    /// the stage; the node itself stands for the one that will be shown, and is not kept.
+    /// </summary>
+    public void PaintAhead(Node filling)
+    {
+        using var scope = app.Enter();
+        cache.PaintSoon(
+            Painter
+                .RecordAhead(app.Stage, filling)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0)
+                .Select(StencilOf)
+        );
+    }
+
+    /// <summary>
     /// Resamples a small picture, plain and tinted, and lays it over another, so that the code for both, which uses the
     /// processor's wider instructions and so is compiled as the game runs, is ready before a frame first needs it.
     /// </summary>

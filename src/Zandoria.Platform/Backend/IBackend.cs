@@ -12,6 +12,17 @@ public interface IBackend
         Action<TResult>? onResult = null,
         Action<BackendError>? onError = null
     );
+
+    /// <summary>
+    /// From a callback: does the rest of its work in these steps, in order, before any later answer is taken. A client
+    /// that shares each frame out among its answers spreads them over this frame and the next; by default they run at
+    /// once.
+    /// </summary>
+    void GoOn(IEnumerable<Action> steps)
+    {
+        foreach (var step in steps)
+            step();
+    }
 }
 
 /// <summary>One operation of the backend, with its arguments.</summary>

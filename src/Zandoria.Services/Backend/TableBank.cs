@@ -36,15 +36,7 @@ sealed class TableBank(BackendParts parts) : ITableBank
             // The account's row first, as a backend call takes it, so that the two never wait on each other's rows.
             if (notes)
                 parts.Accounts.NoteActivity(account);
-            if (ledger.TakeWithin(account, chips, ChipSource.Stake, handId) is not { } left)
-                return null;
-            db.Execute(
-                $"""
-                INSERT INTO stake VALUES ({handId}, {account}, {chips})
-                ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
-                """
-            );
-            return left;
+            return ledger.StakeWithin(account, chips, handId);
         });
         if (notes)
             parts.Activity.Noted(account, now);

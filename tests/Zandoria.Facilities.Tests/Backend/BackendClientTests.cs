@@ -58,15 +58,86 @@ public sealed class BackendClientTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, taken?.ReadOn);
     }
 
+    /// <summary>
+    /// Two answers, the first going on in two steps and sending a call that the transport answers at once; each frame's
+    /// record lists what it took. The share cuts the frames short, and nothing of the second answer comes before the
+    /// first is done.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "first, step 1, step 2, second | third")]
+    [InlineData(0, "first | step 1 | step 2 | second | third")]
+    public void Answers_and_the_steps_they_go_on_with_are_taken_in_order_within_each_frames_share(
+        int? shareMilliseconds,
+        string frames
+    )
+    {
+        var client = new BackendClient(new FixedReply(new("{}")), posted.Enqueue)
+        {
+            FrameShare = shareMilliseconds is { } share ? TimeSpan.FromMilliseconds(share) : null,
+        };
+        List<List<string>> taken = [];
+
+        client.Send(new Probing(), _ =>
+        {
+            Took("first");
+            client.Send(new Probing(), _ => Took("third"));
+            client.GoOn([() => Took("step 1"), () => Took("step 2")]);
+        });
+        client.Send(new Probing(), _ => Took("second"));
+        while (posted.Count > 0)
+        {
+            taken.Add([]);
+            RunFrame();
+        }
+
+        Assert.Equal(frames, string.Join(" | ", taken.Select(frame => string.Join(", ", frame))));
+
+        void Took(string what) => taken[^1].Add(what);
+    }
+
+    [Fact]
+    public void A_step_that_fails_ends_its_answers_steps_and_the_next_answer_is_still_taken()
+    {
+        var client = new BackendClient(new FixedReply(new("{}")), posted.Enqueue) { FrameShare = TimeSpan.Zero };
+        List<string> taken = [];
+        client.Send(new Probing(), _ =>
+            client.GoOn([
+                () => taken.Add("step 1"),
+                () => throw new InvalidOperationException(),
+                () => taken.Add("step 3"),
+            ])
+        );
+        client.Send(new Probing(), _ => taken.Add("second"));
+
+        while (posted.Count > 0)
+        {
+            // As the game's frame does, which logs what a posted action threw and goes on.
+            try
+            {
+                RunFrame();
+            }
+            catch (InvalidOperationException) { }
+        }
+
+        Assert.Equal(["step 1", "second"], taken);
+    }
+
     void RunFrames()
     {
         while (posted.TryDequeue(out var action))
             action();
     }
 
+    /// <summary>Runs what had been posted before it began, as a frame of the game does.</summary>
+    void RunFrame()
+    {
+        for (var due = posted.Count; due > 0 && posted.TryDequeue(out var action); due--)
+            action();
+    }
+
     sealed record Probing : IBackendRequest<Probe>;
 
-    sealed record Probe(int Count)
+    sealed record Probe(int Count = 0)
     {
         public int ReadOn { get; } = Environment.CurrentManagedThreadId;
     }

@@ -212,4 +212,59 @@ public sealed class SignInTests : AccountTest
         Assert.Contains(app.Log, entry => entry.Message == "No result!");
         Assert.Equal(xp, PlayersManager.Instance.XP);
     }
+
+    /// <summary>
+    /// Taken in a step a frame, a new player's sign-in sends what it sends taken in at once, in the same order, before
+    /// anything that its answers send, and the welcome comes as soon after it; a game quit halfway through it finishes
+    /// it first. What other parts of the game send meanwhile may come a frame sooner or later, and is only counted.
+    /// </summary>
+    [Fact]
+    public void A_sign_in_taken_in_a_step_a_frame_sends_what_it_would_at_once_and_is_finished_by_a_quit()
+    {
+        // Frames short enough that the sign-in's steps, a frame each, are done within the pause that follows them.
+        using var other = new World { FrameSeconds = 1 / 120f };
+        World.FrameSeconds = other.FrameSeconds;
+        var (atOnce, welcomedAfter) = CallsAroundWelcome(other.Launch());
+        Assert.Equal(["SignInWithDevice", "ReadLeaderboardAround"], atOnce[..2]);
+        Assert.Contains("CreateSharedGroup", atOnce);
+
+        var stepped = World.Launch();
+        stepped.Facilities.Backend.FrameShare = TimeSpan.Zero;
+        var (calls, steppedWelcomedAfter) = CallsAroundWelcome(stepped);
+        Assert.Equal(SignInsOwn(atOnce), SignInsOwn(calls));
+        Assert.Equal(atOnce.Order(), calls.Order());
+        // The pause before the game counts from the answer, however many frames it takes to apply.
+        Assert.Equal(welcomedAfter, steppedWelcomedAfter, 1e-3);
+
+        var quitting = World.Launch();
+        quitting.Facilities.Backend.FrameShare = TimeSpan.Zero;
+        calls = Record(quitting);
+        quitting.RunUntil(() => Hub.BackendID is not null);
+        quitting.Quit();
+        Assert.Equal(SignInsOwn(atOnce), SignInsOwn(calls));
+
+        // Its last call, before any answer is taken.
+        static IEnumerable<string> SignInsOwn(List<string> calls) => calls.Take(calls.IndexOf("CreateSharedGroup") + 1);
+    }
+
+    /// <summary>What the game sends until a while after the welcome, and how long after the sign-in's answer it came.</summary>
+    static (List<string> Calls, double WelcomedAfter) CallsAroundWelcome(TestApp app)
+    {
+        var sent = Record(app);
+        app.WaitFor<WelcomeScreenController>();
+        var welcomedAfter = app.App.GameTime - Hub.SignInAnsweredAt;
+        app.Run(4);
+        return (sent, welcomedAfter);
+    }
+
+    static List<string> Record(TestApp app)
+    {
+        List<string> sent = [];
+        app.Link.Loses = call =>
+        {
+            sent.Add(call.Operation);
+            return false;
+        };
+        return sent;
+    }
 }

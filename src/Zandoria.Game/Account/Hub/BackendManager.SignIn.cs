@@ -43,38 +43,80 @@ public sealed partial class BackendManager
         LogInFull(error);
     }
 
-    /// <summary>Runs in full for every sign-in of a run, and waits for none of the requests that it sends.</summary>
+    /// <summary>When the last sign-in's answer was taken, in game time; its steps follow over the next frames.</summary>
+    public float SignInAnsweredAt { get; private set; }
+
+    /// <summary>The steps of the last sign-in's answer that are still to be done.</summary>
+    IEnumerator<Action>? signingIn;
+
+    /// <summary>
+    /// Runs in full for every sign-in of a run, and waits for none of the requests that it sends. It is done a step at a
+    /// time, over as many frames as the backend client shares out, and no later answer is taken before it is done.
+    /// </summary>
     void OnResultCallBack(SignInResult result)
     {
+        SignInAnsweredAt = Time.SinceStart;
+        signingIn = SignInSteps(result).GetEnumerator();
+        Host.Backend.GoOn(StepsLeft(signingIn));
+    }
+
+    static IEnumerable<Action> StepsLeft(IEnumerator<Action> steps)
+    {
+        while (steps.MoveNext())
+            yield return steps.Current;
+    }
+
+    /// <summary>What is left of the sign-in is done before the game's last words, which its account must come first for.</summary>
+    void FinishSigningIn()
+    {
+        while (signingIn?.MoveNext() == true)
+            signingIn.Current();
+    }
+
+    IEnumerable<Action> SignInSteps(SignInResult result)
+    {
         var info = result.Info;
-        BackendID = result.PlayerId;
-        LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendID, -1);
-        GetCatalogItems();
-        GetStoreItems();
-        AdPolicyManager.Instance.StartWalletOnOfferAvailed = 0;
-        AdPolicyManager.Instance.HasWatchedAnyVideos = false;
-        ResetVideoRewardCounters();
-        FTUEManager.Instance.IsFTUEEnabled = result.NewlyCreated;
-        Metrics.MigrateKeys();
-        Wallet.MigrateKeys();
-        FetchServerTime();
-
-        if (info.Profile is { } profile)
-            ApplyProfile(profile);
-        if (info.Currencies?.TryGetValue(Wallet.Currency, out var units) == true)
-            Wallet.Instance.Chips = units * Wallet.ChipsPerUnit;
-        SessionTicket = result.Ticket;
-        if (info.Statistics?.TryGetValue(LevelStatistic, out var level) == true)
-            PlayersManager.Instance.Level = level;
+        yield return () =>
+        {
+            BackendID = result.PlayerId;
+            LeaderboardBackendManager.Instance.GetMyLeaderboardRankInfo(BackendID, -1);
+        };
+        yield return GetCatalogItems;
+        yield return GetStoreItems;
+        yield return () =>
+        {
+            AdPolicyManager.Instance.StartWalletOnOfferAvailed = 0;
+            AdPolicyManager.Instance.HasWatchedAnyVideos = false;
+            ResetVideoRewardCounters();
+        };
+        yield return () => FTUEManager.Instance.IsFTUEEnabled = result.NewlyCreated;
+        yield return Metrics.MigrateKeys;
+        yield return Wallet.MigrateKeys;
+        yield return FetchServerTime;
+        yield return () =>
+        {
+            if (info.Profile is { } profile)
+                ApplyProfile(profile);
+            if (info.Currencies?.TryGetValue(Wallet.Currency, out var units) == true)
+                Wallet.Instance.Chips = units * Wallet.ChipsPerUnit;
+            SessionTicket = result.Ticket;
+            if (info.Statistics?.TryGetValue(LevelStatistic, out var level) == true)
+                PlayersManager.Instance.Level = level;
+        };
         if (info.TitleData is { Count: > 0 } titleData)
-            ApplyConfiguration(titleData, info.ReadOnlyData);
+        {
+            foreach (var step in ConfigurationSteps(titleData, info.ReadOnlyData))
+                yield return step;
+        }
         if (info.UserData is { } userData)
-            CheckUserLocalData(userData);
-
-        FriendsManager.Instance.GetFriendsList();
-        FriendsManager.Instance.CreateSharedGroupForInvites();
-        OnLoginSucceeded?.Invoke(result.NewlyCreated);
-        PushNotificationUtil.Instance.RegisterForPush();
+        {
+            foreach (var step in PlayerData.TakingOver(userData))
+                yield return step;
+        }
+        yield return FriendsManager.Instance.GetFriendsList;
+        yield return FriendsManager.Instance.CreateSharedGroupForInvites;
+        yield return () => OnLoginSucceeded?.Invoke(result.NewlyCreated);
+        yield return PushNotificationUtil.Instance.RegisterForPush;
     }
 
     void ApplyProfile(PlayerProfile profile)
@@ -86,20 +128,26 @@ public sealed partial class BackendManager
         Metrics.Instance.IsPayer = profile.LifetimePurchaseValue is not (null or 0);
     }
 
-    void ApplyConfiguration(
+    /// <summary>The title data and the read-only data are applied a key at a time.</summary>
+    IEnumerable<Action> ConfigurationSteps(
         IReadOnlyDictionary<string, string> titleData,
         IReadOnlyDictionary<string, string>? readOnly
     )
     {
-        TitleData.remoteConfig = titleData;
-        TitleDataWalk.SetBuiltInPrices();
-        DataWalk.Each(titleData, TitleData.ApplyTitleValue);
+        yield return () =>
+        {
+            TitleData.remoteConfig = titleData;
+            TitleDataWalk.SetBuiltInPrices();
+        };
+        foreach (var step in DataWalk.Steps(titleData, TitleData.ApplyTitleValue))
+            yield return step;
         if (readOnly is { Count: > 0 })
         {
-            DataWalk.Each(readOnly, ReadOnlyData.ApplyReadOnlyValue);
-            ReadOnlyData.isVideoRewardDataResetAndReady = true;
+            foreach (var step in DataWalk.Steps(readOnly, ReadOnlyData.ApplyReadOnlyValue))
+                yield return step;
+            yield return () => ReadOnlyData.isVideoRewardDataResetAndReady = true;
         }
-        GrantXP("");
-        TitleDataWalk.ForwardBotConfiguration(titleData);
+        yield return () => GrantXP("");
+        yield return () => TitleDataWalk.ForwardBotConfiguration(titleData);
     }
 }

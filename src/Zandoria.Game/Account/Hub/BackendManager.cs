@@ -82,6 +82,7 @@ public sealed partial class BackendManager : Singleton<BackendManager>
 
     protected override void OnQuit()
     {
+        FinishSigningIn();
         if (BackendID is null)
             return;
         UploadLocallyTrackedUserData();

@@ -14,6 +14,13 @@ static class DataWalk
     public static void Each(IReadOnlyDictionary<string, string> data, Action<string, ConfigValue> apply) =>
         Each(data.Select(entry => (entry.Key, new ConfigValue(entry.Value))), apply);
 
+    /// <summary>The same walk as a step for each key, for one that is spread over frames.</summary>
+    public static IEnumerable<Action> Steps(IReadOnlyDictionary<string, string> data, Action<string, ConfigValue> apply)
+    {
+        foreach (var (key, text) in data)
+            yield return () => Try(key, () => apply(key, new ConfigValue(text)));
+    }
+
     /// <summary>Applies the key's value when the data has one.</summary>
     public static void With(this IReadOnlyDictionary<string, string> data, string key, Action<ConfigValue> apply)
     {

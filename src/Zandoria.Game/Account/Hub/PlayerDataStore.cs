@@ -47,26 +47,40 @@ sealed class PlayerDataStore(BackendManager hub)
     /// <summary>Takes over the player's stored data at sign-in.</summary>
     public void CheckUserLocalData(IReadOnlyDictionary<string, string> infoDict)
     {
-        var player = PlayersManager.Instance;
-        RestoreOrUploadStatistics(infoDict);
-        infoDict.With(UserDataKeys.HandStrengthMeter, value => Apply(value.AsRecord<HandStrengthMeterSetting>()));
-        if (!infoDict.ContainsKey(UserDataKeys.HandStrengthMeter))
-            SetPlayerHandStrengthMeterSettingFirstTime();
+        foreach (var step in TakingOver(infoDict))
+            step();
+    }
 
-        infoDict.With(UserDataKeys.StarterPackPurchased, value => hasPurchasedStarterPack = value.AsBool());
-        infoDict.With(UserDataKeys.FeedbackSubmitted, value => hasSumbittedFeedback = value.AsBool());
-        infoDict.With(UserDataKeys.FeedbackVersion, ApplyFeedbackVersion);
-        if (infoDict.GetValueOrDefault(UserDataKeys.SelectedItem) is { Length: > 0 } item)
-            player.SelectedInventoryItem = item;
-        if (infoDict.GetValueOrDefault(UserDataKeys.LastProductPurchaseTime) is { Length: > 0 })
-            infoDict.With(UserDataKeys.LastProductPurchaseTime, value =>
-                Metrics.Instance.LastPurchaseTime = value.AsDate()
-            );
-        hub.Referrals.SettleReferralCode(infoDict.GetValueOrDefault(UserDataKeys.ReferralId));
-
-        player.GoldWreathsEarned = Wreaths(UserDataKeys.GoldWreath);
-        player.SilverWreathsEarned = Wreaths(UserDataKeys.SilverWreath);
-        player.BronzeWreathsEarned = Wreaths(UserDataKeys.BronzeWreath);
+    /// <summary>The same, a part at a time, for a sign-in that is spread over frames.</summary>
+    public IEnumerable<Action> TakingOver(IReadOnlyDictionary<string, string> infoDict)
+    {
+        yield return () => RestoreOrUploadStatistics(infoDict);
+        yield return () =>
+        {
+            infoDict.With(UserDataKeys.HandStrengthMeter, value => Apply(value.AsRecord<HandStrengthMeterSetting>()));
+            if (!infoDict.ContainsKey(UserDataKeys.HandStrengthMeter))
+                SetPlayerHandStrengthMeterSettingFirstTime();
+        };
+        yield return () =>
+        {
+            infoDict.With(UserDataKeys.StarterPackPurchased, value => hasPurchasedStarterPack = value.AsBool());
+            infoDict.With(UserDataKeys.FeedbackSubmitted, value => hasSumbittedFeedback = value.AsBool());
+            infoDict.With(UserDataKeys.FeedbackVersion, ApplyFeedbackVersion);
+            if (infoDict.GetValueOrDefault(UserDataKeys.SelectedItem) is { Length: > 0 } item)
+                PlayersManager.Instance.SelectedInventoryItem = item;
+            if (infoDict.GetValueOrDefault(UserDataKeys.LastProductPurchaseTime) is { Length: > 0 })
+                infoDict.With(UserDataKeys.LastProductPurchaseTime, value =>
+                    Metrics.Instance.LastPurchaseTime = value.AsDate()
+                );
+        };
+        yield return () => hub.Referrals.SettleReferralCode(infoDict.GetValueOrDefault(UserDataKeys.ReferralId));
+        yield return () =>
+        {
+            var player = PlayersManager.Instance;
+            player.GoldWreathsEarned = Wreaths(UserDataKeys.GoldWreath);
+            player.SilverWreathsEarned = Wreaths(UserDataKeys.SilverWreath);
+            player.BronzeWreathsEarned = Wreaths(UserDataKeys.BronzeWreath);
+        };
 
         int Wreaths(string key)
         {

@@ -7,6 +7,12 @@ public sealed partial class LoadingTextController
     /// <summary>What the screen shows behind everything. The window opens in its glow, before any picture is ready.</summary>
     public static NightSky Backdrop { get; } = new(Theme.Normal.Night);
 
+    /// <summary>
+    /// What the screen shows over its backdrop from its first frame on, laid out as it is there, so that its pictures can
+    /// be painted while the game is put together.
+    /// </summary>
+    public static Node FirstShown() => new TitleCard();
+
     readonly TitleCard title = new();
     readonly ProgressBar loadingBar = new(460, 18);
     readonly Picture loadingBarEndTip = new("ornaments/sparkle", 40)

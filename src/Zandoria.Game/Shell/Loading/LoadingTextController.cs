@@ -12,7 +12,7 @@ public sealed partial class LoadingTextController : FullScreen
     bool isBackendLoggingIn;
 
     /// <summary>The player has put the optional update off.</summary>
-    public void UpdateLater() => StartRoutine(LoadMainScene());
+    public void UpdateLater() => StartRoutine(LoadMainScene(Time.SinceStart));
 
     protected override void OnCreated()
     {
@@ -94,7 +94,7 @@ public sealed partial class LoadingTextController : FullScreen
         else if (SoftUpdate.Instance.ShouldUIBeShown())
             softUpdateScreen.Show();
         else
-            StartRoutine(LoadMainScene());
+            StartRoutine(LoadMainScene(BackendManager.Instance.SignInAnsweredAt));
     }
 
     void Authenticator_OnLoginFailed()
@@ -104,11 +104,15 @@ public sealed partial class LoadingTextController : FullScreen
         noInternetPopup.Show();
     }
 
-    IEnumerable<Wait> LoadMainScene()
+    /// <param name="pausedSince">
+    /// When the pause began, in game time: as the sign-in's answer was taken, for the pause that follows it. The answer
+    /// is applied over the frames that follow, and the pause ends when it would have, had one frame applied it all.
+    /// </param>
+    IEnumerable<Wait> LoadMainScene(float pausedSince)
     {
         // Its screens are made during the pause, so that the first of them opens as soon as the pause ends.
         App.Current.Scenes.BuildAhead(GameScenes.Game);
-        yield return Wait.Seconds(PauseBeforeGame);
+        yield return Wait.Seconds(PauseBeforeGame - (Time.SinceStart - pausedSince));
         async = App.Current.Scenes.LoadAsync(GameScenes.Game);
         async.Completed += OnGameSceneLoaded;
     }

@@ -64,6 +64,51 @@ sealed class Ledger(Database db, TimeProvider clock)
     public long? TakeWithin(string player, long chips, ChipSource source, string? reference = null) =>
         chips >= 0 ? Moved(player, -chips, source, reference) : null;
 
+    /// <summary>
+    /// Takes the chips into a hand's stake, as a part of the caller's own transaction: from the wallet as
+    /// <see cref="TakeWithin"/> takes them, and then onto the player's stake in the hand. The balance left, or null from
+    /// a short wallet, which moves nothing and stakes nothing.
+    /// </summary>
+    /// <remarks>
+    /// The tables' hottest path. Where the store allows, the wallet's write, the ledger's row and the stake's are one
+    /// statement, the two rows written only from what the wallet's write returns, so only once it has taken the chips:
+    /// one round trip to PostgreSQL where they were three, the wallet's row locked first as before, and the same rows
+    /// written. A stake is then its statement and the commit.
+    /// </remarks>
+    public long? StakeWithin(string player, long chips, string hand)
+    {
+        if (chips <= 0 || !db.WritesInWithClauses)
+        {
+            if (TakeWithin(player, chips, ChipSource.Stake, hand) is not { } left)
+                return null;
+            db.Execute(
+                $"""
+                INSERT INTO stake VALUES ({hand}, {player}, {chips})
+                ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
+                """
+            );
+            return left;
+        }
+        return db.Number(
+            $"""
+            WITH taken AS (
+                UPDATE wallet SET chips = chips - {chips},
+                    peak = CASE WHEN chips - {chips} > peak THEN chips - {chips} ELSE peak END
+                WHERE player = {player} AND chips >= {chips}
+                RETURNING chips
+            ), noted AS (
+                INSERT INTO ledger
+                SELECT {player}, {clock.GetUtcNow().UtcTicks}, {-chips}, {ChipSource.Stake.ToString()}, {hand}
+                FROM taken
+            ), staked AS (
+                INSERT INTO stake SELECT {hand}, {player}, {chips} FROM taken
+                ON CONFLICT (hand, player) DO UPDATE SET chips = stake.chips + excluded.chips
+            )
+            SELECT chips FROM taken
+            """
+        );
+    }
+
     /// <summary>Pays, as a part of the caller's own transaction, as <see cref="TakeWithin"/> takes.</summary>
     public void PayWithin(string player, long chips, ChipSource source, string? reference = null)
     {

@@ -22,6 +22,12 @@ abstract class Database : IDisposable
 
     public abstract List<T> Rows<T>(FormattableString sql, Func<DbDataReader, T> read);
 
+    /// <summary>
+    /// Whether one statement may write in its <c>WITH</c> clauses, so that writes that follow one another go to the
+    /// store together: PostgreSQL can, SQLite cannot. Where each statement is a round trip, that saves one a write.
+    /// </summary>
+    public virtual bool WritesInWithClauses => false;
+
     /// <summary>Keeps all of the work's changes or, when it throws, none. Transactions nest.</summary>
     public abstract T Transact<T>(Func<T> work);
 

@@ -54,6 +54,8 @@ sealed class PostgresDatabase : Database, IStoreSession
             Transact(() => Run(PostgresSchema.Text));
     }
 
+    public override bool WritesInWithClauses => true;
+
     bool IStoreSession.IsInTransaction => transaction is not null && connection?.FullState == ConnectionState.Open;
 
     public override int Execute(FormattableString sql) => Statement(sql, command => command.ExecuteNonQuery());
