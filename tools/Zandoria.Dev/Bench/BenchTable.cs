@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Zandoria.Facilities.Network;
-using Zandoria.Platform.Backend;
 using Zandoria.Platform.Protocol;
 using Zandoria.Platform.Rooms;
 using Zandoria.Services.Tables.Rules;
@@ -22,6 +20,9 @@ sealed class BenchTable
     static readonly long Unattended = Stopwatch.Frequency / 4;
 
     readonly List<(HeadlessPlayer Player, TimedLine Line)> players = [];
+
+    /// <summary>Each player's other line, held open as the game holds it.</summary>
+    readonly List<BackendLine> backends = [];
     readonly Random random;
     long? thinkingSince;
     TimeSpan thinkingTime;
@@ -50,12 +51,12 @@ sealed class BenchTable
         for (var seat = 0; seat < TableProtocol.Seats; seat++)
         {
             var server = servers[seat % servers.Count];
-            var link = new RemoteServiceLink(server);
-            var account = await link.Ask(new SignInWithDevice($"bench-{number}-{seat}"));
+            var (backend, account) = await BackendLine.SignIn(server, $"bench-{number}-{seat}");
             var line = new TimedLine(server, table.Tell);
             var player = new HeadlessPlayer(account.PlayerId, account.Ticket, line, TimeProvider.System);
             player.Client.EventReceived += (code, _, _) => table.Hear((ZaviVovuzGameEvents)code, line.ArrivedAt);
             table.players.Add((player, line));
+            table.backends.Add(backend);
         }
         return table;
     }

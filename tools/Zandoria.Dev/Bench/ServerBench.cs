@@ -16,7 +16,12 @@ static class ServerBench
 
     public const double LatencyBudget = 20;
     const double MemoryBudget = 1024;
-    const int TablesPerCrowd = 100;
+
+    /// <summary>
+    /// A process of players costs the machine a runtime, its pool and its timers' rounds beside its players: 200
+    /// tables to a process took a fifth less of the processor a move than 100, and a third less memory.
+    /// </summary>
+    const int TablesPerCrowd = 200;
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
 
     public static async Task<int> Run(string[] args)

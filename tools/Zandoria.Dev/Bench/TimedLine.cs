@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Threading.Channels;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 using Zandoria.Facilities.Network;
 using Zandoria.Facilities.Rooms;
 using Zandoria.Services;
@@ -60,7 +62,9 @@ sealed class TimedLine(Uri server, Action arrived) : IRoomTransport
     {
         try
         {
-            await using var hub = Hubs.At(server, ServerProtocol.RoomsHub).Build();
+            var builder = Hubs.At(server, ServerProtocol.RoomsHub);
+            builder.Services.AddSingleton<IConnectionFactory, DirectLines>();
+            await using var hub = builder.Build();
             using (var patience = new CancellationTokenSource(Patience))
                 await hub.StartAsync(patience.Token);
             // The stream's own channel, which the connection's receiving loop writes to: the typed one that the game's
