@@ -116,9 +116,10 @@ public static class Launcher
         if (options.Link is { } link)
             facilities.Device.OpenLink(link);
 
-        // Once the game is put together, by when its first pictures have been read, while the loading screen is made.
-        window.PaintAhead(app, LoadingTextController.FirstShown());
         GameScenes.Start(app);
+        // Once the loading screen is made, by when its pictures have been read, to be painted beside the first frame's
+        // other work rather than in it.
+        window.PaintAhead(app, LoadingTextController.FirstShown());
         window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
         if (stopLine is not null)
             throw new StartupException(stopLine);

@@ -59,36 +59,26 @@ public sealed partial class UiManager
     }
 
     /// <summary>
-    /// Once the scene is made, which is during the loading screen's pause, the screens that open first are painted
-    /// ahead, so that their first frames only copy them: for a new player the welcome, home and the guide that home
-    /// opens with; for one coming back, home and what opens over it. They are laid out for it once every picture has
-    /// been parsed, since the game's thread would otherwise wait for those still being parsed on a thread that gives
-    /// way to it; one that has opened by then paints its own.
+    /// Once the scene is made, which is during the loading screen's pause, a new player's first screens are painted
+    /// ahead, so that their first frames only copy them: the welcome, home, and the guide that home opens with. They
+    /// are laid out for it once every picture has been parsed, since the game's thread would otherwise wait for those
+    /// still being parsed on a thread that gives way to it; if the welcome has opened by then, it paints its own.
     /// </summary>
     void PaintFirstScreensAhead()
     {
+        if (!FTUEManager.Instance.IsFTUEEnabled)
+            return;
         var app = App.Current;
-        Node[] first = FTUEManager.Instance.IsFTUEEnabled
-            ? [welcomeScreen, mainScreen]
-            :
-            [
-                mainScreen,
-                .. PlayersManager.Instance is { PicName: "" } or { UserName: "" }
-                    ? [avatarScreen]
-                    : Array.Empty<Node>(),
-                .. BackendManager.Instance.hasPurchasedStarterPack
-                    ? Array.Empty<Node>()
-                    : [mainScreen.starterPackScreen],
-                dailyBonusScreen,
-            ];
         Art.Warmed.ContinueWith(
             _ =>
                 app.Post(() =>
                 {
-                    foreach (var screen in first.Where(screen => !screen.IsActive && !screen.IsDestroyed))
-                        app.Stage.PaintAhead(screen);
-                    if (!mainScreen.IsActive && !mainScreen.IsDestroyed)
-                        mainScreen.HomeNotices.PaintGuideAhead();
+                    // Laying them out is for the pause's frames, not the welcome's.
+                    if (welcomeScreen.IsActive || mainScreen.IsActive || mainScreen.IsDestroyed)
+                        return;
+                    app.Stage.PaintAhead(welcomeScreen);
+                    app.Stage.PaintAhead(mainScreen);
+                    mainScreen.HomeNotices.PaintGuideAhead();
                 }),
             TaskScheduler.Default
         );

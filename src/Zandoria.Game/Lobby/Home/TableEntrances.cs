@@ -43,6 +43,13 @@ sealed class TableEntrances(MainMenuController home)
         // The table opens with its terms on show.
         Ui.gamePlayScreen.tableInfoDialog.DressFor(Multiplayer.BootForWallet(TableManager.Instance));
         App.Current.Stage.PaintAhead(Ui.gamePlayScreen.tableInfoDialog);
+        // The room's first answer seats its players a frame or two after the table opens, each with one of these.
+        var pictures = AvatarManager.Instance.profilePicImages;
+        foreach (var key in AvatarManager.avatarPicArray.Concat(AvatarManager.botAvatarPics))
+        {
+            if (pictures.TryGetValue(key, out var picture))
+                App.Current.Stage.PaintAhead(new AvatarFrame(PlayerUIController.AvatarSize, picture));
+        }
     }
 
     public void ShowNoConnection() => home.noInternetPopup.Show();

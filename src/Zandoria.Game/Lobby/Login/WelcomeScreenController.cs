@@ -33,22 +33,21 @@ public sealed partial class WelcomeScreenController : FullScreen
         backend.UpdateDisplayName();
     }
 
-    static void OnAnimationAboutToFinish()
-    {
-        SetGuestProfile();
-        UiManager.Instance.mainScreen.Show();
-    }
-
     /// <summary>
     /// Home opens beneath the greeting as it starts to fade, one frame after the press, so that the frame that answers
-    /// the press does not also pay for home's first showing.
+    /// the press does not also pay for home's first showing; the guest's profile, which home shows, is set in the
+    /// press's frame, so that home's first frame does not pay for it either.
     /// </summary>
-    void OpenHomeNextFrame() => StartRoutine(HomeNextFrame());
+    void OpenHomeNextFrame()
+    {
+        SetGuestProfile();
+        StartRoutine(HomeNextFrame());
+    }
 
     static IEnumerable<Wait> HomeNextFrame()
     {
         yield return Wait.NextFrame;
-        OnAnimationAboutToFinish();
+        UiManager.Instance.mainScreen.Show();
     }
 
     void OnCloseClicked()

@@ -2,7 +2,7 @@ namespace Zandoria.Game.Table.Screen.Seats;
 
 public partial class PlayerUIController : IThemed
 {
-    const float AvatarSize = 96;
+    internal const float AvatarSize = 96;
     const int BehindCards = -2;
 
     /// <summary>The room that a seat offers its banner, bubble and chips; only its buttons take the pointer.</summary>
