@@ -247,6 +247,30 @@ public sealed class SignInTests : AccountTest
         static IEnumerable<string> SignInsOwn(List<string> calls) => calls.Take(calls.IndexOf("CreateSharedGroup") + 1);
     }
 
+    /// <summary>A step that fails ends the sign-in there, and a later quit does none of the rest.</summary>
+    [Fact]
+    public void A_sign_in_ended_by_a_failing_step_is_not_taken_up_again_by_a_quit()
+    {
+        var app = World.Launch();
+        app.Facilities.Backend.FrameShare = TimeSpan.Zero;
+        List<string> sent = [];
+        app.Link.Loses = call =>
+        {
+            sent.Add(call.Operation);
+            return call.Operation == "ReadCatalog" ? throw new InvalidOperationException("torn") : false;
+        };
+        var succeeded = 0;
+        Hub.OnLoginSucceeded += _ => succeeded++;
+
+        Assert.Throws<InvalidOperationException>(() => app.RunUntil(() => false, withinSeconds: 2));
+        app.Run(1);
+        app.Quit();
+
+        Assert.Equal(0, succeeded);
+        Assert.DoesNotContain("ReadStore", sent);
+        Assert.DoesNotContain("CreateSharedGroup", sent);
+    }
+
     /// <summary>What the game sends until a while after the welcome, and how long after the sign-in's answer it came.</summary>
     static (List<string> Calls, double WelcomedAfter) CallsAroundWelcome(TestApp app)
     {

@@ -60,17 +60,37 @@ public sealed partial class BackendManager
         Host.Backend.GoOn(StepsLeft(signingIn));
     }
 
+    /// <summary>Ended, by a step that failed, the sign-in is over: nothing is left of it for a quit to finish.</summary>
     static IEnumerable<Action> StepsLeft(IEnumerator<Action> steps)
     {
-        while (steps.MoveNext())
-            yield return steps.Current;
+        try
+        {
+            while (steps.MoveNext())
+                yield return steps.Current;
+        }
+        finally
+        {
+            steps.Dispose();
+        }
     }
 
-    /// <summary>What is left of the sign-in is done before the game's last words, which its account must come first for.</summary>
+    /// <summary>
+    /// What is left of the sign-in is done before the game's last words, which its account must come first for. A step
+    /// that fails ends it there, as it would in a frame, and the quit goes on.
+    /// </summary>
     void FinishSigningIn()
     {
         while (signingIn?.MoveNext() == true)
-            signingIn.Current();
+        {
+            var (step, isDone) = (signingIn.Current, false);
+            App.Current.Guard(() =>
+            {
+                step();
+                isDone = true;
+            });
+            if (!isDone)
+                signingIn.Dispose();
+        }
     }
 
     IEnumerable<Action> SignInSteps(SignInResult result)
