@@ -195,7 +195,9 @@ public sealed class RendererTests : EngineTest
     {
         App.Stage.Resize(300, 200);
         var (shownPaints, laterPaints) = (new StrongBox<int>(), new StrongBox<int>());
-        var later = new Image(new Counted(laterPaints)) { Size = new(60) };
+        // Larger than the cache may hold beyond what the frame shows, so that it has to go once its time is up even
+        // when a busy machine made it look slow to paint, and so the last to be dropped.
+        var later = new Image(new Counted(laterPaints)) { Size = new(2000, 1000) };
         var screen = new Node
         {
             Stretch = Axes.Both,
