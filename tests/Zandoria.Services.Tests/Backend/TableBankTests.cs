@@ -102,7 +102,7 @@ public class TableBankTests : BackendFixture
 
         var rows = Operator.LedgerOf(asha.Id);
         Assert.Equal(Limits.LedgerRows, rows.Count);
-        Assert.Equal("hand-" + Limits.LedgerRows, rows[^1].Reference);
+        Assert.Equal(new LedgerRow(ChipSource.Stake, -1, "hand-" + Limits.LedgerRows), rows[^1]);
         Assert.Equal(Start - Limits.LedgerRows - 1, asha.Chips);
     }
 
