@@ -1,9 +1,9 @@
 namespace Zandoria.Dev.Bench;
 
 /// <summary>
-/// The worst frame of each screen's first showing over every run of one journey, and of the way in from the first
-/// frame to the first screen after the loading screen, each held to one frame at 60 a second, with what that frame
-/// did and on which screens.
+/// The worst frame of each screen's first showing over every run of one journey, and of the way in from the window's
+/// second frame to the first screen after the loading screen, each held to one frame at 60 a second, with what that
+/// frame did and on which screens. The window's first frame has a goal of its own.
 /// </summary>
 sealed class FirstShowings(string journey)
 {
@@ -32,12 +32,11 @@ sealed class FirstShowings(string journey)
             return;
         var slowest = frames.MaxBy(frame => frame.Milliseconds);
         var after = frames.IndexOf(slowest);
-        var cause = slowest.Slow
-            ?? (after == 0 && part == WayIn ? "the window's first frame, before the game's" : null);
-        var said =
-            $"run {runs} of {journey}, "
-            + (after == 0 ? "the frame it opened in" : $"{after} frames after the one it opened in")
-            + $": {cause ?? "under 8 ms, not told of in full"}";
+        var when =
+            part == WayIn ? $"the window's frame {after + 2}"
+            : after == 0 ? "the frame it opened in"
+            : $"{after} frames after the one it opened in";
+        var said = $"run {runs} of {journey}, {when}: {slowest.Slow ?? "under 8 ms, not told of in full"}";
         var kept = worst.FindIndex(known => known.Part == part);
         if (kept < 0)
             worst.Add((part, slowest.Milliseconds, said));

@@ -117,12 +117,15 @@ static class StartBench
         loadingScreens.Add(whole);
     }
 
-    /// <summary>When the bare window's first frame was shown; what its frames cost is added to the list.</summary>
+    /// <summary>
+    /// When the bare window's first frame was shown; what its frames after that one cost is added to the list, as the
+    /// floor of frames that are not a window's first.
+    /// </summary>
     static double FloorFirstFrame(string size, List<double> frames)
     {
         using var bare = Subject.Floor(size, redraws: false);
         var first = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
-        frames.AddRange(bare.FrameCostsSince(0));
+        frames.AddRange(bare.FrameCostsSince(0).Skip(1));
         return first;
     }
 

@@ -184,15 +184,15 @@ sealed class Subject : IDisposable
     }
 
     /// <summary>
-    /// The frames from the first until the one in which the first screen other than these opened, that one included.
-    /// Empty if none has opened.
+    /// The frames after the first until the one in which the first screen other than these opened, that one included.
+    /// The first, the window's own, is held to the first frame's goal instead. Empty if none has opened.
     /// </summary>
     public List<Shown> WayIn(params string[] before)
     {
         lock (guard)
         {
             return openings.FirstOrDefault(opening => !before.Contains(opening.Screen)) is (not null, var frame)
-                ? [.. shown.Take(frame + 1)]
+                ? [.. shown.Take(frame + 1).Skip(1)]
                 : [];
         }
     }
