@@ -25,10 +25,16 @@ public sealed class SceneLoad
 
     internal List<Node> Built { get; } = [];
 
-    /// <summary>Builds for this frame's share of time; false once every object has been built.</summary>
-    internal bool BuildMore(TimeProvider clock)
+    /// <summary>
+    /// Builds for this frame's share of time, false once every object has been built: from the timestamp given, when
+    /// the frame began, for a scene built ahead, which then waits for a frame that has some of its share left; else
+    /// from now, one object at least.
+    /// </summary>
+    internal bool BuildMore(TimeProvider clock, long? since)
     {
-        var start = clock.GetTimestamp();
+        var start = since ?? clock.GetTimestamp();
+        if (since is not null && clock.GetElapsedTime(start) >= BuildingPerFrame)
+            return !isBuilt;
         do
         {
             if (isBuilt || !objects.MoveNext())
