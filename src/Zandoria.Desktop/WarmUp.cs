@@ -34,6 +34,7 @@ static partial class WarmUp
             LearnTheText();
             foreach (var lesson in WireLessons())
                 lesson();
+            LearnThePlayerRecords();
             Art.WarmUpAll();
             PrepareCode();
             LearnTheNotices();
@@ -215,6 +216,22 @@ static partial class WarmUp
                 _ = reader.ReadString();
             }
         }
+    }
+
+    /// <summary>
+    /// The player's own records, which the sign-in reads from the stored data and writes back: the serialiser learns
+    /// each one's shape the first time, which would otherwise take a sign-in step some milliseconds.
+    /// </summary>
+    internal static int LearnThePlayerRecords()
+    {
+        var learnt = 0;
+        foreach (var type in Game.Account.Hub.BackendManager.PlayerRecords)
+        {
+            var text = JsonSerializer.Serialize(Sample(type, 0), type);
+            _ = JsonSerializer.Deserialize(text, type);
+            learnt++;
+        }
+        return learnt;
     }
 
     /// <summary>The lessons of the device's sign-in and its answer, which the services need the moment the game signs in.</summary>

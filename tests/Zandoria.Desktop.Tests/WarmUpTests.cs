@@ -13,6 +13,14 @@ public sealed class WarmUpTests
         Assert.True(WarmUp.LearnTheNotices() > 5);
     }
 
+    /// <summary>A record that cannot be written and read back would end the warming thread, and what comes after it.</summary>
+    [Fact]
+    public void Every_record_of_the_players_data_is_learnt()
+    {
+        Assert.NotEmpty(Game.Account.Hub.BackendManager.PlayerRecords);
+        Assert.Equal(Game.Account.Hub.BackendManager.PlayerRecords.Count, WarmUp.LearnThePlayerRecords());
+    }
+
     /// <summary>
     /// A lesson teaches the serialiser only what its sample holds: an empty answer would leave the sign-in's profile,
     /// figures and settings to be learnt on the game's thread, as the answer comes.
