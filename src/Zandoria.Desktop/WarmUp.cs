@@ -23,11 +23,18 @@ static partial class WarmUp
     /// <summary>Of setpriority: the one named is a process, or on Linux a thread.</summary>
     const int ProcessPriority = 0;
 
+    /// <summary>Whether the work ahead is still going on, parsing the pictures and readying the code.</summary>
+    public static bool IsWorking => Volatile.Read(ref isWorking);
+
+    static bool isWorking;
+
     public static void Start()
     {
+        Volatile.Write(ref isWorking, true);
         Begin(Typesetting.WarmUp);
         Begin(() =>
         {
+            using var done = new Done();
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
@@ -40,6 +47,12 @@ static partial class WarmUp
             LearnTheNotices();
             LearnThePairs();
         });
+    }
+
+    /// <summary>Says that the work ahead is over, once it is, however it ends.</summary>
+    readonly struct Done : IDisposable
+    {
+        public void Dispose() => Volatile.Write(ref isWorking, false);
     }
 
     /// <summary>The assemblies whose code runs on the game's thread.</summary>
