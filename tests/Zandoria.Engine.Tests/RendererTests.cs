@@ -707,6 +707,29 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_picture_covered_by_an_opaque_one_is_kept_when_the_pictures_overflow()
+    {
+        var paints = new StrongBox<int>();
+        Put(new Image(new Counted(paints)) { Size = new(1200, 700) });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        var painted = paints.Value;
+        // A pop-up that hides the whole window, and pictures over it, a new one each frame, that fill the budget three
+        // times over.
+        var cover = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Indigo) });
+        var veil = Put(new Node { Stretch = Axes.Both });
+        for (var i = 0; i < 12; i++)
+        {
+            veil.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0, 100), SKColors.Transparent));
+            renderer.Render();
+        }
+
+        cover.IsShown = veil.IsShown = false;
+        renderer.Render();
+        Assert.Equal(painted, paints.Value);
+    }
+
+    [Fact]
     public void What_the_frame_shows_leaves_the_pictures_budget_to_what_it_does_not()
     {
         var paints = new StrongBox<int>();

@@ -132,8 +132,9 @@ public sealed partial class Renderer(App app) : IDisposable
         );
         if (areas.Count > 0)
             Redraw(areas, resized);
+        // What an opaque pop-up covers is still on the stage, and shown again, all at once, as the pop-up goes.
         cache.EndFrame((long)Pixels.ByteCount * CachedFrames, () =>
-            VisibleOps().Where(op => op.Sprite.IsCached).Select(op => (StencilOf(op), op))
+            ops.Where(op => op.Sprite.IsCached).Select(op => (StencilOf(op), op))
         );
         return areas;
     }
