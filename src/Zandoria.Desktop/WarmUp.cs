@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -39,11 +40,13 @@ static partial class WarmUp
             GiveWay();
             Renderer.WarmUp();
             LearnTheText();
+            LearnTheDates();
             foreach (var lesson in WireLessons())
                 lesson();
             LearnThePlayerRecords();
             Art.WarmUpAll();
             PrepareCode();
+            Game.Lobby.Home.MainMenuController.WarmUp();
             LearnTheNotices();
             LearnThePairs();
         });
@@ -246,6 +249,17 @@ static partial class WarmUp
         }
         return learnt;
     }
+
+    /// <summary>
+    /// The runtime's first reading of a date sets up its calendars and loads the system's library for languages, which takes
+    /// 10 ms or more: home's first answers, read as it opens, hold the day's bonus's last time.
+    /// </summary>
+    static void LearnTheDates() =>
+        _ = DateTime.Parse(
+            "2026-01-01T00:00:00.0000000Z",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal
+        );
 
     /// <summary>The lessons of the device's sign-in and its answer, which the services need the moment the game signs in.</summary>
     internal static IEnumerable<Action> SignInLessons() => WireLessons().Take(2);

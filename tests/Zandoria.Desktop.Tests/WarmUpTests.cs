@@ -1,3 +1,4 @@
+using Zandoria.Game.Lobby.Home;
 using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend;
 
@@ -19,6 +20,18 @@ public sealed class WarmUpTests
     {
         Assert.NotEmpty(Game.Account.Hub.BackendManager.PlayerRecords);
         Assert.Equal(Game.Account.Hub.BackendManager.PlayerRecords.Count, WarmUp.LearnThePlayerRecords());
+    }
+
+    /// <summary>
+    /// Home's lessons run on the warming thread, where no app is current: one that reached for the game would end that
+    /// thread, and the lessons after it.
+    /// </summary>
+    [Fact]
+    public void Homes_lessons_need_no_app()
+    {
+        var lessons = Task.Factory.StartNew(MainMenuController.WarmUp, TaskCreationOptions.LongRunning);
+
+        Assert.Null(Record.Exception(lessons.Wait));
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 namespace Zandoria.Engine.Drawing;
 
 /// <summary>
-/// Sprites as pixels at the sizes they are shown, the longest unused of those not shown dropped when the budget is spent.
+/// Sprites as pixels at the sizes they are shown, the longest unused of those not on the stage dropped when the budget
+/// is spent.
 /// </summary>
 sealed partial class RasterCache : IDisposable
 {
@@ -93,10 +94,11 @@ sealed partial class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Drops pictures once those that the frame does not show hold more than the budget. What it shows is kept whatever
-    /// it holds: a backdrop beneath everything is seldom drawn again, but painting it anew when it is takes many frames.
+    /// Drops pictures once those that are not on the stage hold more than the budget. What is on it is kept whatever it
+    /// holds, shown or covered: a backdrop beneath everything is seldom drawn again, and a screen beneath an opaque
+    /// pop-up not until the pop-up goes, but painting either anew then takes many frames.
     /// </summary>
-    /// <param name="shown">The pictures that the frame shows, as stencils with the ops that show them.</param>
+    /// <param name="shown">The pictures on the stage, as stencils with the ops that draw them.</param>
     public void EndFrame(long budget, Func<IEnumerable<(Stencil Stencil, DrawOp Op)>> shown)
     {
         (posedNow, posedBefore) = (posedBefore, posedNow);

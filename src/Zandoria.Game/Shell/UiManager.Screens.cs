@@ -59,16 +59,16 @@ public sealed partial class UiManager
     }
 
     /// <summary>
-    /// Once the scene is made, which is during the loading screen's pause, a new player's first screens are painted
-    /// ahead, so that their first frames only copy them: the welcome, home, and the guide that home opens with. They
-    /// are laid out for it once every picture has been parsed, since the game's thread would otherwise wait for those
-    /// still being parsed on a thread that gives way to it; if the welcome has opened by then, it paints its own.
+    /// Once the scene is made, which is during the loading screen's pause, the first screens are painted ahead, so
+    /// that their first frames only copy them. For a new player they are the welcome, home, and the guide that home
+    /// opens with; for one coming back, home and what opens with it once the login is pressed. They are laid out for
+    /// it once every picture has been parsed, since the game's thread would otherwise wait for those still being
+    /// parsed on a thread that gives way to it; if the welcome has opened by then, it paints its own.
     /// </summary>
     void PaintFirstScreensAhead()
     {
-        if (!FTUEManager.Instance.IsFTUEEnabled)
-            return;
         var app = App.Current;
+        var isNew = FTUEManager.Instance.IsFTUEEnabled;
         Art.Warmed.ContinueWith(
             _ =>
                 app.Post(() =>
@@ -76,13 +76,26 @@ public sealed partial class UiManager
                     // Laying them out is for the pause's frames, not the welcome's.
                     if (welcomeScreen.IsActive || mainScreen.IsActive || mainScreen.IsDestroyed)
                         return;
-                    app.Stage.PaintAhead(welcomeScreen);
-                    app.Stage.PaintAhead(mainScreen);
-                    mainScreen.HomeNotices.PaintGuideAhead();
+                    foreach (var screen in isNew ? [welcomeScreen, mainScreen] : ReturningScreens())
+                        app.Stage.PaintAhead(screen);
+                    if (isNew)
+                        mainScreen.HomeNotices.PaintGuideAhead();
                 }),
             TaskScheduler.Default
         );
     }
+
+    /// <summary>What opens as a returning player leaves the login: home, and the pop-ups that it may open over it.</summary>
+    Node[] ReturningScreens() =>
+        [
+            mainScreen,
+            .. Host.Preferences.GetSwitch(AvatarScreenController.NeverShownKey)
+            || PlayersManager.Instance is { PicName: "" } or { UserName: "" }
+                ? [avatarScreen]
+                : Array.Empty<Node>(),
+            .. BackendManager.Instance.hasPurchasedStarterPack ? Array.Empty<Node>() : [mainScreen.starterPackScreen],
+            dailyBonusScreen,
+        ];
 
     /// <summary>Makes the screens that the scene does not hold from its start. A second call makes nothing new.</summary>
     public void CreateUIObjects()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Input;
 using Zandoria.Game.Tests.Account;
 
@@ -24,6 +26,32 @@ public sealed class AvatarTests : AccountTest
         app.PastLoading().Press("PLAY AS GUEST");
         AssertHome(app, "Ravi");
         Assert.Equal("avatar7", PlayersManager.Instance.PicName);
+    }
+
+    [Fact]
+    public void What_opens_as_a_guest_comes_back_is_painted_while_the_login_is_shown()
+    {
+        // As the desktop does while the window opens, for the screens that are painted ahead.
+        Art.WarmUpAll();
+        var app = AtLogin();
+        using var renderer = new Renderer(app.App);
+        renderer.Render();
+        var waited = Stopwatch.StartNew();
+        for (var ahead = -1; ahead != renderer.Painted.Ahead && waited.Elapsed < TimeSpan.FromSeconds(20); )
+        {
+            ahead = renderer.Painted.Ahead;
+            Thread.Sleep(300);
+            app.Run(0.1f);
+            renderer.Render();
+        }
+        var painted = renderer.Painted.InFrame;
+
+        app.Press("PLAY AS GUEST");
+        renderer.Render();
+        Assert.True(app.Shows<AvatarScreenController>());
+        // Home, the starter pack and the avatar screen are over a hundred pictures. Left to paint are what shows the
+        // player's own name, chips and picture, and the highlight of the picture chosen.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 35);
     }
 
     [Theory]

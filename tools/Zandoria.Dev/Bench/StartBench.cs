@@ -27,8 +27,7 @@ static class StartBench
             floors = [],
             homes = [],
             logins = [],
-            risen = [],
-            floorFrames = [];
+            risen = [];
         List<Press> presses = [];
         FirstShowings newPlayer = new("new_player"),
             returning = new("returning");
@@ -49,7 +48,7 @@ static class StartBench
                     presses.AddRange(game.Presses);
                 }
                 if (start < Starts)
-                    floors.Add(FloorFirstFrame(size, floorFrames));
+                    floors.Add(FloorFirstFrame(size));
                 using (
                     var game = Subject.Game(
                         folder.FullName,
@@ -100,14 +99,17 @@ static class StartBench
         figures.Report("returning_login_risen_s", risen.Median(), atMost: StartGoal);
         figures.Report("new_player_home_s", homes.Median(), atMost: StartGoal);
         figures.Presses("start", presses);
-        newPlayer.Report(figures, floorFrames.Max());
-        returning.Report(figures, floorFrames.Max());
 
         using var bare = Subject.Floor(size ?? "1280x720", redraws: false);
-        bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal));
+        var first = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
         figures.Report("idle_at_home_cpu_percent", idle, Idle(bare), under: 1);
         bare.HoldDown(Screens.Floor, HoldsAtHome, atRest: true);
         figures.FloorPresses(bare.Presses);
+        // The bare window's frames after its first, each answering a press, are the floor of a frame that is not a
+        // window's first.
+        var floorFrame = bare.FrameCostsSince(first).Skip(1).Max();
+        newPlayer.Report(figures, floorFrame);
+        returning.Report(figures, floorFrame);
     }
 
     static void Opened(Subject game, List<double> firstFrames, List<double> loadingScreens)
@@ -117,16 +119,11 @@ static class StartBench
         loadingScreens.Add(whole);
     }
 
-    /// <summary>
-    /// When the bare window's first frame was shown; what its frames after that one cost is added to the list, as the
-    /// floor of frames that are not a window's first.
-    /// </summary>
-    static double FloorFirstFrame(string size, List<double> frames)
+    /// <summary>When the bare window's first frame was shown.</summary>
+    static double FloorFirstFrame(string size)
     {
         using var bare = Subject.Floor(size, redraws: false);
-        var first = bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
-        frames.AddRange(bare.FrameCostsSince(0).Skip(1));
-        return first;
+        return bare.Await(line => line.StartsWith("drawn ", StringComparison.Ordinal)).Seconds;
     }
 
     static double Idle(Subject subject)

@@ -45,6 +45,10 @@ public sealed partial class AvatarScreenController : PopUp
             avatarSelectionPanel,
             firstTimeAvatarSelectionPanel,
         ];
+        // Laid out from the start as it opens, so that what is painted ahead of it is what it shows.
+        HideWarnings();
+        firstTimeAvatarSelectionPanel.Hide();
+        avatarSelectionPanel.avatarButtonArray[^1].Hide();
     }
 
     /// <summary>The back key keeps the name and picture as they stand.</summary>

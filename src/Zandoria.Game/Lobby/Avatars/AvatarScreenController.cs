@@ -48,9 +48,7 @@ public sealed partial class AvatarScreenController
 
     protected override void OnShown()
     {
-        nameWarning.Hide();
-        firstTimeAvatarSelectionPanel.avatarWarning.Hide();
-        avatarSelectionPanel.avatarWarning.Hide();
+        HideWarnings();
         SetFBPicture();
         firstTimeAvatarSelectionPanel.Hide();
         avatarSelectionPanel.Show();
@@ -61,6 +59,13 @@ public sealed partial class AvatarScreenController
         SelectSetAvatar();
         Host.Preferences.SetSwitch(NeverShownKey, false);
         NewUserTracker.Pass("AvatarScreenOpen", "NewUser_AvatarScreenOpen");
+    }
+
+    void HideWarnings()
+    {
+        nameWarning.Hide();
+        firstTimeAvatarSelectionPanel.avatarWarning.Hide();
+        avatarSelectionPanel.avatarWarning.Hide();
     }
 
     protected override void OnHidden() => NewUserTracker.Pass("AvatarScreenDone", "NewUser_AvatarScreenDone");

@@ -33,6 +33,8 @@ public sealed class ImageHighlighter : SoftButton
         Size = new(Diameter + 12);
         Content = [frame, highlightImage];
         Clicked += () => chosen(this);
+        // A built-in picture is there from the start, so that the screen painted ahead is the one shown.
+        frame.Image.Sprite = AvatarManager.Instance.GetImageFromDict(key, getIfAbsent: false) ?? frame.Image.Sprite;
     }
 
     public void SwitchHighlight(bool state)

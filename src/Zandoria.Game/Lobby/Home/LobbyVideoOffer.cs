@@ -42,6 +42,19 @@ sealed class LobbyVideoOffer(MainMenuController home)
         return (chosen ?? tiers.LastOrDefault())?.Select(step => (long)step.Value).ToArray() ?? new long[OfferSteps];
     }
 
+    /// <summary>
+    /// Works out the offer for a sample table, as home does when it opens: its generic pieces, over the table's pairs
+    /// and the chips' numbers, are left by the precompiled build to be compiled where they first run.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var table = Enumerable.Range(1, OfferSteps).ToDictionary(step => $"r{step}_1", step => step);
+        var chips = TierFor(0, table);
+        var shown = chips.Sum();
+        foreach (var (_, reward) in new string[OfferSteps].Zip(chips))
+            shown -= reward;
+    }
+
     public static bool CheckEligibilityToShowOffer() => Wallet.Chips * Policy.GetMINAdRewardCutOff >= 100;
 
     public void UpdateVideoAdRequest()

@@ -191,6 +191,18 @@ public sealed partial class MainMenuController
             profilePic.Image.ShowAvatar(shownPicture = me.PicName);
     }
 
+    /// <summary>
+    /// Runs, off the game's thread and on nothing that is shown, the code whose generic pieces home's first frame
+    /// would otherwise compile as it opens: the offer worked out, and the tiles looked through.
+    /// </summary>
+    public static void WarmUp()
+    {
+        LobbyVideoOffer.WarmUp();
+        IReadOnlyList<ModeTile> tiles = new OrderedDictionary<GameFeatures, ModeTile>().Values;
+        _ = tiles.Count;
+        tiles.Where(tile => tile.IsShown).RiseIn();
+    }
+
     internal void PlayEntrance()
     {
         ShowPlayer();
