@@ -51,6 +51,47 @@ public sealed class RendererTests : EngineTest
         Expect();
     }
 
+    /// <summary>
+    /// The copy beneath a new veil is made off the frame's thread, and the frames until it is made are drawn whole; one
+    /// made for the window's size before it changed is not the copy after.
+    /// </summary>
+    [Fact]
+    public void A_veil_whose_copy_is_made_meanwhile_gives_the_pixels_of_a_fresh_frame_across_a_resize()
+    {
+        App.Stage.Resize(700, 400);
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(SKColors.Indigo, SKColors.Black)) });
+        var cards = Enumerable
+            .Range(0, 3)
+            .Select(i =>
+                Put(
+                    new Label($"Card {i}", Plain)
+                    {
+                        Size = new(120, 80),
+                        X = i * 130,
+                        Background = new Skin(SKColors.Gold, 12),
+                    }
+                )
+            )
+            .ToList();
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Black.WithAlpha(150)) });
+        var above = Put(new Label("Above", Plain) { Size = new(90, 40), Y = 100 });
+
+        using var renderer = new Renderer(App);
+        foreach (var (frame, width) in ((int[])[700, 900, 900, 900]).Index())
+        {
+            App.Stage.Resize(width, 500);
+            cards[frame % cards.Count].Y += 20;
+            above.X += 15;
+            renderer.Render();
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()), $"frame {frame}");
+            // Time for the copy to be made, at the size that the window had.
+            Thread.Sleep(50);
+        }
+        Expect();
+    }
+
     [Fact]
     public void A_frame_drawn_in_bands_side_by_side_has_the_pixels_of_one_drawn_whole()
     {
@@ -333,7 +374,7 @@ public sealed class RendererTests : EngineTest
                 Background = new Arc(0.7f, 20, SKColors.Gold),
             }
         );
-        using var renderer = new Renderer(App);
+        using var renderer = new Renderer(App) { MakesCopiesAhead = false };
         renderer.Render();
 
         List<int> painted = [];

@@ -49,6 +49,16 @@ public sealed partial class Renderer(App app) : IDisposable
     List<DrawOp> oldOps = [];
     Layer? frame;
     Layer? veiled;
+
+    /// <summary>The pixels for a new veil's copy, being made off the frame's thread.</summary>
+    Task<SKBitmap>? madeLayer;
+
+    /// <summary>
+    /// Whether the pixels for the copy beneath a new veil, or a new ground, are made off the frame's thread, the frames
+    /// until then drawn whole: the first touch of a window's worth of memory new to the process takes longer than the
+    /// frame's drawing. A test that counts what each frame paints may have them made in the frame that needs them.
+    /// </summary>
+    public bool MakesCopiesAhead { get; init; } = true;
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
 
@@ -237,7 +247,9 @@ public sealed partial class Renderer(App app) : IDisposable
             veil = Ground();
         if (veil < 0)
             DropVeiled();
-        else
+        else if (veiled is null && !IsLayerMade())
+            veil = -1;
+        if (veil >= 0)
             app.Guard(() => KeepVeiled(veil, resized));
         foreach (var area in areas)
         {
@@ -316,7 +328,8 @@ public sealed partial class Renderer(App app) : IDisposable
         var isNew = veiled is null;
         if (veiled is null)
         {
-            var pixels = new SKBitmap(Pixels.Info);
+            var pixels = madeLayer!.Result;
+            madeLayer = null;
             veiled = new(pixels, new SKCanvas(pixels), resized ? [] : [.. oldOps]);
         }
         var now = CollectionsMarshal.AsSpan(ops)[..veil];
@@ -325,7 +338,7 @@ public sealed partial class Renderer(App app) : IDisposable
         beneath.Clear();
         beneath.AddRange(now);
         var changed = resized ? [window] : veiledDamage.Between(veiled.Ops!, beneath);
-        // Side by side, since the copy of a whole window, into memory new to the process, takes a frame's time.
+        // Side by side, since the copy of a whole window takes milliseconds.
         if (isNew && !changed.Any(area => area.Contains(window)))
         {
             var from = Pixels;
@@ -352,6 +365,36 @@ public sealed partial class Renderer(App app) : IDisposable
         veiled?.Canvas.Dispose();
         veiled?.Pixels.Dispose();
         veiled = null;
+        madeLayer?.ContinueWith(
+            static made => made.Result.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default
+        );
+        madeLayer = null;
+    }
+
+    /// <summary>Whether the pixels for a new veil's copy are made, at the window's size; if not, has them made.</summary>
+    bool IsLayerMade()
+    {
+        var info = Pixels.Info;
+        if (!MakesCopiesAhead)
+        {
+            madeLayer = Task.FromResult(new SKBitmap(info));
+            return true;
+        }
+        if (madeLayer is { IsCompletedSuccessfully: true } made && made.Result.Info == info)
+            return true;
+        if (madeLayer is { IsCompleted: false })
+            return false;
+        DropVeiled();
+        madeLayer = Task.Run(() =>
+        {
+            var pixels = new SKBitmap(info);
+            pixels.Erase(SKColors.Empty);
+            return pixels;
+        });
+        return false;
     }
 
     /// <summary>Plans to draw the ops below this index where they meet the area, from the last that hides it.</summary>
