@@ -37,12 +37,14 @@ public sealed class AvatarTests : AccountTest
         using var renderer = new Renderer(app.App);
         renderer.Render();
         var waited = Stopwatch.StartNew();
-        for (var ahead = -1; ahead != renderer.Painted.Ahead && waited.Elapsed < TimeSpan.FromSeconds(20); )
+        // Until the pictures painted ahead, once they have started to come in, have stopped coming for a while.
+        for (var (ahead, still) = (0, 0); still < 3 && waited.Elapsed < TimeSpan.FromSeconds(30); )
         {
-            ahead = renderer.Painted.Ahead;
-            Thread.Sleep(300);
+            Thread.Sleep(200);
             app.Run(0.1f);
             renderer.Render();
+            still = renderer.Painted.Ahead > 0 && renderer.Painted.Ahead == ahead ? still + 1 : 0;
+            ahead = renderer.Painted.Ahead;
         }
         var painted = renderer.Painted.InFrame;
 
