@@ -203,6 +203,17 @@ public sealed partial class MainMenuController
         tiles.Where(tile => tile.IsShown).RiseIn();
     }
 
+    /// <summary>
+    /// Has home painted ahead, hidden, as it will open next: with the player's name, level and chips, and locked as
+    /// the guide locks it.
+    /// </summary>
+    internal void PaintAheadAsItWillOpen()
+    {
+        ShowPlayer();
+        HomeNotices.LockAsItWillOpen();
+        App.Current.Stage.PaintAhead(this);
+    }
+
     internal void PlayEntrance()
     {
         ShowPlayer();
