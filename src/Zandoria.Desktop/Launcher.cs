@@ -72,6 +72,7 @@ public static class Launcher
         // Let go before the services are stopped, which would otherwise wait for an answer that nobody gives.
         using var stopOffering = leftBehind;
         using var window = InFolder(folder, () => new GameWindow(storage));
+        window.Collections = new(() => WarmUp.IsWorking);
         var markers = options.Bench is { } captions ? new BenchMarkers(captions, window) : null;
         var opening = Stopwatch.StartNew();
         if (window.Open(LoadingTextController.Backdrop.PaintGlow) is { } opened)

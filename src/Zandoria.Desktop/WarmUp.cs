@@ -24,11 +24,18 @@ static partial class WarmUp
     /// <summary>Of setpriority: the one named is a process, or on Linux a thread.</summary>
     const int ProcessPriority = 0;
 
+    /// <summary>Whether the work ahead is still going on, parsing the pictures and readying the code.</summary>
+    public static bool IsWorking => Volatile.Read(ref isWorking);
+
+    static bool isWorking;
+
     public static void Start()
     {
+        Volatile.Write(ref isWorking, true);
         Begin(Typesetting.WarmUp);
         Begin(() =>
         {
+            using var done = new Done();
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
@@ -36,12 +43,19 @@ static partial class WarmUp
             LearnTheDates();
             foreach (var lesson in WireLessons())
                 lesson();
+            LearnThePlayerRecords();
             Art.WarmUpAll();
             PrepareCode();
             Game.Lobby.Home.MainMenuController.WarmUp();
             LearnTheNotices();
             LearnThePairs();
         });
+    }
+
+    /// <summary>Says that the work ahead is over, once it is, however it ends.</summary>
+    readonly struct Done : IDisposable
+    {
+        public void Dispose() => Volatile.Write(ref isWorking, false);
     }
 
     /// <summary>The assemblies whose code runs on the game's thread.</summary>
@@ -218,6 +232,22 @@ static partial class WarmUp
                 _ = reader.ReadString();
             }
         }
+    }
+
+    /// <summary>
+    /// The player's own records, which the sign-in reads from the stored data and writes back: the serialiser learns
+    /// each one's shape the first time, which would otherwise take a sign-in step some milliseconds.
+    /// </summary>
+    internal static int LearnThePlayerRecords()
+    {
+        var learnt = 0;
+        foreach (var type in Game.Account.Hub.BackendManager.PlayerRecords)
+        {
+            var text = JsonSerializer.Serialize(Sample(type, 0), type);
+            _ = JsonSerializer.Deserialize(text, type);
+            learnt++;
+        }
+        return learnt;
     }
 
     /// <summary>

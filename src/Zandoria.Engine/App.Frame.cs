@@ -8,6 +8,10 @@ public sealed partial class App
     readonly List<Actor> tickers = [];
 
     public long Frame { get; private set; }
+
+    /// <summary>When this frame's tick began, on <see cref="Clock"/>'s timestamps.</summary>
+    internal long FrameStartedAt { get; private set; }
+
     public float Delta { get; private set; }
     public float TimeScale { get; set; } = 1;
     public double GameTime { get; private set; }
@@ -63,6 +67,7 @@ public sealed partial class App
     public void Tick(float seconds)
     {
         using var scope = Enter();
+        FrameStartedAt = Clock.GetTimestamp();
         Frame++;
         RealTime += seconds;
         Delta = Math.Min(seconds, LongestStep) * TimeScale;

@@ -14,6 +14,14 @@ public sealed class WarmUpTests
         Assert.True(WarmUp.LearnTheNotices() > 5);
     }
 
+    /// <summary>A record that cannot be written and read back would end the warming thread, and what comes after it.</summary>
+    [Fact]
+    public void Every_record_of_the_players_data_is_learnt()
+    {
+        Assert.NotEmpty(Game.Account.Hub.BackendManager.PlayerRecords);
+        Assert.Equal(Game.Account.Hub.BackendManager.PlayerRecords.Count, WarmUp.LearnThePlayerRecords());
+    }
+
     /// <summary>
     /// Home's lessons run on the warming thread, where no app is current: one that reached for the game would end that
     /// thread, and the lessons after it.

@@ -197,6 +197,34 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A scene built ahead takes what the frame has left of its share: one whose answers already took it all, as a
+    /// sign-in's do, builds nothing more, and the next frame builds.
+    /// </summary>
+    [Fact]
+    public void A_scene_built_ahead_waits_for_a_frame_that_has_some_of_its_share_left()
+    {
+        var built = 0;
+        App.Scenes.Register("Game", Build);
+        App.Scenes.BuildAhead("Game");
+
+        App.Post(() => Thread.Sleep(20));
+        App.Tick(0.1f);
+        Assert.Equal(0, built);
+
+        App.Tick(0.1f);
+        Assert.Equal(3, built);
+
+        IEnumerable<Node> Build()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                built++;
+                yield return new Node();
+            }
+        }
+    }
+
     [Fact]
     public void A_load_builds_a_share_of_each_frame_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
     {

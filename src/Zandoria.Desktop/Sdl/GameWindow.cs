@@ -169,6 +169,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>Starts painting, in the same way, the pictures of a node that the first frame shows filling the window.</summary>
     public void PaintAhead(App app, Node filling) => (screen ??= new Screen(window, app)).PaintAhead(filling);
 
+    /// <summary>Collects the garbage of the work done ahead between frames, while there is any; none if null.</summary>
+    internal PacedCollections? Collections { get; set; }
+
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>
     /// <param name="step">Runs one frame of the given length in seconds, the app's tick included.</param>
     /// <param name="shown">Told after each frame what it cost and did.</param>
@@ -226,6 +229,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                     app.Pieces?.TakeSlowest()
                 )
             );
+            Collections?.Shown(clock.Elapsed - now);
 
             if (now - placeChangedAt > PlaceSettling)
                 KeepPlace();

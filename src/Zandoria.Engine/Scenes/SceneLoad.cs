@@ -6,6 +6,12 @@ public sealed class SceneLoad
     /// <summary>Enough to build most screens at once, and little enough that the old scene keeps moving.</summary>
     static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>
+    /// Of a frame, counted from its start, what a scene built ahead may take. A screen may take a few milliseconds
+    /// more to build, and one begun near the end of this share still ends within the frame.
+    /// </summary>
+    static readonly TimeSpan BuildingAheadPerFrame = TimeSpan.FromMilliseconds(4);
+
     readonly IEnumerator<Node> objects;
     bool isBuilt;
 
@@ -25,10 +31,17 @@ public sealed class SceneLoad
 
     internal List<Node> Built { get; } = [];
 
-    /// <summary>Builds for this frame's share of time; false once every object has been built.</summary>
-    internal bool BuildMore(TimeProvider clock)
+    /// <summary>
+    /// Builds for this frame's share of time, false once every object has been built: from the timestamp given, when
+    /// the frame began, for a scene built ahead, which then waits for a frame that has some of its share left; else
+    /// from now, one object at least.
+    /// </summary>
+    internal bool BuildMore(TimeProvider clock, long? since)
     {
-        var start = clock.GetTimestamp();
+        var start = since ?? clock.GetTimestamp();
+        var share = since is null ? BuildingPerFrame : BuildingAheadPerFrame;
+        if (since is not null && clock.GetElapsedTime(start) >= share)
+            return !isBuilt;
         do
         {
             if (isBuilt || !objects.MoveNext())
@@ -37,7 +50,7 @@ public sealed class SceneLoad
                 return false;
             }
             Built.Add(objects.Current);
-        } while (clock.GetElapsedTime(start) < BuildingPerFrame);
+        } while (clock.GetElapsedTime(start) < share);
         return true;
     }
 

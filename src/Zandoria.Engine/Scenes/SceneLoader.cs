@@ -31,8 +31,8 @@ public sealed class SceneLoader(App app)
     }
 
     /// <summary>
-    /// Starts building a scene that is to be loaded soon, a share of each frame, while the old one keeps running. It
-    /// wakes, and replaces the old one, only once it is loaded.
+    /// Starts building a scene that is to be loaded soon, with what each frame has left of its share once the rest of
+    /// the frame has run, while the old one keeps running. It wakes, and replaces the old one, only once it is loaded.
     /// </summary>
     public void BuildAhead(string name) => ahead ??= new SceneLoad(name, builders[name]());
 
@@ -47,8 +47,8 @@ public sealed class SceneLoader(App app)
     internal void Tick()
     {
         if (loading is null)
-            ahead?.BuildMore(app.Clock);
-        if (loading is not { } load || load.BuildMore(app.Clock))
+            ahead?.BuildMore(app.Clock, since: app.FrameStartedAt);
+        if (loading is not { } load || load.BuildMore(app.Clock, since: null))
             return;
         loading = null;
         Replace(load.Name, load.Built);

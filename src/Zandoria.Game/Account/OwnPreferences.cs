@@ -1,6 +1,9 @@
 namespace Zandoria.Game.Account;
 
-/// <summary>The signed-in player's preferences: every key ends in their backend id, and every write is saved.</summary>
+/// <summary>
+/// The signed-in player's preferences: every key ends in their backend id, and every write is saved, at once or with
+/// the others that it belongs with.
+/// </summary>
 static class OwnPreferences
 {
     public static int GetInt(string key) => Host.Preferences.GetInt(Own(key));
@@ -23,9 +26,29 @@ static class OwnPreferences
 
     static string Own(string key) => key + BackendManager.Instance.BackendID;
 
+    /// <summary>Writes that belong together, saved once, after the last of them, rather than each as it is made.</summary>
+    public static void Together(Action writes)
+    {
+        holding++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            if (--holding == 0)
+                Host.Preferences.Save();
+        }
+    }
+
+    /// <summary>How deep in writes that belong together the thread is; each save waits for the outermost to end.</summary>
+    [ThreadStatic]
+    static int holding;
+
     static void Save(Action<IPreferences> write)
     {
         write(Host.Preferences);
-        Host.Preferences.Save();
+        if (holding == 0)
+            Host.Preferences.Save();
     }
 }

@@ -133,7 +133,9 @@ public sealed partial class Wallet : Singleton<Wallet>
     public void WriteToPlayerPrefs() => Host.Preferences.Save();
 
     internal static void MigrateKeys() =>
-        TableKind.MigrateKeys(nameof(Wallet), (from, to) => OwnPreferences.Set(to, OwnPreferences.GetLong(from)));
+        OwnPreferences.Together(() =>
+            TableKind.MigrateKeys(nameof(Wallet), (from, to) => OwnPreferences.Set(to, OwnPreferences.GetLong(from)))
+        );
 
     protected override void OnFirstFrame() =>
         BackendManager.Instance.OnLoginSucceeded += Authenticator_OnLoginSucceeded;

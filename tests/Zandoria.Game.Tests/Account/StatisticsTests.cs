@@ -49,6 +49,27 @@ public sealed class StatisticsTests : AccountTest
         Assert.True(metrics.CanShowToNewUser);
     }
 
+    /// <summary>A new day's counts are cleared together and saved once: a game killed right after finds them cleared.</summary>
+    [Fact]
+    public void A_new_days_cleared_counts_are_saved()
+    {
+        var app = SignIn();
+        Metrics.Instance[StatKind.GamesPerDay, Club] = 2;
+        Wallet.Instance[StatKind.ChipsBetPerDay, Club] = 700;
+        World.Clock.Advance(TimeSpan.FromDays(1));
+        Metrics.Instance.CheckIfResetRequired();
+        app.Kill();
+
+        World.Launch(Device);
+        Assert.Equal(
+            (0, 0L),
+            (
+                Host.Preferences.GetInt(Club.Key(nameof(Metrics), StatKind.GamesPerDay) + Me),
+                Host.Preferences.GetLong(Club.Key(nameof(Wallet), StatKind.ChipsBetPerDay) + Me)
+            )
+        );
+    }
+
     [Fact]
     public void Old_keys_move_once_and_damaged_text_reads_as_zero()
     {

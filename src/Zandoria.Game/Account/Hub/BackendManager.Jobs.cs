@@ -13,6 +13,10 @@ public sealed partial class BackendManager
     internal VideoRewardGrants Videos => field ??= new(this);
     internal ReferralCodes Referrals => field ??= new(this);
     internal PlayerDataStore PlayerData => field ??= new(this);
+
+    /// <summary>The records that a sign-in reads from the player's data, and writes back to it, as JSON.</summary>
+    public static IReadOnlyList<Type> PlayerRecords => PlayerDataStore.Records;
+
     internal TitleDataWalk TitleData => field ??= new();
     internal ReadOnlyDataReader ReadOnlyData => field ??= new(this);
     internal CurrencyKeeper Currency => field ??= new(this);

@@ -17,6 +17,15 @@ sealed class PlayerDataStore(BackendManager hub)
         ("CClubStats", RoomType.VuzurOduvoVere),
     ];
 
+    /// <summary>The records that a sign-in reads from the player's data, and writes back to it, as JSON.</summary>
+    internal static readonly Type[] Records =
+    [
+        typeof(GameStatsRootObject),
+        typeof(Wallet.ChipSources),
+        typeof(HandStrengthMeterSetting),
+        typeof(ProfileScreenPlayerData),
+    ];
+
     public bool hasPurchasedStarterPack;
     public bool hasSumbittedFeedback;
 

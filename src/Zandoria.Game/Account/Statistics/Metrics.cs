@@ -96,26 +96,31 @@ public sealed partial class Metrics : Singleton<Metrics>
             ResetPerDayStats();
     }
 
-    /// <summary>Reports the day's figures, then clears them.</summary>
+    /// <summary>Reports the day's figures, then clears them, and saves that once.</summary>
     public void ResetPerDayStats()
     {
         new UserInfoLog().Log(false);
-        TotalGamesPerDay = 0;
-        foreach (var table in TableKind.All)
+        OwnPreferences.Together(() =>
         {
-            this[StatKind.GamesPerDay, table] = 0;
-            this[StatKind.WinsPerDay, table] = 0;
-            this[StatKind.LossesPerDay, table] = 0;
-        }
-        TotalInAppTimePerDay = 0;
-        Wallet.Instance.ResetPerDayStats();
-        CurrentDayBeingTracked = BackendManager.Instance.CurrentServerTime();
+            TotalGamesPerDay = 0;
+            foreach (var table in TableKind.All)
+            {
+                this[StatKind.GamesPerDay, table] = 0;
+                this[StatKind.WinsPerDay, table] = 0;
+                this[StatKind.LossesPerDay, table] = 0;
+            }
+            TotalInAppTimePerDay = 0;
+            Wallet.Instance.ResetPerDayStats();
+            CurrentDayBeingTracked = BackendManager.Instance.CurrentServerTime();
+        });
     }
 
     public void WriteToPlayerPrefs() => Host.Preferences.Save();
 
     internal static void MigrateKeys() =>
-        TableKind.MigrateKeys(nameof(Metrics), (from, to) => OwnPreferences.Set(to, OwnPreferences.GetInt(from)));
+        OwnPreferences.Together(() =>
+            TableKind.MigrateKeys(nameof(Metrics), (from, to) => OwnPreferences.Set(to, OwnPreferences.GetInt(from)))
+        );
 
     protected override void OnDestroyed() => WriteToPlayerPrefs();
 

@@ -1,0 +1,50 @@
+namespace Zandoria.Desktop.Sdl;
+
+/// <summary>
+/// While the work done ahead of need is allocating, which it does by the tens of megabytes as the pictures are parsed,
+/// its garbage is collected right after a light frame has been shown, in the time that the frame leaves before the
+/// next: otherwise the runtime collects wherever its budget runs out, and a frame that it stops waits for as long as
+/// that takes. Each such collection finds less alive than one that waits for the whole budget.
+/// </summary>
+/// <param name="isAllocating">Whether the work ahead is still allocating; read after every frame.</param>
+sealed class PacedCollections(Func<bool> isAllocating)
+{
+    /// <summary>What is allocated, by any thread, between two collections.</summary>
+    internal const long Step = 4 << 20;
+
+    /// <summary>A frame that cost more leaves too little of its time for a collection.</summary>
+    internal static readonly TimeSpan Light = TimeSpan.FromMilliseconds(8);
+
+    readonly Func<long> allocated = () => GC.GetTotalAllocatedBytes();
+    readonly Func<int> collections = () => GC.CollectionCount(0);
+
+    readonly Action collect = () => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
+    long allocatedAtLast = GC.GetTotalAllocatedBytes();
+    int collectionsAtLast = GC.CollectionCount(0);
+
+    /// <summary>For tests: the runtime's counts, and what collects, as given.</summary>
+    internal PacedCollections(Func<bool> isAllocating, Func<long> allocated, Func<int> collections, Action collect)
+        : this(isAllocating)
+    {
+        (this.allocated, this.collections, this.collect) = (allocated, collections, collect);
+        (allocatedAtLast, collectionsAtLast) = (allocated(), collections());
+    }
+
+    /// <summary>On the window's thread, once a frame has been shown and before it waits for the next.</summary>
+    public void Shown(TimeSpan cost)
+    {
+        if (!isAllocating())
+            return;
+        // One that the runtime made meanwhile counts as well.
+        if (collections() != collectionsAtLast)
+            Restart();
+        else if (cost <= Light && allocated() - allocatedAtLast >= Step)
+        {
+            collect();
+            Restart();
+        }
+    }
+
+    void Restart() => (allocatedAtLast, collectionsAtLast) = (allocated(), collections());
+}
