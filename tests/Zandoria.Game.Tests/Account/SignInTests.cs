@@ -119,13 +119,13 @@ public sealed class SignInTests : AccountTest
     static void AwaitPaintedAhead(Renderer renderer)
     {
         var waited = Stopwatch.StartNew();
-        for (var ahead = -1; ahead != renderer.Painted.Ahead && waited.Elapsed < TimeSpan.FromSeconds(20); )
+        renderer.Render();
+        while (renderer.IsPaintingAhead && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
-            ahead = renderer.Painted.Ahead;
-            renderer.Render();
-            Thread.Sleep(300);
+            Thread.Sleep(20);
             renderer.Render();
         }
+        Assert.False(renderer.IsPaintingAhead);
     }
 
     [Fact]

@@ -37,7 +37,11 @@ public sealed class AvatarTests : AccountTest
         using var renderer = new Renderer(app.App);
         renderer.Render();
         var waited = Stopwatch.StartNew();
-        for (var ahead = -1; ahead != renderer.Painted.Ahead && waited.Elapsed < TimeSpan.FromSeconds(20); )
+        var ahead = -1;
+        // Until no more have come in, and none is still being painted: under load, one can take longer than a wait.
+        while (
+            (ahead != renderer.Painted.Ahead || renderer.IsPaintingAhead) && waited.Elapsed < TimeSpan.FromSeconds(20)
+        )
         {
             ahead = renderer.Painted.Ahead;
             Thread.Sleep(300);

@@ -204,14 +204,15 @@ public sealed partial class MainMenuController
     }
 
     /// <summary>
-    /// Has home painted ahead, hidden, as it will open next: with the player's name, level and chips, and locked as
-    /// the guide locks it.
+    /// Has home painted ahead, hidden, as it will open next: with the player's name, level and chips, locked as the
+    /// guide locks it, and the guide too, which the loading screen's pause may not have had the time to paint.
     /// </summary>
     internal void PaintAheadAsItWillOpen()
     {
         ShowPlayer();
         HomeNotices.LockAsItWillOpen();
         App.Current.Stage.PaintAhead(this);
+        HomeNotices.PaintGuideAhead();
     }
 
     internal void PlayEntrance()
