@@ -32,7 +32,11 @@ static partial class WarmUp
     public static void Start()
     {
         Volatile.Write(ref isWorking, true);
-        Begin(Typesetting.WarmUp);
+        Begin(() =>
+        {
+            Typesetting.WarmUp();
+            LearnTheHashes();
+        });
         Begin(() =>
         {
             using var done = new Done();
@@ -57,6 +61,12 @@ static partial class WarmUp
     {
         public void Dispose() => Volatile.Write(ref isWorking, false);
     }
+
+    /// <summary>
+    /// The system's library of ciphers, which the runtime loads and sets up, reading its settings, the first time a hash
+    /// is taken: the loading screen's first frame would otherwise take one, and pay for it.
+    /// </summary>
+    static void LearnTheHashes() => _ = System.Security.Cryptography.SHA256.HashData([]);
 
     /// <summary>The assemblies whose code runs on the game's thread.</summary>
     static readonly Assembly[] GameCode =

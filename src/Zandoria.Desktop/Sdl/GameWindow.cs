@@ -40,6 +40,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// </summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>From the window's showing, how long the icon and the speakers may wait for a light frame.</summary>
+    static readonly TimeSpan SpeakersAtLatest = TimeSpan.FromSeconds(0.5);
+
     /// <summary>A window being dragged or resized is saved once it comes to rest.</summary>
     static readonly TimeSpan PlaceSettling = TimeSpan.FromSeconds(1);
 
@@ -196,60 +199,80 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 app.Pieces?.TakeSlowest()
             )
         );
-        // After the first frame, which would otherwise wait for the icon to be painted.
-        SetIcon(Art.Get("brand/icon"));
-        using var sound = SoundDevice.Open(app);
+        // The icon and the speakers take some milliseconds to set up, on this thread: they wait for a light frame, and
+        // take the time it leaves before the next, or for a moment at most when none comes.
+        SoundDevice? sound = null;
         app.Arrived += WakeIfResting;
 
         var (frameAt, changedAt, drawnAt) = (clock.Elapsed, clock.Elapsed, clock.Elapsed);
-        while (!app.IsQuitRequested && !isSignalled)
+        try
         {
-            var now = clock.Elapsed;
-            var stalled = Stalls.Now;
-            app.WatchArrivals();
-            input.Deliver();
-            step((float)(now - frameAt).TotalSeconds);
-            input.Follow();
-            var stepped = clock.Elapsed - now;
-            frameAt = now;
-            var hasDrawn = !input.IsMinimised && screen.Present();
-            var looksAgain = hasDrawn && now - drawnAt > Settling;
-            if (hasDrawn && !looksAgain)
-                changedAt = now;
-            if (hasDrawn)
-                drawnAt = now;
-            shown?.Invoke(
-                new(
-                    clock.Elapsed - now,
-                    stepped,
-                    hasDrawn,
-                    screen.Pixels,
-                    screen.Painted,
-                    Stalls.Now - stalled,
-                    app.Pieces?.TakeSlowest()
-                )
-            );
-            Collections?.Shown(clock.Elapsed - now);
-
-            if (now - placeChangedAt > PlaceSettling)
-                KeepPlace();
-
-            // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
-            // Whatever arrives from other threads, such as the services' answers and a room's messages, ends the wait.
-            // A press, a key or a turn of the wheel ends either wait, so that its answer is drawn at once.
-            if (input.IsHolding)
-                continue;
-            if (now - changedAt > Settling && !looksAgain)
-            {
-                Interlocked.Exchange(ref isResting, 1);
-                if (!app.HasArrived)
-                    SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
-                Interlocked.Exchange(ref isResting, 0);
-            }
-            input.AwaitAnswerable(frameAt + MovingFrame, clock);
+            Loop();
+        }
+        finally
+        {
+            sound?.Dispose();
         }
         app.Arrived -= WakeIfResting;
         KeepPlace();
+
+        void Loop()
+        {
+            while (!app.IsQuitRequested && !isSignalled)
+            {
+                var now = clock.Elapsed;
+                var stalled = Stalls.Now;
+                app.WatchArrivals();
+                input.Deliver();
+                step((float)(now - frameAt).TotalSeconds);
+                input.Follow();
+                var stepped = clock.Elapsed - now;
+                frameAt = now;
+                var hasDrawn = !input.IsMinimised && screen.Present();
+                var looksAgain = hasDrawn && now - drawnAt > Settling;
+                if (hasDrawn && !looksAgain)
+                    changedAt = now;
+                if (hasDrawn)
+                    drawnAt = now;
+                shown?.Invoke(
+                    new(
+                        clock.Elapsed - now,
+                        stepped,
+                        hasDrawn,
+                        screen.Pixels,
+                        screen.Painted,
+                        Stalls.Now - stalled,
+                        app.Pieces?.TakeSlowest()
+                    )
+                );
+                Collections?.Shown(clock.Elapsed - now);
+                if (
+                    sound is null
+                    && (clock.Elapsed - now <= PacedCollections.Light || clock.Elapsed > SpeakersAtLatest)
+                )
+                {
+                    SetIcon(Art.Get("brand/icon"));
+                    sound = SoundDevice.Open(app);
+                }
+
+                if (now - placeChangedAt > PlaceSettling)
+                    KeepPlace();
+
+                // At rest, one wait: for input, the next timed step or the still frame, then for the rest of a moving frame.
+                // Whatever arrives from other threads, such as the services' answers and a room's messages, ends the wait.
+                // A press, a key or a turn of the wheel ends either wait, so that its answer is drawn at once.
+                if (input.IsHolding)
+                    continue;
+                if (now - changedAt > Settling && !looksAgain)
+                {
+                    Interlocked.Exchange(ref isResting, 1);
+                    if (!app.HasArrived)
+                        SDL_WaitEventTimeout(null, Math.Min(Remaining(StillFrame), UntilNextStep()));
+                    Interlocked.Exchange(ref isResting, 0);
+                }
+                input.AwaitAnswerable(frameAt + MovingFrame, clock);
+            }
+        }
 
         int Remaining(TimeSpan frame) => Math.Max((int)(frameAt + frame - clock.Elapsed).TotalMilliseconds, 0);
 

@@ -22,6 +22,9 @@ sealed partial class RasterCache
     /// <summary>Pictures painted while a frame waited for them.</summary>
     internal int PaintedInFrame { get; private set; }
 
+    /// <summary>Whether some of those painted ahead are still being painted, or have not been taken in.</summary>
+    internal bool IsPaintingAhead => pending.Count > 0;
+
     /// <summary>
     /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many;
     /// the caller goes on.

@@ -37,14 +37,19 @@ public sealed class AvatarTests : AccountTest
         using var renderer = new Renderer(app.App);
         renderer.Render();
         var waited = Stopwatch.StartNew();
-        // Until the pictures painted ahead, once they have started to come in, have stopped coming for a while.
-        for (var (ahead, still) = (0, 0); still < 3 && waited.Elapsed < TimeSpan.FromSeconds(30); )
+        var ahead = -1;
+        // Until some have come in, no more have since, and none is still being painted: the screens are asked for
+        // once the pictures are parsed, which may be after the first look, and under load one can take longer than a
+        // wait.
+        while (
+            (ahead != renderer.Painted.Ahead || ahead == 0 || renderer.IsPaintingAhead)
+            && waited.Elapsed < TimeSpan.FromSeconds(20)
+        )
         {
-            Thread.Sleep(200);
+            ahead = renderer.Painted.Ahead;
+            Thread.Sleep(300);
             app.Run(0.1f);
             renderer.Render();
-            still = renderer.Painted.Ahead > 0 && renderer.Painted.Ahead == ahead ? still + 1 : 0;
-            ahead = renderer.Painted.Ahead;
         }
         var painted = renderer.Painted.InFrame;
 
