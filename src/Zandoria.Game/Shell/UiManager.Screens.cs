@@ -76,6 +76,8 @@ public sealed partial class UiManager
                     // Laying them out is for the pause's frames, not the welcome's.
                     if (welcomeScreen.IsActive || mainScreen.IsActive || mainScreen.IsDestroyed)
                         return;
+                    if (!isNew)
+                        ShowSignedInPlayer();
                     foreach (var screen in isNew ? [welcomeScreen, mainScreen] : ReturningScreens())
                         app.Stage.PaintAhead(screen);
                     if (isNew)
@@ -83,6 +85,17 @@ public sealed partial class UiManager
                 }),
             TaskScheduler.Default
         );
+    }
+
+    /// <summary>
+    /// The sign-in has answered before the pause, so what home and the starter pack's offer show of the player and of
+    /// the store is set before they are painted ahead: the name, chips and picture, the pack's chips and price.
+    /// </summary>
+    void ShowSignedInPlayer()
+    {
+        mainScreen.ShowPlayer();
+        if (!BackendManager.Instance.hasPurchasedStarterPack)
+            mainScreen.starterPackScreen.ShowOffer();
     }
 
     /// <summary>What opens as a returning player leaves the login: home, and the pop-ups that it may open over it.</summary>

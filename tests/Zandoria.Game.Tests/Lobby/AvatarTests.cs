@@ -57,8 +57,8 @@ public sealed class AvatarTests : AccountTest
         renderer.Render();
         Assert.True(app.Shows<AvatarScreenController>());
         // Home, the starter pack and the avatar screen are over a hundred pictures. Left to paint are what shows the
-        // player's own name, chips and picture, and the highlight of the picture chosen.
-        Assert.InRange(renderer.Painted.InFrame - painted, 0, 35);
+        // picture chosen, its highlight, and what the screens change of themselves as they open.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 26);
     }
 
     [Theory]

@@ -31,6 +31,13 @@ public sealed partial class StaterPackPurchaseScreen
 
     protected override void OnShown()
     {
+        ShowOffer();
+        base.OnShown();
+    }
+
+    /// <summary>The pack's chips and price as the store gives them; hidden, so that it can be painted ahead.</summary>
+    internal void ShowOffer()
+    {
         var offer = IAPManager.Instance.GetStarterPackAwardInfo();
         var price = IAPManager.Instance.GetStarterPackBuyPriceInfo();
         var isOnSale = price is not ("" or IAPManager.InvalidPrice);
@@ -38,7 +45,6 @@ public sealed partial class StaterPackPurchaseScreen
         starterPackBuyButton.Detail = price;
         starterPackBuyButton.IsShown = isOnSale;
         pitch.Phrase = isOnSale ? Pitch : NotAvailable;
-        base.OnShown();
     }
 
     // The home screen may be hidden under it in mid-exit, and must not bring it back.

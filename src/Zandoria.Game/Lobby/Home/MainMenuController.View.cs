@@ -179,7 +179,7 @@ public sealed partial class MainMenuController
     public FirstVisitGuide ftueContainer { get; }
     public LobbyVideoAdsUiController lobbyVideoAdInfoScreen { get; }
 
-    void ShowPlayer()
+    internal void ShowPlayer()
     {
         var me = PlayersManager.Instance;
         chipsButton.Label.Text = $"{Rupees.Sign} {Wallet.ChipsString}";
