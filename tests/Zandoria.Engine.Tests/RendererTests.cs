@@ -136,6 +136,29 @@ public sealed class RendererTests : EngineTest
         Expect();
     }
 
+    /// <summary>An entrance brings in what starts faded out, which is painted ahead with the rest.</summary>
+    [Fact]
+    public void A_screen_painted_ahead_paints_what_its_entrance_fades_in()
+    {
+        var screen = Put(
+            new Node { Stretch = Axes.Both, Background = new Skin(new Brush(SKColors.Navy, SKColors.Black)) }
+        );
+        var line = screen.Add(new Label("Welcome", Plain) { Size = new(200, 60), Alpha = 0 });
+        screen.Hide();
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        App.Stage.PaintAhead(screen);
+        AwaitPaintedAhead(renderer, 2);
+        var painted = renderer.Painted.InFrame;
+        screen.Show();
+        line.Alpha = 0.5f;
+        renderer.Render();
+
+        Assert.Equal(painted, renderer.Painted.InFrame);
+        Expect();
+    }
+
     [Fact]
     public void A_screen_painted_ahead_opens_without_painting_and_as_a_fresh_frame_shows_it()
     {

@@ -11,6 +11,7 @@ public sealed class Painter
     Matrix3x2 transform;
     SKColor tint;
     SKRectI clip;
+    bool evenIfFaded;
 
     /// <summary>Draws a sprite in the units of the node that is being drawn.</summary>
     public void Draw(Sprite sprite, Vector2 at, Vector2 size, float fill = 1, FillMode mode = FillMode.Horizontal)
@@ -47,8 +48,8 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// What a branch would draw into the window if it were shown now, hidden or faded out or not, though not its
-    /// hidden parts. A branch that is hidden, or inside a hidden one, is laid out in its parent's room first; showing
+    /// What a branch would draw into the window if it were shown now, hidden or faded out or not, its faded-out parts
+    /// too, which an entrance brings in, though not its hidden parts. A branch that is hidden, or inside a hidden one, is laid out in its parent's room first; showing
     /// it lays it out again. One that is on no stage yet is laid out alone, in the window's room.
     /// </summary>
     /// <param name="isAnywhere">
@@ -65,7 +66,7 @@ public sealed class Painter
         for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
             above *= ancestor.LocalTransform;
         above *= Matrix3x2.CreateScale(stage.PixelsPerUnit);
-        var painter = new Painter();
+        var painter = new Painter { evenIfFaded = true };
         painter.Visit(
             node,
             above,
@@ -120,7 +121,7 @@ public sealed class Painter
 
     void Visit(Node node, Matrix3x2 parentTransform, SKColor parentTint, SKRectI parentClip, bool evenIfHidden = false)
     {
-        if (!evenIfHidden && (!node.IsShown || node.Alpha <= 0))
+        if (!evenIfHidden && (!node.IsShown || (node.Alpha <= 0 && !evenIfFaded)))
             return;
         var ownTransform = node.LocalTransform * parentTransform;
         var ownTint =

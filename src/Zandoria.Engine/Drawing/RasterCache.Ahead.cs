@@ -13,14 +13,6 @@ sealed partial class RasterCache
 
     /// <summary>What is being painted soon, at the game's own priority, for the frame that will need it.</summary>
     readonly Dictionary<Key, Task> soon = [];
-
-    /// <summary>
-    /// How many low-priority threads paint ahead side by side: a screen and the pop-ups that open over it are a hundred
-    /// pictures and more, which one thread paints in a fifth of a second, and a player may press on sooner.
-    /// </summary>
-    static readonly int Painters = Math.Max(Environment.ProcessorCount / 2, 1);
-
-    /// <summary>How many threads are painting ahead now.</summary>
     int painting;
     bool stopped;
 
@@ -30,8 +22,11 @@ sealed partial class RasterCache
     /// <summary>Pictures painted while a frame waited for them.</summary>
     internal int PaintedInFrame { get; private set; }
 
+    /// <summary>Whether some of those painted ahead are still being painted, or have not been taken in.</summary>
+    internal bool IsPaintingAhead => pending.Count > 0;
+
     /// <summary>
-    /// Starts painting the missing ones on a few low-priority threads side by side, a large one in bands on as many;
+    /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many;
     /// the caller goes on.
     /// </summary>
     public void PaintAhead(IEnumerable<Stencil> stencils)
@@ -42,14 +37,10 @@ sealed partial class RasterCache
             if (!rasters.ContainsKey(key) && pending.Add(key))
                 toPaint.Enqueue(stencil);
         }
-        while (!toPaint.IsEmpty && TryJoinPainters())
+        if (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0)
+        {
             Background.Start("Painting ahead", PaintQueued);
-    }
-
-    bool TryJoinPainters()
-    {
-        var now = Volatile.Read(ref painting);
-        return now < Painters && Interlocked.CompareExchange(ref painting, now + 1, now) == now;
+        }
     }
 
     /// <summary>
@@ -125,9 +116,8 @@ sealed partial class RasterCache
         {
             while (toPaint.TryDequeue(out var stencil))
                 HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise(Background.SideBySide)));
-            Interlocked.Decrement(ref painting);
-            // One queued between the last look and leaving found every painter busy, and is this one's to paint.
-        } while (!toPaint.IsEmpty && TryJoinPainters());
+            Volatile.Write(ref painting, 0);
+        } while (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0);
     }
 
     static Raster? TryRasterise(Stencil stencil, Func<Stencil, Raster> rasterise)

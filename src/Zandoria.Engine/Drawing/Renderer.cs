@@ -181,6 +181,12 @@ public sealed partial class Renderer(App app) : IDisposable
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
     public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
 
+    /// <summary>
+    /// Whether pictures asked for ahead, up to the last frame drawn, are still being painted or have not yet been
+    /// taken in by a frame.
+    /// </summary>
+    public bool IsPaintingAhead => cache.IsPaintingAhead;
+
     public void Dispose()
     {
         cache.Dispose();

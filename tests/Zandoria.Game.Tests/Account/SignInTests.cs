@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Zandoria.Engine.Drawing;
 using static Zandoria.Game.Account.Hub.BackendModulesLoadChecker;
 
 namespace Zandoria.Game.Tests.Account;
@@ -87,6 +89,43 @@ public sealed class SignInTests : AccountTest
 
         Assert.False(app.Run(0.5f).Shows<WelcomeScreenController>());
         Assert.Equal("true", Host.Preferences.GetString("FIRST_TIME_WELCOME"));
+    }
+
+    /// <summary>
+    /// Home is painted during the loading screen's pause, before the guest has a name; the press paints it again with
+    /// the guest's name and chips, and the buttons that the guide locks, so that home's first frame paints nothing.
+    /// </summary>
+    [Fact]
+    public void Home_opens_after_the_welcome_with_nothing_left_to_paint()
+    {
+        // As the desktop does while the window opens, for the screens that are painted ahead.
+        Art.WarmUpAll();
+        var app = World.Launch();
+        app.WaitFor<WelcomeScreenController>();
+        using var renderer = new Renderer(app.App);
+        AwaitPaintedAhead(renderer);
+
+        app.Press("LET'S PLAY");
+        AwaitPaintedAhead(renderer);
+        var painted = renderer.Painted.InFrame;
+        World.Step();
+        renderer.Render();
+
+        Assert.True(app.Shows<MainMenuController>());
+        Assert.Equal(painted, renderer.Painted.InFrame);
+    }
+
+    /// <summary>Draws frames, without stepping the game, until what is being painted ahead has been taken in.</summary>
+    static void AwaitPaintedAhead(Renderer renderer)
+    {
+        var waited = Stopwatch.StartNew();
+        renderer.Render();
+        while (renderer.IsPaintingAhead && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(20);
+            renderer.Render();
+        }
+        Assert.False(renderer.IsPaintingAhead);
     }
 
     [Fact]

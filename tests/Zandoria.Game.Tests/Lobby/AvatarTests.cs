@@ -37,7 +37,14 @@ public sealed class AvatarTests : AccountTest
         using var renderer = new Renderer(app.App);
         renderer.Render();
         var waited = Stopwatch.StartNew();
-        for (var ahead = -1; ahead != renderer.Painted.Ahead && waited.Elapsed < TimeSpan.FromSeconds(20); )
+        var ahead = -1;
+        // Until some have come in, no more have since, and none is still being painted: the screens are asked for
+        // once the pictures are parsed, which may be after the first look, and under load one can take longer than a
+        // wait.
+        while (
+            (ahead != renderer.Painted.Ahead || ahead == 0 || renderer.IsPaintingAhead)
+            && waited.Elapsed < TimeSpan.FromSeconds(20)
+        )
         {
             ahead = renderer.Painted.Ahead;
             Thread.Sleep(300);

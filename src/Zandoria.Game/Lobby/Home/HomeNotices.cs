@@ -61,15 +61,21 @@ sealed class HomeNotices(MainMenuController home)
     /// <summary>Has the guide that <see cref="DisplayFTUEPopUps"/> would present painted ahead, as it would present it.</summary>
     internal void PaintGuideAhead()
     {
-        if (FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey))
+        if (OpensWithGuide)
             home.ftueContainer.PaintAhead(Host.Preferences.GetSwitch(FirstVisitKey));
     }
+
+    /// <summary>Whether home opens with the guide, which locks what it does not point to.</summary>
+    static bool OpensWithGuide => FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey);
+
+    /// <summary>Locks home, hidden, as it will open, so that it is painted ahead as it will be shown.</summary>
+    internal void LockAsItWillOpen() => Lock(OpensWithGuide);
 
     internal void DisplayFTUEPopUps()
     {
         home.ftueContainer.Hide();
         home.scrollMenu.Show();
-        if (FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey))
+        if (OpensWithGuide)
         {
             var isFirstVisit = Host.Preferences.GetSwitch(FirstVisitKey);
             home.ftueContainer.Present(isFirstVisit);

@@ -203,6 +203,18 @@ public sealed partial class MainMenuController
         tiles.Where(tile => tile.IsShown).RiseIn();
     }
 
+    /// <summary>
+    /// Has home painted ahead, hidden, as it will open next: with the player's name, level and chips, locked as the
+    /// guide locks it, and the guide too, which the loading screen's pause may not have had the time to paint.
+    /// </summary>
+    internal void PaintAheadAsItWillOpen()
+    {
+        ShowPlayer();
+        HomeNotices.LockAsItWillOpen();
+        App.Current.Stage.PaintAhead(this);
+        HomeNotices.PaintGuideAhead();
+    }
+
     internal void PlayEntrance()
     {
         ShowPlayer();

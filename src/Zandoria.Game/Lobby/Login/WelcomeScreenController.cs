@@ -36,11 +36,12 @@ public sealed partial class WelcomeScreenController : FullScreen
     /// <summary>
     /// Home opens beneath the greeting as it starts to fade, one frame after the press, so that the frame that answers
     /// the press does not also pay for home's first showing; the guest's profile, which home shows, is set in the
-    /// press's frame, so that home's first frame does not pay for it either.
+    /// press's frame, and home painted ahead with it, so that home's first frame does not pay for them either.
     /// </summary>
     void OpenHomeNextFrame()
     {
         SetGuestProfile();
+        UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
         StartRoutine(HomeNextFrame());
     }
 
