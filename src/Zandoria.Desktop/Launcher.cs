@@ -84,6 +84,9 @@ public static class Launcher
         // Disposed before the services, so that what the game sends as it quits still arrives.
         using var app = new App(TimeProvider.System, new Random()) { Pieces = markers is null ? null : new() };
         window.PaintAhead(app, LoadingTextController.Backdrop);
+        // The loading screen's title too, while the game is put together, which takes a tenth of a second or more: begun
+        // only once that was done, it held the loading screen's first frame back until it was painted.
+        window.PaintAhead(app, LoadingTextController.FirstShown());
         // What the services send back wakes a window that rests between frames.
         if (local is not null)
             local.Arrived = app.Wake;
@@ -118,9 +121,6 @@ public static class Launcher
             facilities.Device.OpenLink(link);
 
         GameScenes.Start(app);
-        // Once the loading screen is made, by when its pictures have been read, to be painted beside the first frame's
-        // other work rather than in it.
-        window.PaintAhead(app, LoadingTextController.FirstShown());
         window.Run(app, Step, markers is null ? null : frame => markers.Shown(app, frame));
         if (stopLine is not null)
             throw new StartupException(stopLine);
