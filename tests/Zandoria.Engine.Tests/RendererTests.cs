@@ -86,8 +86,10 @@ public sealed class RendererTests : EngineTest
             using var fresh = new Renderer(App);
             fresh.Render();
             Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()), $"frame {frame}");
-            // Time for the copy to be made, at the size that the window had.
-            Thread.Sleep(50);
+            // The copy is made, at the size that the window had, before the next frame asks for it.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (renderer.IsMakingCopy && waited.Elapsed < TimeSpan.FromSeconds(20))
+                Thread.Sleep(1);
         }
         Expect();
     }

@@ -187,6 +187,9 @@ public sealed partial class Renderer(App app) : IDisposable
     /// </summary>
     public bool IsPaintingAhead => cache.IsPaintingAhead;
 
+    /// <summary>Whether the copy beneath a new veil is still being made, off the frame's thread.</summary>
+    public bool IsMakingCopy => madeLayer is { IsCompleted: false };
+
     public void Dispose()
     {
         cache.Dispose();
