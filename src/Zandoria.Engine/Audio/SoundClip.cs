@@ -1,22 +1,20 @@
 namespace Zandoria.Engine.Audio;
 
 /// <summary>A sound that is made when first needed. It never changes after that, so every app can share it.</summary>
-public sealed class SoundClip(string name, Func<float[]> make)
+public sealed class SoundClip(string name, Func<ReadOnlyMemory<float>> make)
 {
-    const int LongClip = 20 * Mixer.SampleRate * Mixer.Channels;
-
     /// <summary>
     /// On a thread that gives way: the music takes most of a second of a processor to make, and is asked for as the
     /// loading screen opens, while its first frames are painted and the player is signed in.
     /// </summary>
-    readonly Lazy<Task<float[]>> making = new(() =>
+    readonly Lazy<Task<ReadOnlyMemory<float>>> making = new(() =>
     {
-        var made = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var made = new TaskCompletionSource<ReadOnlyMemory<float>>(TaskCreationOptions.RunContinuationsAsynchronously);
         Background.Start($"Making {name}", () =>
         {
             try
             {
-                made.SetResult(Make(make));
+                made.SetResult(make());
             }
             catch (Exception problem)
             {
@@ -27,19 +25,10 @@ public sealed class SoundClip(string name, Func<float[]> make)
     });
 
     /// <summary>Left and right in turn, at <see cref="Mixer.SampleRate"/>. Waits until the sound is made.</summary>
-    public ReadOnlySpan<float> Samples => making.Value.Result;
+    public ReadOnlySpan<float> Samples => making.Value.Result.Span;
 
     /// <summary>Whether <see cref="Samples"/> can be had without waiting. Asking starts the work, on another thread.</summary>
     internal bool IsReady => making.Value.IsCompletedSuccessfully;
 
     public override string ToString() => name;
-
-    static float[] Make(Func<float[]> make)
-    {
-        var samples = make();
-        // A piece of music leaves twice its size in scratch buffers, which the runtime would keep for the whole run.
-        if (samples.Length > LongClip)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return samples;
-    }
 }

@@ -6,7 +6,10 @@ public sealed class Wave(double seconds)
     const double Step = 1.0 / Mixer.SampleRate;
     const double Inaudible = 1e-4;
 
-    internal float[] Samples { get; } = new float[(int)(seconds * Mixer.SampleRate)];
+    readonly Scratch samples = new((int)(seconds * Mixer.SampleRate));
+
+    /// <summary>Only while this wave is kept alive, which the span does not do.</summary>
+    internal Span<float> Samples => samples.Span;
 
     /// <summary>Adds a pure tone that swells over <paramref name="attack"/> and falls by 60 dB in <paramref name="decay"/>.</summary>
     public Wave Ring(double hertz, double level, double decay, double attack = 0.001)
@@ -32,9 +35,10 @@ public sealed class Wave(double seconds)
     {
         var phase = 0.0;
         var envelope = new Envelope(level, attack, decay);
-        for (var i = 0; i < Samples.Length && envelope.IsAudible; i++)
+        var samples = Samples;
+        for (var i = 0; i < samples.Length && envelope.IsAudible; i++)
         {
-            Samples[i] += (float)(Math.Sin(phase) * envelope.Next());
+            samples[i] += (float)(Math.Sin(phase) * envelope.Next());
             phase += Math.Tau * Step * double.Lerp(toHertz, fromHertz, Math.Exp(-6 * i * Step / decay));
         }
         return this;
@@ -46,13 +50,14 @@ public sealed class Wave(double seconds)
         var noise = new Random((int)(fromHertz + toHertz));
         var envelope = new Envelope(level, attack, decay);
         var (low, band) = (0.0, 0.0);
-        for (var i = 0; i < Samples.Length && envelope.IsAudible; i++)
+        var samples = Samples;
+        for (var i = 0; i < samples.Length && envelope.IsAudible; i++)
         {
             // A state-variable filter, stable up to about a sixth of the sample rate.
-            var tuning = 2 * Math.Sin(Math.PI * Step * double.Lerp(fromHertz, toHertz, (double)i / Samples.Length));
+            var tuning = 2 * Math.Sin(Math.PI * Step * double.Lerp(fromHertz, toHertz, (double)i / samples.Length));
             low += tuning * band;
             band += tuning * (noise.NextDouble() * 2 - 1 - low - 0.7 * band);
-            Samples[i] += (float)(band * envelope.Next());
+            samples[i] += (float)(band * envelope.Next());
         }
         return this;
     }

@@ -67,11 +67,11 @@ public sealed class MixerTests
 
         Assert.Equal([0.5f, 0.5f], Pull(2));
 
-        float[] Make()
+        ReadOnlyMemory<float> Make()
         {
             begun.Set();
             mayFinish.Wait(TimeSpan.FromSeconds(10));
-            return [0.5f, 0.5f];
+            return new[] { 0.5f, 0.5f };
         }
     }
 
@@ -80,13 +80,34 @@ public sealed class MixerTests
     {
         var note = new Wave(0.5).Ring(200, 1, decay: 0.5);
         float[] LoopWithNoteAt(double at) =>
-            new Track(4, loops: true).Add(note, at).Reverberate(0.5, decay: 1).Master(peak: 1);
+            new Track(4, loops: true).Add(note, at).Reverberate(0.5, decay: 1).Master(peak: 1).ToArray();
 
         var (early, acrossTheSeam) = (LoopWithNoteAt(0.75), LoopWithNoteAt(3.75));
 
         var second = Mixer.SampleRate * Mixer.Channels;
         float[] turned = [.. early[second..], .. early[..second]];
         Assert.InRange(turned.Zip(acrossTheSeam, (a, b) => Math.Abs(a - b)).Max(), 0, 1e-4);
+    }
+
+    /// <summary>
+    /// Music is made while the first screens are drawn. On the collected heap, it and its scratch, several times its
+    /// size, had the runtime stop every thread again and again to collect every generation.
+    /// </summary>
+    [Fact]
+    public void Making_a_sound_allocates_next_to_nothing_on_the_collected_heap()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var note = new Wave(5).Ring(200, 1, decay: 4).Hiss(900, 1200, 0.1, decay: 1);
+        var samples = new Track(20, loops: true)
+            .Add(note, at: 1)
+            .Add(note, at: 17, pan: 0.5)
+            .Reverberate(0.5, decay: 2)
+            .Master(peak: 1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(20 * Mixer.SampleRate * Mixer.Channels, samples.Length);
+        Assert.Equal(1, samples.Span.ToArray().Max(MathF.Abs), 1e-6);
+        Assert.InRange(allocated, 0, 256 << 10);
     }
 
     /// <summary>Music is made as the first frames are painted and the player signs in, which should not wait for it.</summary>
@@ -101,7 +122,7 @@ public sealed class MixerTests
             Interlocked.Increment(ref makings);
             makingAt = Thread.CurrentThread.Priority;
             mayFinish.Wait();
-            return [0.5f];
+            return new[] { 0.5f };
         });
         var player = mixer.Add(clip);
         player.Play();

@@ -23,7 +23,7 @@ static class EveningMusic
 
     const string Rhythm = "Dha - - Ge Na - Ti - Na - - Ti Dhin - Na -";
 
-    public static float[] Compose()
+    public static ReadOnlyMemory<float> Compose()
     {
         var track = new Track(Melody.Length * Line, loops: true);
         AddDrone(track);

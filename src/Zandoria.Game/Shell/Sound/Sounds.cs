@@ -18,7 +18,7 @@ public static class Sounds
         [music, click, cardDeal1, cardDeal2, cardDeal3, cardDeal4, chaalChip, potAmtChip, winClip, bigWinClip];
 
     /// <summary>A fingertip on wood.</summary>
-    static float[] Click()
+    static ReadOnlyMemory<float> Click()
     {
         var tap = new Wave(0.09)
             .Bend(1050, Instruments.Pitch("P'"), 1, 0.06, attack: 0.0006)
@@ -27,14 +27,14 @@ public static class Sounds
     }
 
     /// <summary>A card slides off the deck, and lands on the felt.</summary>
-    static float[] Deal(double fromHertz, double toHertz, double lands) =>
+    static ReadOnlyMemory<float> Deal(double fromHertz, double toHertz, double lands) =>
         new Track(0.17)
             .Add(new Wave(0.17).Hiss(fromHertz, toHertz, 5, 0.17, attack: 0.06))
             .Add(new Wave(0.08).Bend(260, 170, 0.22, 0.05).Hiss(900, 900, 1, 0.03), at: lands)
             .Master(peak: 0.32f);
 
     /// <summary>A few chips are tossed down.</summary>
-    static float[] Bet() =>
+    static ReadOnlyMemory<float> Bet() =>
         new Track(0.3)
             .Add(Instruments.Chip(2500), pan: -0.15)
             .Add(Instruments.Chip(2950), at: 0.062, level: 0.7, pan: 0.15)
@@ -43,7 +43,7 @@ public static class Sounds
             .Master(peak: 0.42f);
 
     /// <summary>A heap of chips is swept across the felt.</summary>
-    static float[] Pot()
+    static ReadOnlyMemory<float> Pot()
     {
         const int Chips = 16;
         var track = new Track(0.8).Add(new Wave(0.7).Hiss(600, 1100, 2.2, 0.8, attack: 0.25));
@@ -57,14 +57,14 @@ public static class Sounds
         return track.Master(peak: 0.42f);
     }
 
-    static float[] Win() =>
+    static ReadOnlyMemory<float> Win() =>
         Run(new Track(1.5), "G P S' G'", pace: 0.09)
             .Add(Instruments.Chime(Instruments.Pitch("S''")), at: 0.27, level: 0.2)
             .Reverberate(level: 0.35, decay: 1)
             .Master(peak: 0.5f);
 
     /// <summary>The whole raga rushes up to a chord, a drum stroke and bells.</summary>
-    static float[] BigWin()
+    static ReadOnlyMemory<float> BigWin()
     {
         const double Arrives = 0.56;
         var track = Run(new Track(2.8), "n R G M P D N R'", pace: 0.07);
