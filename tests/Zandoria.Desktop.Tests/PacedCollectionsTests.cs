@@ -9,35 +9,38 @@ public sealed class PacedCollectionsTests
     const long Step = PacedCollections.Step;
 
     /// <summary>
-    /// Frames in turn, each after some allocating and with what it cost, and whether a collection follows it: only a
-    /// light frame is followed by one, only once a step has been allocated since the last, the runtime's own included,
-    /// and only while the work ahead goes on.
+    /// Frames in turn, each after some allocating and with what it cost, and what collection follows it: only a light
+    /// frame is followed by one; while the work ahead goes on, of the young generation, once a step has been allocated
+    /// since the last, the runtime's own included; once it is over, of every generation, once.
     /// </summary>
     [Theory]
-    [InlineData("a step, light", "yes")]
-    [InlineData("a step, heavy; nothing, light", "no yes")]
-    [InlineData("half a step, light; half a step, light", "no yes")]
-    [InlineData("a step, light; half a step, light; half a step, light", "yes no yes")]
-    [InlineData("a step and the runtime's, light; half a step, light", "no no")]
-    [InlineData("a step, light, done", "no")]
+    [InlineData("a step, light", "young")]
+    [InlineData("a step, heavy; nothing, light", "none young")]
+    [InlineData("half a step, light; half a step, light", "none young")]
+    [InlineData("a step, light; half a step, light; half a step, light", "young none young")]
+    [InlineData("a step and the runtime's, light; half a step, light", "none none")]
+    [InlineData("a step, light, done", "none")]
+    [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole none")]
+    [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
-        var (allocated, collections, paced, isWorking) = (0L, 0, 0, true);
+        var (allocated, collections, isWorking) = (0L, 0, true);
+        int? generation = null;
         var pacer = new PacedCollections(
             () => isWorking,
             () => allocated,
             () => collections,
-            () =>
+            collecting =>
             {
                 collections++;
-                paced++;
+                generation = collecting;
             }
         );
 
         List<string> followed = [];
         foreach (var frame in frames.Split("; "))
         {
-            var before = paced;
+            generation = null;
             allocated +=
                 frame.StartsWith("a step") ? Step
                 : frame.StartsWith("half") ? Step / 2
@@ -46,7 +49,15 @@ public sealed class PacedCollectionsTests
                 collections++;
             isWorking = !frame.EndsWith("done");
             pacer.Shown(frame.Contains("heavy") ? Heavy : Light);
-            followed.Add(paced > before ? "yes" : "no");
+            followed.Add(
+                generation switch
+                {
+                    null => "none",
+                    0 => "young",
+                    var oldest when oldest == GC.MaxGeneration => "whole",
+                    var other => $"generation {other}",
+                }
+            );
         }
 
         Assert.Equal(collected, string.Join(' ', followed));

@@ -5,6 +5,11 @@ namespace Zandoria.Desktop.Sdl;
 /// its garbage is collected right after a light frame has been shown, in the time that the frame leaves before the
 /// next: otherwise the runtime collects wherever its budget runs out, and a frame that it stops waits for as long as
 /// that takes. Each such collection finds less alive than one that waits for the whole budget.
+/// <para>
+/// Some of that garbage still outlives a young collection, and the runtime's own budget for the older generations would
+/// run out a second or two later, in the first frames of a screen. So once the work ahead is over, every generation is
+/// collected once, after the next light frame, swept rather than compacted, which takes a few milliseconds.
+/// </para>
 /// </summary>
 /// <param name="isAllocating">Whether the work ahead is still allocating; read after every frame.</param>
 sealed class PacedCollections(Func<bool> isAllocating)
@@ -18,13 +23,17 @@ sealed class PacedCollections(Func<bool> isAllocating)
     readonly Func<long> allocated = () => GC.GetTotalAllocatedBytes();
     readonly Func<int> collections = () => GC.CollectionCount(0);
 
-    readonly Action collect = () => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    readonly Action<int> collect = generation =>
+        GC.Collect(generation, GCCollectionMode.Forced, blocking: true, compacting: false);
+
+    /// <summary>Whether the work ahead has gone on since every generation was last collected.</summary>
+    bool owesWhole;
 
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int collectionsAtLast = GC.CollectionCount(0);
 
     /// <summary>For tests: the runtime's counts, and what collects, as given.</summary>
-    internal PacedCollections(Func<bool> isAllocating, Func<long> allocated, Func<int> collections, Action collect)
+    internal PacedCollections(Func<bool> isAllocating, Func<long> allocated, Func<int> collections, Action<int> collect)
         : this(isAllocating)
     {
         (this.allocated, this.collections, this.collect) = (allocated, collections, collect);
@@ -35,13 +44,21 @@ sealed class PacedCollections(Func<bool> isAllocating)
     public void Shown(TimeSpan cost)
     {
         if (!isAllocating())
+        {
+            if (owesWhole && cost <= Light)
+            {
+                collect(GC.MaxGeneration);
+                owesWhole = false;
+            }
             return;
+        }
+        owesWhole = true;
         // One that the runtime made meanwhile counts as well.
         if (collections() != collectionsAtLast)
             Restart();
         else if (cost <= Light && allocated() - allocatedAtLast >= Step)
         {
-            collect();
+            collect(0);
             Restart();
         }
     }
