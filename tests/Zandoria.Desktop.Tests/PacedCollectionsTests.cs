@@ -10,8 +10,9 @@ public sealed class PacedCollectionsTests
 
     /// <summary>
     /// Frames in turn, each after some allocating and with what it cost, and what collection follows it: only a light
-    /// frame is followed by one; while the work ahead goes on, of the young generation, once a step has been allocated
-    /// since the last, the runtime's own included; once it is over, of every generation, once.
+    /// frame is followed by one; while the work ahead goes on, once a step has been allocated since the last, the
+    /// runtime's own included, of the young generation or, once the middle one is full, of every generation; once the
+    /// work is over, of every generation, once.
     /// </summary>
     [Theory]
     [InlineData("a step, light", "young")]
@@ -21,19 +22,22 @@ public sealed class PacedCollectionsTests
     [InlineData("a step and the runtime's, light; half a step, light", "none none")]
     [InlineData("a step, light, done", "none")]
     [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole none")]
+    [InlineData("a step and a full middle, light; a step, light", "whole young")]
     [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
-        var (allocated, collections, isWorking) = (0L, 0, true);
+        var (allocated, collections, middle, isWorking) = (0L, 0, 0L, true);
         int? generation = null;
         var pacer = new PacedCollections(
             () => isWorking,
             () => allocated,
             () => collections,
+            () => middle,
             collecting =>
             {
                 collections++;
                 generation = collecting;
+                middle = 0;
             }
         );
 
@@ -47,6 +51,8 @@ public sealed class PacedCollectionsTests
                 : 0;
             if (frame.Contains("the runtime's"))
                 collections++;
+            if (frame.Contains("a full middle"))
+                middle = PacedCollections.MiddleFull;
             isWorking = !frame.EndsWith("done");
             pacer.Shown(frame.Contains("heavy") ? Heavy : Light);
             followed.Add(

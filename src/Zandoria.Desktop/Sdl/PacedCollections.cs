@@ -8,7 +8,9 @@ namespace Zandoria.Desktop.Sdl;
 /// <para>
 /// Some of that garbage still outlives a young collection, and the runtime's own budget for the older generations would
 /// run out a second or two later, in the first frames of a screen. So once the work ahead is over, every generation is
-/// collected once, after the next light frame, swept rather than compacted, which takes a few milliseconds.
+/// collected once, after the next light frame, swept rather than compacted, which takes a few milliseconds. For the same
+/// reason, a paced collection while the work goes on takes every generation once the middle one has grown past a few
+/// megabytes: collecting the young one alone, the runtime would soon take the others with it, and compact them.
 /// </para>
 /// </summary>
 /// <param name="isAllocating">Whether the work ahead is still allocating; read after every frame.</param>
@@ -17,11 +19,15 @@ sealed class PacedCollections(Func<bool> isAllocating)
     /// <summary>What is allocated, by any thread, between two collections.</summary>
     internal const long Step = 4 << 20;
 
+    /// <summary>How large the middle generation may grow before a paced collection takes every generation.</summary>
+    internal const long MiddleFull = 4 << 20;
+
     /// <summary>A frame that cost more leaves too little of its time for a collection.</summary>
     internal static readonly TimeSpan Light = TimeSpan.FromMilliseconds(8);
 
     readonly Func<long> allocated = () => GC.GetTotalAllocatedBytes();
     readonly Func<int> collections = () => GC.CollectionCount(0);
+    readonly Func<long> middle = () => GC.GetGCMemoryInfo().GenerationInfo[1].SizeAfterBytes;
 
     readonly Action<int> collect = generation =>
         GC.Collect(generation, GCCollectionMode.Forced, blocking: true, compacting: false);
@@ -32,11 +38,17 @@ sealed class PacedCollections(Func<bool> isAllocating)
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int collectionsAtLast = GC.CollectionCount(0);
 
-    /// <summary>For tests: the runtime's counts, and what collects, as given.</summary>
-    internal PacedCollections(Func<bool> isAllocating, Func<long> allocated, Func<int> collections, Action<int> collect)
+    /// <summary>For tests: the runtime's counts and the middle generation's size, and what collects, as given.</summary>
+    internal PacedCollections(
+        Func<bool> isAllocating,
+        Func<long> allocated,
+        Func<int> collections,
+        Func<long> middle,
+        Action<int> collect
+    )
         : this(isAllocating)
     {
-        (this.allocated, this.collections, this.collect) = (allocated, collections, collect);
+        (this.allocated, this.collections, this.middle, this.collect) = (allocated, collections, middle, collect);
         (allocatedAtLast, collectionsAtLast) = (allocated(), collections());
     }
 
@@ -58,7 +70,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
             Restart();
         else if (cost <= Light && allocated() - allocatedAtLast >= Step)
         {
-            collect(0);
+            collect(middle() >= MiddleFull ? GC.MaxGeneration : 0);
             Restart();
         }
     }
