@@ -11,8 +11,8 @@ public sealed class PacedCollectionsTests
     /// <summary>
     /// Frames in turn, each after some allocating and with what it cost, and what collection follows it: only a light
     /// frame is followed by one; while the work ahead goes on, once a step has been allocated since the last, the
-    /// runtime's own included, of the young generation or, once the middle one is full, of every generation; once the
-    /// work is over, of every generation, once.
+    /// runtime's own included, of the young generation or, once the middle one is full, of every generation swept; once
+    /// the work is over, of every generation compacted and given back, once.
     /// </summary>
     [Theory]
     [InlineData("a step, light", "young")]
@@ -22,21 +22,21 @@ public sealed class PacedCollectionsTests
     [InlineData("a step and the runtime's, light; half a step, light", "none none")]
     [InlineData("a step, light, done", "none")]
     [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole none")]
-    [InlineData("a step and a full middle, light; a step, light", "whole young")]
+    [InlineData("a step and a full middle, light; a step, light", "swept young")]
     [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
         var (allocated, collections, middle, isWorking) = (0L, 0, 0L, true);
-        int? generation = null;
+        (int, GCCollectionMode)? generation = null;
         var pacer = new PacedCollections(
             () => isWorking,
             () => allocated,
             () => collections,
             () => middle,
-            collecting =>
+            (collecting, mode) =>
             {
                 collections++;
-                generation = collecting;
+                generation = (collecting, mode);
                 middle = 0;
             }
         );
@@ -59,9 +59,10 @@ public sealed class PacedCollectionsTests
                 generation switch
                 {
                     null => "none",
-                    0 => "young",
-                    var oldest when oldest == GC.MaxGeneration => "whole",
-                    var other => $"generation {other}",
+                    (0, GCCollectionMode.Forced) => "young",
+                    (2, GCCollectionMode.Forced) => "swept",
+                    (2, GCCollectionMode.Aggressive) => "whole",
+                    var other => $"{other}",
                 }
             );
         }

@@ -8,9 +8,10 @@ namespace Zandoria.Desktop.Sdl;
 /// <para>
 /// Some of that garbage still outlives a young collection, and the runtime's own budget for the older generations would
 /// run out a second or two later, in the first frames of a screen. So once the work ahead is over, every generation is
-/// collected once, after the next light frame, swept rather than compacted, which takes a few milliseconds. For the same
-/// reason, a paced collection while the work goes on takes every generation once the middle one has grown past a few
-/// megabytes: collecting the young one alone, the runtime would soon take the others with it, and compact them.
+/// collected once, after the next light frame, and compacted, and what the heap no longer uses is given back to the
+/// system. For the same reason, a paced collection while the work goes on takes every generation, swept rather than
+/// compacted, once the middle one has grown past a few megabytes: collecting the young one alone, the runtime would soon
+/// take the others with it, and compact them, which takes twice as long.
 /// </para>
 /// </summary>
 /// <param name="isAllocating">Whether the work ahead is still allocating; read after every frame.</param>
@@ -29,8 +30,8 @@ sealed class PacedCollections(Func<bool> isAllocating)
     readonly Func<int> collections = () => GC.CollectionCount(0);
     readonly Func<long> middle = () => GC.GetGCMemoryInfo().GenerationInfo[1].SizeAfterBytes;
 
-    readonly Action<int> collect = generation =>
-        GC.Collect(generation, GCCollectionMode.Forced, blocking: true, compacting: false);
+    readonly Action<int, GCCollectionMode> collect = (generation, mode) =>
+        GC.Collect(generation, mode, blocking: true, compacting: mode == GCCollectionMode.Aggressive);
 
     /// <summary>Whether the work ahead has gone on since every generation was last collected.</summary>
     bool owesWhole;
@@ -44,7 +45,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
         Func<long> allocated,
         Func<int> collections,
         Func<long> middle,
-        Action<int> collect
+        Action<int, GCCollectionMode> collect
     )
         : this(isAllocating)
     {
@@ -59,7 +60,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
         {
             if (owesWhole && cost <= Light)
             {
-                collect(GC.MaxGeneration);
+                collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
                 owesWhole = false;
             }
             return;
@@ -70,7 +71,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
             Restart();
         else if (cost <= Light && allocated() - allocatedAtLast >= Step)
         {
-            collect(middle() >= MiddleFull ? GC.MaxGeneration : 0);
+            collect(middle() >= MiddleFull ? GC.MaxGeneration : 0, GCCollectionMode.Forced);
             Restart();
         }
     }

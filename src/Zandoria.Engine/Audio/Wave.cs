@@ -6,10 +6,10 @@ public sealed class Wave(double seconds)
     const double Step = 1.0 / Mixer.SampleRate;
     const double Inaudible = 1e-4;
 
-    readonly Scratch samples = new((int)(seconds * Mixer.SampleRate));
+    readonly Scratch scratch = new((int)(seconds * Mixer.SampleRate));
 
     /// <summary>Only while this wave is kept alive, which the span does not do.</summary>
-    internal Span<float> Samples => samples.Span;
+    internal Span<float> Samples => scratch.Span;
 
     /// <summary>Adds a pure tone that swells over <paramref name="attack"/> and falls by 60 dB in <paramref name="decay"/>.</summary>
     public Wave Ring(double hertz, double level, double decay, double attack = 0.001)
