@@ -82,30 +82,57 @@ public sealed partial class UiManager
                         app.Stage.PaintAhead(screen);
                     if (isNew)
                         mainScreen.HomeNotices.PaintGuideAhead();
+                    else
+                        LeaderboardBackendManager.Instance.OnLeaderBoardResultsReady += PaintHomeAheadAgain;
                 }),
             TaskScheduler.Default
         );
     }
 
     /// <summary>
-    /// The sign-in has answered before the pause, so what home and the starter pack's offer show of the player and of
-    /// the store is set before they are painted ahead: the name, chips and picture, the pack's chips and price.
+    /// The sign-in has answered before the pause, so what the returning screens show of the player and of the store is
+    /// set before they are painted ahead: home unlocked, with the name, chips and the picture that the avatar screen,
+    /// if it opens, will select; that screen with the name and selection; the pack's chips and price; and the days.
     /// </summary>
     void ShowSignedInPlayer()
     {
-        mainScreen.ShowPlayer();
+        returningPicture = OpensAvatarScreen ? avatarScreen.ShowAsItWillOpen() : null;
+        mainScreen.ShowAsItWillOpen(returningPicture);
         if (!BackendManager.Instance.hasPurchasedStarterPack)
             mainScreen.starterPackScreen.ShowOffer();
+        dailyBonusScreen.ShowAsItWillOpen();
     }
+
+    /// <summary>The picture that home was painted ahead with, for a player whose avatar screen will choose it.</summary>
+    string? returningPicture;
+
+    /// <summary>
+    /// The week's leaders come in once the login is up, after home was painted ahead without them; home is painted
+    /// ahead again with them, if it has not opened by then.
+    /// </summary>
+    void PaintHomeAheadAgain(IReadOnlyList<LeaderboardEntry>? entries)
+    {
+        LeaderboardBackendManager.Instance.OnLeaderBoardResultsReady -= PaintHomeAheadAgain;
+        // Once the lists have taken them in.
+        App.Current.Post(() =>
+        {
+            if (mainScreen.IsActive || mainScreen.IsDestroyed)
+                return;
+            mainScreen.ShowAsItWillOpen(returningPicture);
+            App.Current.Stage.PaintAhead(mainScreen);
+        });
+    }
+
+    /// <summary>Whether the avatar screen opens as a returning player leaves the login, over home.</summary>
+    static bool OpensAvatarScreen =>
+        Host.Preferences.GetSwitch(AvatarScreenController.NeverShownKey)
+        || PlayersManager.Instance is { PicName: "" } or { UserName: "" };
 
     /// <summary>What opens as a returning player leaves the login: home, and the pop-ups that it may open over it.</summary>
     Node[] ReturningScreens() =>
         [
             mainScreen,
-            .. Host.Preferences.GetSwitch(AvatarScreenController.NeverShownKey)
-            || PlayersManager.Instance is { PicName: "" } or { UserName: "" }
-                ? [avatarScreen]
-                : Array.Empty<Node>(),
+            .. OpensAvatarScreen ? [avatarScreen] : Array.Empty<Node>(),
             .. BackendManager.Instance.hasPurchasedStarterPack ? Array.Empty<Node>() : [mainScreen.starterPackScreen],
             dailyBonusScreen,
         ];

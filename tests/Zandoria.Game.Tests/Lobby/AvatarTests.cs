@@ -56,9 +56,10 @@ public sealed class AvatarTests : AccountTest
         app.Press("PLAY AS GUEST");
         renderer.Render();
         Assert.True(app.Shows<AvatarScreenController>());
-        // Home, the starter pack and the avatar screen are over a hundred pictures. Left to paint are what shows the
-        // picture chosen, its highlight, and what the screens change of themselves as they open.
-        Assert.InRange(renderer.Painted.InFrame - painted, 0, 26);
+        // Home, the starter pack and the avatar screen are over a hundred pictures, and are painted as they open: the
+        // picture chosen at random, with its highlight and on home, the name, and home unlocked with its offer. Left
+        // to paint are the few that the screens change of themselves as they open, such as a caption's spacing.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 3);
     }
 
     [Theory]

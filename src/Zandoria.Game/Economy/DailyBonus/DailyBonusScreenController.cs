@@ -40,9 +40,18 @@ public sealed partial class DailyBonusScreenController
         entries.RiseIn();
     }
 
+    /// <summary>Sets, hidden, the days and streak as it will open with them, so that it can be painted ahead as shown.</summary>
+    internal void ShowAsItWillOpen()
+    {
+        PopulateCalendar();
+        ShowStreak();
+    }
+
+    void ShowStreak() => streakText.Text = $"STREAK: {Bonus.CurrentStreak}";
+
     protected override void OnFrame()
     {
-        streakText.Text = $"STREAK: {Bonus.CurrentStreak}";
+        ShowStreak();
         if (Host.Device.IsReachable && !isDataFetched)
             FetchData();
         isDataFetched = Host.Device.IsReachable;

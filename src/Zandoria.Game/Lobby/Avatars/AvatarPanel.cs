@@ -6,6 +6,7 @@ public sealed class AvatarPanel : Column
     readonly Action<string> picked;
     readonly Grid grid = new(8) { Spacing = new(8) };
     ImageHighlighter? prevSelectedImage;
+    ImageHighlighter? highlightedAhead;
 
     public AvatarPanel(IEnumerable<string> keys, Action<string> picked, Action confirmed)
     {
@@ -22,8 +23,24 @@ public sealed class AvatarPanel : Column
 
     public IReadOnlyList<ImageHighlighter> avatarButtonArray => [.. grid.Children.Cast<ImageHighlighter>()];
 
+    /// <summary>Highlights one, still, as selecting it will, but leaves the selection as it is.</summary>
+    public void HighlightAhead(ImageHighlighter avatar)
+    {
+        prevSelectedImage?.SwitchHighlight(false, bumps: false);
+        highlightedAhead?.SwitchHighlight(false, bumps: false);
+        avatar.SwitchHighlight(true, bumps: false);
+        highlightedAhead = avatar;
+    }
+
     public void Select(ImageHighlighter selectedAvatar)
     {
+        // Back to the selection's own highlight first, so that selecting is the same whatever was highlighted ahead.
+        if (highlightedAhead is { } ahead)
+        {
+            highlightedAhead = null;
+            ahead.SwitchHighlight(false, bumps: false);
+            prevSelectedImage?.SwitchHighlight(true, bumps: false);
+        }
         if (selectedAvatar == prevSelectedImage)
             return;
         selectedAvatar.SwitchHighlight(true);

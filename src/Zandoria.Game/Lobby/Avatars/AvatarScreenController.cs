@@ -19,6 +19,9 @@ public sealed partial class AvatarScreenController
     string selectedImageName = "";
     bool openProfile = true;
 
+    /// <summary>The picture left to chance for its next opening, once picked ahead of it; null until then.</summary>
+    ImageHighlighter? pickedAhead;
+
     static PlayersManager Me => PlayersManager.Instance;
 
     /// <summary>A random picture from the pool that the bot's name belongs to; empty for an unknown bot.</summary>
@@ -56,7 +59,8 @@ public sealed partial class AvatarScreenController
         openProfile = !Host.Preferences.GetSwitch(NeverShownKey);
         if (openProfile)
             (nameField.Text, selectedImageName) = (Me.UserName, Me.PicName);
-        SelectSetAvatar();
+        avatarSelectionPanel.Select(OpeningChoice(selectedImageName));
+        pickedAhead = null;
         Host.Preferences.SetSwitch(NeverShownKey, false);
         NewUserTracker.Pass("AvatarScreenOpen", "NewUser_AvatarScreenOpen");
     }
@@ -83,11 +87,29 @@ public sealed partial class AvatarScreenController
         lastBuiltIn.IsShown = !facebookSlot.IsShown;
     }
 
-    void SelectSetAvatar()
+    /// <summary>
+    /// Sets, hidden, what it shows as it next opens, so that it can be painted ahead as it will be shown: the player's
+    /// name, and the picture that it will select, picked now where that is left to chance. Returns that picture.
+    /// </summary>
+    internal string ShowAsItWillOpen()
+    {
+        nameField.Text = Me.UserName;
+        var choice = OpeningChoice(Host.Preferences.GetSwitch(NeverShownKey) ? selectedImageName : Me.PicName);
+        avatarSelectionPanel.HighlightAhead(choice);
+        preview.Image.ShowAvatar(choice.Name);
+        return choice.Name;
+    }
+
+    /// <summary>The picture of that name, or one picked at random among those shown, the same until it opens.</summary>
+    ImageHighlighter OpeningChoice(string picture)
     {
         var choices = avatarSelectionPanel.avatarButtonArray;
-        var current = choices.FirstOrDefault(choice => choice.Name != "" && choice.Name == selectedImageName);
-        avatarSelectionPanel.Select(current ?? Chance.Pick([.. choices.Where(choice => choice.IsShown)]));
+        var current = choices.FirstOrDefault(choice => choice.Name != "" && choice.Name == picture);
+        if (current is not null)
+            return current;
+        if (pickedAhead is not { IsShown: true })
+            pickedAhead = Chance.Pick([.. choices.Where(choice => choice.IsShown)]);
+        return pickedAhead;
     }
 
     void OnAvatarClicked(string key)

@@ -37,10 +37,10 @@ public sealed class ImageHighlighter : SoftButton
         frame.Image.Sprite = AvatarManager.Instance.GetImageFromDict(key, getIfAbsent: false) ?? frame.Image.Sprite;
     }
 
-    public void SwitchHighlight(bool state)
+    public void SwitchHighlight(bool state, bool bumps = true)
     {
         highlightImage.IsShown = state;
-        if (state)
+        if (state && bumps)
             highlightImage.Bump();
     }
 

@@ -95,12 +95,19 @@ sealed class LobbyVideoOffer(MainMenuController home)
         UpdateVideoAdButtonOnLobby();
     }
 
+    /// <summary>The offer's chips as opening home will show them, its window started if need be; nothing is saved.</summary>
+    internal void ShowRewardAsItWillOpen() =>
+        ShowReward(
+            TierFor(
+                Policy.StartWalletOnOfferAvailed is 0 ? Wallet.Chips : Policy.StartWalletOnOfferAvailed,
+                Policy.GetLobbyRewardConfig
+            )
+        );
+
     internal void GetAdRewardAmtToDisplay(bool log)
     {
         rewardconfigToUse = TierFor(Policy.StartWalletOnOfferAvailed, Policy.GetLobbyRewardConfig);
-        long[] chips = [.. rewardconfigToUse.Select(units => units * Wallet.ChipsPerUnit)];
-        home.lobbyVideoAdInfoScreen.ShowRewards(chips);
-        home.rewardVideoButton.Detail = Rupees.Of(chips.Sum());
+        var chips = ShowReward(rewardconfigToUse);
         if (log)
             Backend.LogBackendAnalytics(
                 "lobby_offer_videoad_opened",
@@ -111,6 +118,14 @@ sealed class LobbyVideoOffer(MainMenuController home)
                     ["AdsRemain"] = ViewsLeft,
                 }
             );
+    }
+
+    long[] ShowReward(IReadOnlyList<long> tier)
+    {
+        long[] chips = [.. tier.Select(units => units * Wallet.ChipsPerUnit)];
+        home.lobbyVideoAdInfoScreen.ShowRewards(chips);
+        home.rewardVideoButton.Detail = Rupees.Of(chips.Sum());
+        return chips;
     }
 
     internal void UpdateVideoAdButtonOnLobby()

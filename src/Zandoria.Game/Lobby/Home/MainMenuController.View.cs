@@ -179,16 +179,17 @@ public sealed partial class MainMenuController
     public FirstVisitGuide ftueContainer { get; }
     public LobbyVideoAdsUiController lobbyVideoAdInfoScreen { get; }
 
-    internal void ShowPlayer()
+    internal void ShowPlayer(string? picture = null)
     {
         var me = PlayersManager.Instance;
+        picture ??= me.PicName;
         chipsButton.Label.Text = $"{Rupees.Sign} {Wallet.ChipsString}";
         (playerName.Text, level.Text) = (me.UserName, $"{me.Level}");
         experience.Fill = me.XP / (float)Math.Max(me.RequiredXPForNextLevel, 1);
         dailyBonusDayText.Text = $"{DailyBonusConfig.Instance.CurrentStreak + 1}";
         dailyBonusDayText.IsUrgent = DailyBonusConfig.Instance.DailyBonusReady;
-        if (shownPicture != me.PicName)
-            profilePic.Image.ShowAvatar(shownPicture = me.PicName);
+        if (shownPicture != picture)
+            profilePic.Image.ShowAvatar(shownPicture = picture);
     }
 
     /// <summary>

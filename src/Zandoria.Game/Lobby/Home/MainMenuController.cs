@@ -71,14 +71,30 @@ public sealed partial class MainMenuController : FullScreen
         DeepLinkReceiver.JoinStoredRoom();
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => ShowLiveValues();
+
+    /// <summary>What it shows that may change while it stands: the player, the video offer, the event, the week's leaders.</summary>
+    /// <param name="picture">The player's picture as it will be by then, if not the one that the player has now.</param>
+    void ShowLiveValues(string? picture = null)
     {
-        ShowPlayer();
+        ShowPlayer(picture);
         VideoOffer.UpdateVideoAdButtonOnLobby();
         Entrances.UpdateSpecialEventTimerAndButton();
         VideoOffer.UpdateLobbyAdsDisplay();
         if (!KillSwitchManager.Instance.LeaderboardKilled)
             weeklyTeaser.UpdateLeaderboardEntry();
+    }
+
+    /// <summary>
+    /// Sets, hidden, what it shows as it next opens for a player who has been before, so that it can be painted ahead
+    /// as it will be shown: unlocked, with the player's values and the others that its frames keep up to date.
+    /// </summary>
+    /// <param name="picture">The player's picture as the screens that open with it will leave it.</param>
+    internal void ShowAsItWillOpen(string? picture)
+    {
+        HomeNotices.LockAsItWillOpen();
+        VideoOffer.ShowRewardAsItWillOpen();
+        ShowLiveValues(picture);
     }
 
     protected override void OnHidden()
