@@ -7,14 +7,17 @@ using System.Text.Json;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
 using Zandoria.Game.Look;
+using Zandoria.Game.Shell.Configuration;
 using Zandoria.Platform.Backend;
 using Zandoria.Services.Backend;
+using static Zandoria.Game.Shell.Configuration.KillSwitchManager;
 
 namespace Zandoria.Desktop;
 
 /// <summary>
 /// What the first screens would otherwise wait for, done on other threads while the window opens. What the loading
-/// screen draws comes first, at full speed; the rest then yields the processor to the game and to the services.
+/// screen's first frame draws, and what its frames do with the sign-in's answer, come first, at full speed; the rest
+/// then yields the processor to the game and to the services.
 /// </summary>
 static partial class WarmUp
 {
@@ -37,6 +40,10 @@ static partial class WarmUp
             Typesetting.WarmUp();
             LearnTheHashes();
         });
+        // The loading screen's first frame comes a quarter of a second in, and the sign-in's answer soon after. Behind
+        // the pictures, their lessons came too late; on a thread of their own, and at the game's priority, since the
+        // game's thread waits for code that another thread is compiling, they are done before either.
+        Begin(() => Learn([RehearseAFrame, .. AnswerLessons()]));
         Begin(() =>
         {
             using var done = new Done();
@@ -47,13 +54,134 @@ static partial class WarmUp
             LearnTheDates();
             foreach (var lesson in WireLessons())
                 lesson();
-            LearnThePlayerRecords();
             Art.WarmUpAll();
             PrepareCode();
             Game.Lobby.Home.MainMenuController.WarmUp();
             LearnTheNotices();
             LearnThePairs();
         });
+    }
+
+    /// <summary>
+    /// Gives each lesson its turn, whether or not one before it failed: a lesson only spares the game's thread some
+    /// work, and one that the runtime or a sample refuses leaves that work where it was. Returns how many were learnt.
+    /// </summary>
+    internal static int Learn(IEnumerable<Action> lessons)
+    {
+        var learnt = 0;
+        foreach (var lesson in lessons)
+        {
+            try
+            {
+                lesson();
+                learnt++;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Left to be learnt where it is first needed.
+            }
+        }
+        return learnt;
+    }
+
+    /// <summary>
+    /// What the game's thread would otherwise learn as it takes in the sign-in's answer, a step at a time, in the order
+    /// that its steps need it: the player's records that it writes back, the requests that it sends, the preferences it
+    /// saves, and the shapes of the title data's readers.
+    /// </summary>
+    internal static IEnumerable<Action> AnswerLessons()
+    {
+        yield return () => LearnThePlayerRecords();
+        foreach (var lesson in WireLessons().Skip(SignInLessons().Count()).Take(SentOnSigningIn.Length))
+            yield return lesson;
+        yield return LearnThePreferences;
+        yield return LearnTheTables;
+        yield return LearnTheConfiguration;
+        yield return LearnTheShop;
+        yield return LearnTheDates;
+        yield return LearnTheSorts;
+    }
+
+    /// <summary>
+    /// The loading screen's first frame, drawn small on a stage of its own: the drawing's own code for the kinds that it
+    /// goes through, which the precompiled build leaves to be compiled where it first runs, is then ready for that frame.
+    /// </summary>
+    internal static void RehearseAFrame()
+    {
+        using var app = new Engine.App(TimeProvider.System, new Random());
+        using var scope = app.Enter();
+        app.Stage.Resize(64, 36);
+        var label = new Engine.Widgets.Label("a", TextStyles.Note);
+        app.Stage.AddRange([Game.Shell.Loading.LoadingTextController.FirstShown(), label]);
+        using var renderer = new Renderer(app);
+        renderer.PaintAhead(Game.Shell.Loading.LoadingTextController.FirstShown());
+        renderer.Render();
+        label.Text = "b";
+        renderer.Render();
+    }
+
+    /// <summary>
+    /// The catalogue's packs and the store's items, which the game makes of their answers and puts in order, and the
+    /// daily bonus's days, which the title data gives as rows of numbers.
+    /// </summary>
+    static void LearnTheShop()
+    {
+        var pack = (CatalogItem)Sample(typeof(CatalogItem), 0)! with { CustomData = """{"WALLET":"1"}""" };
+        _ = new[] { pack }
+            .Select(Game.Economy.Purchases.CustomProduct.From)
+            .OfType<Game.Economy.Purchases.CustomProduct>()
+            .OrderBy(product => product.amountToAward)
+            .Count();
+        var item = (StoreItem)Sample(typeof(StoreItem), 0)! with { CustomData = """{"Name":"a"}""" };
+        _ = Game.Economy.Items.VirtualItemProduct.From(item).price;
+        _ = new Game.Economy.DailyBonus.DailyBonusConfig { DailyBonusConfigJSON = """{"dailyBonus_raw":[[1,"100"]]}""" }
+            .dailyBonusConfigList
+            .Count;
+    }
+
+    /// <summary>
+    /// The runtime's sort of names by their values, which it makes the first time it lists the names of a kind whose
+    /// values are not in order.
+    /// </summary>
+    static void LearnTheSorts() => Array.Sort((uint[])[2, 1], (string[])["b", "a"]);
+
+    /// <summary>The preferences, which the sign-in's steps save as they move and clear keys.</summary>
+    static void LearnThePreferences()
+    {
+        using var storage = new Facilities.Storage.MemoryStorage();
+        var preferences = new Facilities.Device.PreferenceStore(storage);
+        preferences.SetInt("a", 1);
+        preferences.SetFloat("a", 1);
+        preferences.SetString("a", "a");
+        preferences.Save();
+        _ = new Facilities.Device.PreferenceStore(storage).GetString("a");
+    }
+
+    /// <summary>Every kind of table, which the statistics written back at sign-in go through.</summary>
+    static void LearnTheTables() => _ = Game.Account.Statistics.TableKind.All.Count();
+
+    /// <summary>
+    /// The title data's readers: members of an object read in order, the first of a repeated key kept, members sorted
+    /// into two by their names, read as numbers and filtered, and named features picked out of a list.
+    /// </summary>
+    static void LearnTheConfiguration()
+    {
+        var numbers = ConfigJson.Read("""{"a":"1","a":"2"}""");
+        _ = ConfigJson.ReadTexts("""{"a":"1","a":"2"}""").Count + numbers[0].Value.AsList().Count;
+        var byWin = ConfigJson
+            .Read("""{"aWin":{"a":"b"},"aLoss":{"a":"b"}}""")
+            .ToLookup(
+                member => member.Key.Contains("Win", StringComparison.Ordinal),
+                member => member.Value.AsObject().Select(line => line.Value.Text).ToList()
+            );
+        _ = byWin[true].Count() + byWin[false].Count();
+        var weights = numbers.Select(member => (Name: member.Key, Weight: member.Value.AsInt())).ToList();
+        _ = weights.Where(pack => pack.Name.Length > 0).Count();
+        _ = "CLASSIC,NONE"
+            .Split(',')
+            .Where(Enum.GetNames<GameFeatures>().Contains)
+            .Select(Enum.Parse<GameFeatures>)
+            .Count();
     }
 
     /// <summary>Says that the work ahead is over, once it is, however it ends.</summary>
@@ -262,14 +390,13 @@ static partial class WarmUp
 
     /// <summary>
     /// The runtime's first reading of a date sets up its calendars and loads the system's library for languages, which takes
-    /// 10 ms or more: home's first answers, read as it opens, hold the day's bonus's last time.
+    /// 10 ms or more: home's first answers, read as it opens, hold the day's bonus's last time. The sign-in's steps write
+    /// one in the round-trip form, whose code is compiled where it first runs.
     /// </summary>
     static void LearnTheDates() =>
-        _ = DateTime.Parse(
-            "2026-01-01T00:00:00.0000000Z",
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal
-        );
+        _ = DateTime
+            .Parse("2026-01-01T00:00:00.0000000Z", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal)
+            .ToString("O", CultureInfo.InvariantCulture);
 
     /// <summary>The lessons of the device's sign-in and its answer, which the services need the moment the game signs in.</summary>
     internal static IEnumerable<Action> SignInLessons() => WireLessons().Take(2);

@@ -92,4 +92,36 @@ public sealed class WarmUpTests
         Assert.True(WarmUp.WireTypes().Count() > 40);
         Assert.Empty(unread);
     }
+
+    /// <summary>A lesson only spares the game's thread some work: one that fails must leave the rest to be learnt.</summary>
+    [Fact]
+    public void A_lesson_that_fails_leaves_the_others_to_be_learnt()
+    {
+        List<string> given = [];
+
+        var learnt = WarmUp.Learn([
+            () => given.Add("first"),
+            () => throw new InvalidOperationException("No app is current on this thread."),
+            () => given.Add("after"),
+        ]);
+
+        Assert.Equal(2, learnt);
+        Assert.Equal(["first", "after"], given);
+    }
+
+    /// <summary>
+    /// The lessons that the sign-in's answer and the loading screen's first frame need run on threads of their own,
+    /// where no app is current, and a failure is passed over: one that reached for the game would teach nothing, and
+    /// leave its work in those frames.
+    /// </summary>
+    [Fact]
+    public async Task The_answers_lessons_and_the_first_frames_rehearsal_each_need_no_app()
+    {
+        var learnt = await Task.Factory.StartNew(
+            () => WarmUp.Learn([.. WarmUp.AnswerLessons(), WarmUp.RehearseAFrame]),
+            TaskCreationOptions.LongRunning
+        );
+
+        Assert.Equal(WarmUp.AnswerLessons().Count() + 1, learnt);
+    }
 }

@@ -31,10 +31,41 @@ public sealed class AvatarTests : AccountTest
     [Fact]
     public void What_opens_as_a_guest_comes_back_is_painted_while_the_login_is_shown()
     {
+        var (app, renderer) = PaintedAtLogin(AtLogin());
+        using var _ = renderer;
+        var painted = renderer.Painted.InFrame;
+
+        app.Press("PLAY AS GUEST");
+        renderer.Render();
+        Assert.True(app.Shows<AvatarScreenController>());
+        // Home, the starter pack and the avatar screen are over a hundred pictures, and are painted as they open: the
+        // picture chosen at random, with its highlight and on home, the name, and home unlocked with its offer. Left
+        // to paint are the few that the screens change of themselves as they open, such as a caption's spacing.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 3);
+    }
+
+    [Fact]
+    public void A_first_day_that_opens_under_the_avatar_screen_is_painted_while_the_login_is_shown()
+    {
+        // A player who has collected no day yet, whose first is due at once.
+        var (app, renderer) = PaintedAtLogin(World.Launch(Device).PastLoading());
+        using var _ = renderer;
+        app.Press("PLAY AS GUEST");
+        renderer.Render();
+        var painted = renderer.Painted.InFrame;
+
+        app.RunUntil(() => app.Shows<DailyBonusScreenController>());
+        renderer.Render();
+        // The calendar as it opens: the first day ready to collect, which the backend tells only as home opens.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 2);
+    }
+
+    /// <summary>The login, once what is painted ahead of it has been.</summary>
+    static (TestApp App, Renderer Renderer) PaintedAtLogin(TestApp app)
+    {
         // As the desktop does while the window opens, for the screens that are painted ahead.
         Art.WarmUpAll();
-        var app = AtLogin();
-        using var renderer = new Renderer(app.App);
+        var renderer = new Renderer(app.App);
         renderer.Render();
         var waited = Stopwatch.StartNew();
         var ahead = -1;
@@ -51,15 +82,7 @@ public sealed class AvatarTests : AccountTest
             app.Run(0.1f);
             renderer.Render();
         }
-        var painted = renderer.Painted.InFrame;
-
-        app.Press("PLAY AS GUEST");
-        renderer.Render();
-        Assert.True(app.Shows<AvatarScreenController>());
-        // Home, the starter pack and the avatar screen are over a hundred pictures, and are painted as they open: the
-        // picture chosen at random, with its highlight and on home, the name, and home unlocked with its offer. Left
-        // to paint are the few that the screens change of themselves as they open, such as a caption's spacing.
-        Assert.InRange(renderer.Painted.InFrame - painted, 0, 3);
+        return (app, renderer);
     }
 
     [Theory]

@@ -19,8 +19,10 @@ public sealed partial class DailyBonusEntryController : IRewardEntry
 
     static DailyBonusConfig Bonus => DailyBonusConfig.Instance;
 
-    public void PopulateEntry(int dayIndex, long reward)
+    /// <param name="isReady">Whether the next day is due, if not as things stand.</param>
+    public void PopulateEntry(int dayIndex, long reward, bool? isReady = null)
     {
+        var ready = isReady ?? Bonus.DailyBonusReady;
         timeToRedeem = 0;
         ShowCollecting(false);
         dayIndexText.Text = $"{dayIndex}";
@@ -28,14 +30,14 @@ public sealed partial class DailyBonusEntryController : IRewardEntry
         ShowPrize(isMilestone: dayIndex is 7 or 14);
 
         var isNext = dayIndex == Bonus.CurrentStreak + 1;
-        if (isNext && !Bonus.DailyBonusReady)
+        if (isNext && !ready)
         {
             timeToRedeem = (Bonus.DailyBonusTimeInterval - Bonus.TimeElapsed) * 60;
             timeToExpire = timeToRedeem + Bonus.DailyBonusTimeInterval * 60.0;
         }
         HandleDisplay(
             dayIndex <= Bonus.CurrentStreak ? DailyBonusState.Collected
-            : isNext && Bonus.DailyBonusReady ? DailyBonusState.Ready
+            : isNext && ready ? DailyBonusState.Ready
             : DailyBonusState.Upcoming
         );
     }

@@ -40,10 +40,13 @@ public sealed partial class DailyBonusScreenController
         entries.RiseIn();
     }
 
-    /// <summary>Sets, hidden, the days and streak as it will open with them, so that it can be painted ahead as shown.</summary>
+    /// <summary>
+    /// Sets, hidden, the days and streak as it will open with them, so that it can be painted ahead as shown. It opens
+    /// by itself only once the next day is due, which the backend's answers tell only as home opens.
+    /// </summary>
     internal void ShowAsItWillOpen()
     {
-        PopulateCalendar();
+        HandleCalendarEntry(CalculateDateRange(Bonus.CurrentStreak + 1).FirstWeekday, isReady: true);
         ShowStreak();
     }
 
@@ -77,16 +80,16 @@ public sealed partial class DailyBonusScreenController
     void PopulateCalendar() => HandleCalendarEntry(CalculateDateRange(Bonus.CurrentStreak + 1).FirstWeekday);
 
     /// <summary>Days past the configured ones repeat the last reward.</summary>
-    void HandleCalendarEntry(int firstWeekday)
+    void HandleCalendarEntry(int firstWeekday, bool? isReady = null)
     {
         var rows = Bonus.dailyBonusConfigList;
         var lastReward = rows is [.., var last] ? last.Reward : 0;
         foreach (var (place, entry) in entries.Index())
         {
             if (Bonus.CurrentStreak < Days && place < rows.Count)
-                entry.PopulateEntry(rows[place].DayIndex, rows[place].Reward);
+                entry.PopulateEntry(rows[place].DayIndex, rows[place].Reward, isReady);
             else
-                entry.PopulateEntry(firstWeekday + place, lastReward);
+                entry.PopulateEntry(firstWeekday + place, lastReward, isReady);
         }
     }
 }
