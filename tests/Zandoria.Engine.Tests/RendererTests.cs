@@ -292,6 +292,77 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void Screens_asked_to_be_painted_ahead_at_once_are_laid_out_a_frame_at_a_time_in_order_and_one_opened_first_is_drawn_right()
+    {
+        App.Stage.Resize(300, 200);
+        var paints = new[] { new StrongBox<int>(), new StrongBox<int>(), new StrongBox<int>() };
+        var screens = paints
+            .Select(
+                (box, i) =>
+                    Put(
+                        new Node
+                        {
+                            Stretch = Axes.Both,
+                            Children =
+                            [
+                                new Node
+                                {
+                                    X = 20 * i,
+                                    Size = new(60 + 10 * i),
+                                    Background = new Counted(box),
+                                },
+                            ],
+                        }
+                    )
+            )
+            .ToArray();
+        foreach (var screen in screens)
+            screen.Hide();
+        // No share to spend: each frame lays out only the first still waiting.
+        using var renderer = new Renderer(App) { AheadShare = TimeSpan.Zero };
+        renderer.Render();
+
+        foreach (var screen in screens)
+            App.Stage.PaintAhead(screen);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            renderer.Render();
+            AwaitPaints(paints[frame]);
+            Assert.Equal(
+                [.. Enumerable.Range(0, 3).Select(i => i <= frame ? 1 : 0)],
+                paints.Select(box => Volatile.Read(ref box.Value))
+            );
+            Assert.True(renderer.IsPaintingAhead);
+        }
+
+        // The last opens before it is laid out, and its first frame shows it whole.
+        screens[2].Show();
+        renderer.Render();
+        using (var fresh = new Renderer(App))
+        {
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()));
+        }
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.IsPaintingAhead && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        }
+        Assert.False(renderer.IsPaintingAhead);
+        Assert.Equal([1, 1], paints[..2].Select(box => box.Value));
+
+        static void AwaitPaints(StrongBox<int> box)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (Volatile.Read(ref box.Value) == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+                Thread.Sleep(5);
+            // Long enough for another laid out at once to have been painted too.
+            Thread.Sleep(50);
+        }
+    }
+
+    [Fact]
     public void What_fills_the_window_painted_ahead_of_the_first_frame_is_only_copied_by_it()
     {
         App.Stage.Resize(200, 100);

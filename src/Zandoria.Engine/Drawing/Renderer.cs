@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Zandoria.Engine.Drawing;
@@ -59,6 +60,13 @@ public sealed partial class Renderer(App app) : IDisposable
     /// frame's drawing. A test that counts what each frame paints may have them made in the frame that needs them.
     /// </summary>
     public bool MakesCopiesAhead { get; init; } = true;
+
+    /// <summary>
+    /// How long a frame may spend laying out what was asked to be painted ahead, which it starts with; the rest is laid
+    /// out in the frames after, in the order asked for. At least one is laid out in each frame. None: all at once.
+    /// </summary>
+    public TimeSpan? AheadShare { get; init; }
+
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
 
@@ -99,8 +107,13 @@ public sealed partial class Renderer(App app) : IDisposable
     {
         var stage = app.Stage;
         cache.CollectPaintedAhead();
+        var started = Stopwatch.GetTimestamp();
         while (stage.TryTakeAhead(out var ahead))
+        {
             PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
+            if (Stopwatch.GetElapsedTime(started) >= AheadShare)
+                break;
+        }
         var isShown = awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0;
         isShown |=
             awaitedOffStage.RemoveAll(weak => weak.TryGetTarget(out var node) && (node.IsActive || node.IsDestroyed))
@@ -182,10 +195,10 @@ public sealed partial class Renderer(App app) : IDisposable
     public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
 
     /// <summary>
-    /// Whether pictures asked for ahead, up to the last frame drawn, are still being painted or have not yet been
-    /// taken in by a frame.
+    /// Whether pictures asked for ahead are still to be laid out, are being painted, or have not yet been taken in by a
+    /// frame.
     /// </summary>
-    public bool IsPaintingAhead => cache.IsPaintingAhead;
+    public bool IsPaintingAhead => cache.IsPaintingAhead || app.Stage.HasAhead;
 
     /// <summary>Whether the copy beneath a new veil is still being made, off the frame's thread.</summary>
     public bool IsMakingCopy => madeLayer is { IsCompleted: false };

@@ -50,6 +50,9 @@ public sealed class Stage : Node
     /// <summary>Asks for the looks that a shown image will take to be painted ahead, at the size it has now.</summary>
     public void PaintAhead(Image image, IEnumerable<Sprite> looks) => ahead.Enqueue((image, image, [.. looks]));
 
+    /// <summary>Whether some of what was asked to be painted ahead has not yet been laid out.</summary>
+    internal bool HasAhead => ahead.Count > 0;
+
     internal bool TryTakeAhead(out (Node Node, Image? Image, Sprite[] Looks) request) => ahead.TryDequeue(out request);
 
     /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
