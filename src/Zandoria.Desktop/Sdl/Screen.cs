@@ -10,7 +10,13 @@ namespace Zandoria.Desktop.Sdl;
 /// <summary>Carries to the window the rectangles that the renderer has redrawn, and no others.</summary>
 sealed unsafe class Screen(SDL_Window* window, App app) : IDisposable
 {
-    readonly Renderer renderer = new(app);
+    /// <summary>
+    /// Laying out the screens asked to be painted ahead takes a share of each frame, so that several asked for at once
+    /// are spread over the frames after rather than making one of them long.
+    /// </summary>
+    static readonly TimeSpan AheadShare = TimeSpan.FromMilliseconds(2);
+
+    readonly Renderer renderer = new(app) { AheadShare = AheadShare };
     bool needsAll = true;
     bool mayBeNew = true;
 

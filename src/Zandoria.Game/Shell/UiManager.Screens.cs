@@ -76,14 +76,21 @@ public sealed partial class UiManager
                     // Laying them out is for the pause's frames, not the welcome's.
                     if (welcomeScreen.IsActive || mainScreen.IsActive || mainScreen.IsDestroyed)
                         return;
-                    if (!isNew)
-                        ShowSignedInPlayer();
-                    foreach (var screen in isNew ? [welcomeScreen, mainScreen] : ReturningScreens())
-                        app.Stage.PaintAhead(screen);
                     if (isNew)
+                    {
+                        app.Stage.PaintAhead(welcomeScreen);
+                        app.Stage.PaintAhead(mainScreen);
                         mainScreen.HomeNotices.PaintGuideAhead();
-                    else
-                        LeaderboardBackendManager.Instance.OnLeaderBoardResultsReady += PaintHomeAheadAgain;
+                        return;
+                    }
+                    ShowSignedInPlayer();
+                    LeaderboardBackendManager.Instance.OnLeaderBoardResultsReady += PaintHomeAheadAgain;
+                    // Asked for in the next frame, so that laying them out does not lengthen this one.
+                    app.Post(() =>
+                    {
+                        foreach (var screen in ReturningScreens())
+                            app.Stage.PaintAhead(screen);
+                    });
                 }),
             TaskScheduler.Default
         );
