@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using SkiaSharp;
 using Zandoria.Engine.Drawing;
 using Zandoria.Engine.Text;
 using Zandoria.Game.Look;
@@ -43,14 +44,13 @@ static partial class WarmUp
         // The loading screen's first frame comes a quarter of a second in, and the sign-in's answer soon after. Behind
         // the pictures, their lessons came too late; on a thread of their own, and at the game's priority, since the
         // game's thread waits for code that another thread is compiling, they are done before either.
-        Begin(() => Learn([RehearseAFrame, .. AnswerLessons()]));
+        Begin(() => Learn([RehearseAFrame, .. AnswerLessons(), .. FirstScreensLessons()]));
         Begin(() =>
         {
             using var done = new Done();
             Art.WarmUp(Art.FirstShown);
             GiveWay();
             Renderer.WarmUp();
-            LearnTheText();
             LearnTheDates();
             foreach (var lesson in WireLessons())
                 lesson();
@@ -100,6 +100,32 @@ static partial class WarmUp
         yield return LearnTheShop;
         yield return LearnTheDates;
         yield return LearnTheSorts;
+    }
+
+    /// <summary>
+    /// What the welcome's first frame and home's, which open soon after the sign-in's answer, would otherwise compile as
+    /// they open. Behind the pictures, on a thread that yields, they were not always learnt in time.
+    /// </summary>
+    internal static IEnumerable<Action> FirstScreensLessons() => [LearnTheText, LearnTheFirstScreens];
+
+    /// <summary>
+    /// The shapes of the runtime's code that the welcome and home go through as they are made, over the game's own
+    /// kinds: the confetti's colours made into skins, pieces made for a range of numbers, something made for each
+    /// medal, the mode tiles looked through, and names compared whatever their case.
+    /// </summary>
+    static void LearnTheFirstScreens()
+    {
+        _ = new[] { SKColors.Gold }.Select(colour => colour.ToString()).ToArray().Length;
+        foreach (var _ in Enumerable.Range(0, 2).Select(step => $"{step}")) { }
+        foreach (var _ in Enum.GetValues<Game.Social.Leaderboard.Medal>().Select(medal => $"{medal}")) { }
+        // Called here, its code would be written into this lesson's own; home's precompiled code calls it as it stands.
+        var tiles = typeof(OrderedDictionary<GameFeatures, string>.ValueCollection);
+        RuntimeHelpers.PrepareMethod(
+            tiles.GetMethod(nameof(OrderedDictionary<,>.ValueCollection.GetEnumerator), Type.EmptyTypes)!.MethodHandle,
+            [.. tiles.GetGenericArguments().Select(argument => argument.TypeHandle)]
+        );
+        foreach (var length in (int[])[8, 16, 32, 64])
+            _ = StringComparer.OrdinalIgnoreCase.Equals(new string('a', length), new string('A', length));
     }
 
     /// <summary>

@@ -110,18 +110,18 @@ public sealed class WarmUpTests
     }
 
     /// <summary>
-    /// The lessons that the sign-in's answer and the loading screen's first frame need run on threads of their own,
-    /// where no app is current, and a failure is passed over: one that reached for the game would teach nothing, and
-    /// leave its work in those frames.
+    /// The lessons that the sign-in's answer, the loading screen's first frame and the welcome's and home's first frames
+    /// need run on threads of their own, where no app is current, and a failure is passed over: one that reached for
+    /// the game would teach nothing, and leave its work in those frames.
     /// </summary>
     [Fact]
     public async Task The_answers_lessons_and_the_first_frames_rehearsal_each_need_no_app()
     {
         var learnt = await Task.Factory.StartNew(
-            () => WarmUp.Learn([.. WarmUp.AnswerLessons(), WarmUp.RehearseAFrame]),
+            () => WarmUp.Learn([.. WarmUp.AnswerLessons(), WarmUp.RehearseAFrame, .. WarmUp.FirstScreensLessons()]),
             TaskCreationOptions.LongRunning
         );
 
-        Assert.Equal(WarmUp.AnswerLessons().Count() + 1, learnt);
+        Assert.Equal(WarmUp.AnswerLessons().Count() + 1 + WarmUp.FirstScreensLessons().Count(), learnt);
     }
 }
