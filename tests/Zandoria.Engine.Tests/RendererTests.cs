@@ -335,7 +335,13 @@ public sealed class RendererTests : EngineTest
             Assert.True(renderer.IsPaintingAhead);
         }
 
-        // The last opens before it is laid out, and its first frame shows it whole.
+        // The last opens before it is laid out, and its first frame shows it whole; one destroyed while it waited is
+        // never painted.
+        var gone = new StrongBox<int>();
+        var goneScreen = Put(new Node { Stretch = Axes.Both, Background = new Counted(gone) });
+        goneScreen.Hide();
+        App.Stage.PaintAhead(goneScreen);
+        goneScreen.Destroy();
         screens[2].Show();
         renderer.Render();
         using (var fresh = new Renderer(App))
@@ -350,7 +356,7 @@ public sealed class RendererTests : EngineTest
             renderer.Render();
         }
         Assert.False(renderer.IsPaintingAhead);
-        Assert.Equal([1, 1], paints[..2].Select(box => box.Value));
+        Assert.Equal([1, 1, 0], [.. paints[..2].Select(box => box.Value), gone.Value]);
 
         static void AwaitPaints(StrongBox<int> box)
         {

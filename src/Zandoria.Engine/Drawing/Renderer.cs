@@ -110,6 +110,9 @@ public sealed partial class Renderer(App app) : IDisposable
         var started = Stopwatch.GetTimestamp();
         while (stage.TryTakeAhead(out var ahead))
         {
+            // One destroyed while it waited its turn will never be shown.
+            if (ahead.Node.IsDestroyed)
+                continue;
             PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
             if (Stopwatch.GetElapsedTime(started) >= AheadShare)
                 break;
