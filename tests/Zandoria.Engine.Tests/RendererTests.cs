@@ -324,6 +324,8 @@ public sealed class RendererTests : EngineTest
 
         foreach (var screen in screens)
             App.Stage.PaintAhead(screen);
+        // Still to be laid out is still to be painted.
+        Assert.True(renderer.IsPaintingAhead);
         for (var frame = 0; frame < 2; frame++)
         {
             renderer.Render();
