@@ -60,6 +60,29 @@ static partial class WarmUp
             LearnTheNotices();
             LearnThePairs();
         });
+        Begin(RelearnTheText);
+    }
+
+    /// <summary>How long after the start the text is gone through again, and how often.</summary>
+    static readonly TimeSpan Relearning = TimeSpan.FromSeconds(12),
+        RelearnEvery = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// Once the start has settled, the runtime recompiles the text code that has run most, in the background, and the
+    /// faster code calls helpers of the wider instructions that the precompiled code held in itself: those are compiled
+    /// where they are first called, which had been the frame that a returning player's PLAY AS GUEST opens, 2 to 3 ms
+    /// of it. Going through the same text, and the first screens' comparisons, again every little while over the
+    /// start's first seconds learns each soon after the code that calls it is recompiled. At the game's priority, since
+    /// the game's thread would wait for a compilation that a thread put aside had begun.
+    /// </summary>
+    static void RelearnTheText()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < Relearning)
+        {
+            Thread.Sleep(RelearnEvery);
+            Learn(FirstScreensLessons());
+        }
     }
 
     /// <summary>
