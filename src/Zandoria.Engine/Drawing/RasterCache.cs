@@ -40,18 +40,31 @@ sealed partial class RasterCache : IDisposable
         return Find(new(stencil)) ?? Keep(new(stencil), PaintNow(stencil));
     }
 
+    /// <summary>What a frame's <see cref="Prepare"/> found missing, and what it has looked at.</summary>
+    readonly List<Stencil> missing = [];
+
+    readonly HashSet<Stencil> seen = [];
+
     /// <summary>Makes the missing ones side by side, which is what keeps a screen's first frame short.</summary>
-    public void Prepare(IEnumerable<Stencil> stencils)
+    public void Prepare(IReadOnlyList<Stencil> stencils)
     {
         AwaitSoon(stencils);
-        var missing = stencils.Where(stencil => !rasters.ContainsKey(new(stencil))).Distinct().ToArray();
-        if (missing.Length < 2)
+        // Loops, not queries, since a screen's first frame comes here: the runtime would compile queries over stencils
+        // in it.
+        missing.Clear();
+        seen.Clear();
+        for (var i = 0; i < stencils.Count; i++)
+        {
+            if (!rasters.ContainsKey(new(stencils[i])) && seen.Add(stencils[i]))
+                missing.Add(stencils[i]);
+        }
+        if (missing.Count < 2)
             return;
-        PaintedInFrame += missing.Length;
-        var made = new Raster[missing.Length];
-        Parallel.For(0, missing.Length, i => made[i] = missing[i].Rasterise());
-        foreach (var (stencil, raster) in missing.Zip(made))
-            Keep(new(stencil), raster);
+        PaintedInFrame += missing.Count;
+        var made = new Raster[missing.Count];
+        Parallel.For(0, missing.Count, i => made[i] = missing[i].Rasterise());
+        for (var i = 0; i < missing.Count; i++)
+            Keep(new(missing[i]), made[i]);
     }
 
     /// <summary>

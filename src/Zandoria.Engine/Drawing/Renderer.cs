@@ -139,13 +139,7 @@ public sealed partial class Renderer(App app) : IDisposable
         var areas = resized ? [SKRectI.Create(stage.PixelSize)] : damage.Between(oldOps, ops);
         AimGround(resized ? 0 : UnchangedFromStart());
         // Whatever is shown for the first time is rasterised side by side, not one picture after another.
-        app.Guard(() =>
-            cache.Prepare(
-                VisibleOps()
-                    .Where(op => op.Sprite.IsCached && areas.Any(area => op.Bounds.IntersectsWith(area)))
-                    .Select(StencilOf)
-            )
-        );
+        app.Guard(() => cache.Prepare(CachedIn(areas)));
         if (areas.Count > 0)
             Redraw(areas, resized);
         // What an opaque pop-up covers is still on the stage, and shown again, all at once, as the pop-up goes.
@@ -290,8 +284,36 @@ public sealed partial class Renderer(App app) : IDisposable
         });
     }
 
-    IEnumerable<DrawOp> VisibleOps() =>
-        ops.Skip(ops.FindLastIndex(op => op.Hides(SKRectI.Create(app.Stage.PixelSize))));
+    IEnumerable<DrawOp> VisibleOps() => ops.Skip(FirstVisible());
+
+    /// <summary>Where the ops start that are not hidden beneath one that covers the whole stage.</summary>
+    int FirstVisible() => Math.Max(ops.FindLastIndex(op => op.Hides(SKRectI.Create(app.Stage.PixelSize))), 0);
+
+    /// <summary>
+    /// The cached pictures that the visible ops draw in these areas, listed anew each frame. A loop, not a query: the
+    /// first frames then have none of the runtime's code to compile for it.
+    /// </summary>
+    List<Stencil> CachedIn(IReadOnlyList<SKRectI> areas)
+    {
+        cachedInAreas.Clear();
+        for (var i = FirstVisible(); i < ops.Count; i++)
+        {
+            var op = ops[i];
+            if (!op.Sprite.IsCached)
+                continue;
+            for (var a = 0; a < areas.Count; a++)
+            {
+                if (op.Bounds.IntersectsWith(areas[a]))
+                {
+                    cachedInAreas.Add(StencilOf(op));
+                    break;
+                }
+            }
+        }
+        return cachedInAreas;
+    }
+
+    readonly List<Stencil> cachedInAreas = [];
 
     /// <summary>
     /// Where in the frame a see-through picture covers the whole window, as a pop-up's dimmed backdrop does, with

@@ -41,27 +41,45 @@ public abstract class Flow(int along) : Node
         set => Relayout(ref field, value);
     } = Anchor.Centre;
 
+    // The shown children and the sizes they asked for, kept from one layout to the next. Plain arrays and loops, not
+    // queries: a layout then allocates nothing, and a screen's first frame has no runtime code left to compile for
+    // them, which queries over pairs of a node and a size would have.
+    Node[] cellChildren = [];
+    Vector2[] cellSizes = [];
+    int cellCount;
+
     protected override Vector2 MeasureContent(Vector2 room)
     {
-        var cells = Cells(room);
-        var size = cells.Aggregate(Vector2.Zero, (largest, cell) => Vector2.Max(largest, cell.Size));
-        size[along] = LengthOf(cells);
+        MeasureCells(room);
+        var size = Vector2.Zero;
+        for (var i = 0; i < cellCount; i++)
+            size = Vector2.Max(size, cellSizes[i]);
+        size[along] = Length();
         return size;
     }
 
     protected override void ArrangeContent(Vector2 start, Vector2 size)
     {
         var (left, right) = (start.X, start.X + size.X);
-        var cells = Cells(size);
-        var stretching = cells.Count(cell => Stretches(cell.Child));
-        var spare =
-            size[along] - LengthOf(cells) + cells.Where(cell => Stretches(cell.Child)).Sum(cell => cell.Size[along]);
+        MeasureCells(size);
+        var stretching = 0;
+        var stretchingLength = 0.0;
+        for (var i = 0; i < cellCount; i++)
+        {
+            if (Stretches(cellChildren[i]))
+            {
+                stretching++;
+                stretchingLength += cellSizes[i][along];
+            }
+        }
+        var spare = size[along] - Length() + (float)stretchingLength;
         if (stretching == 0)
             start[along] += spare * Gather.Fraction()[along];
 
-        foreach (var (child, wanted) in cells)
+        for (var i = 0; i < cellCount; i++)
         {
-            size[along] = Stretches(child) ? Math.Max(spare, 0) / stretching : wanted[along];
+            var child = cellChildren[i];
+            size[along] = Stretches(child) ? Math.Max(spare, 0) / stretching : cellSizes[i][along];
             child.Arrange(IsMirrored ? start with { X = left + right - start.X - size.X } : start, size);
             start[along] += size[along] + Spacing;
         }
@@ -71,30 +89,52 @@ public abstract class Flow(int along) : Node
 
     bool Stretches(Node child) => (child.Stretch & (along == 0 ? Axes.X : Axes.Y)) != 0;
 
-    float LengthOf(List<(Node Child, Vector2 Size)> cells) =>
-        cells.Sum(cell => cell.Size[along]) + Spacing * Math.Max(cells.Count - 1, 0);
-
-    List<(Node Child, Vector2 Size)> Cells(Vector2 room)
+    /// <summary>The cells' length along the flow, with the spacing between them.</summary>
+    float Length()
     {
-        var cells = Children.Where(child => child.IsShown).Select(child => (child, child.Measure(room))).ToList();
-        if (along == 0 && LengthOf(cells) > room.X)
-            Squeeze(cells, room);
-        return cells;
+        // Summed as doubles, then rounded once, as the sizes always were.
+        var length = 0.0;
+        for (var i = 0; i < cellCount; i++)
+            length += cellSizes[i][along];
+        return (float)length + Spacing * Math.Max(cellCount - 1, 0);
+    }
+
+    void MeasureCells(Vector2 room)
+    {
+        var children = Children;
+        if (cellChildren.Length < children.Count)
+            (cellChildren, cellSizes) = (new Node[children.Count], new Vector2[children.Count]);
+        cellCount = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsShown)
+                continue;
+            cellChildren[cellCount] = child;
+            cellSizes[cellCount] = child.Measure(room);
+            cellCount++;
+        }
+        // Nothing is held past the layout that needs it.
+        Array.Clear(cellChildren, cellCount, cellChildren.Length - cellCount);
+        if (along == 0 && Length() > room.X)
+            Squeeze(room);
     }
 
     /// <summary>In a row that is too full, fixed and narrow children keep their width and the widest give way.</summary>
-    void Squeeze(List<(Node Child, Vector2 Size)> cells, Vector2 room)
+    void Squeeze(Vector2 room)
     {
-        var left = room.X - Spacing * (cells.Count - 1);
-        var order = Enumerable
-            .Range(0, cells.Count)
-            .OrderBy(i => cells[i].Child.Width > 0 ? 0 : cells[i].Size.X)
-            .ToList();
-        foreach (var (done, i) in order.Index())
+        var left = room.X - Spacing * (cellCount - 1);
+        var order = new int[cellCount];
+        var keys = new float[cellCount];
+        for (var i = 0; i < cellCount; i++)
+            (order[i], keys[i]) = (i, cellChildren[i].Width > 0 ? 0 : cellSizes[i].X);
+        // The narrowest first; of those alike, the earlier.
+        Array.Sort(order, (a, b) => keys[a].CompareTo(keys[b]) is var byWidth and not 0 ? byWidth : a.CompareTo(b));
+        for (var done = 0; done < cellCount; done++)
         {
-            var child = cells[i].Child;
-            cells[i] = (child, child.Measure(room with { X = Math.Max(left, 0) / (cells.Count - done) }));
-            left -= cells[i].Size.X;
+            var i = order[done];
+            cellSizes[i] = cellChildren[i].Measure(room with { X = Math.Max(left, 0) / (cellCount - done) });
+            left -= cellSizes[i].X;
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class PreferenceStore(IStorage storage) : IPreferences
         changed = true;
     }
 
-    sealed record Values(
+    internal sealed record Values(
         Dictionary<string, int> Ints,
         Dictionary<string, float> Floats,
         Dictionary<string, string> Texts

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Microsoft.Data.Sqlite;
 using Zandoria.Services.Backend.Storage;
 
@@ -40,14 +41,11 @@ public static class StoredFiles
     /// <summary>A journal that passes this length becomes the ".old" one, so at most twice as much is kept.</summary>
     public const int JournalLength = 1 << 20;
 
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    static readonly JsonSerializerOptions Format = new(StoredShapes.Default.Options)
     {
-        WriteIndented = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
+        // The shapes written out when the game is built first, so that the preferences, saved as the game starts,
+        // are read and written by compiled code; any other file's shape is learnt as it is first read or written.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(StoredShapes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Null when the file is absent or damaged. A damaged one is set aside, never overwritten.</summary>
@@ -142,3 +140,16 @@ public static class StoredFiles
         }
     }
 }
+
+/// <summary>How the stored files are written, and the shapes of those whose code is written when the game is built.</summary>
+[JsonSourceGenerationOptions(
+    JsonSerializerDefaults.Web,
+    WriteIndented = true,
+    AllowTrailingCommas = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true
+)]
+[JsonSerializable(typeof(Device.PreferenceStore.Values))]
+partial class StoredShapes : JsonSerializerContext;
