@@ -44,7 +44,12 @@ static partial class WarmUp
         // The loading screen's first frame comes a quarter of a second in, and the sign-in's answer soon after. Behind
         // the pictures, their lessons came too late; on a thread of their own, and at the game's priority, since the
         // game's thread waits for code that another thread is compiling, they are done before either.
-        Begin(() => Learn([RehearseAFrame, .. AnswerLessons(), .. FirstScreensLessons()]));
+        // Then, once they are learnt, the text again, now and then, as the runtime recompiles the code that calls it.
+        Begin(() =>
+        {
+            Learn([RehearseAFrame, .. AnswerLessons(), .. FirstScreensLessons()]);
+            RelearnTheText();
+        });
         Begin(() =>
         {
             using var done = new Done();
@@ -60,10 +65,9 @@ static partial class WarmUp
             LearnTheNotices();
             LearnThePairs();
         });
-        Begin(RelearnTheText);
     }
 
-    /// <summary>How long after the start the text is gone through again, and how often.</summary>
+    /// <summary>For how long the text is gone through again once it has been learnt, and how often.</summary>
     static readonly TimeSpan Relearning = TimeSpan.FromSeconds(12),
         RelearnEvery = TimeSpan.FromMilliseconds(200);
 
