@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zandoria.Engine.Tests;
 
 public sealed class WidgetTests : EngineTest
@@ -75,6 +77,29 @@ public sealed class WidgetTests : EngineTest
         text.Show();
         Assert.True(text.DrawnFontSize < Plain.Size && !text.IsCutShort);
         Assert.True(last.ToStage(last.DrawSize).X <= row.ToStage(row.DrawSize).X);
+    }
+
+    [Fact]
+    public void A_row_or_a_column_holds_no_child_once_it_has_let_it_go()
+    {
+        Flow[] flows = [Put(new Row { Width = 300 }), Put(new Column { Height = 300 })];
+        var children = flows.Select(LaidOutThenLetGo).ToArray();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(children, child => Assert.False(child.IsAlive));
+    }
+
+    // A flow that is hidden is laid out no more, and whatever it held from its last layout would be held for good.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference LaidOutThenLetGo(Flow flow)
+    {
+        var child = flow.Add(new Node { Size = new(40) });
+        _ = child.DrawSize;
+        flow.Hide();
+        child.Destroy();
+        return new(child);
     }
 
     [Theory]
