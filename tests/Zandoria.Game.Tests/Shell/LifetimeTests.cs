@@ -35,6 +35,23 @@ public sealed class LifetimeTests
         Assert.NotSame(core, second.Node);
     }
 
+    /// <summary>A core that is switched off or renamed is no longer the core: the next manager goes on another.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_core_that_no_longer_stands_as_the_core_is_passed_over(bool isRenamed)
+    {
+        var first = Counter.Instance;
+        if (isRenamed)
+            first.Node.Name = "Former";
+        else
+            first.Node.Hide();
+
+        var next = BuildInfo.Instance.Node;
+        Assert.NotSame(first.Node, next);
+        Assert.Equal((true, "Core"), (next.IsActive, next.Name));
+    }
+
     [Fact]
     public void A_released_manager_stops_and_the_next_use_makes_another()
     {
