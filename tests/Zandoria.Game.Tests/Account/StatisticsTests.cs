@@ -70,6 +70,27 @@ public sealed class StatisticsTests : AccountTest
         );
     }
 
+    /// <summary>The time since the last count goes into both totals; a game killed right after finds it in both.</summary>
+    [Fact]
+    public void Time_in_the_app_is_added_to_both_totals_and_saved()
+    {
+        var app = SignIn();
+        var metrics = Metrics.Instance;
+        (metrics.TotalInAppTime, metrics.TotalInAppTimePerDay) = (10, 4);
+        metrics.RecordTotalInAppTime();
+        World.Clock.Advance(TimeSpan.FromMinutes(3));
+        metrics.RecordTotalInAppTime();
+        app.Kill();
+
+        World.Launch(Device);
+        var (total, today) = (
+            Host.Preferences.GetFloat("Metrics.TotalInAppTime" + Me),
+            Host.Preferences.GetFloat("Metrics.TotalInAppTime.PerDay" + Me)
+        );
+        Assert.Equal(3, total - 10, 0.01f);
+        Assert.Equal(total - 10, today - 4, 0.0001f);
+    }
+
     [Fact]
     public void Old_keys_move_once_and_damaged_text_reads_as_zero()
     {
