@@ -44,7 +44,12 @@ static partial class WarmUp
         // The loading screen's first frame comes a quarter of a second in, and the sign-in's answer soon after. Behind
         // the pictures, their lessons came too late; on a thread of their own, and at the game's priority, since the
         // game's thread waits for code that another thread is compiling, they are done before either.
-        Begin(() => Learn([RehearseAFrame, .. AnswerLessons(), .. FirstScreensLessons()]));
+        // Then, once they are learnt, the text again, now and then, as the runtime recompiles the code that calls it.
+        Begin(() =>
+        {
+            Learn([RehearseAFrame, .. AnswerLessons(), .. FirstScreensLessons()]);
+            RelearnTheText();
+        });
         Begin(() =>
         {
             using var done = new Done();
@@ -60,6 +65,28 @@ static partial class WarmUp
             LearnTheNotices();
             LearnThePairs();
         });
+    }
+
+    /// <summary>For how long the text is gone through again once it has been learnt, and how often.</summary>
+    static readonly TimeSpan Relearning = TimeSpan.FromSeconds(12),
+        RelearnEvery = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// Once the start has settled, the runtime recompiles the text code that has run most, in the background, and the
+    /// faster code calls helpers of the wider instructions that the precompiled code held in itself: those are compiled
+    /// where they are first called, which had been the frame that a returning player's PLAY AS GUEST opens, 2 to 3 ms
+    /// of it. Going through the same text, and the first screens' comparisons, again every little while over the
+    /// start's first seconds learns each soon after the code that calls it is recompiled. At the game's priority, since
+    /// the game's thread would wait for a compilation that a thread put aside had begun.
+    /// </summary>
+    static void RelearnTheText()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < Relearning)
+        {
+            Thread.Sleep(RelearnEvery);
+            Learn(FirstScreensLessons());
+        }
     }
 
     /// <summary>

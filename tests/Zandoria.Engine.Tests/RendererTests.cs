@@ -901,6 +901,20 @@ public sealed class RendererTests : EngineTest
         Expect("InvalidOperationException: torn");
     }
 
+    [Fact]
+    public void A_picture_shown_twice_in_a_first_frame_is_painted_once_beside_the_others()
+    {
+        StrongBox<int> twice = new(),
+            once = new();
+        Put(new Image(new Counted(twice)) { Size = new(100), X = -150 });
+        Put(new Image(new Counted(twice)) { Size = new(100) });
+        Put(new Image(new Counted(once)) { Size = new(100), X = 150 });
+        using var renderer = new Renderer(App);
+        renderer.Render();
+
+        Assert.Equal((1, 1, 2), (twice.Value, once.Value, renderer.Painted.InFrame));
+    }
+
     /// <summary>Counts its paintings, in a box that is the same for every copy.</summary>
     sealed record Counted(StrongBox<int> Paints, TimeSpan Delay = default) : Sprite
     {

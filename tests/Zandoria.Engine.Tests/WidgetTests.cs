@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zandoria.Engine.Tests;
 
 public sealed class WidgetTests : EngineTest
@@ -75,6 +77,70 @@ public sealed class WidgetTests : EngineTest
         text.Show();
         Assert.True(text.DrawnFontSize < Plain.Size && !text.IsCutShort);
         Assert.True(last.ToStage(last.DrawSize).X <= row.ToStage(row.DrawSize).X);
+    }
+
+    // A length of 0 stands for a child that stretches.
+    [Theory]
+    [InlineData(false, Anchor.Centre, new[] { 40f, 0, 0 }, new[] { 0f, 50, 180 })]
+    [InlineData(false, Anchor.Centre, new[] { 40f, 60 }, new[] { 95f, 145 })]
+    [InlineData(false, Anchor.Right, new[] { 40f, 60 }, new[] { 190f, 240 })]
+    [InlineData(true, Anchor.Bottom, new[] { 40f, 60 }, new[] { 190f, 240 })]
+    [InlineData(true, Anchor.Bottom, new[] { 0f, 60, 0 }, new[] { 0f, 120, 190 })]
+    public void A_flow_shares_what_is_left_among_its_stretching_children_and_else_gathers_them(
+        bool isColumn,
+        Anchor gather,
+        float[] lengths,
+        float[] starts
+    )
+    {
+        Node[] children =
+        [
+            .. lengths.Select(length => length > 0 ? new Node { Size = new(length) } : new() { Stretch = Axes.Both }),
+        ];
+        Flow flow = isColumn
+            ? new Column
+            {
+                Height = 300,
+                Spacing = 10,
+                Gather = gather,
+                Children = children,
+            }
+            : new Row
+            {
+                Width = 300,
+                Spacing = 10,
+                Gather = gather,
+                Children = children,
+            };
+        Put(flow);
+        var axis = isColumn ? 1 : 0;
+        Assert.Equal(
+            starts,
+            children.Select(child => (child.ToStage(Vector2.Zero) - flow.ToStage(Vector2.Zero))[axis])
+        );
+    }
+
+    [Fact]
+    public void A_row_or_a_column_holds_no_child_once_it_has_let_it_go()
+    {
+        Flow[] flows = [Put(new Row { Width = 300 }), Put(new Column { Height = 300 })];
+        var children = flows.Select(LaidOutThenLetGo).ToArray();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(children, child => Assert.False(child.IsAlive));
+    }
+
+    // A flow that is hidden is laid out no more, and whatever it held from its last layout would be held for good.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference LaidOutThenLetGo(Flow flow)
+    {
+        var child = flow.Add(new Node { Size = new(40) });
+        _ = child.DrawSize;
+        flow.Hide();
+        child.Destroy();
+        return new(child);
     }
 
     [Theory]

@@ -54,6 +54,29 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_preferences_file_keeps_its_text_so_that_older_and_newer_games_read_it()
+    {
+        const string text = """
+            {
+              "ints": {
+                "seat": 3
+              },
+              "floats": {
+                "rate": "-Infinity"
+              },
+              "texts": {
+                "name": "\u092E\u0940\u0930\u093E \u003C\u0022\u20B9\u0022\u003E"
+              }
+            }
+            """;
+        Preferences.SetInt("seat", 3);
+        Preferences.SetFloat("rate", float.NegativeInfinity);
+        Preferences.SetString("name", "मीरा <\"₹\">");
+        Preferences.Save();
+        Assert.Equal(text, File.ReadAllText(PathOf(StoredFiles.Preferences)).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void Quitting_saves_what_was_only_set()
     {
         Preferences.SetInt("count", 7);

@@ -41,9 +41,10 @@ public abstract class Flow(int along) : Node
         set => Relayout(ref field, value);
     } = Anchor.Centre;
 
-    // The shown children and the sizes they asked for, kept from one layout to the next. Plain arrays and loops, not
-    // queries: a layout then allocates nothing, and a screen's first frame has no runtime code left to compile for
-    // them, which queries over pairs of a node and a size would have.
+    // The shown children and the sizes they asked for, in arrays kept from one layout to the next but emptied as each
+    // measure or arrange ends, so that a child let go is not held. Plain arrays and loops, not queries: a layout then
+    // allocates nothing, and a screen's first frame has no runtime code left to compile for them, which queries over
+    // pairs of a node and a size would have.
     Node[] cellChildren = [];
     Vector2[] cellSizes = [];
     int cellCount;
@@ -55,6 +56,7 @@ public abstract class Flow(int along) : Node
         for (var i = 0; i < cellCount; i++)
             size = Vector2.Max(size, cellSizes[i]);
         size[along] = Length();
+        LetGo();
         return size;
     }
 
@@ -83,6 +85,7 @@ public abstract class Flow(int along) : Node
             child.Arrange(IsMirrored ? start with { X = left + right - start.X - size.X } : start, size);
             start[along] += size[along] + Spacing;
         }
+        LetGo();
     }
 
     bool IsMirrored => along == 0 && (RightToLeft || !KeepsDirection && Stage?.ReadsRightToLeft == true);
@@ -97,6 +100,12 @@ public abstract class Flow(int along) : Node
         for (var i = 0; i < cellCount; i++)
             length += cellSizes[i][along];
         return (float)length + Spacing * Math.Max(cellCount - 1, 0);
+    }
+
+    void LetGo()
+    {
+        Array.Clear(cellChildren);
+        cellCount = 0;
     }
 
     void MeasureCells(Vector2 room)
@@ -114,8 +123,6 @@ public abstract class Flow(int along) : Node
             cellSizes[cellCount] = child.Measure(room);
             cellCount++;
         }
-        // Nothing is held past the layout that needs it.
-        Array.Clear(cellChildren, cellCount, cellChildren.Length - cellCount);
         if (along == 0 && Length() > room.X)
             Squeeze(room);
     }

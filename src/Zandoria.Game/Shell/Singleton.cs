@@ -15,10 +15,21 @@ public abstract class Singleton<T> : Component
                 return existing;
 
             // Stored before it wakes, so that its own first steps can already reach it.
-            var scenes = App.Current.Scenes;
-            var core = scenes.Find(CoreName) ?? scenes.KeepAcrossLoads(new Node { Name = CoreName });
-            return core.Attach(slot.Instance = new T());
+            return Core().Attach(slot.Instance = new T());
         }
+    }
+
+    /// <summary>
+    /// The object that the managers live on. Looking for it walks the whole tree, which takes a good share of a
+    /// millisecond once the game's screens are made, so the one found is kept for as long as it stands.
+    /// </summary>
+    static Node Core()
+    {
+        var kept = App.Current.Local<CoreSlot>();
+        if (kept.Node is { IsDestroyed: false, IsActive: true, Name: CoreName } core)
+            return core;
+        var scenes = App.Current.Scenes;
+        return kept.Node = scenes.Find(CoreName) ?? scenes.KeepAcrossLoads(new Node { Name = CoreName });
     }
 
     /// <summary>Does nothing: reading <see cref="Instance"/> to call it is what brings the manager into being.</summary>
@@ -38,4 +49,10 @@ public abstract class Singleton<T> : Component
     {
         public T? Instance { get; set; }
     }
+}
+
+/// <summary>The object that the managers of every kind live on, once found.</summary>
+sealed class CoreSlot
+{
+    public Node? Node { get; set; }
 }

@@ -28,7 +28,11 @@ public sealed class LifetimeTests
         Assert.Same(core.Components[1], first);
 
         app.LoadNextScene();
-        Assert.NotSame(first, KillSwitchManager.Instance);
+        var second = KillSwitchManager.Instance;
+        Assert.NotSame(first, second);
+        // The next goes on a core that stands, not on the scene's, which went with it.
+        Assert.True(second.Node.IsActive);
+        Assert.NotSame(core, second.Node);
     }
 
     [Fact]

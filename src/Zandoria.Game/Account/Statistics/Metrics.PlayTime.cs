@@ -27,11 +27,15 @@ public sealed partial class Metrics
 
     public TimeSpan GetCurrentGameTime() => Time.UtcNow - PlayStartTime;
 
+    /// <summary>Adds the time since it last counted to both totals, saved once for the two.</summary>
     public void RecordTotalInAppTime()
     {
         var minutes = (float)(Time.UtcNow - lastRecordedTime).TotalMinutes;
-        TotalInAppTime += minutes;
-        TotalInAppTimePerDay += minutes;
+        OwnPreferences.Together(() =>
+        {
+            TotalInAppTime += minutes;
+            TotalInAppTimePerDay += minutes;
+        });
         lastRecordedTime = Time.UtcNow;
     }
 
