@@ -106,8 +106,9 @@ public sealed class RendererTests : EngineTest
         banded.Render();
         card.Position = new(120, 40);
 
-        // Every thread of the pool is held, and more work waits behind them, as when pictures are painted ahead.
-        using var release = new ManualResetEventSlim();
+        // Every thread of the pool is held, and more work waits behind them, as when pictures are painted ahead. The
+        // gate is never disposed: the work queued behind may come to it only after the test.
+        var release = new ManualResetEventSlim();
         for (var i = ThreadPool.ThreadCount + Environment.ProcessorCount; i > 0; i--)
             ThreadPool.UnsafeQueueUserWorkItem(_ => release.Wait(), null);
         var drawing = new Thread(() => banded.Render());
