@@ -688,17 +688,21 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>
-    /// The resampler takes two pixels at a time where it can and one at a time at a picture's edges and a row's end;
-    /// drawn a column at a time, every pixel is one alone, and must come out as it does drawn whole.
+    /// The resampler takes four pixels at a time where it can and one at a time at a picture's edges and a row's end;
+    /// drawn a column at a time, every pixel is one alone, and must come out as it does drawn whole, plain or tinted.
     /// </summary>
     [Theory]
     [InlineData(0, 1.03f, 255)]
     [InlineData(37, 0.8f, 255)]
     [InlineData(-100, 1.6f, 120)]
+    [InlineData(0, 1, 255, true)]
+    [InlineData(180, 0.5f, 255, true)]
+    [InlineData(-63, 2.3f, 255, true)]
     public void A_resampled_picture_has_the_same_pixels_drawn_whole_and_a_column_at_a_time(
         float degrees,
         float scale,
-        byte tint
+        byte tint,
+        bool isPlain = false
     )
     {
         var random = new Random(7);
@@ -710,7 +714,7 @@ public sealed class RendererTests : EngineTest
             Matrix3x2.CreateRotation(degrees * MathF.PI / 180)
             * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateTranslation(70.3f, 30.6f);
-        var colour = new SKColor(255, tint, 200, tint);
+        var colour = isPlain ? SKColors.White : new SKColor(255, tint, 200, tint);
         using var whole = ground.Copy();
         using var columns = ground.Copy();
 

@@ -45,44 +45,128 @@ static class Resampler
             (first, end) = Within(y, stepY, of.Height, first, end);
             if (first >= end)
                 continue;
-            (x, y) = (x + stepX * first, y + stepY * first);
-            ref var pixel = ref Unsafe.Add(ref MemoryMarshal.GetReference(to), row * stride + clip.Left + first);
-            var left = end - first;
-            // Two pixels at a time where both have all four around them inside, with the same sums as one at a time.
-            while (Avx2.IsSupported && left >= 2)
+            ref var rowStart = ref Unsafe.Add(ref MemoryMarshal.GetReference(to), row * stride + clip.Left);
+            var step = first;
+            // Four pixels at a time where all four have all four around them inside, with the same sums as one at a
+            // time; the rest one at a time.
+            if (Avx2.IsSupported)
             {
-                var (x1, y1) = (x + stepX, y + stepY);
-                int steps;
-                if (
-                    from.IsInside((int)(x >> Shift), (int)(y >> Shift), out var first0)
-                    && from.IsInside((int)(x1 >> Shift), (int)(y1 >> Shift), out var first1)
-                )
-                {
-                    var (around0, around1) = (from.Around(first0), from.Around(first1));
-                    // Where the picture is clear, as round a glyph or a card's corner, what lies beneath stays as it is.
-                    if ((around0.Above | around0.Below | around1.Above | around1.Below) != 0)
-                    {
-                        ref var two = ref Unsafe.As<uint, ulong>(ref pixel);
-                        two = Over(BlendTwo(around0, around1, (x, y), (x1, y1), isPlain, weights), two);
-                    }
-                    steps = 2;
-                }
-                else
-                {
-                    DrawOne(ref pixel, from, x, y, isPlain, weights);
-                    steps = 1;
-                }
-                (x, y) = (x + stepX * steps, y + stepY * steps);
-                pixel = ref Unsafe.Add(ref pixel, steps);
-                left -= steps;
+                var (inside, insideEnd) = Inside(x, stepX, of.Width, first, end);
+                (inside, insideEnd) = Inside(y, stepY, of.Height, inside, insideEnd);
+                for (; step < inside; step++)
+                    DrawOne(
+                        ref Unsafe.Add(ref rowStart, step),
+                        from,
+                        x + stepX * step,
+                        y + stepY * step,
+                        isPlain,
+                        weights
+                    );
+                step = DrawFours(ref rowStart, from, (x, y), (stepX, stepY), step, insideEnd, isPlain, weights);
             }
-            for (; left > 0; left--)
-            {
-                DrawOne(ref pixel, from, x, y, isPlain, weights);
-                (x, y) = (x + stepX, y + stepY);
-                pixel = ref Unsafe.Add(ref pixel, 1);
-            }
+            for (; step < end; step++)
+                DrawOne(ref Unsafe.Add(ref rowStart, step), from, x + stepX * step, y + stepY * step, isPlain, weights);
         }
+    }
+
+    /// <summary>
+    /// Draws four pixels at a time from the step given while all four lie inside, and returns the step it stopped at.
+    /// Each pixel's sums are those of <see cref="DrawOne"/>, each of a pixel's four channels in a 16-bit lane.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int DrawFours(
+        ref uint rowStart,
+        Texels from,
+        (long X, long Y) start,
+        (long X, long Y) step,
+        int first,
+        int end,
+        bool isPlain,
+        Vector128<ushort> weights
+    )
+    {
+        var whole = Vector256.Create((ushort)Whole);
+        // Of each place, the byte that holds its fraction, in each of its pixel's lanes; the two places of a half are
+        // its first eight bytes and its last.
+        var (ofFirst, ofSecond) = (0x8001_8001_8001_8001UL, 0x8009_8009_8009_8009UL);
+        var fractions = Vector256.Create(ofFirst, ofSecond, ofFirst, ofSecond).AsByte();
+        // Of each colour, its alpha, in each of its lanes.
+        var (alphaOfFirst, alphaOfSecond) = (0x0706_0706_0706_0706UL, 0x0F0E_0F0E_0F0E_0F0EUL);
+        var alphas = Vector256.Create(alphaOfFirst, alphaOfSecond, alphaOfFirst, alphaOfSecond).AsByte();
+        // The left texels of the four squares, then the right ones.
+        var sides = Vector256.Create(0u, 2, 4, 6, 1, 3, 5, 7);
+        var tint = Vector256.Create(weights.AsUInt64().ToScalar()).AsUInt16();
+        var (x, y) = (start.X + step.X * first, start.Y + step.Y * first);
+        var xs = Vector256.Create(x, x + step.X, x + step.X * 2, x + step.X * 3);
+        var ys = Vector256.Create(y, y + step.Y, y + step.Y * 2, y + step.Y * 3);
+        var (fourX, fourY) = (Vector256.Create(step.X * 4), Vector256.Create(step.Y * 4));
+        var i = first;
+        for (; i + 4 <= end; i += 4)
+        {
+            var (above, below) = from.AroundFour(x, y, step.X, step.Y);
+            if ((above | below) != Vector256<ulong>.Zero)
+            {
+                var top = Avx2.PermuteVar8x32(above.AsUInt32(), sides).AsByte();
+                var bottom = Avx2.PermuteVar8x32(below.AsUInt32(), sides).AsByte();
+                var down = Avx2.Shuffle(ys.AsByte(), fractions).AsUInt16();
+                var across = Avx2.Shuffle(xs.AsByte(), fractions).AsUInt16();
+                var up = whole - down;
+                var left = (Widen(top.GetLower()) * up + Widen(bottom.GetLower()) * down) >> 8;
+                var right = (Widen(top.GetUpper()) * up + Widen(bottom.GetUpper()) * down) >> 8;
+                var colours = (left * (whole - across) + right * across) >> 8;
+                if (!isPlain)
+                    colours = colours * tint >> 8;
+                ref var four = ref Unsafe.As<uint, Vector128<byte>>(ref Unsafe.Add(ref rowStart, i));
+                var behind = Widen(four);
+                var sum = colours + (behind * (whole - Avx2.Shuffle(colours.AsByte(), alphas).AsUInt16()) >> 8);
+                four = Vector256.Narrow(sum, sum).GetLower();
+            }
+            (x, y) = (x + step.X * 4, y + step.Y * 4);
+            (xs, ys) = (xs + fourX, ys + fourY);
+        }
+        return i;
+    }
+
+    /// <summary>
+    /// The steps, from those given, at which a place that starts here and moves this far a step has all four pixels
+    /// around it inside a source of this length.
+    /// </summary>
+    static (int First, int End) Inside(long start, long step, int length, int first, int end)
+    {
+        var high = (long)(length - 1) << Shift;
+        bool IsIn(long at) => start + step * at is var place && place >= 0 && place < high;
+        if (first >= end || high <= 0)
+            return (first, first);
+        if (step == 0)
+            return IsIn(first) ? (first, end) : (first, first);
+        // Where the row crosses the edges, roughly, then exactly: the steps inside are one run.
+        var (a, b) = (-start / (double)step, (high - start) / (double)step);
+        var (from, to) = step > 0 ? (a, b) : (b, a);
+        var low = (int)Math.Clamp(Math.Ceiling(from), first, end - 1);
+        if (IsIn(low))
+        {
+            while (low > first && IsIn(low - 1))
+                low--;
+        }
+        else
+        {
+            while (low < end && !IsIn(low))
+                low++;
+            if (low == end)
+                return (first, first);
+        }
+        var upper = (int)Math.Clamp(Math.Ceiling(to), low + 1, end);
+        if (IsIn(upper - 1))
+        {
+            while (upper < end && IsIn(upper))
+                upper++;
+        }
+        else
+        {
+            while (upper > low + 1 && !IsIn(upper - 1))
+                upper--;
+        }
+        return (low, upper);
     }
 
     /// <summary>One pixel, from the four around its place, which may lie at the picture's edge.</summary>
@@ -94,44 +178,6 @@ static class Resampler
             return;
         var colour = Blend(above, below, Fraction(x), Fraction(y));
         pixel = Over(isPlain ? colour : colour * weights >> 8, pixel);
-    }
-
-    /// <summary>
-    /// Two pixels' colours side by side, each as <see cref="Blend"/> makes it and tinted as one at a time is, from the
-    /// two pairs above and below each: in each half of the 256 bits, one pixel's four texels.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector128<ushort> BlendTwo(
-        (ulong Above, ulong Below) first,
-        (ulong Above, ulong Below) second,
-        (long X, long Y) at,
-        (long X, long Y) next,
-        bool isPlain,
-        Vector128<ushort> weights
-    )
-    {
-        var whole = Vector256.Create((ushort)Whole);
-        var above = Avx2.ConvertToVector256Int16(Vector128.Create(first.Above, second.Above).AsByte()).AsUInt16();
-        var below = Avx2.ConvertToVector256Int16(Vector128.Create(first.Below, second.Below).AsByte()).AsUInt16();
-        var down = Vector256.Create(Vector128.Create(Fraction(at.Y)), Vector128.Create(Fraction(next.Y)));
-        var pair = (above * (whole - down) + below * down) >> 8;
-        var swapped = Avx2.Shuffle(pair.AsUInt32(), 0b01_00_11_10).AsUInt16();
-        var across = Vector256.Create(Vector128.Create(Fraction(at.X)), Vector128.Create(Fraction(next.X)));
-        var mixed = (pair * (whole - across) + swapped * across) >> 8;
-        var colours = Avx2.Permute4x64(mixed.AsUInt64(), 0b00_00_10_00).GetLower().AsUInt16();
-        if (isPlain)
-            return colours;
-        var both = Vector128.Create(weights.AsUInt64().ToScalar()).AsUInt16();
-        return colours * both >> 8;
-    }
-
-    /// <summary>Two colours over two pixels; what is opaque leaves nothing behind, as a 256th of it is under one.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static ulong Over(Vector128<ushort> colours, ulong behind)
-    {
-        var alphas = Vector128.Shuffle(colours, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
-        var sum = colours + (Widen(behind) * (Vector128.Create((ushort)Whole) - alphas) >> 8);
-        return Vector128.Narrow(sum, sum).AsUInt64().ToScalar();
     }
 
     /// <summary>
@@ -161,6 +207,10 @@ static class Resampler
         ushort Weight(byte channel) => (ushort)(channel * tint.Alpha * Whole / (255 * 255));
         return Vector128.Create(Weight(tint.Blue), Weight(tint.Green), Weight(tint.Red), Weight(255), 0, 0, 0, 0);
     }
+
+    /// <summary>Four pixels as sixteen 16-bit channels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Widen(Vector128<byte> four) => Avx2.ConvertToVector256Int16(four).AsUInt16();
 
     /// <summary>Two pixels as eight 16-bit channels.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -214,6 +264,38 @@ static class Resampler
                 Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, width * sizeof(uint)))
             );
         }
+
+        /// <summary>
+        /// The squares around four places, a step apart, that all lie inside: of each, the pair above, then the pair
+        /// below.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public (Vector256<ulong> Above, Vector256<ulong> Below) AroundFour(long x, long y, long stepX, long stepY)
+        {
+            ref var first = ref Unsafe.As<uint, byte>(ref MemoryMarshal.GetReference(pixels));
+            var row = width * sizeof(uint);
+            ref var a = ref Unsafe.Add(ref first, IndexOf(x, y) * sizeof(uint));
+            ref var b = ref Unsafe.Add(ref first, IndexOf(x + stepX, y + stepY) * sizeof(uint));
+            ref var c = ref Unsafe.Add(ref first, IndexOf(x + stepX * 2, y + stepY * 2) * sizeof(uint));
+            ref var d = ref Unsafe.Add(ref first, IndexOf(x + stepX * 3, y + stepY * 3) * sizeof(uint));
+            return (
+                Vector256.Create(
+                    Unsafe.ReadUnaligned<ulong>(ref a),
+                    Unsafe.ReadUnaligned<ulong>(ref b),
+                    Unsafe.ReadUnaligned<ulong>(ref c),
+                    Unsafe.ReadUnaligned<ulong>(ref d)
+                ),
+                Vector256.Create(
+                    Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref a, row)),
+                    Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, row)),
+                    Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref c, row)),
+                    Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref d, row))
+                )
+            );
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        int IndexOf(long x, long y) => (int)(y >> Shift) * width + (int)(x >> Shift);
 
         /// <summary>The square of four pixels whose top left one this is.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
