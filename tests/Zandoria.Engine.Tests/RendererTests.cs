@@ -95,6 +95,39 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_drawn_in_bands_does_not_wait_for_a_busy_pool()
+    {
+        App.Stage.Resize(700, 400);
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(SKColors.Indigo, SKColors.Black)) });
+        var card = Put(new Image(new Skin(SKColors.Gold, 12) { Shadow = 8 }) { Size = new(200, 300) });
+        using var whole = new Renderer(App) { Bands = 1 };
+        using var banded = new Renderer(App) { Bands = 8 };
+        whole.Render();
+        banded.Render();
+        card.Position = new(120, 40);
+
+        // Every thread of the pool is held, and more work waits behind them, as when pictures are painted ahead. The
+        // gate is never disposed: the work queued behind may come to it only after the test.
+        var release = new ManualResetEventSlim();
+        for (var i = ThreadPool.ThreadCount + Environment.ProcessorCount; i > 0; i--)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => release.Wait(), null);
+        var drawing = new Thread(() => banded.Render());
+        try
+        {
+            drawing.Start();
+            Assert.True(drawing.Join(TimeSpan.FromSeconds(3)), "the frame waited for the pool");
+        }
+        finally
+        {
+            release.Set();
+            drawing.Join();
+        }
+        whole.Render();
+        Assert.True(whole.Pixels.GetPixelSpan().SequenceEqual(banded.Pixels.GetPixelSpan()));
+        Expect();
+    }
+
+    [Fact]
     public void A_frame_drawn_in_bands_side_by_side_has_the_pixels_of_one_drawn_whole()
     {
         App.Stage.Resize(700, 400);

@@ -23,6 +23,7 @@ public sealed partial class Renderer
     const int FewestRowsInBand = 8;
 
     readonly List<Stroke> strokes = [];
+    readonly BandCrew crew = new();
     readonly List<(DrawOp Op, Raster Upright)> posesDue = [];
     readonly List<int> posedOps = [];
     readonly ConcurrentQueue<(int Stroke, Exception Failure)> failures = new();
@@ -97,8 +98,7 @@ public sealed partial class Renderer
         }
 
         var cuts = CutRows(top, bottom, total, bands);
-        var sharing = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        Parallel.For(0, bands, sharing, band => DrawBand(cuts[band], cuts[band + 1]));
+        crew.Run(bands, threads - 1, band => DrawBand(cuts[band], cuts[band + 1]));
         // A stroke that fails in every band it crosses is reported once, as when it is drawn whole.
         foreach (var (_, failure) in failures.DistinctBy(failed => failed.Stroke))
             app.Guard(() => ExceptionDispatchInfo.Throw(failure));

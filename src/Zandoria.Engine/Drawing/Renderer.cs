@@ -203,6 +203,7 @@ public sealed partial class Renderer(App app) : IDisposable
     public void Dispose()
     {
         cache.Dispose();
+        crew.Dispose();
         paint.Dispose();
         DropVeiled();
         frame?.Canvas.Dispose();
@@ -389,7 +390,7 @@ public sealed partial class Renderer(App app) : IDisposable
         if (isNew && !changed.Any(area => area.Contains(window)))
         {
             var from = Pixels;
-            Parallel.For(0, VeilCopies, band =>
+            crew.Run(VeilCopies, Environment.ProcessorCount - 1, band =>
                 CopyRows(
                     from,
                     veiled.Pixels,
