@@ -115,7 +115,16 @@ sealed class Subject : IDisposable
     public string? SlowestSince(double seconds)
     {
         lock (guard)
-            return slow.Where(frame => frame.Seconds >= seconds).MaxBy(frame => frame.Milliseconds).Line;
+        {
+            string? line = null;
+            var worst = double.NegativeInfinity;
+            foreach (var frame in slow)
+            {
+                if (frame.Seconds >= seconds && frame.Milliseconds > worst)
+                    (worst, line) = (frame.Milliseconds, frame.Line);
+            }
+            return line;
+        }
     }
 
     /// <summary>In pixels, as the program said when it first drew.</summary>
