@@ -52,6 +52,53 @@ public sealed class RendererTests : EngineTest
     }
 
     /// <summary>
+    /// A screen whose opaque backdrop fades in over another crosses over it: no copy is kept of what it soon hides, and
+    /// every frame of the fade is still what a fresh one gives. A dimmed backdrop over the same screen keeps one.
+    /// </summary>
+    [Fact]
+    public void A_screen_fading_in_over_another_keeps_no_copy_of_it_where_a_dimmed_backdrop_does()
+    {
+        App.Stage.Resize(700, 400);
+        Put(new Node { Stretch = Axes.Both, Background = new Skin(new Brush(SKColors.Indigo, SKColors.Black)) });
+        var cards = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+                Put(
+                    new Label($"Card {i}", Plain)
+                    {
+                        Size = new(120, 80),
+                        X = i * 60,
+                        Background = new Skin(SKColors.Gold, 12),
+                    }
+                )
+            )
+            .ToList();
+        var dimmed = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Black.WithAlpha(150)) });
+        dimmed.IsShown = false;
+        var screen = Put(new Node { Stretch = Axes.Both, Background = new Skin(SKColors.Teal) });
+        screen.Add(new Label("Pick a picture", Plain) { Size = new(200, 60), Position = new(40, 30) });
+
+        using var renderer = new Renderer(App) { MakesCopiesAhead = false };
+        renderer.Render();
+        for (var frame = 1; frame < 10; frame++)
+        {
+            screen.Alpha = frame / 10f;
+            cards[frame % cards.Count].Y += 9;
+            renderer.Render();
+            Assert.False(renderer.HasCopyBeneath, $"frame {frame}");
+            using var fresh = new Renderer(App);
+            fresh.Render();
+            Assert.True(fresh.Pixels.GetPixelSpan().SequenceEqual(renderer.Pixels.GetPixelSpan()), $"frame {frame}");
+        }
+
+        screen.IsShown = false;
+        dimmed.IsShown = true;
+        renderer.Render();
+        Assert.True(renderer.HasCopyBeneath);
+        Expect();
+    }
+
+    /// <summary>
     /// The copy beneath a new veil is made off the frame's thread, and the frames until it is made are drawn whole; one
     /// made for the window's size before it changed is not the copy after.
     /// </summary>

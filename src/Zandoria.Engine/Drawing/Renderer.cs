@@ -200,6 +200,9 @@ public sealed partial class Renderer(App app) : IDisposable
     /// <summary>Whether the copy beneath a new veil is still being made, off the frame's thread.</summary>
     public bool IsMakingCopy => madeLayer is { IsCompleted: false };
 
+    /// <summary>Whether a copy of what lies beneath a veil, or of the ground, is kept for the frames to copy from.</summary>
+    public bool HasCopyBeneath => veiled is not null;
+
     public void Dispose()
     {
         cache.Dispose();
@@ -318,17 +321,22 @@ public sealed partial class Renderer(App app) : IDisposable
 
     /// <summary>
     /// Where in the frame a see-through picture covers the whole window, as a pop-up's dimmed backdrop does, with
-    /// enough beneath it to be worth keeping; -1 if there is none.
+    /// enough beneath it to be worth keeping; -1 if there is none. A screen's own opaque backdrop, fading, is no veil:
+    /// it is crossing over what it covers, which it soon hides or leaves, so a copy of that would be drawn whole in
+    /// the fade's first frame, on top of the frame itself, for a few frames that copy about as much as they draw.
     /// </summary>
     int VeilOverAll()
     {
         var window = SKRectI.Create(app.Stage.PixelSize);
         var veil = ops.FindLastIndex(op => op.Bounds.Contains(window));
-        if (veil < 0 || ops[veil].Hides(window))
+        if (veil < 0 || ops[veil].Hides(window) || IsFading(ops[veil], window))
             return -1;
         var ground = ops.FindLastIndex(veil, op => op.Hides(window));
         return veil - ground > FewestVeiled ? veil : -1;
     }
+
+    /// <summary>Whether the op would hide the area but for its opacity.</summary>
+    static bool IsFading(DrawOp op, SKRectI area) => op.Tint.Alpha < 255 && (op with { Tint = op.Hue }).Hides(area);
 
     /// <summary>How many ops at the start of the frame are those of the last frame.</summary>
     int UnchangedFromStart()
