@@ -92,6 +92,28 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.True(copied);
     }
 
+    [Fact]
+    public void Two_services_on_the_same_books_make_their_copies_side_by_side()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var (first, second) = (Open(), Open());
+            var asha = first.Operator.SignIn(Device).PlayerId;
+            first.Bank.Spend(asha, 1, TableExpense.Tip);
+            second.Bank.Spend(asha, 1, TableExpense.Tip);
+
+            Parallel.Invoke(first.Dispose, second.Dispose);
+
+            Assert.Empty(log);
+            Assert.Equal(
+                new[] { Path.GetFileName(Copy) },
+                Directory.GetFiles(folder, "*.copy*").Select(Path.GetFileName)
+            );
+        }
+        using var service = Open();
+        Assert.Equal(Start - 40, ChipsInCopy(service.Operator.SignIn(Device).PlayerId));
+    }
+
     /// <summary>An account that has tipped 1,000 and holds an item, in a game that then quit.</summary>
     string Played()
     {

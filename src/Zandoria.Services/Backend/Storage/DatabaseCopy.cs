@@ -107,21 +107,30 @@ sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clo
         log($"The copy of the database could not be made: {problem.Message}");
     }
 
-    /// <summary>Copies through SQLite's own backup, checks the copy, and only then puts it in the old one's place.</summary>
+    /// <summary>
+    /// Copies through SQLite's own backup, checks the copy, and only then puts it in the old one's place. Each copy is
+    /// drafted under a name of its own, since two services that share the books may make theirs at the same moment.
+    /// </summary>
     static void Write(string path, string copy)
     {
-        var draft = copy + ".new";
-        foreach (var companion in Companions)
-            File.Delete(draft + companion);
-        using (var source = Open(path, SqliteOpenMode.ReadWrite))
-        using (var target = Open(draft, SqliteOpenMode.ReadWriteCreate))
+        var draft = $"{copy}.{Guid.NewGuid():N}.new";
+        try
         {
-            source.BackupDatabase(target);
-            Run(target, "PRAGMA journal_mode = DELETE");
-            if (!IsIntact(target))
-                throw new InvalidDataException("the copy did not read back whole");
+            using (var source = Open(path, SqliteOpenMode.ReadWrite))
+            using (var target = Open(draft, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.BackupDatabase(target);
+                Run(target, "PRAGMA journal_mode = DELETE");
+                if (!IsIntact(target))
+                    throw new InvalidDataException("the copy did not read back whole");
+            }
+            File.Move(draft, copy, overwrite: true);
         }
-        File.Move(draft, copy, overwrite: true);
+        finally
+        {
+            foreach (var companion in Companions)
+                File.Delete(draft + companion);
+        }
     }
 
     static Health HealthOf(string file)
