@@ -114,6 +114,37 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.Equal(Start - 40, ChipsInCopy(service.Operator.SignIn(Device).PlayerId));
     }
 
+    /// <summary>
+    /// A service stopped partway through a copy leaves its draft behind; the next copy clears such drafts away, but not
+    /// one that another service is writing now, nor a copy that was set aside.
+    /// </summary>
+    [Fact]
+    public void A_draft_left_by_a_service_stopped_partway_is_cleared_away_but_not_one_being_written()
+    {
+        Played();
+        string[] left =
+        [
+            Copy + ".new",
+            Copy + ".new-journal",
+            Copy + ".0123456789abcdef0123456789abcdef.new",
+            Copy + ".0123456789abcdef0123456789abcdef.new-wal",
+        ];
+        string[] kept = [Copy, Copy + ".fedcba9876543210fedcba9876543210.new", Copy + ".damaged"];
+        foreach (var file in left.Concat(kept[1..]))
+            File.WriteAllText(file, "draft");
+        foreach (var file in left.Append(kept[2]))
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddDays(-1));
+
+        using (var service = Open())
+            service.Bank.Spend(service.Operator.SignIn(Device).PlayerId, 1, TableExpense.Tip);
+
+        Assert.Empty(log);
+        Assert.Equal(
+            kept.Select(Path.GetFileName).Order(),
+            Directory.GetFiles(folder, "*.copy*").Select(Path.GetFileName).Order()
+        );
+    }
+
     /// <summary>An account that has tipped 1,000 and holds an item, in a game that then quit.</summary>
     string Played()
     {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Zandoria.Services.Backend.Storage;
@@ -10,7 +11,8 @@ namespace Zandoria.Services.Backend.Storage;
 /// The copy is a snapshot of committed transactions, so the books it brings back balance, and whatever was paid
 /// after it is gone together with the record that it was paid: nothing can be claimed twice within one set of books.
 /// </remarks>
-sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clock, Action<string> log) : IDisposable
+sealed partial class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clock, Action<string> log)
+    : IDisposable
 {
     public const string Extension = ".copy";
     const string DamagedExtension = ".damaged";
@@ -18,6 +20,7 @@ sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clo
     const int NotADatabase = 26;
 
     static readonly TimeSpan RefreshEvery = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan DraftsLeftAfter = TimeSpan.FromHours(1);
     static readonly string[] Companions = ["", "-wal", "-shm", "-journal"];
 
     readonly string copy = path + Extension;
@@ -113,6 +116,7 @@ sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clo
     /// </summary>
     static void Write(string path, string copy)
     {
+        ClearLeftDrafts(copy);
         var draft = $"{copy}.{Guid.NewGuid():N}.new";
         try
         {
@@ -132,6 +136,31 @@ sealed class DatabaseCopy(SqliteDatabase database, string path, TimeProvider clo
                 File.Delete(draft + companion);
         }
     }
+
+    /// <summary>
+    /// Removes the drafts that a service stopped partway through a copy left behind, named as they are now or by the one
+    /// name that every copy was once drafted under. One untouched for an hour is no longer being written: a draft is
+    /// written from start to end within the copy that makes it.
+    /// </summary>
+    static void ClearLeftDrafts(string copy)
+    {
+        var name = Path.GetFileName(copy);
+        var left = DateTime.UtcNow - DraftsLeftAfter;
+        foreach (var file in Directory.EnumerateFiles(Path.GetDirectoryName(Path.GetFullPath(copy))!, name + ".*"))
+        {
+            if (!Draft().IsMatch(Path.GetFileName(file)[name.Length..]) || File.GetLastWriteTimeUtc(file) > left)
+                continue;
+            try
+            {
+                File.Delete(file);
+            }
+            // One that cannot be removed now is tried again with the next copy, which it does not stop.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    [GeneratedRegex(@"^(\.[0-9a-f]{32})?\.new(-wal|-shm|-journal)?$")]
+    private static partial Regex Draft();
 
     static Health HealthOf(string file)
     {
