@@ -6,10 +6,11 @@ namespace Zandoria.Engine.Drawing;
 public sealed partial class Renderer
 {
     /// <summary>
-    /// A frame that costs less than this, counted in pixels copied, is drawn on the frame's thread, where waking others
-    /// would cost more than it saves.
+    /// A frame that costs less than this, counted in pixels copied, is drawn on the frame's thread alone: about 3 ms of
+    /// drawing. A table's frames cost less, and shared they took the helpers nearly as much of the processor again as
+    /// they drew, while the frame ended hardly sooner.
     /// </summary>
-    const long LeastShared = 200_000;
+    const long LeastShared = 4_000_000;
 
     /// <summary>A frame is shared among as many threads as it costs this much, counted the same way.</summary>
     const long CostPerThread = 1_000_000;
