@@ -3,6 +3,10 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # Pictures are painted on many threads; left alone, glibc keeps each thread's freed pixels for itself.
 export MALLOC_ARENA_MAX=2
+# The runtime otherwise maps its code pages writable apart from executable for every change it makes to them. Once the
+# start settles it changes thousands at once, and the game's thread, growing its heap, waited up to 15 ms for those
+# mappings in the loading screen's frames. The game runs no code that it did not ship with.
+export DOTNET_EnableWriteXorExecute=0
 
 drawing_packages=(libfontconfig1 fonts-noto-core)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6)
