@@ -36,13 +36,13 @@ public sealed class HelpController : PopUp
 
     readonly Column contentController = Rules(
         "The highest hand wins",
-        Hands,
+        isWorstFirst: false,
         "Ace-King-Queen is the best run, and Ace-Two-Three the next. Suits never break a tie. At a Joker table, your third card is wild."
     );
 
     readonly Column contentController_muflis = Rules(
         "The lowest hand wins",
-        Hands.Reverse(),
+        isWorstFirst: true,
         "Muflis turns the order upside down: Five-Three-Two in mixed suits is the best hand, and three aces the worst."
     );
 
@@ -78,11 +78,7 @@ public sealed class HelpController : PopUp
         Hide();
     }
 
-    static Column Rules(
-        string goal,
-        IEnumerable<(string Name, string Meaning, CardFace[] Cards)> bestFirst,
-        string remark
-    ) =>
+    static Column Rules(string goal, bool isWorstFirst, string remark) =>
         new()
         {
             Stretch = Axes.X,
@@ -95,30 +91,50 @@ public sealed class HelpController : PopUp
                 {
                     Stretch = Axes.X,
                     Spacing = new(10),
-                    Children =
-                    [
-                        .. bestFirst.Select((hand, place) => Hand(place + 1, hand.Name, hand.Meaning, hand.Cards)),
-                    ],
+                    Children = HandsInOrder(isWorstFirst),
                 },
                 new Caption(remark, TextStyles.Body.Sized(16)) { Wrap = true },
                 new Divider(),
-                .. Moves.Select(move => new Row
-                {
-                    Stretch = Axes.X,
-                    Spacing = 18,
-                    Children =
-                    [
-                        new Pill(move.Word, Tone.Gold) { Size = new(130, 28) },
-                        new Caption(move.Rule, TextStyles.Body.Sized(16))
-                        {
-                            Stretch = Axes.X,
-                            Align = Anchor.Left,
-                            Wrap = true,
-                        },
-                    ],
-                }),
+                .. MoveRows(),
             ],
         };
+
+    // Loops, not queries, over these lists of tuples: the runtime would compile a query's code for them while the
+    // table is built, which it is as the game starts.
+    static Node[] HandsInOrder(bool isWorstFirst)
+    {
+        var rows = new Node[Hands.Length];
+        for (var place = 0; place < rows.Length; place++)
+        {
+            var (name, meaning, cards) = Hands[isWorstFirst ? Hands.Length - 1 - place : place];
+            rows[place] = Hand(place + 1, name, meaning, cards);
+        }
+        return rows;
+    }
+
+    static Node[] MoveRows()
+    {
+        var rows = new Node[Moves.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new Row
+            {
+                Stretch = Axes.X,
+                Spacing = 18,
+                Children =
+                [
+                    new Pill(Moves[i].Word, Tone.Gold) { Size = new(130, 28) },
+                    new Caption(Moves[i].Rule, TextStyles.Body.Sized(16))
+                    {
+                        Stretch = Axes.X,
+                        Align = Anchor.Left,
+                        Wrap = true,
+                    },
+                ],
+            };
+        }
+        return rows;
+    }
 
     static Row Hand(int place, string name, string meaning, CardFace[] cards) =>
         new()

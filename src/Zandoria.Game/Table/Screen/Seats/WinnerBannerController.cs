@@ -23,7 +23,7 @@ public sealed class WinnerBannerController : Node
         cardParticles = new Node
         {
             Position = place.Hand,
-            Children = [.. Sparkles.Select(at => new Picture("ornaments/sparkle", 28) { Position = at * handWidth })],
+            Children = SparklesAround(handWidth),
         };
         leavesObject = new Row
         {
@@ -33,6 +33,15 @@ public sealed class WinnerBannerController : Node
         };
         IsShown = false;
         Children = [confetti, leavesObject, cardParticles, winnerText];
+    }
+
+    // A loop, not a query over the vectors: the runtime would compile a query's code for them as the table is built.
+    static Node[] SparklesAround(float handWidth)
+    {
+        var sparkles = new Node[Sparkles.Length];
+        for (var i = 0; i < sparkles.Length; i++)
+            sparkles[i] = new Picture("ornaments/sparkle", 28) { Position = Sparkles[i] * handWidth };
+        return sparkles;
     }
 
     public Caption winnerText { get; } =
