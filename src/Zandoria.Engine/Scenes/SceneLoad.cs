@@ -7,10 +7,10 @@ public sealed class SceneLoad
     static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
-    /// Of a frame, counted from its start, what a scene built ahead may take. A screen may take a few milliseconds
-    /// more to build, and one begun near the end of this share still ends within the frame.
+    /// Of a frame, counted from its start, what a scene built ahead may take. A screen may take several milliseconds
+    /// more to build, a table's about eight, and one begun near the end of this share still ends within the frame.
     /// </summary>
-    static readonly TimeSpan BuildingAheadPerFrame = TimeSpan.FromMilliseconds(4);
+    static readonly TimeSpan BuildingAheadPerFrame = TimeSpan.FromMilliseconds(1.5);
 
     readonly IEnumerator<Node> objects;
     bool isBuilt;
