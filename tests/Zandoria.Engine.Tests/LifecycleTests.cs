@@ -225,6 +225,39 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A load's share is counted from the frame's start too: a frame whose answers took it all builds nothing, so that
+    /// a screen begun then does not make it twice as long. It waits so for one frame at most.
+    /// </summary>
+    [Fact]
+    public void A_load_waits_one_frame_at_most_for_a_frame_that_has_some_of_its_share_left()
+    {
+        var built = 0;
+        App.Scenes.Register("Game", Build);
+        var load = App.Scenes.LoadAsync("Game");
+
+        App.Post(() => Thread.Sleep(20));
+        App.Tick(0.1f);
+        Assert.Equal(0, built);
+
+        App.Post(() => Thread.Sleep(20));
+        App.Tick(0.1f);
+        Assert.Equal(1, built);
+
+        App.Tick(0.1f);
+        Assert.Equal(3, built);
+        Assert.True(load.IsDone);
+
+        IEnumerable<Node> Build()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                built++;
+                yield return new Node();
+            }
+        }
+    }
+
     [Fact]
     public void A_load_builds_a_share_of_each_frame_replaces_the_scene_on_a_later_frame_and_spares_what_is_kept()
     {

@@ -3,7 +3,10 @@ namespace Zandoria.Engine.Scenes;
 /// <summary>A scene on its way in, built a few milliseconds of each frame, one top-level object at a time.</summary>
 public sealed class SceneLoad
 {
-    /// <summary>Enough to build most screens at once, and little enough that the old scene keeps moving.</summary>
+    /// <summary>
+    /// Of a frame, counted from its start, what a load may take: enough to build most screens at once, and little
+    /// enough that the old scene keeps moving.
+    /// </summary>
     static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
@@ -14,6 +17,7 @@ public sealed class SceneLoad
 
     readonly IEnumerator<Node> objects;
     bool isBuilt;
+    bool hasWaited;
 
     internal SceneLoad(string name, IEnumerable<Node> objects)
     {
@@ -32,25 +36,33 @@ public sealed class SceneLoad
     internal List<Node> Built { get; } = [];
 
     /// <summary>
-    /// Builds for this frame's share of time, false once every object has been built: from the timestamp given, when
-    /// the frame began, for a scene built ahead, which then waits for a frame that has some of its share left; else
-    /// from now, one object at least.
+    /// Builds for what is left of this frame's share of time, counted from the timestamp given, when the frame began;
+    /// false once every object has been built. A frame whose answers already took the share, as a sign-in's do, builds
+    /// nothing more, and a later one builds. A scene being loaded waits so for one frame at most, and then builds one
+    /// object at least; one built ahead waits as long as it takes.
     /// </summary>
-    internal bool BuildMore(TimeProvider clock, long? since)
+    internal bool BuildMore(TimeProvider clock, long since, bool isAhead)
     {
-        var start = since ?? clock.GetTimestamp();
-        var share = since is null ? BuildingPerFrame : BuildingAheadPerFrame;
-        if (since is not null && clock.GetElapsedTime(start) >= share)
-            return !isBuilt;
+        var share = isAhead ? BuildingAheadPerFrame : BuildingPerFrame;
+        if (isBuilt)
+            return false;
+        if (clock.GetElapsedTime(since) >= share)
+        {
+            if (isAhead)
+                return true;
+            if (!hasWaited)
+                return hasWaited = true;
+        }
+        hasWaited = false;
         do
         {
-            if (isBuilt || !objects.MoveNext())
+            if (!objects.MoveNext())
             {
                 isBuilt = true;
                 return false;
             }
             Built.Add(objects.Current);
-        } while (clock.GetElapsedTime(start) < share);
+        } while (clock.GetElapsedTime(since) < share);
         return true;
     }
 

@@ -47,8 +47,8 @@ public sealed class SceneLoader(App app)
     internal void Tick()
     {
         if (loading is null)
-            ahead?.BuildMore(app.Clock, since: app.FrameStartedAt);
-        if (loading is not { } load || load.BuildMore(app.Clock, since: null))
+            ahead?.BuildMore(app.Clock, app.FrameStartedAt, isAhead: true);
+        if (loading is not { } load || load.BuildMore(app.Clock, app.FrameStartedAt, isAhead: false))
             return;
         loading = null;
         Replace(load.Name, load.Built);
