@@ -50,6 +50,9 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // The game's scripts start it with the runtime changing its code in place; a server is run as it is operated,
+        // with the runtime's own default, unless the caller says otherwise.
+        start.Environment.Remove("DOTNET_EnableWriteXorExecute");
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         var process = Process.Start(start)!;
