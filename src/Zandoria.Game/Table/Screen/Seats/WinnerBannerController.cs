@@ -20,11 +20,7 @@ public sealed class WinnerBannerController : Node
     {
         this.seat = seat;
         var handWidth = place.IsOwn ? 215 : 160;
-        cardParticles = new Node
-        {
-            Position = place.Hand,
-            Children = SparklesAround(handWidth),
-        };
+        cardParticles = new Node { Position = place.Hand, Children = SparklesAround(handWidth) };
         leavesObject = new Row
         {
             Y = -4,
