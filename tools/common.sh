@@ -62,7 +62,7 @@ publishing=(-c Release --self-contained -p:PublishReadyToRun=true -p:PublishRead
 
 # The game as ./play runs it.
 build_game() {
-    build_if_changed play/.published "src resources" \
+    build_if_changed play/.published "src resources tools/Zandoria.ArtRecorder" \
         dotnet publish "$root/src/Zandoria.Desktop" "${publishing[@]}" -o "$root/artifacts/play"
 }
 

@@ -28,7 +28,7 @@ static partial class WarmUp
     /// <summary>Of setpriority: the one named is a process, or on Linux a thread.</summary>
     const int ProcessPriority = 0;
 
-    /// <summary>Whether the work ahead is still going on, parsing the pictures and readying the code.</summary>
+    /// <summary>Whether the work ahead is still going on, reading the pictures and readying the code.</summary>
     public static bool IsWorking => Volatile.Read(ref isWorking);
 
     static bool isWorking;

@@ -11,7 +11,7 @@ public sealed class Assets(Assembly assembly)
         .GetManifestResourceNames()
         .ToDictionary(name => name.Replace('\\', '/'), StringComparer.OrdinalIgnoreCase);
 
-    readonly ConcurrentDictionary<string, SvgSprite> pictures = new();
+    readonly ConcurrentDictionary<string, RecordedSprite> pictures = new();
 
     public IEnumerable<string> Paths => resources.Keys;
 
@@ -22,6 +22,6 @@ public sealed class Assets(Assembly assembly)
 
     public Sprite Picture(string path) =>
         Has(path)
-            ? pictures.GetOrAdd(path, key => new SvgSprite(() => Open(key)!))
+            ? pictures.GetOrAdd(path, key => new RecordedSprite(() => Open(key)!))
             : throw new FileNotFoundException($"There is no picture {path}.");
 }

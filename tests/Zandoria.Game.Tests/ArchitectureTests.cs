@@ -125,7 +125,7 @@ public partial class ArchitectureTests
         ];
     }
 
-    static string Root =>
+    internal static string Root =>
         field ??= Ancestors(AppContext.BaseDirectory)
             .First(folder => File.Exists(Path.Combine(folder, "Zandoria.slnx")));
 

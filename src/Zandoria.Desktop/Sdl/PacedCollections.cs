@@ -1,8 +1,7 @@
 namespace Zandoria.Desktop.Sdl;
 
 /// <summary>
-/// While the work done ahead of need is allocating, which it does by the tens of megabytes as the pictures are parsed,
-/// its garbage is collected right after a light frame has been shown, in the time that the frame leaves before the
+/// While the work done ahead of need is allocating, as it readies the code, the text and the pictures, its garbage is collected right after a light frame has been shown, in the time that the frame leaves before the
 /// next: otherwise the runtime collects wherever its budget runs out, and a frame that it stops waits for as long as
 /// that takes. Each such collection finds less alive than one that waits for the whole budget.
 /// <para>

@@ -1,10 +1,13 @@
 namespace Zandoria.Game.Look;
 
-/// <summary>The game's pictures, by their path under <c>resources/art</c> without the extension.</summary>
+/// <summary>
+/// The game's pictures, by their path under <c>resources/art</c> without the extension. They are drawn as the
+/// build recorded them, from the vector files there.
+/// </summary>
 public static class Art
 {
     const string Folder = "art/";
-    const string Extension = ".svg";
+    const string Extension = RecordedSprite.Extension;
 
     /// <summary>Everything that ships inside the game: its pictures and its translations.</summary>
     public static Assets Shipped { get; } = new(typeof(Art).Assembly);
@@ -26,19 +29,19 @@ public static class Art
     static readonly TaskCompletionSource warmed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>
-    /// Done once every picture has been parsed, so that laying out or painting any costs no parsing; until then, the
-    /// game's thread may wait for one that a thread which gives way to it is parsing.
+    /// Done once every picture has been read, so that laying out or painting any costs no reading; until then, the
+    /// game's thread may wait for one that a thread which gives way to it is reading.
     /// </summary>
     public static Task Warmed => warmed.Task;
 
-    /// <summary>Parses these pictures, so that no screen waits for them; one that has been parsed costs nothing.</summary>
+    /// <summary>Reads these pictures, so that no screen waits for them; one that has been read costs nothing.</summary>
     public static void WarmUp(IEnumerable<string> names)
     {
         foreach (var name in names)
             _ = Get(name).NaturalSize;
     }
 
-    /// <summary>Parses every picture, and then says that it is warm.</summary>
+    /// <summary>Reads every picture, and then says that it is warm.</summary>
     public static void WarmUpAll()
     {
         WarmUp(Names);

@@ -62,8 +62,8 @@ public sealed partial class UiManager
     /// Once the scene is made, which is during the loading screen's pause, the first screens are painted ahead, so
     /// that their first frames only copy them. For a new player they are the welcome, home, and the guide that home
     /// opens with; for one coming back, home and what opens with it once the login is pressed. They are laid out for
-    /// it once every picture has been parsed, since the game's thread would otherwise wait for those still being
-    /// parsed on a thread that gives way to it; if the welcome has opened by then, it paints its own.
+    /// it once every picture has been read, since the game's thread would otherwise wait for those still being
+    /// read on a thread that gives way to it; if the welcome has opened by then, it paints its own.
     /// </summary>
     void PaintFirstScreensAhead()
     {
