@@ -106,30 +106,45 @@ sealed partial class RasterCache : IDisposable
             Keep(PoseOf(pose.Op), new Raster(pose.Pixels, pose.Area.Location, Vector2.One));
     }
 
+    /// <summary>What is on the stage, and those that may be dropped, as the cache last looked for some to drop.</summary>
+    readonly HashSet<Key> kept = [];
+
+    readonly List<Key> dropOrder = [];
+
     /// <summary>
     /// Drops pictures once those that are not on the stage hold more than the budget. What is on it is kept whatever it
     /// holds, shown or covered: a backdrop beneath everything is seldom drawn again, and a screen beneath an opaque
-    /// pop-up not until the pop-up goes, but painting either anew then takes many frames.
+    /// pop-up not until the pop-up goes, but painting either anew then takes many frames. Loops, not queries: a frame
+    /// first comes here once the pictures painted ahead fill the budget, and the runtime would compile queries in it.
     /// </summary>
-    /// <param name="shown">The pictures on the stage, as stencils with the ops that draw them.</param>
-    public void EndFrame(long budget, Func<IEnumerable<(Stencil Stencil, DrawOp Op)>> shown)
+    /// <param name="shown">What is on the stage, with the stencils of those of its pictures that are cached.</param>
+    public void EndFrame(long budget, IReadOnlyList<DrawOp> shown, Func<DrawOp, Stencil> stencilOf)
     {
         (posedNow, posedBefore) = (posedBefore, posedNow);
         posedNow.Clear();
         if (bytes > shownBytes + budget)
         {
-            var kept = shown().SelectMany(each => (Key[])[new(each.Stencil), PoseOf(each.Op)]).ToHashSet();
-            shownBytes = kept.Sum(key => rasters.TryGetValue(key, out var raster) ? (long)raster.Pixels.ByteCount : 0);
-            // The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a
-            // while, on a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
-            var order = rasters
-                .OrderBy(entry => IsSlow(entry.Value) ? NanosecondsPerPixel(entry.Value) : 0)
-                .ThenBy(entry => entry.Value.LastUsed);
+            kept.Clear();
+            for (var i = 0; i < shown.Count; i++)
+            {
+                if (!shown[i].Sprite.IsCached)
+                    continue;
+                kept.Add(new(stencilOf(shown[i])));
+                kept.Add(PoseOf(shown[i]));
+            }
+            shownBytes = 0;
+            foreach (var key in kept)
+                shownBytes += rasters.TryGetValue(key, out var raster) ? raster.Pixels.ByteCount : 0;
+            dropOrder.Clear();
+            foreach (var key in rasters.Keys)
+                dropOrder.Add(key);
+            dropOrder.Sort(DropsBefore);
             List<Raster> dropped = [];
-            foreach (var (key, raster) in order.ToList())
+            foreach (var key in dropOrder)
             {
                 if (bytes - shownBytes <= budget * 3 / 4)
                     break;
+                var raster = rasters[key];
                 // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
                 if (raster.LastUsed >= frame || kept.Contains(key))
                     continue;
@@ -159,6 +174,19 @@ sealed partial class RasterCache : IDisposable
         bytes = 0;
         shownBytes = 0;
     }
+
+    /// <summary>
+    /// The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a while, on
+    /// a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
+    /// </summary>
+    int DropsBefore(Key one, Key other)
+    {
+        var (first, second) = (rasters[one], rasters[other]);
+        var bySlowness = Slowness(first).CompareTo(Slowness(second));
+        return bySlowness != 0 ? bySlowness : first.LastUsed.CompareTo(second.LastUsed);
+    }
+
+    static double Slowness(Raster raster) => IsSlow(raster) ? NanosecondsPerPixel(raster) : 0;
 
     static bool IsSlow(Raster raster) =>
         raster.Cost >= SlowToPaint && NanosecondsPerPixel(raster) >= SlowNanosecondsPerPixel;

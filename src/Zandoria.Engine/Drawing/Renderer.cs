@@ -46,6 +46,9 @@ public sealed partial class Renderer(App app) : IDisposable
     readonly Damage damage = new();
     readonly Damage veiledDamage = new();
     readonly RasterCache cache = new();
+
+    /// <summary>Made once: the cache is handed it after every frame.</summary>
+    Func<DrawOp, Stencil> StencilsOf => field ??= StencilOf;
     List<DrawOp> ops = [];
     List<DrawOp> oldOps = [];
     Layer? frame;
@@ -143,9 +146,7 @@ public sealed partial class Renderer(App app) : IDisposable
         if (areas.Count > 0)
             Redraw(areas, resized);
         // What an opaque pop-up covers is still on the stage, and shown again, all at once, as the pop-up goes.
-        cache.EndFrame((long)Pixels.ByteCount * CachedFrames, () =>
-            ops.Where(op => op.Sprite.IsCached).Select(op => (StencilOf(op), op))
-        );
+        cache.EndFrame((long)Pixels.ByteCount * CachedFrames, ops, StencilsOf);
         return areas;
     }
 

@@ -42,22 +42,48 @@ sealed class ShapedLine
         return Cache[key] = new ShapedLine(text, style.Face, style.LetterSpacing, rightToLeft);
     }
 
-    /// <summary>Where a caret stands when it is before the character at an index.</summary>
+    /// <summary>
+    /// Where a caret stands when it is before the character at an index. Loops, not queries: a text field's first frame
+    /// comes here, and the runtime would compile queries over glyphs in it.
+    /// </summary>
     public float CaretAt(int index)
     {
-        var glyphs = Runs.SelectMany(run => run.Glyphs.Select(glyph => (glyph, run.RightToLeft))).ToList();
-        var atEnd = !glyphs.Exists(entry => entry.glyph.Index >= index);
-        if (glyphs.Count == 0)
+        // The cluster that holds the character, or the last one when the caret is at the end.
+        int? holding = null;
+        var last = int.MinValue;
+        foreach (var run in Runs)
+        {
+            foreach (var glyph in run.Glyphs)
+            {
+                last = Math.Max(last, glyph.Index);
+                if (glyph.Index >= index && !(holding <= glyph.Index))
+                    holding = glyph.Index;
+            }
+        }
+        if (last == int.MinValue)
             return 0;
-
-        var cluster = atEnd
-            ? glyphs.Max(entry => entry.glyph.Index)
-            : glyphs.Where(entry => entry.glyph.Index >= index).Min(entry => entry.glyph.Index);
-        var first = glyphs.FindIndex(entry => entry.glyph.Index == cluster);
-        var after = glyphs.FindLastIndex(entry => entry.glyph.Index == cluster) + 1;
-        if (glyphs[first].RightToLeft == atEnd)
-            return glyphs[first].glyph.At.X;
-        return after < glyphs.Count ? glyphs[after].glyph.At.X : Width;
+        var atEnd = holding is null;
+        var cluster = holding ?? last;
+        // Its first glyph, and the one after its last, in the order they are laid out.
+        var (hasFirst, firstAt, isFirstRightToLeft) = (false, 0f, false);
+        var (hasAfter, afterAt, isAfter) = (false, 0f, false);
+        foreach (var run in Runs)
+        {
+            foreach (var glyph in run.Glyphs)
+            {
+                if (glyph.Index == cluster)
+                {
+                    if (!hasFirst)
+                        (hasFirst, firstAt, isFirstRightToLeft) = (true, glyph.At.X, run.RightToLeft);
+                    (hasAfter, isAfter) = (false, true);
+                }
+                else if (isAfter)
+                    (hasAfter, afterAt, isAfter) = (true, glyph.At.X, false);
+            }
+        }
+        if (isFirstRightToLeft == atEnd)
+            return firstAt;
+        return hasAfter ? afterAt : Width;
     }
 
     static List<(int Level, GlyphRun Run)> Cut(string text, Face face, bool rightToLeft)
