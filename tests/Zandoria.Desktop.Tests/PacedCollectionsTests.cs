@@ -12,7 +12,8 @@ public sealed class PacedCollectionsTests
     /// Frames in turn, each after some allocating and with what it cost, and what collection follows it: only a light
     /// frame is followed by one; while the work ahead goes on, once a step has been allocated since the last, the
     /// runtime's own included, of the young generation or, once the middle one is full, of every generation swept; once
-    /// the work is over, of every generation compacted and given back, once.
+    /// the work is over, of every generation compacted and given back, once. What came before the first frame counts
+    /// too, unless the runtime has collected since the start.
     /// </summary>
     [Theory]
     [InlineData("a step, light", "young")]
@@ -24,10 +25,18 @@ public sealed class PacedCollectionsTests
     [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole none")]
     [InlineData("a step and a full middle, light; a step, light", "swept young")]
     [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
+    [InlineData("half a step before; half a step, light", "young")]
+    [InlineData("half a step and the runtime's before; half a step, light", "none")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
         var (allocated, collections, middle, isWorking) = (0L, 0, 0L, true);
         (int, GCCollectionMode)? generation = null;
+        if (frames.Split("; ")[0] is var before && before.EndsWith(" before"))
+        {
+            allocated = Step / 2;
+            collections = before.Contains("the runtime's") ? 1 : 0;
+            frames = frames[(before.Length + 2)..];
+        }
         var pacer = new PacedCollections(
             () => isWorking,
             () => allocated,

@@ -35,7 +35,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
     /// <summary>Whether the work ahead has gone on since every generation was last collected.</summary>
     bool owesWhole;
 
-    long allocatedAtLast = GC.GetTotalAllocatedBytes();
+    long allocatedAtLast = CountedFrom(GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
     int collectionsAtLast = GC.CollectionCount(0);
 
     /// <summary>For tests: the runtime's counts and the middle generation's size, and what collects, as given.</summary>
@@ -49,8 +49,16 @@ sealed class PacedCollections(Func<bool> isAllocating)
         : this(isAllocating)
     {
         (this.allocated, this.collections, this.middle, this.collect) = (allocated, collections, middle, collect);
-        (allocatedAtLast, collectionsAtLast) = (allocated(), collections());
+        (allocatedAtLast, collectionsAtLast) = (CountedFrom(allocated(), collections()), collections());
     }
+
+    /// <summary>
+    /// Where the first step is counted from: the runtime counts its budget from its last collection, or from the start
+    /// of the process while there has been none, and what the game allocates before its first frame is most of a step.
+    /// Counted from the window's making instead, the runtime's budget could run out first, in one of the loading screen's
+    /// first frames. When the runtime has collected already, it is not known how long ago: from now, then.
+    /// </summary>
+    static long CountedFrom(long allocated, int collections) => collections == 0 ? 0 : allocated;
 
     /// <summary>On the window's thread, once a frame has been shown and before it waits for the next.</summary>
     public void Shown(TimeSpan cost)
