@@ -13,7 +13,8 @@ public sealed class PacedCollectionsTests
     /// frame is followed by one; while the work ahead goes on, once a step has been allocated since the last, the
     /// runtime's own included, of the young generation or, once the middle one is full, of every generation swept; once
     /// the work is over, of every generation compacted and given back, once. What came before the first frame counts
-    /// too, unless the runtime has collected since the start.
+    /// too, unless the runtime has collected since the start. From the first frame, the runtime may spare the start any
+    /// collection until the work ahead is over, or until it has been allocating for longer than it was spared.
     /// </summary>
     [Theory]
     [InlineData("a step, light", "young")]
@@ -27,10 +28,15 @@ public sealed class PacedCollectionsTests
     [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
     [InlineData("half a step before; half a step, light", "young")]
     [InlineData("half a step and the runtime's before; half a step, light", "none")]
+    [InlineData("spared; a step, light; a step, light; nothing, light, done", "none none whole")]
+    [InlineData("spared; a step, light; a step and the end of sparing, light; a step, light", "none none young")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
-        var (allocated, collections, middle, isWorking) = (0L, 0, 0L, true);
+        var (allocated, collections, middle, isWorking, isSparing) = (0L, 0, 0L, true, false);
         (int, GCCollectionMode)? generation = null;
+        var isSpared = frames.StartsWith("spared; ");
+        if (isSpared)
+            frames = frames["spared; ".Length..];
         if (frames.Split("; ")[0] is var before && before.EndsWith(" before"))
         {
             allocated = Step / 2;
@@ -44,11 +50,21 @@ public sealed class PacedCollectionsTests
             () => middle,
             (collecting, mode) =>
             {
+                Assert.False(isSparing, "A collection while the start was spared any.");
                 collections++;
                 generation = (collecting, mode);
                 middle = 0;
-            }
+            },
+            size =>
+            {
+                Assert.Equal(PacedCollections.Spared, size);
+                collections += isSpared ? 1 : 0;
+                return isSparing = isSpared;
+            },
+            () => isSparing,
+            () => isSparing = false
         );
+        pacer.Opened();
 
         List<string> followed = [];
         foreach (var frame in frames.Split("; "))
@@ -60,6 +76,8 @@ public sealed class PacedCollectionsTests
                 : 0;
             if (frame.Contains("the runtime's"))
                 collections++;
+            if (frame.Contains("the end of sparing"))
+                (collections, isSparing) = (collections + 1, false);
             if (frame.Contains("a full middle"))
                 middle = PacedCollections.MiddleFull;
             isWorking = !frame.EndsWith("done");

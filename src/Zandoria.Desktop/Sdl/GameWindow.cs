@@ -199,6 +199,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 app.Pieces?.TakeSlowest()
             )
         );
+        Collections?.Opened();
         // The icon and the speakers take some milliseconds to set up, on this thread: they wait for a light frame, and
         // take the time it leaves before the next, or for a moment at most when none comes.
         SoundDevice? sound = null;

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Zandoria.Desktop.Sdl;
 
 /// <summary>
@@ -32,23 +34,44 @@ sealed class PacedCollections(Func<bool> isAllocating)
     readonly Action<int, GCCollectionMode> collect = (generation, mode) =>
         GC.Collect(generation, mode, blocking: true, compacting: mode == GCCollectionMode.Aggressive);
 
+    /// <summary>
+    /// How much every thread together may allocate, from the first frame until the work ahead is over, with no
+    /// collection at all: a few times what they do.
+    /// </summary>
+    internal const long Spared = 64 << 20;
+
+    readonly Func<long, bool> spare = Spare;
+    readonly Func<bool> isSparing = () => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+    readonly Action stopSparing = () =>
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
+    };
+
     /// <summary>Whether the work ahead has gone on since every generation was last collected.</summary>
     bool owesWhole;
 
     long allocatedAtLast = CountedFrom(GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
     int collectionsAtLast = GC.CollectionCount(0);
 
-    /// <summary>For tests: the runtime's counts and the middle generation's size, and what collects, as given.</summary>
+    /// <summary>
+    /// For tests: the runtime's counts and the middle generation's size, what collects, and what spares the start
+    /// any collection, as given.
+    /// </summary>
     internal PacedCollections(
         Func<bool> isAllocating,
         Func<long> allocated,
         Func<int> collections,
         Func<long> middle,
-        Action<int, GCCollectionMode> collect
+        Action<int, GCCollectionMode> collect,
+        Func<long, bool> spare,
+        Func<bool> isSparing,
+        Action stopSparing
     )
         : this(isAllocating)
     {
         (this.allocated, this.collections, this.middle, this.collect) = (allocated, collections, middle, collect);
+        (this.spare, this.isSparing, this.stopSparing) = (spare, isSparing, stopSparing);
         (allocatedAtLast, collectionsAtLast) = (CountedFrom(allocated(), collections()), collections());
     }
 
@@ -60,6 +83,19 @@ sealed class PacedCollections(Func<bool> isAllocating)
     /// </summary>
     static long CountedFrom(long allocated, int collections) => collections == 0 ? 0 : allocated;
 
+    /// <summary>
+    /// On the window's thread, once the first frame has been shown: from then until the work ahead is over, the runtime
+    /// is asked to collect nothing, which costs one collection now, of what the start has made so far, before the
+    /// loading screen's next frame. Its frames are heavy, with the screens being made, and leave too little time after
+    /// them for a paced collection: otherwise the runtime's budget runs out in one of them. Should the start allocate
+    /// more than was spared, or the runtime refuse, the collections are paced as below.
+    /// </summary>
+    public void Opened()
+    {
+        if (isAllocating() && spare(Spared))
+            Restart();
+    }
+
     /// <summary>On the window's thread, once a frame has been shown and before it waits for the next.</summary>
     public void Shown(TimeSpan cost)
     {
@@ -67,12 +103,15 @@ sealed class PacedCollections(Func<bool> isAllocating)
         {
             if (owesWhole && cost <= Light)
             {
+                stopSparing();
                 collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
                 owesWhole = false;
             }
             return;
         }
         owesWhole = true;
+        if (isSparing())
+            return;
         // One that the runtime made meanwhile counts as well.
         if (collections() != collectionsAtLast)
             Restart();
@@ -80,6 +119,18 @@ sealed class PacedCollections(Func<bool> isAllocating)
         {
             collect(middle() >= MiddleFull ? GC.MaxGeneration : 0, GCCollectionMode.Forced);
             Restart();
+        }
+    }
+
+    static bool Spare(long size)
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(size);
+        }
+        catch (Exception refused) when (refused is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            return false;
         }
     }
 
