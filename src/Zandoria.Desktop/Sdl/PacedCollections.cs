@@ -3,9 +3,12 @@ using System.Runtime;
 namespace Zandoria.Desktop.Sdl;
 
 /// <summary>
-/// While the work done ahead of need is allocating, as it readies the code, the text and the pictures, its garbage is collected right after a light frame has been shown, in the time that the frame leaves before the
-/// next: otherwise the runtime collects wherever its budget runs out, and a frame that it stops waits for as long as
-/// that takes. Each such collection finds less alive than one that waits for the whole budget.
+/// While the work done ahead of need is allocating, as it readies the code, the text and the pictures beside the
+/// loading screen, the runtime is asked to collect nothing at all (<see cref="Opened"/>). Otherwise, or once the start
+/// has allocated more than it was spared, its garbage is collected right after a light frame has been shown, in the
+/// time that the frame leaves before the next: otherwise the runtime collects wherever its budget runs out, and a frame
+/// that it stops waits for as long as that takes. Each such collection finds less alive than one that waits for the
+/// whole budget.
 /// <para>
 /// Some of that garbage still outlives a young collection, and the runtime's own budget for the older generations would
 /// run out a second or two later, in the first frames of a screen. So once the work ahead is over, every generation is
