@@ -82,10 +82,12 @@ public partial class ArchitectureTests
         return found;
     }
 
+    /// <summary>The projects whose assemblies it refers to; one that its build only runs, as a tool, ships nothing in it.</summary>
     static IEnumerable<string> References(string project) =>
         XDocument
             .Load(Path.Combine(Root, "src", project, project + ".csproj"))
             .Descendants("ProjectReference")
+            .Where(reference => (string?)reference.Attribute("ReferenceOutputAssembly") != "false")
             .Select(reference => Path.GetFileNameWithoutExtension(reference.Attribute("Include")!.Value));
 
     static IEnumerable<string> Sources(string project) =>

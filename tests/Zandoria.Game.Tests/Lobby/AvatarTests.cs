@@ -70,7 +70,7 @@ public sealed class AvatarTests : AccountTest
         var waited = Stopwatch.StartNew();
         var ahead = -1;
         // Until some have come in, no more have since, and none is still being painted: the screens are asked for
-        // once the pictures are parsed, which may be after the first look, and under load one can take longer than a
+        // once the pictures are read, which may be after the first look, and under load one can take longer than a
         // wait.
         while (
             (ahead != renderer.Painted.Ahead || ahead == 0 || renderer.IsPaintingAhead)
