@@ -30,6 +30,7 @@ public sealed class PacedCollectionsTests
     [InlineData("half a step and the runtime's before; half a step, light", "none")]
     [InlineData("spared; a step, light; a step, light; nothing, light, done", "none none whole")]
     [InlineData("spared; a step, light; a step and the end of sparing, light; a step, light", "none none young")]
+    [InlineData("spared; nothing, light, done", "whole")]
     public void A_collection_follows_a_light_frame_once_a_step_has_been_allocated(string frames, string collected)
     {
         var (allocated, collections, middle, isWorking, isSparing) = (0L, 0, 0L, true, false);

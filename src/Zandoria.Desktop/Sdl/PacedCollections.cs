@@ -91,12 +91,16 @@ sealed class PacedCollections(Func<bool> isAllocating)
     /// is asked to collect nothing, which costs one collection now, of what the start has made so far, before the
     /// loading screen's next frame. Its frames are heavy, with the screens being made, and leave too little time after
     /// them for a paced collection: otherwise the runtime's budget runs out in one of them. Should the start allocate
-    /// more than was spared, or the runtime refuse, the collections are paced as below.
+    /// more than was spared, or the runtime refuse, the collections are paced as below. Once spared, every generation is
+    /// owed a collection, which ends the sparing, even if the work is over by the next frame.
     /// </summary>
     public void Opened()
     {
         if (isAllocating() && spare(Spared))
+        {
+            owesWhole = true;
             Restart();
+        }
     }
 
     /// <summary>On the window's thread, once a frame has been shown and before it waits for the next.</summary>
