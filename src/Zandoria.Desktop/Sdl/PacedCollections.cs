@@ -47,8 +47,15 @@ sealed class PacedCollections(Func<bool> isAllocating)
     readonly Func<bool> isSparing = () => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
     readonly Action stopSparing = () =>
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            GC.EndNoGCRegion();
+        try
+        {
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The runtime ended it itself meanwhile, as another thread allocated past what was spared.
+        }
     };
 
     /// <summary>Whether the work ahead has gone on since every generation was last collected.</summary>
