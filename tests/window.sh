@@ -96,6 +96,7 @@ inbox_is_empty() { [ -z "$(ls "$data/links")" ]; }
 logged_no_exception() { ! grep -Eq '^[0-9: .-]+Exception ' "$data/game.log" 2>/dev/null; }
 
 check "--help explains" grep -q -- --language <<<"$(./play --help)"
+check "the game ships none of the tools that build it" eval '! ls artifacts/play | grep -q ArtRecorder'
 check "a bad option is refused" refused --nonsense ./play --nonsense
 check "an unknown language is refused" refused Hindi ./play --language Elvish
 check "an unwritable folder is refused" refused "cannot keep data" ./play --data /dev/null/data
