@@ -113,11 +113,14 @@ static partial class WarmUp
 
     /// <summary>
     /// What the game's thread would otherwise learn as it takes in the sign-in's answer, a step at a time, in the order
-    /// that its steps need it: the player's records that it writes back, the requests that it sends, the preferences it
+    /// that its steps need it: the sort that the first title data's names need and the log's line, both soon done, the
+    /// player's records that it writes back, the requests that it sends, the preferences it
     /// saves, and the shapes of the title data's readers.
     /// </summary>
     internal static IEnumerable<Action> AnswerLessons()
     {
+        yield return LearnTheSorts;
+        yield return LearnTheLog;
         yield return () => LearnThePlayerRecords();
         foreach (var lesson in WireLessons().Skip(SignInLessons().Count()).Take(SentOnSigningIn.Length))
             yield return lesson;
@@ -126,7 +129,6 @@ static partial class WarmUp
         yield return LearnTheConfiguration;
         yield return LearnTheShop;
         yield return LearnTheDates;
-        yield return LearnTheSorts;
     }
 
     /// <summary>
@@ -180,11 +182,11 @@ static partial class WarmUp
     static void LearnTheShop()
     {
         var pack = (CatalogItem)Sample(typeof(CatalogItem), 0)! with { CustomData = """{"WALLET":"1"}""" };
-        _ = new[] { pack }
+        var packs = new[] { pack, pack with { CustomData = """{"WALLET":"2"}""" } }
             .Select(Game.Economy.Purchases.CustomProduct.From)
-            .OfType<Game.Economy.Purchases.CustomProduct>()
-            .OrderBy(product => product.amountToAward)
-            .Count();
+            .OfType<Game.Economy.Purchases.CustomProduct>();
+        // Walked, as the store walks them: a count would leave them unsorted.
+        foreach (var _ in packs.OrderBy(product => product.amountToAward)) { }
         var item = (StoreItem)Sample(typeof(StoreItem), 0)! with { CustomData = """{"Name":"a"}""" };
         _ = Game.Economy.Items.VirtualItemProduct.From(item).price;
         _ = new Game.Economy.DailyBonus.DailyBonusConfig { DailyBonusConfigJSON = """{"dailyBonus_raw":[[1,"100"]]}""" }
@@ -194,9 +196,9 @@ static partial class WarmUp
 
     /// <summary>
     /// The runtime's sort of names by their values, which it makes the first time it lists the names of a kind whose
-    /// values are not in order.
+    /// values are not in order: of more than three, which the sort puts in order one by one, as it does a kind's names.
     /// </summary>
-    static void LearnTheSorts() => Array.Sort((uint[])[2, 1], (string[])["b", "a"]);
+    static void LearnTheSorts() => Array.Sort((uint[])[4, 3, 2, 1], (string[])["d", "c", "b", "a"]);
 
     /// <summary>The preferences, which the sign-in's steps save as they move and clear keys.</summary>
     static void LearnThePreferences()
@@ -211,30 +213,34 @@ static partial class WarmUp
     }
 
     /// <summary>Every kind of table, which the statistics written back at sign-in go through.</summary>
-    static void LearnTheTables() => _ = Game.Account.Statistics.TableKind.All.Count();
+    static void LearnTheTables()
+    {
+        foreach (var _ in Game.Account.Statistics.TableKind.All) { }
+    }
+
+    /// <summary>A line of the log, which the first answers write: its time, and a text of several lines indented.</summary>
+    static void LearnTheLog()
+    {
+        using var storage = new Facilities.Storage.MemoryStorage();
+        new Facilities.Device.LogFile(storage, TimeProvider.System).Write(new(Engine.Logging.LogKind.Info, "a\nb"));
+    }
 
     /// <summary>
-    /// The title data's readers: members of an object read in order, the first of a repeated key kept, members sorted
-    /// into two by their names, read as numbers and filtered, and named features picked out of a list.
+    /// The title data's readers: members of an object read in order, the first of a repeated key kept, and the holders
+    /// that the sign-in's steps hand their keys to first, in an app of the lesson's own. Run as they are, they go through
+    /// the runtime's code as the game's thread will; a copy of their queries here, counted rather than walked, had left
+    /// the game's thread to compile what they walk with in the answer's frames.
     /// </summary>
     static void LearnTheConfiguration()
     {
         var numbers = ConfigJson.Read("""{"a":"1","a":"2"}""");
         _ = ConfigJson.ReadTexts("""{"a":"1","a":"2"}""").Count + numbers[0].Value.AsList().Count;
-        var byWin = ConfigJson
-            .Read("""{"aWin":{"a":"b"},"aLoss":{"a":"b"}}""")
-            .ToLookup(
-                member => member.Key.Contains("Win", StringComparison.Ordinal),
-                member => member.Value.AsObject().Select(line => line.Value.Text).ToList()
-            );
-        _ = byWin[true].Count() + byWin[false].Count();
-        var weights = numbers.Select(member => (Name: member.Key, Weight: member.Value.AsInt())).ToList();
-        _ = weights.Where(pack => pack.Name.Length > 0).Count();
-        _ = "CLASSIC,NONE"
-            .Split(',')
-            .Where(Enum.GetNames<GameFeatures>().Contains)
-            .Select(Enum.Parse<GameFeatures>)
-            .Count();
+        using var app = new Engine.App(TimeProvider.System, new Random());
+        using var scope = app.Enter();
+        new KillSwitchManager().KillSwitchRemoteConfig = "CLASSIC,NONE";
+        new Game.Economy.RoomSummary.RoomSummaryTextConfig().RSTConfigJson = """{"aWin":{"a":"b"},"aLoss":{"a":"b"}}""";
+        new Game.Economy.RoomSummary.RoomSummaryIAPConfig().RoomSummaryIAPConfigJSON = """{"a":"1","b.rare":"2"}""";
+        Game.Account.MiscConfig.Instance.MiscConfigJSON = """{"TOTAL_REFERRAL_BONUS":"1"}""";
     }
 
     /// <summary>Says that the work ahead is over, once it is, however it ends.</summary>
