@@ -92,11 +92,13 @@ store_closes_by_back() { click 1158 48 && eventually away && xdotool key Escape 
 staked_more_than_the_boot() { remembers '"Wallet.ChipsBet[0-9A-F]+": "[0-9]{4}'; }
 
 has_ended() { ! kill -0 "$game" 2>/dev/null; }
+# grep reads the whole listing: stopping at a match, it would leave ls to die writing the rest, and the pipe to pass.
+ships_no_tools() { ! ls artifacts/play | grep ArtRecorder >/dev/null; }
 inbox_is_empty() { [ -z "$(ls "$data/links")" ]; }
 logged_no_exception() { ! grep -Eq '^[0-9: .-]+Exception ' "$data/game.log" 2>/dev/null; }
 
 check "--help explains" grep -q -- --language <<<"$(./play --help)"
-check "the game ships none of the tools that build it" eval '! ls artifacts/play | grep -q ArtRecorder'
+check "the game ships none of the tools that build it" ships_no_tools
 check "a bad option is refused" refused --nonsense ./play --nonsense
 check "an unknown language is refused" refused Hindi ./play --language Elvish
 check "an unwritable folder is refused" refused "cannot keep data" ./play --data /dev/null/data
