@@ -12,13 +12,16 @@ public sealed partial class Renderer
     /// </summary>
     const long LeastShared = 4_000_000;
 
-    /// <summary>
-    /// A frame is shared among as many threads as it costs this much, counted the same way, on half the processors at
-    /// most. On all of them, the bands' threads met the display's server, the runtime's compiler and the services there,
-    /// and one put aside in the middle of its band held the frame: home's entrance took 18 ms to draw so, and 9 ms at
-    /// worst on half, while the frames that met nothing took no longer on half.
-    /// </summary>
+    /// <summary>A frame is shared among as many threads as it costs this much, counted the same way, up to <see cref="MostThreads"/>.</summary>
     const long CostPerThread = 1_000_000;
+
+    /// <summary>
+    /// How many threads draw a frame, or copy it beneath a veil, at most: half the processors, or two on a smaller
+    /// machine. On all of them, the bands' threads met the display's server, the runtime's compiler and the services
+    /// there, and one put aside in the middle of its band held the frame: home's entrance took 18 ms to draw so, and
+    /// 9 ms at worst on half, while the frames that met nothing took no longer on half.
+    /// </summary>
+    static int MostThreads => Math.Max(Environment.ProcessorCount / 2, 2);
 
     /// <summary>What a picture's pixel costs when it is resampled or drawn through a clip, counted in pixels copied.</summary>
     const int ResampledCost = 6;
@@ -88,7 +91,7 @@ public sealed partial class Renderer
     {
         var height = Pixels.Height;
         var (top, bottom, total) = CostRows(height);
-        var threads = (int)Math.Clamp(total / CostPerThread, 2, Math.Max(Environment.ProcessorCount / 2, 2));
+        var threads = (int)Math.Clamp(total / CostPerThread, 2, MostThreads);
         var bands =
             Bands > 0 ? Bands
             : total < LeastShared || Environment.ProcessorCount < 2 ? 1

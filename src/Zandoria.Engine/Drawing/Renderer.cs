@@ -399,7 +399,7 @@ public sealed partial class Renderer(App app) : IDisposable
         if (isNew && !changed.Any(area => area.Contains(window)))
         {
             var from = Pixels;
-            crew.Run(VeilCopies, Environment.ProcessorCount - 1, band =>
+            crew.Run(VeilCopies, MostThreads - 1, band =>
                 CopyRows(
                     from,
                     veiled.Pixels,
