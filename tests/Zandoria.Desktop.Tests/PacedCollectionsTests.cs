@@ -11,8 +11,9 @@ public sealed class PacedCollectionsTests
     /// <summary>
     /// Frames in turn, each after some allocating and with what it cost, and what collection follows it: only a light
     /// frame is followed by one; while the work ahead goes on, once a step has been allocated since the last, the
-    /// runtime's own included, of the young generation or, once the middle one is full, of every generation swept; once
-    /// the work is over, of every generation compacted and given back, once. What came before the first frame counts
+    /// runtime's own included, of the young generation or, while the work ahead goes on and the middle one is full, of
+    /// every generation swept; once the work is over, of every generation compacted and given back, once, and of the
+    /// young generation at every step after it, as before. What came before the first frame counts
     /// too, unless the runtime has collected since the start. From the first frame, the runtime may spare the start any
     /// collection until the work ahead is over, or until it has been allocating for longer than it was spared.
     /// </summary>
@@ -22,8 +23,13 @@ public sealed class PacedCollectionsTests
     [InlineData("half a step, light; half a step, light", "none young")]
     [InlineData("a step, light; half a step, light; half a step, light", "young none young")]
     [InlineData("a step and the runtime's, light; half a step, light", "none none")]
-    [InlineData("a step, light, done", "none")]
-    [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole none")]
+    [InlineData("a step, light, done", "young")]
+    [InlineData("a step, light; nothing, light, done; a step, light, done", "young whole young")]
+    [InlineData(
+        "nothing, light, done; half a step, light, done; half a step, heavy, done; nothing, light, done",
+        "none none none young"
+    )]
+    [InlineData("a step and a full middle, light, done", "young")]
     [InlineData("a step and a full middle, light; a step, light", "swept young")]
     [InlineData("half a step, light; a step, heavy, done; nothing, light, done", "none none whole")]
     [InlineData("half a step before; half a step, light", "young")]

@@ -172,7 +172,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>Starts painting, in the same way, the pictures of a node that the first frame shows filling the window.</summary>
     public void PaintAhead(App app, Node filling) => (screen ??= new Screen(window, app)).PaintAhead(filling);
 
-    /// <summary>Collects the garbage of the work done ahead between frames, while there is any; none if null.</summary>
+    /// <summary>Collects the garbage between frames, when it would otherwise be collected in one; none if null.</summary>
     internal PacedCollections? Collections { get; set; }
 
     /// <summary>Shows the app until it quits, the window is closed or the process is told to end.</summary>

@@ -5,17 +5,20 @@ namespace Zandoria.Desktop.Sdl;
 /// <summary>
 /// While the work done ahead of need is allocating, as it readies the code, the text and the pictures beside the
 /// loading screen, the runtime is asked to collect nothing at all (<see cref="Opened"/>). Otherwise, or once the start
-/// has allocated more than it was spared, its garbage is collected right after a light frame has been shown, in the
-/// time that the frame leaves before the next: otherwise the runtime collects wherever its budget runs out, and a frame
-/// that it stops waits for as long as that takes. Each such collection finds less alive than one that waits for the
-/// whole budget.
+/// has allocated more than it was spared, and for as long as the game runs after it, its garbage is collected right
+/// after a light frame has been shown, in the time that the frame leaves before the next: otherwise the runtime
+/// collects wherever its budget runs out, and a frame that it stops waits for as long as that takes, at a table 10 to
+/// 12 ms of one frame in a hundred seconds. Each such collection finds less alive than one that waits for the whole
+/// budget. A window at rest allocates nothing, and is never woken for one.
 /// <para>
-/// Some of that garbage still outlives a young collection, and the runtime's own budget for the older generations would
-/// run out a second or two later, in the first frames of a screen. So once the work ahead is over, every generation is
-/// collected once, after the next light frame, and compacted, and what the heap no longer uses is given back to the
-/// system. For the same reason, a paced collection while the work goes on takes every generation, swept rather than
-/// compacted, once the middle one has grown past a few megabytes: collecting the young one alone, the runtime would soon
-/// take the others with it, and compact them, which takes twice as long.
+/// Some of the start's garbage still outlives a young collection, and the runtime's own budget for the older
+/// generations would run out a second or two later, in the first frames of a screen. So once the work ahead is over,
+/// every generation is collected once, after the next light frame, and compacted, and what the heap no longer uses is
+/// given back to the system. For the same reason, a paced collection while the work goes on takes every generation,
+/// swept rather than compacted, once the middle one has grown past a few megabytes: collecting the young one alone, the
+/// runtime would soon take the others with it, and compact them, which takes twice as long. After the work, the
+/// garbage is a frame's, and a young collection is asked for: the runtime widens it to the older generations itself
+/// when their budgets run out, still between frames.
 /// </para>
 /// </summary>
 /// <param name="isAllocating">Whether the work ahead is still allocating; read after every frame.</param>
@@ -113,17 +116,20 @@ sealed class PacedCollections(Func<bool> isAllocating)
     /// <summary>On the window's thread, once a frame has been shown and before it waits for the next.</summary>
     public void Shown(TimeSpan cost)
     {
-        if (!isAllocating())
+        var isWorking = isAllocating();
+        if (isWorking)
+            owesWhole = true;
+        else if (owesWhole)
         {
-            if (owesWhole && cost <= Light)
+            if (cost <= Light)
             {
                 stopSparing();
                 collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
                 owesWhole = false;
+                Restart();
             }
             return;
         }
-        owesWhole = true;
         if (isSparing())
             return;
         // One that the runtime made meanwhile counts as well.
@@ -131,7 +137,7 @@ sealed class PacedCollections(Func<bool> isAllocating)
             Restart();
         else if (cost <= Light && allocated() - allocatedAtLast >= Step)
         {
-            collect(middle() >= MiddleFull ? GC.MaxGeneration : 0, GCCollectionMode.Forced);
+            collect(isWorking && middle() >= MiddleFull ? GC.MaxGeneration : 0, GCCollectionMode.Forced);
             Restart();
         }
     }
