@@ -109,7 +109,8 @@ sealed partial class RasterCache : IDisposable
     /// <summary>What is on the stage, and those that may be dropped, as the cache last looked for some to drop.</summary>
     readonly HashSet<Key> kept = [];
 
-    readonly List<Key> dropOrder = [];
+    /// <summary>Each picture with its slowness worked out once, not at every comparison of the sort.</summary>
+    readonly List<(Key Key, Raster Raster, double Slowness)> dropOrder = [];
 
     /// <summary>
     /// Drops pictures once those that are not on the stage hold more than the budget. What is on it is kept whatever it
@@ -136,15 +137,14 @@ sealed partial class RasterCache : IDisposable
             foreach (var key in kept)
                 shownBytes += rasters.TryGetValue(key, out var raster) ? raster.Pixels.ByteCount : 0;
             dropOrder.Clear();
-            foreach (var key in rasters.Keys)
-                dropOrder.Add(key);
+            foreach (var (key, raster) in rasters)
+                dropOrder.Add((key, raster, Slowness(raster)));
             dropOrder.Sort(DropsBefore);
             List<Raster> dropped = [];
-            foreach (var key in dropOrder)
+            foreach (var (key, raster, _) in dropOrder)
             {
                 if (bytes - shownBytes <= budget * 3 / 4)
                     break;
-                var raster = rasters[key];
                 // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
                 if (raster.LastUsed >= frame || kept.Contains(key))
                     continue;
@@ -179,11 +179,10 @@ sealed partial class RasterCache : IDisposable
     /// The quick ones by age, then the slow ones, the slowest for their size last: a clock that ran slow for a while, on
     /// a busy machine, can make a quick picture look slow, but seldom as slow as a heap of chips.
     /// </summary>
-    int DropsBefore(Key one, Key other)
+    static int DropsBefore((Key, Raster Raster, double Slowness) one, (Key, Raster Raster, double Slowness) other)
     {
-        var (first, second) = (rasters[one], rasters[other]);
-        var bySlowness = Slowness(first).CompareTo(Slowness(second));
-        return bySlowness != 0 ? bySlowness : first.LastUsed.CompareTo(second.LastUsed);
+        var bySlowness = one.Slowness.CompareTo(other.Slowness);
+        return bySlowness != 0 ? bySlowness : one.Raster.LastUsed.CompareTo(other.Raster.LastUsed);
     }
 
     static double Slowness(Raster raster) => IsSlow(raster) ? NanosecondsPerPixel(raster) : 0;
