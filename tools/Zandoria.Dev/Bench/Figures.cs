@@ -42,6 +42,19 @@ sealed class Figures
 
     public static void Note(string text) => Console.WriteLine($"# {text}");
 
+    /// <summary>
+    /// Where every run presses, at rest and busy: the login, home and the table, which is never at rest. A run that
+    /// timed no press on one of them has not shown that its answers come in time.
+    /// </summary>
+    static readonly (string Screen, bool WasAtRest)[] AlwaysPressed =
+    [
+        ("login", true),
+        ("login", false),
+        ("home", true),
+        ("home", false),
+        ("table", false),
+    ];
+
     /// <summary>At most one frame at 60 a second, from a press to the frame that shows its answer.</summary>
     public const double AnswerGoal = 1000 / 60.0;
 
@@ -69,6 +82,14 @@ sealed class Figures
     /// </summary>
     public void ReportAnswers()
     {
+        foreach (var (screen, wasAtRest) in AlwaysPressed)
+        {
+            if (!answered.Any(press => Screens.ScreenOf(press.Caption) == screen && press.WasAtRest == wasAtRest))
+            {
+                var name = $"click_to_answer_ms_{screen}_{(wasAtRest ? "rest" : "busy")}";
+                Console.WriteLine($"{name}: none pressed" + Judge(false, $"at most {Show(AnswerGoal)}", name));
+            }
+        }
         var floors = answered.Where(press => press.Caption == Screens.Floor).ToList();
         foreach (
             var group in answered

@@ -90,8 +90,8 @@ static class Screens
             if (isThere)
                 return (seen, seen);
         }
-        // A press that was not taken is counted, and fails the run, but the bench presses again to go on.
-        while (true)
+        // A press that was not taken is counted, and fails the run, but the bench presses again to go on, a few times.
+        for (var tries = 0; tries < MostTries; tries++)
         {
             var press = game.Click(place, caption);
             if (game.TryAwait(line => line == screen, ClickPatience) is { } opened)
@@ -99,7 +99,11 @@ static class Screens
             if (game.HasEnded)
                 throw new InvalidOperationException($"the program ended before {caption} led to {screen}");
         }
+        throw new InvalidOperationException($"{MostTries} presses on {caption} did not lead to {screen}");
     }
+
+    /// <summary>How often the bench presses a button that does not lead where it should before it gives up the run.</summary>
+    const int MostTries = 5;
 
     /// <summary>
     /// Holds the button down this many times, once the window rests or while it draws, each time until the frame that

@@ -371,6 +371,8 @@ sealed class Subject : IDisposable
             Terminate(process.Id);
         if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
             process.Kill();
+        // Waiting with a time limit may return before the last lines that it wrote have been heard.
+        process.WaitForExit();
         process.Dispose();
     }
 
