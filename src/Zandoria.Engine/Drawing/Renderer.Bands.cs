@@ -114,7 +114,10 @@ public sealed partial class Renderer
         failures.Clear();
     }
 
-    /// <summary>Each band draws with pens of its own, into its own rows of the frame and of the copy beneath the veil.</summary>
+    /// <summary>
+    /// Each band draws with pens of its own, into its own rows of the frame and of the copy beneath the veil, and hands
+    /// them back to the layer for the next frame's bands.
+    /// </summary>
     void DrawBand(int top, int bottom)
     {
         Pen? pen = null,
@@ -130,7 +133,7 @@ public sealed partial class Renderer
                 );
                 if (area.IsEmpty)
                     continue;
-                var into = stroke.Into == frame ? pen ??= new(frame) : underVeil ??= new(veiled!);
+                var into = stroke.Into == frame ? pen ??= frame.TakePen() : underVeil ??= veiled!.TakePen();
                 try
                 {
                     Draw(into, stroke, area);
@@ -143,8 +146,10 @@ public sealed partial class Renderer
         }
         finally
         {
-            pen?.Dispose();
-            underVeil?.Dispose();
+            if (pen is not null)
+                frame!.Pens.Add(pen);
+            if (underVeil is not null)
+                veiled!.Pens.Add(underVeil);
         }
     }
 

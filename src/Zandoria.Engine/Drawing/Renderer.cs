@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
@@ -210,7 +211,7 @@ public sealed partial class Renderer(App app) : IDisposable
         crew.Dispose();
         paint.Dispose();
         DropVeiled();
-        frame?.Canvas.Dispose();
+        frame?.Dispose();
         Pixels.Dispose();
     }
 
@@ -250,7 +251,7 @@ public sealed partial class Renderer(App app) : IDisposable
         if (Pixels.Info.Size != size && !Pixels.Info.IsEmpty)
             cache.Clear();
         DropVeiled();
-        frame?.Canvas.Dispose();
+        frame?.Dispose();
         Pixels.Dispose();
         var info = new SKImageInfo(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
         Pixels = window == 0 ? new SKBitmap(info) : new SKBitmap();
@@ -419,7 +420,7 @@ public sealed partial class Renderer(App app) : IDisposable
 
     void DropVeiled()
     {
-        veiled?.Canvas.Dispose();
+        veiled?.Dispose();
         veiled?.Pixels.Dispose();
         veiled = null;
         madeLayer?.ContinueWith(
@@ -507,5 +508,23 @@ public sealed partial class Renderer(App app) : IDisposable
     }
 
     /// <summary>Pixels to draw into, and for a copy of what lies beneath a veil, the ops that it shows.</summary>
-    sealed record Layer(SKBitmap Pixels, SKCanvas Canvas, List<DrawOp>? Ops = null);
+    sealed record Layer(SKBitmap Pixels, SKCanvas Canvas, List<DrawOp>? Ops = null) : IDisposable
+    {
+        /// <summary>
+        /// The pens that bands have drawn into it with, kept for the next frame's bands: making a canvas or a paint, or
+        /// letting one go, takes a lock that every thread making or letting go of anything of Skia's takes, and one
+        /// painting pictures ahead at a low priority held a band for up to 8 ms, waiting for its pen.
+        /// </summary>
+        public ConcurrentBag<Pen> Pens { get; } = [];
+
+        public Pen TakePen() => Pens.TryTake(out var pen) ? pen : new(this);
+
+        /// <summary>Lets go of its canvas and its pens; its pixels are left to the caller.</summary>
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            while (Pens.TryTake(out var pen))
+                pen.Dispose();
+        }
+    }
 }
