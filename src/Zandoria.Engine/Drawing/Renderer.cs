@@ -513,7 +513,7 @@ public sealed partial class Renderer(App app) : IDisposable
         /// <summary>
         /// The pens that bands have drawn into it with, kept for the next frame's bands: making a canvas or a paint, or
         /// letting one go, takes a lock that every thread making or letting go of anything of Skia's takes, and one
-        /// painting pictures ahead at a low priority held a band for up to 8 ms, waiting for its pen.
+        /// painting pictures ahead at a low priority held a band for up to 8.5 ms, waiting for its pen.
         /// </summary>
         public ConcurrentBag<Pen> Pens { get; } = [];
 
