@@ -14,7 +14,7 @@ namespace Zandoria.Desktop;
 /// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; for a slow frame, a
 /// line of what it did; one as each screen or pop-up opens, one once each of its pictures is drawn, one once its
 /// entrance is over (or has gone on for a few seconds), and one as it goes. For a button with a
-/// watched caption: one when a player could press it, with where its middle is on the desktop, one once it has fully
+/// watched caption, or with none and a watched name: one when a player could press it, with where its middle is on the desktop, one once it has fully
 /// risen, and one when it can no longer be pressed; one before the line of the frame that first shows it held down; and one as it is pressed, before the
 /// line of the frame that handled it.
 /// </summary>
@@ -251,7 +251,7 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
 
     /// <summary>
     /// The first caption under the button, front to back as <see cref="Node.Descendants"/> gives them, if it is one of
-    /// those watched; walked without a new enumerator, since every button on the stage is asked on every frame drawn.
+    /// those watched, or for a button with none its name, if that is watched; walked without a new enumerator, since every button on the stage is asked on every frame drawn.
     /// </summary>
     string? CaptionOf(Button button, bool evenHidden = false)
     {
@@ -265,7 +265,8 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
             for (var i = children.Count - 1; i >= 0; i--)
                 captionWalk.Push(children[i]);
         }
-        return null;
+        // One with no caption of its own, such as a round button with an icon, goes by its name.
+        return captions.Contains(button.Name) ? button.Name : null;
     }
 
     /// <summary>Its size in pixels, and where its top left corner is on the desktop.</summary>

@@ -43,8 +43,8 @@ sealed class Figures
     public static void Note(string text) => Console.WriteLine($"# {text}");
 
     /// <summary>
-    /// Where every run presses, at rest and busy: the login, home and the table, which is never at rest. A run that
-    /// timed no press on one of them has not shown that its answers come in time.
+    /// Where every run presses, at rest and busy: the login, home and the table. A run that timed no press on one of
+    /// them has not shown that its answers come in time.
     /// </summary>
     static readonly (string Screen, bool WasAtRest)[] AlwaysPressed =
     [
@@ -52,6 +52,7 @@ sealed class Figures
         ("login", false),
         ("home", true),
         ("home", false),
+        ("table", true),
         ("table", false),
     ];
 

@@ -12,6 +12,9 @@ static class Screens
     public const string Collect = "COLLECT";
     public const string Classic = "CLASSIC";
 
+    /// <summary>The table's round info button, which has an icon and no caption, and so goes by its name.</summary>
+    public const string Info = "info";
+
     /// <summary>How many pop-ups a returning player's home may open with, one over the other.</summary>
     const int PopUps = 6;
 
@@ -58,7 +61,7 @@ static class Screens
             TapToPlay or Classic => "home",
             AvatarDone => "avatar",
             Collect => "daily_bonus",
-            Blind or Chaal => "table",
+            Blind or Chaal or Info => "table",
             _ => caption,
         };
 

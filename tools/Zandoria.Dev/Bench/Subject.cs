@@ -297,6 +297,13 @@ sealed class Subject : IDisposable
         }
     }
 
+    /// <summary>Brings the pointer to the place, as a player's hand comes to rest over a button.</summary>
+    public void Point(string place)
+    {
+        var (x, y) = Parse(place);
+        Pointer.MoveTo(x, y);
+    }
+
     /// <summary>
     /// Clicks the left button on the place that the program gave for this caption, as a player would, and keeps what
     /// the program made of it.
@@ -481,8 +488,11 @@ sealed record FirstShowing(string Screen, List<Shown> Frames);
 /// <summary>A press that the bench made, and what came of it.</summary>
 sealed class Press(string caption, double seconds, bool wasAtRest)
 {
-    /// <summary>A window that has drawn nothing for this long rests between frames; it rests after a quarter second.</summary>
-    public const double RestSeconds = 0.4;
+    /// <summary>
+    /// A window that has drawn nothing for this long rests between frames: it rests a quarter second after its last
+    /// change, and one frame later after a lone change.
+    /// </summary>
+    public const double RestSeconds = 0.3;
 
     /// <summary>A window that drew this recently is busy.</summary>
     public const double BusySeconds = 0.05;

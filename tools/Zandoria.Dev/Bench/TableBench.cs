@@ -4,8 +4,9 @@ using Zandoria.Facilities.Storage;
 namespace Zandoria.Dev.Bench;
 
 /// <summary>
-/// A new player at a table in a window of one size, who bets whenever it is their turn, beside a bare window of the
-/// same size that shows a whole new frame sixty times a second.
+/// A new player at a table in a window of one size, who bets whenever it is their turn and, at 2560x1440, then presses
+/// the info button as the table rests, beside a bare window of the same size that shows a whole new frame sixty times
+/// a second.
 /// </summary>
 static class TableBench
 {
@@ -25,6 +26,15 @@ static class TableBench
     /// <summary>How much the resident memory may grow from the first minutes at the table to the last and be flat.</summary>
     const double FlatGrowth = 10;
 
+    /// <summary>How many times the info button is held down at a table at rest.</summary>
+    const int HoldsAtRest = 3;
+
+    /// <summary>How many seconds it plays on for them: a table rests a third of a second or more about every twenty.</summary>
+    const double RestPatience = 180;
+
+    /// <summary>How often it looks whether the table rests.</summary>
+    static readonly TimeSpan RestLook = TimeSpan.FromMilliseconds(50);
+
     static readonly TimeSpan FloorLength = TimeSpan.FromSeconds(10);
     static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(10);
 
@@ -41,7 +51,8 @@ static class TableBench
                 Screens.Welcome,
                 Screens.TapToPlay,
                 Screens.Blind,
-                Screens.Chaal
+                Screens.Chaal,
+                Screens.Info
             );
             game.ThroughWelcome();
             // A new player's home draws all the time, for the guide that bobs beside the play button.
@@ -53,14 +64,7 @@ static class TableBench
             var end = game.Seconds + length.TotalSeconds;
             while (game.Seconds < end)
             {
-                game.Run(SampleEvery, line =>
-                {
-                    foreach (var bet in (string[])[Screens.Blind, Screens.Chaal])
-                    {
-                        if (Screens.Pressable(bet)(line))
-                            game.Click(line["pressable ".Length..], bet);
-                    }
-                });
+                game.Run(SampleEvery, line => Bet(game, line));
                 resident.Add(game.ResidentMebibytes);
             }
             var bets = game.Presses.Where(press => press.Caption is Screens.Blind or Screens.Chaal).ToList();
@@ -72,6 +76,8 @@ static class TableBench
             var slowest = game.SlowestSince(pressedAt);
             var showings = new FirstShowings(size);
             showings.Add(game);
+            if (hasGoals)
+                HoldDownAtRest(game);
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
 
@@ -117,6 +123,49 @@ static class TableBench
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Bets as soon as a bet can be made.</summary>
+    static bool Bet(Subject game, string line)
+    {
+        foreach (var bet in (string[])[Screens.Blind, Screens.Chaal])
+        {
+            if (Screens.Pressable(bet)(line))
+            {
+                game.Click(line["pressable ".Length..], bet);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// After the timed minutes, plays on, betting as before, and holds the info button down, to let it go away from
+    /// it, each time the table comes to rest: it rests now and then between its moments, never while a bet can be
+    /// made. The pointer waits over the button, so that the hover it lights has passed when a rest begins.
+    /// </summary>
+    static void HoldDownAtRest(Subject game)
+    {
+        if (game.PlaceOf(Screens.Info) is not { } place)
+            return;
+        var (end, held) = (game.Seconds + RestPatience, 0);
+        game.Point(place);
+        while (held < HoldsAtRest && game.Seconds < end && !game.HasEnded)
+        {
+            var hasBet = false;
+            game.Run(RestLook, line => hasBet |= Bet(game, line));
+            if (hasBet)
+                game.Point(place);
+            else if (
+                game.IsAtRest
+                && game.PlaceOf(Screens.Info) is not null
+                && game.HoldDown(place, Screens.Info, game.Away, atRest: true) is not null
+            )
+            {
+                held++;
+                game.Point(place);
+            }
         }
     }
 
