@@ -65,11 +65,8 @@ public static class Background
     }
 
     /// <summary>
-    /// A thread's own priority is not heeded everywhere; where threads can be put in the idle class one by one, this
-    /// one is, so that the game's frames and the window have the processors first. A thread of that class gives up its
-    /// processor at once to one that wakes, such as a band of a frame being drawn; a niced one, as it is where the
-    /// class is refused, may keep it to the end of its turn, which held bands of home's entrance for milliseconds
-    /// while the table's pictures were being painted ahead on every processor.
+    /// A thread's own priority is not heeded everywhere; where threads can be niced one by one, this one is, so that
+    /// the game's frames and the window have the processors first.
     /// </summary>
     static void GiveWay()
     {
@@ -77,24 +74,13 @@ public static class Background
             return;
         try
         {
-            var unused = 0;
-            if (SetScheduler(CallingThread, IdleClass, ref unused) != 0)
-                _ = SetPriority(ProcessPriority, GetThreadId(), Nice);
+            _ = SetPriority(ProcessPriority, GetThreadId(), Nice);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
             // The work goes on at the thread's usual priority.
         }
     }
-
-    /// <summary>Of sched_setscheduler: the class of threads that run only when nothing else would.</summary>
-    const int IdleClass = 5;
-
-    const int CallingThread = 0;
-
-    /// <summary>The last argument holds the priority within the class, which the idle class does not use.</summary>
-    [DllImport("libc", EntryPoint = "sched_setscheduler")]
-    static extern int SetScheduler(int thread, int policy, ref int priority);
 
     [DllImport("libc", EntryPoint = "setpriority")]
     static extern int SetPriority(int which, int who, int priority);

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 
 namespace Zandoria.Engine.Tests;
 
@@ -39,25 +38,4 @@ public sealed class BackgroundTests
         Assert.Equal("band 2", failure.Message);
         Assert.Equal(3, finished);
     }
-
-    /// <summary>Of sched_getscheduler: the class of threads that run only when nothing else would.</summary>
-    const int IdleClass = 5;
-
-    [Fact]
-    public void Work_done_ahead_gives_way_in_the_idle_class()
-    {
-        Assert.True(OperatingSystem.IsLinux(), "threads are put in a class of their own on Linux");
-        var classes = new ConcurrentBag<int>();
-        using var done = new CountdownEvent(1);
-        Background.Start("Working ahead", () =>
-        {
-            Background.SideBySide(3, _ => classes.Add(SchedulerOf(0)));
-            done.Signal();
-        });
-        Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Equal([IdleClass, IdleClass, IdleClass], classes);
-    }
-
-    [DllImport("libc", EntryPoint = "sched_getscheduler")]
-    static extern int SchedulerOf(int thread);
 }
