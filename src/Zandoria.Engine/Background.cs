@@ -26,21 +26,23 @@ public static class Background
     }
 
     /// <summary>
-    /// Runs the work for each number from 0 to the count, less one, side by side: the first on the calling thread, the
-    /// others on low-priority threads of their own. Returns when all are done; the first failure is thrown again.
+    /// Runs the work for each number from 0 to the count, less one, side by side, on as many threads, or on the most
+    /// given: the first on the calling thread, the others on low-priority threads of their own, each thread taking
+    /// every so many in turn. Returns when all are done; the first failure is thrown again.
     /// </summary>
-    public static void SideBySide(int count, Action<int> work)
+    public static void SideBySide(int count, Action<int> work, int most = int.MaxValue)
     {
+        var threads = Math.Clamp(most, 1, Math.Max(count, 1));
         Exception? failed = null;
-        using var others = new CountdownEvent(count - 1);
-        for (var i = 1; i < count; i++)
+        using var others = new CountdownEvent(threads - 1);
+        for (var i = 1; i < threads; i++)
         {
-            var each = i;
+            var first = i;
             Start(Thread.CurrentThread.Name ?? "Working ahead", () =>
             {
                 try
                 {
-                    work(each);
+                    Parts(first);
                 }
                 catch (Exception exception)
                 {
@@ -54,7 +56,7 @@ public static class Background
         }
         try
         {
-            work(0);
+            Parts(0);
         }
         finally
         {
@@ -62,6 +64,12 @@ public static class Background
         }
         if (failed is not null)
             ExceptionDispatchInfo.Throw(failed);
+
+        void Parts(int first)
+        {
+            for (var part = first; part < count; part += threads)
+                work(part);
+        }
     }
 
     /// <summary>

@@ -26,8 +26,8 @@ sealed partial class RasterCache
     internal bool IsPaintingAhead => pending.Count > 0;
 
     /// <summary>
-    /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many;
-    /// the caller goes on.
+    /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many as
+    /// <see cref="AheadThreads"/>; the caller goes on.
     /// </summary>
     public void PaintAhead(IEnumerable<Stencil> stencils)
     {
@@ -110,12 +110,25 @@ sealed partial class RasterCache
             raster.LastUsed = Math.Min(raster.LastUsed, frame + frames);
     }
 
+    /// <summary>
+    /// How many threads paint a large picture ahead, side by side, at most: what a frame's bands leave of the
+    /// processors, less one for the display's server. Niced and on every processor, they kept a thread that woke among
+    /// them waiting up to 5 ms for one to end its turn, as a band of home's entrance wakes while the table is painted
+    /// ahead; on four of ten processors, 1 ms at most.
+    /// </summary>
+    static int AheadThreads => Math.Max(Environment.ProcessorCount - Renderer.MostThreads - 1, 1);
+
     void PaintQueued()
     {
         do
         {
             while (toPaint.TryDequeue(out var stencil))
-                HandOver(stencil, TryRasterise(stencil, static stencil => stencil.Rasterise(Background.SideBySide)));
+                HandOver(
+                    stencil,
+                    TryRasterise(stencil, static stencil =>
+                        stencil.Rasterise(static (bands, paint) => Background.SideBySide(bands, paint, AheadThreads))
+                    )
+                );
             Volatile.Write(ref painting, 0);
         } while (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0);
     }

@@ -21,7 +21,7 @@ public sealed partial class Renderer
     /// there, and one put aside in the middle of its band held the frame: home's entrance took 18 ms to draw so, and
     /// 9 ms at worst on half, while the frames that met nothing took no longer on half.
     /// </summary>
-    static int MostThreads => Math.Max(Environment.ProcessorCount / 2, 2);
+    internal static int MostThreads => Math.Max(Environment.ProcessorCount / 2, 2);
 
     /// <summary>What a picture's pixel costs when it is resampled or drawn through a clip, counted in pixels copied.</summary>
     const int ResampledCost = 6;
