@@ -127,13 +127,17 @@ static class TableBench
     }
 
     /// <summary>Bets as soon as a bet can be made.</summary>
+    /// <remarks>
+    /// A line is read some time after it was said, long after it while a hold waited for its answer: the button is
+    /// clicked only if it can still be pressed, where it now is.
+    /// </remarks>
     static bool Bet(Subject game, string line)
     {
         foreach (var bet in (string[])[Screens.Blind, Screens.Chaal])
         {
-            if (Screens.Pressable(bet)(line))
+            if (Screens.Pressable(bet)(line) && game.PlaceOf(bet) is { } place)
             {
-                game.Click(line["pressable ".Length..], bet);
+                game.Click(place, bet);
                 return true;
             }
         }
