@@ -13,10 +13,10 @@ namespace Zandoria.Desktop;
 /// For a tool that times the game from outside, which reads the standard output as it comes: a line for each frame
 /// shown, with what it cost, and for each that showed nothing new but took a millisecond or more; for a slow frame, a
 /// line of what it did; one as each screen or pop-up opens, one once each of its pictures is drawn, one once its
-/// entrance is over (or has gone on for a few seconds), and one as it goes. For a button with a
-/// watched caption, or with none and a watched name: one when a player could press it, with where its middle is on the desktop, one once it has fully
-/// risen, and one when it can no longer be pressed; one before the line of the frame that first shows it held down; and one as it is pressed, before the
-/// line of the frame that handled it.
+/// entrance is over (or has gone on for a few seconds), and one as it goes. For a button with a watched caption, or
+/// with none and a watched name: one when a player could press it, with where its middle is on the desktop, one once
+/// it has fully risen, and one when it can no longer be pressed; one before the line of the frame that first shows it
+/// held down; and one as it is pressed, before the line of the frame that handled it.
 /// </summary>
 sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow window)
 {
@@ -251,7 +251,8 @@ sealed class BenchMarkers(IReadOnlyCollection<string> captions, GameWindow windo
 
     /// <summary>
     /// The first caption under the button, front to back as <see cref="Node.Descendants"/> gives them, if it is one of
-    /// those watched, or for a button with none its name, if that is watched; walked without a new enumerator, since every button on the stage is asked on every frame drawn.
+    /// those watched, or for a button with none its name, if that is watched; walked without a new enumerator, since
+    /// every button on the stage is asked on every frame drawn.
     /// </summary>
     string? CaptionOf(Button button, bool evenHidden = false)
     {

@@ -112,9 +112,9 @@ sealed partial class RasterCache
 
     /// <summary>
     /// How many threads paint a large picture ahead, side by side, at most: what a frame's bands leave of the
-    /// processors, less one for the display's server. Niced and on every processor, they kept a thread that woke among
-    /// them waiting up to 5 ms for one to end its turn, as a band of home's entrance wakes while the table is painted
-    /// ahead; on four of ten processors, 1 ms at most.
+    /// processors, less one, so that a thread that wakes, a band's or the display server's, finds one free. Niced and on
+    /// every processor, they kept a thread that woke among them waiting up to 5 ms for one to end its turn, as a band of
+    /// home's entrance wakes while the table is painted ahead; on four of ten processors, 1 ms at most.
     /// </summary>
     static int AheadThreads => Math.Max(Environment.ProcessorCount - Renderer.MostThreads - 1, 1);
 

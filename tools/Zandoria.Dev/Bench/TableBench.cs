@@ -29,7 +29,7 @@ static class TableBench
     /// <summary>How many times the info button is held down at a table at rest.</summary>
     const int HoldsAtRest = 3;
 
-    /// <summary>How many seconds it plays on for them: a table rests a third of a second or more about every twenty.</summary>
+    /// <summary>How many seconds it plays on for them: a table rests a third of a second or more every 20 to 80 s.</summary>
     const double RestPatience = 180;
 
     /// <summary>How often it looks whether the table rests.</summary>
@@ -151,21 +151,20 @@ static class TableBench
     /// </summary>
     static void HoldDownAtRest(Subject game)
     {
-        if (game.PlaceOf(Screens.Info) is not { } place)
-            return;
         var (end, held) = (game.Seconds + RestPatience, 0);
-        game.Point(place);
+        var pointedAt = game.PlaceOf(Screens.Info);
+        if (pointedAt is not null)
+            game.Point(pointedAt);
         while (held < HoldsAtRest && game.Seconds < end && !game.HasEnded)
         {
             var hasBet = false;
             game.Run(RestLook, line => hasBet |= Bet(game, line));
-            if (hasBet)
-                game.Point(place);
-            else if (
-                game.IsAtRest
-                && game.PlaceOf(Screens.Info) is not null
-                && game.HoldDown(place, Screens.Info, game.Away, atRest: true) is not null
-            )
+            // Where it is now: a moment of the table may have hidden it, or moved it.
+            if (game.PlaceOf(Screens.Info) is not { } place)
+                continue;
+            if (hasBet || place != pointedAt)
+                game.Point(pointedAt = place);
+            else if (game.IsAtRest && game.HoldDown(place, Screens.Info, game.Away, atRest: true) is not null)
             {
                 held++;
                 game.Point(place);
