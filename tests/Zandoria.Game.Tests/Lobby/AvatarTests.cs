@@ -29,6 +29,17 @@ public sealed class AvatarTests : AccountTest
     }
 
     [Fact]
+    public void The_avatar_screen_hides_home_beneath_it_from_its_first_frame()
+    {
+        var app = AtLogin();
+        app.Press("PLAY AS GUEST");
+        var screen = app.WaitFor<AvatarScreenController>();
+        // Its sky is whole at once, while its sheet eases in over it: home, opening beneath, is never seen through it.
+        Assert.Equal(1, screen.Backdrop.Alpha);
+        Assert.True(screen.Sheet.Alpha < 1);
+    }
+
+    [Fact]
     public void What_opens_as_a_guest_comes_back_is_painted_while_the_login_is_shown()
     {
         var (app, renderer) = PaintedAtLogin(AtLogin());

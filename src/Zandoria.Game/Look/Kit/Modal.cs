@@ -71,9 +71,16 @@ public class Modal : Node
             .Call(ghost.Destroy);
     }
 
+    /// <remarks>
+    /// A backdrop that hides what is behind it, as a screen's own does, is there at once: faded in, it would show the
+    /// screens beneath it through its first frames, each drawn whole under it, where the sheet alone is new.
+    /// </remarks>
     void EaseIn(Timeline timeline)
     {
-        timeline.On(Backdrop).FadeTo(0).FadeTo(1, Motion.Normal);
+        if (Backdrop.Background is { IsOpaque: true })
+            timeline.On(Backdrop).FadeTo(1);
+        else
+            timeline.On(Backdrop).FadeTo(0).FadeTo(1, Motion.Normal);
         timeline.On(Sheet).FadeTo(0).MoveTo(SlidesFrom).FadeTo(1, Motion.Quick).MoveTo(Vector2.Zero, Motion.Slow);
     }
 
