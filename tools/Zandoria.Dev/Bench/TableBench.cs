@@ -38,7 +38,10 @@ static class TableBench
     static readonly TimeSpan FloorLength = TimeSpan.FromSeconds(10);
     static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(10);
 
-    /// <param name="hasGoals">Whether the frames at this size have goals to meet.</param>
+    /// <param name="hasGoals">
+    /// Whether the frames at this size have goals to meet beyond the worst, which no table's may pass, and its presses
+    /// are timed at rest.
+    /// </param>
     public static void Run(Figures figures, int width, int height, TimeSpan length, bool hasGoals, bool watchesMemory)
     {
         var size = $"{width}x{height}";
@@ -100,7 +103,7 @@ static class TableBench
                 $"table_frame_worst_ms_{size}",
                 frames.Concat(stills).Max(),
                 floorFrames.Max(),
-                hasGoals ? WorstFrameGoal : null
+                WorstFrameGoal
             );
             figures.Report($"table_cpu_percent_{size}", cpu, floorCpu);
             figures.Report($"table_cpu_ratio_{size}", cpu / floorCpu, atMost: hasGoals ? CpuGoal : null);
