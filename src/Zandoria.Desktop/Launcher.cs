@@ -26,9 +26,12 @@ public static class Launcher
     /// <summary>
     /// How long of a frame the backend's answers may take before the rest wait for the next, leaving the rest of it to
     /// drawing and to the scene being built ahead. The sign-in's is done a step at a time: its first run, with all that
-    /// the runtime does for code run for the first time, would otherwise hold one frame for a tenth of a second.
+    /// the runtime does for code run for the first time, would otherwise hold one frame for a tenth of a second. A step
+    /// begun as the share runs out goes on past it, and the longest have taken 2 to 5 ms: with a share of 5 ms, the
+    /// frame that took in a returning player's answer took 17.8 ms once, where 2 ms spreads the steps over a few more of
+    /// the second's pause.
     /// </summary>
-    static readonly TimeSpan AnswersShare = TimeSpan.FromMilliseconds(5);
+    static readonly TimeSpan AnswersShare = TimeSpan.FromMilliseconds(2);
 
     /// <param name="options">What the command line asked for.</param>
     public static void Play(Options options)

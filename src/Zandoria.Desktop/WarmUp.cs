@@ -227,7 +227,8 @@ static partial class WarmUp
 
     /// <summary>
     /// The title data's readers: members of an object read in order, the first of a repeated key kept, and the holders
-    /// that the sign-in's steps hand their keys to first, in an app of the lesson's own. Run as they are, they go through
+    /// that the sign-in's steps hand their keys to first, in an app of the lesson's own, with the achievements, whose
+    /// first reading took its step 1.4 to 1.9 ms. Run as they are, they go through
     /// the runtime's code as the game's thread will; a copy of their queries here, counted rather than walked, had left
     /// the game's thread to compile what they walk with in the answer's frames.
     /// </summary>
@@ -241,7 +242,13 @@ static partial class WarmUp
         new Game.Economy.RoomSummary.RoomSummaryTextConfig().RSTConfigJson = """{"aWin":{"a":"b"},"aLoss":{"a":"b"}}""";
         new Game.Economy.RoomSummary.RoomSummaryIAPConfig().RoomSummaryIAPConfigJSON = """{"a":"1","b.rare":"2"}""";
         Game.Account.MiscConfig.Instance.MiscConfigJSON = """{"TOTAL_REFERRAL_BONUS":"1"}""";
+        new Game.Social.Achievements.AchievementConfig().AchievementConfigJSON = Achievement;
     }
+
+    /// <summary>An achievement with a value in each of its tags, whose reading goes through each one's names.</summary>
+    const string Achievement = """
+        {"achievements_raw":[[1,"Win <wins>1</wins> <handKind>Trail</handKind> <gameType>Joker</gameType> <roomType>Private</roomType>",1,"Daily"]]}
+        """;
 
     /// <summary>Says that the work ahead is over, once it is, however it ends.</summary>
     readonly struct Done : IDisposable
