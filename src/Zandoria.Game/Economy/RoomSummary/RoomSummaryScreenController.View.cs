@@ -45,6 +45,8 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
     public RoomSummaryScreenController(Action confirm, Action watchVideo)
         : base("SUMMARY", 960, PackGrant.Starter)
     {
+        // It opens with home, on the way back from a table, and comes in once home is there.
+        OpensAfter = WaitsForHome;
         this.confirm = confirm;
         buyChipsButton = new("BUY", OnBuyClicked, Tone.Go)
         {

@@ -6,6 +6,9 @@ public sealed partial class RoomSummaryScreenController
     const int LongestName = 5;
     const string Flash = "FLASH";
 
+    /// <summary>How long after home opens the summary comes in, its pictures painted meanwhile.</summary>
+    const float WaitsForHome = 0.2f;
+
     string? productID;
     string sharingAppId = "";
 

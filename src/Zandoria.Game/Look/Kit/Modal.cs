@@ -42,12 +42,24 @@ public class Modal : Node
     /// <summary>From where the sheet slides to its place.</summary>
     public Vector2 SlidesFrom { get; init; } = new(0, 36);
 
+    /// <summary>
+    /// How long its entrance waits once it is shown, while its pictures are painted ahead: for a pop-up that opens
+    /// with a screen, whose first frame would otherwise paint both. It blocks what is behind it from the start.
+    /// </summary>
+    public float OpensAfter { get; init; }
+
     /// <summary>The back key stops here, whether or not it closes anything, unless this is set.</summary>
     public bool LetsBackThrough { get; init; }
 
     protected override bool OnBack() => !LetsBackThrough;
 
-    protected sealed override void OnShowing() => BringToFront();
+    protected sealed override void OnShowing()
+    {
+        BringToFront();
+        // Laid out at the end of the frame, once what it shows has been filled in.
+        if (OpensAfter > 0)
+            App.Current.Stage.PaintAhead(this);
+    }
 
     /// <summary>Hiding is immediate for the game; only a picture of the pop-up stays, to ease out.</summary>
     protected sealed override void OnHiding()
@@ -77,11 +89,19 @@ public class Modal : Node
     /// </remarks>
     void EaseIn(Timeline timeline)
     {
+        timeline.On(Backdrop);
         if (Backdrop.Background is { IsOpaque: true })
-            timeline.On(Backdrop).FadeTo(1);
+            timeline.FadeTo(1);
         else
-            timeline.On(Backdrop).FadeTo(0).FadeTo(1, Motion.Normal);
-        timeline.On(Sheet).FadeTo(0).MoveTo(SlidesFrom).FadeTo(1, Motion.Quick).MoveTo(Vector2.Zero, Motion.Slow);
+            timeline.FadeTo(0).At(OpensAfter).FadeTo(1, Motion.Normal);
+        timeline
+            .At(0)
+            .On(Sheet)
+            .FadeTo(0)
+            .MoveTo(SlidesFrom)
+            .At(OpensAfter)
+            .FadeTo(1, Motion.Quick)
+            .MoveTo(Vector2.Zero, Motion.Slow);
     }
 
     void EaseOut(Timeline timeline) =>
