@@ -12,6 +12,9 @@ static class Screens
     public const string Collect = "COLLECT";
     public const string Classic = "CLASSIC";
 
+    /// <summary>What the table's question, whether to leave it, is answered with.</summary>
+    public const string Yes = "YES";
+
     /// <summary>The table's round info button, which has an icon and no caption, and so goes by its name.</summary>
     public const string Info = "info";
 
@@ -61,7 +64,7 @@ static class Screens
             TapToPlay or Classic => "home",
             AvatarDone => "avatar",
             Collect => "daily_bonus",
-            Blind or Chaal or Info => "table",
+            Blind or Chaal or Info or Yes => "table",
             _ => caption,
         };
 

@@ -55,7 +55,8 @@ static class TableBench
                 Screens.TapToPlay,
                 Screens.Blind,
                 Screens.Chaal,
-                Screens.Info
+                Screens.Info,
+                Screens.Yes
             );
             game.ThroughWelcome();
             // A new player's home draws all the time, for the guide that bobs beside the play button.
@@ -81,6 +82,7 @@ static class TableBench
             showings.Add(game);
             if (hasGoals)
                 HoldDownAtRest(game);
+            var wayHome = GoHome(game);
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
 
@@ -112,6 +114,13 @@ static class TableBench
             figures.Report($"table_bets_taken_{size}", bets.Count(bet => bet.IsTaken), atLeast: 1);
             figures.FloorPresses(floorPresses);
             showings.Report(figures, floorFrames.Max());
+            if (wayHome is var (homeFrames, homeSlowest))
+            {
+                Figures.Note($"the slowest frame of the way home told of: {homeSlowest ?? "none took 8 ms"}");
+                figures.Report($"way_home_worst_ms_{size}", homeFrames.Max(), floorFrames.Max(), WorstFrameGoal);
+            }
+            else
+                Figures.Note($"no way home from the table at {size}: the table had sent the player home before");
             if (!watchesMemory)
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);
@@ -173,6 +182,32 @@ static class TableBench
                 game.Point(place);
             }
         }
+    }
+
+    /// <summary>How many times the back key is pressed for the table's question, as the first may close a pop-up.</summary>
+    const int BacksToLeave = 3;
+
+    /// <summary>How long the way home is timed for after home opens: its entrance, and the moment after it.</summary>
+    static readonly TimeSpan HomeSettles = TimeSpan.FromSeconds(2.5);
+
+    /// <summary>
+    /// Leaves the table as a player does, with the back key and YES, and watches home open with the visit's summary
+    /// over it. Returns what each frame cost from the one that handled YES, and what the slowest did; null if the
+    /// table never asked, as when it had sent the player home.
+    /// </summary>
+    static (List<double> Frames, string? Slowest)? GoHome(Subject game)
+    {
+        for (var back = 0; back < BacksToLeave && game.PlaceOf(Screens.Yes) is null; back++)
+        {
+            Pointer.PressBack();
+            game.TryAwait(Screens.Pressable(Screens.Yes), TimeSpan.FromSeconds(2));
+        }
+        if (game.PlaceOf(Screens.Yes) is null)
+            return null;
+        var (pressed, _) = game.PressFor(Screens.Yes, Screens.Home);
+        game.Run(HomeSettles, _ => { });
+        var (frames, stills) = game.FrameCostsFromLastPress(Screens.Yes)!.Value;
+        return ([.. frames, .. stills], game.SlowestSince(pressed));
     }
 
     static string Slowest(List<double> frames) =>
