@@ -917,42 +917,6 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(painted, paints.Value);
     }
 
-    /// <summary>
-    /// Home beneath a table: shown before the table opened, or never, its picture is there when it opens again, however
-    /// many pictures the table has gone through meanwhile, and it opens without painting.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_screen_kept_painted_beneath_another_opens_again_without_painting_after_the_pictures_overflow(
-        bool wasShown
-    )
-    {
-        var paints = new StrongBox<int>();
-        var home = Put(new Node { Stretch = Axes.Both });
-        home.Add(new Image(new Counted(paints)) { Size = new(1200, 700) });
-        home.IsShown = wasShown;
-        using var renderer = new Renderer(App);
-        renderer.Render();
-        App.Stage.KeepPainted(home);
-        home.Hide();
-        // The table's pictures over the whole window, a new one each frame, fill the pictures' budget three times over.
-        var table = Put(new Node { Stretch = Axes.Both });
-        for (var i = 0; i < 12; i++)
-        {
-            table.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0), SKColors.Black));
-            renderer.Render();
-        }
-        if (!wasShown)
-            AwaitPaintedAhead(renderer, 1);
-        var painted = paints.Value;
-
-        table.Hide();
-        home.Show();
-        renderer.Render();
-        Assert.Equal(painted, paints.Value);
-    }
-
     [Fact]
     public void What_the_frame_shows_leaves_the_pictures_budget_to_what_it_does_not()
     {

@@ -109,17 +109,6 @@ sealed partial class RasterCache : IDisposable
     /// <summary>What is on the stage, and those that may be dropped, as the cache last looked for some to drop.</summary>
     readonly HashSet<Key> kept = [];
 
-    /// <summary>The pictures of hidden branches that the player will come back to, which the budget never drops.</summary>
-    readonly HashSet<Key> keptBack = [];
-
-    /// <summary>Keeps these pictures, when they are painted, whatever the budget, in place of those kept before.</summary>
-    public void KeepBack(IEnumerable<Stencil> stencils)
-    {
-        keptBack.Clear();
-        foreach (var stencil in stencils)
-            keptBack.Add(new(stencil));
-    }
-
     /// <summary>Each picture with its slowness worked out once, not at every comparison of the sort.</summary>
     readonly List<(Key Key, Raster Raster, double Slowness)> dropOrder = [];
 
@@ -157,7 +146,7 @@ sealed partial class RasterCache : IDisposable
                 if (bytes - shownBytes <= budget * 3 / 4)
                     break;
                 // A picture painted ahead is used in the future, which keeps it until it is shown or its time is up.
-                if (raster.LastUsed >= frame || kept.Contains(key) || keptBack.Contains(key))
+                if (raster.LastUsed >= frame || kept.Contains(key))
                     continue;
                 bytes -= raster.Pixels.ByteCount;
                 dropped.Add(raster);

@@ -74,15 +74,6 @@ public sealed partial class Renderer(App app) : IDisposable
     long drawnRevision = -1;
     readonly List<Node> awaited = [];
 
-    /// <summary>
-    /// The branches kept painted while hidden, each with the pictures it was laid out with once hidden; none for one
-    /// still shown.
-    /// </summary>
-    readonly List<(Node Node, Stencil[]? Stencils)> keptBack = [];
-
-    /// <summary>The stage's <see cref="Stage.KeptPaintedChanges"/> that <see cref="keptBack"/> holds.</summary>
-    long keptBackChanges;
-
     /// <summary>Those painted ahead before they joined the stage, which may never join it and are not kept for it.</summary>
     readonly List<WeakReference<Node>> awaitedOffStage = [];
     readonly List<DrawOp> beneath = [];
@@ -137,7 +128,6 @@ public sealed partial class Renderer(App app) : IDisposable
         awaitedOffStage.RemoveAll(weak => !weak.TryGetTarget(out _));
         if (isShown)
             cache.LetGoAfter(AheadKeptFrames);
-        KeepBack();
         if (stage.Revision == drawnRevision && !hasMoved)
             return [];
 
@@ -178,14 +168,13 @@ public sealed partial class Renderer(App app) : IDisposable
     public void PaintAhead(Node filling)
     {
         using var scope = app.Enter();
-        cache.PaintSoon(DrawnAhead(filling).Select(StencilOf));
+        cache.PaintSoon(
+            Painter
+                .RecordAhead(app.Stage, filling)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0)
+                .Select(StencilOf)
+        );
     }
-
-    /// <summary>What a branch would draw, laid out as <see cref="Painter.RecordAhead"/> lays it out, that is cached.</summary>
-    IEnumerable<DrawOp> DrawnAhead(Node node, bool isAnywhere = false) =>
-        Painter
-            .RecordAhead(app.Stage, node, isAnywhere)
-            .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
 
     /// <summary>
     /// Resamples a small picture, plain and tinted, and lays it over another, so that the code for both, which uses the
@@ -235,7 +224,9 @@ public sealed partial class Renderer(App app) : IDisposable
         using var scope = app.Enter();
         app.Guard(() =>
         {
-            var drawn = DrawnAhead(node, isAnywhere: image is not null);
+            var drawn = Painter
+                .RecordAhead(app.Stage, node, isAnywhere: image is not null)
+                .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
             var stencils = image is null
                 ? drawn.Select(StencilOf)
                 : drawn
@@ -253,62 +244,12 @@ public sealed partial class Renderer(App app) : IDisposable
         });
     }
 
-    /// <summary>
-    /// Lays out the branches to keep painted that have been hidden since the last frame, paints what they lack, and lets
-    /// go of those shown again.
-    /// </summary>
-    void KeepBack()
-    {
-        var stage = app.Stage;
-        if (stage.KeptPaintedChanges != keptBackChanges)
-        {
-            keptBackChanges = stage.KeptPaintedChanges;
-            keptBack.Clear();
-            foreach (var node in stage.KeptPainted)
-                keptBack.Add((node, null));
-        }
-        if (keptBack.Count == 0)
-            return;
-        var isChanged = false;
-        for (var i = keptBack.Count - 1; i >= 0; i--)
-        {
-            var (node, stencils) = keptBack[i];
-            if (node.IsDestroyed || (node.IsActive && stencils is not null))
-            {
-                keptBack.RemoveAt(i);
-                isChanged = true;
-            }
-            else if (!node.IsActive && stencils is null)
-            {
-                keptBack[i] = (node, LaidOutAhead(node));
-                isChanged = true;
-            }
-        }
-        if (!isChanged)
-            return;
-        var kept = keptBack.SelectMany(kept => kept.Stencils ?? []).ToList();
-        cache.PaintAhead(kept);
-        cache.KeepBack(kept);
-    }
-
-    Stencil[] LaidOutAhead(Node node)
-    {
-        using var scope = app.Enter();
-        Stencil[] stencils = [];
-        app.Guard(() => stencils = [.. DrawnAhead(node).Select(StencilOf)]);
-        return stencils;
-    }
-
     void Resize(SKSizeI size)
     {
         // The pictures are kept where only the memory drawn into has moved, and before the first frame, which has
         // only what was painted ahead for it.
         if (Pixels.Info.Size != size && !Pixels.Info.IsEmpty)
-        {
             cache.Clear();
-            // What is kept painted is laid out again at the new size, and painted again, from the next frame.
-            keptBackChanges = -1;
-        }
         DropVeiled();
         frame?.Dispose();
         Pixels.Dispose();

@@ -50,23 +50,6 @@ public sealed class Stage : Node
     /// <summary>Asks for the looks that a shown image will take to be painted ahead, at the size it has now.</summary>
     public void PaintAhead(Image image, IEnumerable<Sprite> looks) => ahead.Enqueue((image, image, [.. looks]));
 
-    /// <summary>
-    /// Keeps the pictures of hidden branches that the player will come back to, as home is beneath a table, for as long
-    /// as each stays hidden: those not painted are painted ahead, and none is dropped to keep to the pictures' budget,
-    /// which the others not shown make room in. A branch still shown is kept from the first frame it is hidden in, and
-    /// one kept is let go as it is shown again. Replaces the branches kept before.
-    /// </summary>
-    public void KeepPainted(params Node[] nodes)
-    {
-        KeptPainted = nodes;
-        KeptPaintedChanges++;
-    }
-
-    internal IReadOnlyList<Node> KeptPainted { get; private set; } = [];
-
-    /// <summary>Grows each time other branches are to be kept painted.</summary>
-    internal long KeptPaintedChanges { get; private set; }
-
     /// <summary>Whether some of what was asked to be painted ahead has not yet been laid out.</summary>
     internal bool HasAhead => ahead.Count > 0;
 

@@ -48,18 +48,6 @@ public sealed partial class GamePlayScreenController_ZaviVovuz : GamePlayScreenC
         Rewards.StartWatchingRank();
         TableStakes.SetTableInfo();
         Stakes.UpdateTableInfo();
-        After(TableEntrances.AheadDelay, KeepTheWayHomePainted);
-    }
-
-    /// <summary>
-    /// Home, and the guide that may greet a new player there, stay painted while the table is shown, once the table's
-    /// own first pictures are up: after half an hour, the table's pictures had crowded them out, and the frame that
-    /// went home painted 79 pictures, in 32 ms.
-    /// </summary>
-    static void KeepTheWayHomePainted()
-    {
-        var home = UiManager.Instance.mainScreen;
-        App.Current.Stage.KeepPainted(home, home.ftueContainer);
     }
 
     protected override void OnFrame()
