@@ -64,7 +64,8 @@ static class Screens
             TapToPlay or Classic => "home",
             AvatarDone => "avatar",
             Collect => "daily_bonus",
-            Blind or Chaal or Info or Yes => "table",
+            Blind or Chaal or Info => "table",
+            Yes => "way_home",
             _ => caption,
         };
 

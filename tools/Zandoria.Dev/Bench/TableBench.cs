@@ -82,7 +82,10 @@ static class TableBench
             showings.Add(game);
             if (hasGoals)
                 HoldDownAtRest(game);
+            // The table's presses are those made there; the press that leaves it is the way home's.
+            var tablePresses = game.Presses;
             var wayHome = GoHome(game);
+            var homePresses = game.Presses.Skip(tablePresses.Count).ToList();
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
 
@@ -109,7 +112,7 @@ static class TableBench
             );
             figures.Report($"table_cpu_percent_{size}", cpu, floorCpu);
             figures.Report($"table_cpu_ratio_{size}", cpu / floorCpu, atMost: hasGoals ? CpuGoal : null);
-            figures.Presses($"table_{size}", game.Presses);
+            figures.Presses($"table_{size}", tablePresses);
             // A run with no bet taken played for a player who only watched, whatever its frames say.
             figures.Report($"table_bets_taken_{size}", bets.Count(bet => bet.IsTaken), atLeast: 1);
             figures.FloorPresses(floorPresses);
@@ -118,9 +121,10 @@ static class TableBench
             {
                 Figures.Note($"the slowest frame of the way home told of: {homeSlowest ?? "none took 8 ms"}");
                 figures.Report($"way_home_worst_ms_{size}", homeFrames.Max(), floorFrames.Max(), WorstFrameGoal);
+                figures.Presses($"way_home_{size}", homePresses);
             }
             else
-                Figures.Note($"no way home from the table at {size}: the table had sent the player home before");
+                Figures.Note($"no way home from the table at {size}: the table never asked whether to leave it");
             if (!watchesMemory)
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);
@@ -193,7 +197,7 @@ static class TableBench
     /// <summary>
     /// Leaves the table as a player does, with the back key and YES, and watches home open with the visit's summary
     /// over it. Returns what each frame cost from the one that handled YES, and what the slowest did; null if the
-    /// table never asked, as when it had sent the player home.
+    /// table never asked, or went home without the press, as when it had sent the player home.
     /// </summary>
     static (List<double> Frames, string? Slowest)? GoHome(Subject game)
     {
@@ -206,7 +210,9 @@ static class TableBench
             return null;
         var (pressed, _) = game.PressFor(Screens.Yes, Screens.Home);
         game.Run(HomeSettles, _ => { });
-        var (frames, stills) = game.FrameCostsFromLastPress(Screens.Yes)!.Value;
+        // The table may have sent the player home as YES was pressed, and the press gone unheard.
+        if (game.FrameCostsFromLastPress(Screens.Yes) is not var (frames, stills))
+            return null;
         return ([.. frames, .. stills], game.SlowestSince(pressed));
     }
 
