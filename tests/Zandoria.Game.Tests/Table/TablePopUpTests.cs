@@ -1,3 +1,4 @@
+using Zandoria.Engine.Drawing;
 using Zandoria.Services.Tables.Bots;
 
 namespace Zandoria.Game.Tests.Table;
@@ -38,6 +39,63 @@ public sealed class TablePopUpTests : TableTest
         app.PressBack();
         app.Press("YES");
         app.RunUntil(() => app.Shows<MainMenuController>());
+    }
+
+    /// <summary>
+    /// Home is painted ahead as the table asks whether to leave it, and a second before the countdown of a player who
+    /// stood up sends them home, so that its entrance paints little of it: here, a window resized at the table, which
+    /// lets every picture go, stands for one whose cache let home's go during a long stay.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_is_painted_ahead_of_the_way_home(bool standsUp)
+    {
+        // Read before the game starts, as the desktop reads them while the window opens.
+        Art.WarmUpAll();
+        var app = AtMyTurn(Trail, Pair);
+        using var renderer = new Renderer(app.App);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        app.App.Stage.Resize(1600, 900);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        if (standsUp)
+        {
+            app.Press(app.Table.menuButton);
+            app.Press("STAND UP");
+            // A minute standing sends the player home.
+            app.Run(59.5f);
+        }
+        else
+        {
+            app.PressBack();
+            app.WaitFor("Do you want to leave this table?");
+        }
+        AwaitPaintedAhead(renderer);
+        var painted = renderer.Painted.InFrame;
+
+        if (!standsUp)
+            app.Press("YES");
+        app.RunUntil(() => app.Shows<MainMenuController>());
+        // Through home's entrance, as its tiles rise in.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            renderer.Render();
+            app.Run(1 / 30f);
+        }
+        // Some eighty pictures when home was not painted ahead; what is left is what home changes as it opens.
+        Assert.InRange(renderer.Painted.InFrame - painted, 0, 20);
+    }
+
+    static void AwaitPaintedAhead(Renderer renderer)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            Thread.Sleep(10);
+            renderer.Render();
+        } while (renderer.IsPaintingAhead && waited.Elapsed < TimeSpan.FromSeconds(20));
     }
 
     [Fact]

@@ -7,6 +7,9 @@ sealed class TableAbsence(GamePlayScreenController_ZaviVovuz screen)
 
     const float LongestAbsence = 60;
 
+    /// <summary>How long before the countdown sends the player home that home is painted ahead, as leaving does.</summary>
+    const float PaintsHomeAhead = 1;
+
     static string LocalId => PlayersManager.Instance.LocalPlayerRealtimeID;
     static DateTime ServerTime => BackendManager.Instance.CurrentServerTime();
 
@@ -71,7 +74,9 @@ sealed class TableAbsence(GamePlayScreenController_ZaviVovuz screen)
 
     IEnumerable<Wait> StartCountdownToLeaveTable(float timer)
     {
-        yield return Wait.Seconds(timer);
+        yield return Wait.Seconds(Math.Max(timer - PaintsHomeAhead, 0));
+        UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
+        yield return Wait.Seconds(Math.Min(timer, PaintsHomeAhead));
         TimeOut();
     }
 

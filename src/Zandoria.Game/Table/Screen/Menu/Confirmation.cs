@@ -26,10 +26,16 @@ public abstract class Confirmation : PopUp
     }
 }
 
-/// <summary>Asks before leaving for the home screen.</summary>
+/// <summary>Asks before leaving for the home screen, which is painted ahead as it asks.</summary>
 public sealed class ExitLobbyController(GamePlayScreenController screen)
     : Confirmation("LEAVE TABLE", "Do you want to leave this table?")
 {
+    /// <remarks>
+    /// After a long stay, the table's pictures have crowded home's out of the cache: the frame that went home after
+    /// half an hour painted 79 of them, in 32 ms.
+    /// </remarks>
+    protected override void OnShown() => UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
+
     protected override void OnYesButtonClicked() => screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
 }
 
