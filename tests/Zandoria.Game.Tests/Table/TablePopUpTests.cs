@@ -78,10 +78,12 @@ public sealed class TablePopUpTests : TableTest
         if (!standsUp)
             app.Press("YES");
         app.RunUntil(() => app.Shows<MainMenuController>());
-        // Through home's entrance, as its tiles rise in.
+        // Through home's entrance, as its tiles rise in, with what is painted ahead meanwhile, such as the visit's
+        // summary, in time for the frame after.
         for (var frame = 0; frame < 40; frame++)
         {
             renderer.Render();
+            AwaitPaintedAhead(renderer);
             app.Run(1 / 30f);
         }
         // Some eighty pictures when home was not painted ahead; what is left is what home changes as it opens.

@@ -10,13 +10,10 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
 
     public void BackToMenu(bool eventEnded)
     {
-        // Before the table is left, while the pot is still known.
-        var hasUnshownWin = screen
-            .UIControllers.OfType<PlayerUIController_ZaviVovuz>()
-            .Select(seat => seat.Results.BookUnshownWin())
-            .ToList()
-            .Contains(true);
-        BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
+        // Before the table is left, while the pot is still known: each seat books its own.
+        var hasUnshownWin = false;
+        foreach (var seat in screen.UIControllers)
+            hasUnshownWin |= seat is PlayerUIController_ZaviVovuz { Results: var results } && results.BookUnshownWin();
         Table.LeaveTable();
         Multiplayer.Instance.RoomNameToJoin = "";
         screen.ToggleActionButtons(false);
@@ -29,7 +26,6 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
             seat.DefaultState();
 
         UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
-        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
         EnableMainMenu();
     }
 
@@ -67,15 +63,30 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
 
     internal void EnableMainMenu()
     {
-        var backend = BackendManager.Instance;
         var roomType = Table.RoomType;
         screen.Hide();
         UiManager.Instance.mainScreen.Show();
+        // The rest goes over the next two frames: the frames that open home draw the whole of it, 10 ms each at
+        // 2560x1440. The summary comes in a moment after home in any case, and what the visit leaves to the backend
+        // and to the analytics took some milliseconds the first time, most of them compiling.
+        App.Current.Post(() => SumUp(roomType));
+    }
+
+    static void SumUp(RoomType roomType)
+    {
         if (roomType == RoomType.SpecialEvent)
             UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit();
         else
             UiManager.Instance.mainScreen.ShowRoomSummary();
+        var isNewPlayer = FTUEManager.Instance.IsFTUEEnabled;
+        App.Current.Post(() => AfterTheVisit(roomType, isNewPlayer));
+    }
 
+    static void AfterTheVisit(RoomType roomType, bool isNewPlayer)
+    {
+        var backend = BackendManager.Instance;
+        backend.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
+        backend.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
         backend.UpdateStatistic(BackendManager.ChipsStatistic, Wallet.Instance.Chips);
         FriendsManager.Instance.GetFriendsList();
         backend.UploadLocallyTrackedUserData();
@@ -83,7 +94,7 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
         if (roomType is RoomType.SpecialEvent or RoomType.VuzurOduvoVere && !backend.specialRewardAwarded)
             backend.GetPlayerRewardInfoData(false);
         new UserInfoLog().Log(false);
-        if (FTUEManager.Instance.IsFTUEEnabled)
+        if (isNewPlayer)
             EngineAnalytics_Helper.Engine_LogEvent("NewUser_HomeScreen_Launched");
     }
 }
