@@ -10,10 +10,12 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
 
     public void BackToMenu(bool eventEnded)
     {
-        // Before the table is left, while the pot is still known: each seat books its own.
+        // Before the table is left, while the pot is still known: each seat books its own, in a loop, which unlike a
+        // query over the seats has nothing to compile as the player goes home.
         var hasUnshownWin = false;
         foreach (var seat in screen.UIControllers)
             hasUnshownWin |= seat is PlayerUIController_ZaviVovuz { Results: var results } && results.BookUnshownWin();
+        BackendManager.Instance.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
         Table.LeaveTable();
         Multiplayer.Instance.RoomNameToJoin = "";
         screen.ToggleActionButtons(false);
@@ -26,6 +28,7 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
             seat.DefaultState();
 
         UiManager.Instance.mainScreen.HasSpecialEventEnded = eventEnded;
+        BackendManager.Instance.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
         EnableMainMenu();
     }
 
@@ -63,30 +66,23 @@ sealed class TableVisit(GamePlayScreenController_ZaviVovuz screen)
 
     internal void EnableMainMenu()
     {
+        var backend = BackendManager.Instance;
         var roomType = Table.RoomType;
         screen.Hide();
         UiManager.Instance.mainScreen.Show();
-        // The rest goes over the next two frames: the frames that open home draw the whole of it, 10 ms each at
-        // 2560x1440. The summary comes in a moment after home in any case, and what the visit leaves to the backend
-        // and to the analytics took some milliseconds the first time, most of them compiling.
-        App.Current.Post(() => SumUp(roomType));
-    }
-
-    static void SumUp(RoomType roomType)
-    {
         if (roomType == RoomType.SpecialEvent)
             UiManager.Instance.mainScreen.ShowInterstitialOnSpecialEventExit();
         else
             UiManager.Instance.mainScreen.ShowRoomSummary();
+        // What the visit leaves to the backend and to the analytics goes in a later frame: the frame that goes home
+        // draws the whole of home, 10 ms of it at 2560x1440, and these took it past a frame. Posted from a press, an
+        // action runs in the same frame, so it is posted again from there.
         var isNewPlayer = FTUEManager.Instance.IsFTUEEnabled;
-        App.Current.Post(() => AfterTheVisit(roomType, isNewPlayer));
+        App.Current.Post(() => App.Current.Post(() => AfterTheVisit(backend, roomType, isNewPlayer)));
     }
 
-    static void AfterTheVisit(RoomType roomType, bool isNewPlayer)
+    static void AfterTheVisit(BackendManager backend, RoomType roomType, bool isNewPlayer)
     {
-        var backend = BackendManager.Instance;
-        backend.GetTitleData(TitleKeys.keysToReloadOnReturnToLobby);
-        backend.GetUserReadOnlyData(ReadOnlyKeys.AchievementStat);
         backend.UpdateStatistic(BackendManager.ChipsStatistic, Wallet.Instance.Chips);
         FriendsManager.Instance.GetFriendsList();
         backend.UploadLocallyTrackedUserData();
