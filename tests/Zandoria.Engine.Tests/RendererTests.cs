@@ -371,6 +371,52 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(2, laterPaints.Value);
     }
 
+    /// <summary>
+    /// A screen painted ahead and then not opened, as home is when the player stays at the table, is held no longer, and
+    /// is held again when it is asked for again before it has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 1)]
+    public void A_screen_that_will_not_open_for_now_lets_go_of_what_was_painted_ahead_for_it(
+        bool letsGo,
+        bool asksAgain,
+        int paints
+    )
+    {
+        App.Stage.Resize(300, 200);
+        var ground = Put(new Node { Stretch = Axes.Both });
+        var painted = new StrongBox<int>();
+        // Larger than the cache may hold beyond what the frame shows, so that it goes first once it is not held.
+        var screen = Put(
+            new Node
+            {
+                Stretch = Axes.Both,
+                Children = [new Node { Children = [new Image(new Counted(painted)) { Size = new(2000, 1000) }] }],
+            }
+        );
+        screen.Hide();
+        using var renderer = new Renderer(App);
+        renderer.Render();
+        App.Stage.PaintAhead(screen);
+        AwaitPaintedAhead(renderer, 1);
+
+        if (letsGo)
+            App.Stage.LetGoOfAhead(screen);
+        if (asksAgain)
+            App.Stage.PaintAhead(screen);
+        // Window-sized pictures one after another, a frame each, fill the pictures' budget several times over.
+        for (var i = 0; i < 12; i++)
+        {
+            ground.Background = new Skin(new Brush(new SKColor((byte)(i * 20), 0, 0), SKColors.Black));
+            renderer.Render();
+        }
+        screen.Show();
+        renderer.Render();
+        Assert.Equal(paints, painted.Value);
+    }
+
     [Fact]
     public void Screens_asked_to_be_painted_ahead_at_once_are_laid_out_a_frame_at_a_time_in_order_and_one_opened_first_is_drawn_right()
     {

@@ -11,6 +11,9 @@ sealed partial class RasterCache
     readonly ConcurrentQueue<(Stencil Stencil, Raster? Raster)> painted = new();
     readonly HashSet<Key> pending = [];
 
+    /// <summary>Those still being painted for a screen that will not open for now, to be kept as any other once done.</summary>
+    readonly HashSet<Key> unwanted = [];
+
     /// <summary>What is being painted soon, at the game's own priority, for the frame that will need it.</summary>
     readonly Dictionary<Key, Task> soon = [];
     int painting;
@@ -22,20 +25,28 @@ sealed partial class RasterCache
     /// <summary>Pictures painted while a frame waited for them.</summary>
     internal int PaintedInFrame { get; private set; }
 
+    /// <summary>Pictures painted ahead and held, whatever the budget, until they are shown or let go.</summary>
+    internal int HeldAhead => rasters.Values.Count(raster => raster.LastUsed == Held);
+
     /// <summary>Whether some of those painted ahead are still being painted, or have not been taken in.</summary>
     internal bool IsPaintingAhead => pending.Count > 0;
 
     /// <summary>
     /// Starts painting the missing ones one after another on a low-priority thread, a large one in bands on as many as
-    /// <see cref="AheadThreads"/>; the caller goes on.
+    /// <see cref="AheadThreads"/>; the caller goes on. Those already painted are held from now on, as the new ones will
+    /// be: the budget would otherwise let them go before they are shown.
     /// </summary>
     public void PaintAhead(IEnumerable<Stencil> stencils)
     {
         foreach (var stencil in stencils.Distinct())
         {
             var key = new Key(stencil);
-            if (!rasters.ContainsKey(key) && pending.Add(key))
+            if (rasters.TryGetValue(key, out var raster))
+                raster.LastUsed = Held;
+            else if (pending.Add(key))
                 toPaint.Enqueue(stencil);
+            else
+                unwanted.Remove(key);
         }
         if (!toPaint.IsEmpty && Interlocked.Exchange(ref painting, 1) == 0)
         {
@@ -88,6 +99,7 @@ sealed partial class RasterCache
             var key = new Key(done.Stencil);
             pending.Remove(key);
             soon.Remove(key);
+            var isUnwanted = unwanted.Remove(key);
             if (done.Raster is not { } raster)
                 continue;
             if (rasters.ContainsKey(key))
@@ -95,7 +107,7 @@ sealed partial class RasterCache
                 raster.Dispose();
                 continue;
             }
-            Keep(key, raster).LastUsed = Held;
+            Keep(key, raster).LastUsed = isUnwanted ? frame : Held;
             PaintedAhead++;
         }
     }
@@ -108,6 +120,22 @@ sealed partial class RasterCache
     {
         foreach (var raster in rasters.Values)
             raster.LastUsed = Math.Min(raster.LastUsed, frame + frames);
+    }
+
+    /// <summary>
+    /// Holds these no longer, if they were painted ahead and have not been shown: what they were painted for will not
+    /// open for now. They go as the budget asks, and are held again if asked for again.
+    /// </summary>
+    public void LetGo(IEnumerable<Stencil> stencils)
+    {
+        foreach (var stencil in stencils)
+        {
+            var key = new Key(stencil);
+            if (rasters.TryGetValue(key, out var raster))
+                raster.LastUsed = Math.Min(raster.LastUsed, frame);
+            else if (pending.Contains(key))
+                unwanted.Add(key);
+        }
     }
 
     /// <summary>

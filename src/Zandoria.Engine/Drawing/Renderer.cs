@@ -72,7 +72,9 @@ public sealed partial class Renderer(App app) : IDisposable
     public TimeSpan? AheadShare { get; init; }
 
     long drawnRevision = -1;
-    readonly List<Node> awaited = [];
+
+    /// <summary>Those painted ahead on the stage and not yet shown, with what was painted for each.</summary>
+    readonly List<(Node Node, Stencil[] Stencils)> awaited = [];
 
     /// <summary>Those painted ahead before they joined the stage, which may never join it and are not kept for it.</summary>
     readonly List<WeakReference<Node>> awaitedOffStage = [];
@@ -117,11 +119,14 @@ public sealed partial class Renderer(App app) : IDisposable
             // One destroyed while it waited its turn will never be shown.
             if (ahead.Node.IsDestroyed)
                 continue;
-            PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
+            if (ahead.LetsGo)
+                LetGoOfAhead(ahead.Node);
+            else
+                PaintAhead(ahead.Node, ahead.Image, ahead.Looks);
             if (Stopwatch.GetElapsedTime(started) >= AheadShare)
                 break;
         }
-        var isShown = awaited.RemoveAll(node => node.IsActive || node.IsDestroyed) > 0;
+        var isShown = awaited.RemoveAll(ahead => ahead.Node.IsActive || ahead.Node.IsDestroyed) > 0;
         isShown |=
             awaitedOffStage.RemoveAll(weak => weak.TryGetTarget(out var node) && (node.IsActive || node.IsDestroyed))
             > 0;
@@ -193,6 +198,9 @@ public sealed partial class Renderer(App app) : IDisposable
     /// <summary>How many pictures were painted ahead of their screen, and how many while a frame waited for them.</summary>
     public (int Ahead, int InFrame) Painted => (cache.PaintedAhead, cache.PaintedInFrame);
 
+    /// <summary>How many pictures painted ahead are held beyond the budget, waiting to be shown.</summary>
+    public int HeldAhead => cache.HeldAhead;
+
     /// <summary>
     /// Whether pictures asked for ahead are still to be laid out, are being painted, or have not yet been taken in by a
     /// frame.
@@ -227,21 +235,36 @@ public sealed partial class Renderer(App app) : IDisposable
             var drawn = Painter
                 .RecordAhead(app.Stage, node, isAnywhere: image is not null)
                 .Where(op => op.Sprite.IsCached && op.Bounds.Width > 0 && op.Bounds.Height > 0);
-            var stencils = image is null
-                ? drawn.Select(StencilOf)
-                : drawn
-                    .Where(op => op.Sprite == image.Sprite)
-                    .Take(1)
-                    .SelectMany(op =>
-                        looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
-                    );
+            Stencil[] stencils = image is null
+                ? [.. drawn.Select(StencilOf)]
+                :
+                [
+                    .. drawn
+                        .Where(op => op.Sprite == image.Sprite)
+                        .Take(1)
+                        .SelectMany(op =>
+                            looks.Where(look => look.IsCached).Select(look => StencilOf(op) with { Sprite = look })
+                        ),
+                ];
             cache.PaintAhead(stencils);
             // One on no stage yet may join it and be shown, or may stand for those to be made like it and never be.
             if (node.Parent is null)
                 awaitedOffStage.Add(new(node));
             else
-                awaited.Add(node);
+                awaited.Add((node, stencils));
         });
+    }
+
+    /// <summary>Holds no longer what was painted ahead for a branch, or for what lies within it, and not yet shown.</summary>
+    void LetGoOfAhead(Node branch)
+    {
+        for (var i = awaited.Count - 1; i >= 0; i--)
+        {
+            if (!awaited[i].Node.Ancestors().Contains(branch))
+                continue;
+            cache.LetGo(awaited[i].Stencils);
+            awaited.RemoveAt(i);
+        }
     }
 
     void Resize(SKSizeI size)

@@ -37,7 +37,7 @@ public sealed class Stage : Node
 
     public float PixelsPerUnit { get; private set; } = 1;
 
-    readonly Queue<(Node Node, Image? Image, Sprite[] Looks)> ahead = [];
+    readonly Queue<Ahead> ahead = [];
 
     /// <summary>
     /// Asks for the pictures of a hidden branch, or of one shown faded out, to be painted at the window's size while
@@ -45,15 +45,25 @@ public sealed class Stage : Node
     /// A branch on no stage stands for those that will be made like it: its pictures are painted as it would show them
     /// laid out alone, and kept as those of a screen that was painted ahead are, until the next such screen opens.
     /// </summary>
-    public void PaintAhead(Node node) => ahead.Enqueue((node, null, []));
+    public void PaintAhead(Node node) => ahead.Enqueue(new(node, null, []));
 
     /// <summary>Asks for the looks that a shown image will take to be painted ahead, at the size it has now.</summary>
-    public void PaintAhead(Image image, IEnumerable<Sprite> looks) => ahead.Enqueue((image, image, [.. looks]));
+    public void PaintAhead(Image image, IEnumerable<Sprite> looks) => ahead.Enqueue(new(image, image, [.. looks]));
+
+    /// <summary>
+    /// Says that a branch asked to be painted ahead will not open for now: what was painted for it, and for what lies
+    /// within it, and has not been shown, is no longer held beyond the pictures' budget. Asked for again, it is held
+    /// again.
+    /// </summary>
+    public void LetGoOfAhead(Node branch) => ahead.Enqueue(new(branch, null, [], LetsGo: true));
 
     /// <summary>Whether some of what was asked to be painted ahead has not yet been laid out.</summary>
     internal bool HasAhead => ahead.Count > 0;
 
-    internal bool TryTakeAhead(out (Node Node, Image? Image, Sprite[] Looks) request) => ahead.TryDequeue(out request);
+    internal bool TryTakeAhead(out Ahead request) => ahead.TryDequeue(out request);
+
+    /// <summary>A branch to paint ahead, or the looks of an image; or a branch to let go of, which is not painted.</summary>
+    internal readonly record struct Ahead(Node Node, Image? Image, Sprite[] Looks, bool LetsGo = false);
 
     /// <summary>Grows whenever something may look different, so that a renderer can skip the frames between.</summary>
     public long Revision { get; private set; }

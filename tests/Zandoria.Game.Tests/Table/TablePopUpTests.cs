@@ -90,6 +90,50 @@ public sealed class TablePopUpTests : TableTest
         Assert.InRange(renderer.Painted.InFrame - painted, 0, 20);
     }
 
+    /// <summary>
+    /// A player who stays at the table, answering NO or the back key, or sitting back in the countdown's last second,
+    /// leaves nothing of home held: held, its pictures would crowd out the table's.
+    /// </summary>
+    [Theory]
+    [InlineData("NO")]
+    [InlineData("back")]
+    [InlineData("sit")]
+    public void Home_painted_ahead_is_let_go_by_a_player_who_stays(string stays)
+    {
+        Art.WarmUpAll();
+        var app = AtMyTurn(Trail, Pair);
+        using var renderer = new Renderer(app.App);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        // What this renderer, new at the table, was asked to paint ahead before it goes, as a long stay lets it go.
+        app.App.Stage.Resize(1600, 900);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        var held = renderer.HeldAhead;
+        if (stays == "sit")
+            app.StandUp().Run(59.2f);
+        else
+        {
+            app.PressBack();
+            app.WaitFor("Do you want to leave this table?");
+        }
+        AwaitPaintedAhead(renderer);
+        Assert.InRange(renderer.HeldAhead, held + 20, int.MaxValue);
+
+        if (stays == "sit")
+        {
+            app.Press(app.SeatAfterMine(3).sitButton);
+            app.RunUntil(() => !app.Table.isPlayerMeStanding).Run(1);
+        }
+        else if (stays == "NO")
+            app.Press("NO");
+        else
+            app.PressBack();
+        AwaitPaintedAhead(renderer);
+        Assert.True(app.Table.IsActive);
+        Assert.InRange(renderer.HeldAhead, 0, held);
+    }
+
     static void AwaitPaintedAhead(Renderer renderer)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();

@@ -216,6 +216,9 @@ public sealed partial class MainMenuController
         HomeNotices.PaintGuideAhead();
     }
 
+    /// <summary>Home will not open for now: what was painted ahead for it, and not shown, may go as the table's pictures need.</summary>
+    internal void LetGoOfWhatWasPaintedAhead() => App.Current.Stage.LetGoOfAhead(this);
+
     internal void PlayEntrance()
     {
         ShowPlayer();

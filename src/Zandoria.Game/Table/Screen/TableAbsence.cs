@@ -15,9 +15,10 @@ sealed class TableAbsence(GamePlayScreenController_ZaviVovuz screen)
 
     DateTime stoodUpTime;
     DateTime? timeWentToBackground;
+    bool isHomePaintedAhead;
 
     /// <summary>Forgets an absence from an earlier visit.</summary>
-    public void OnTableShown() => timeWentToBackground = null;
+    public void OnTableShown() => (timeWentToBackground, isHomePaintedAhead) = (null, false);
 
     public void OnPlayerMeStoodUp()
     {
@@ -36,7 +37,14 @@ sealed class TableAbsence(GamePlayScreenController_ZaviVovuz screen)
         }
     }
 
-    public void PlayerMeSatBack() => screen.StopRoutine(nameof(StartCountdownToLeaveTable));
+    /// <summary>One who sits back in the countdown's last second would leave home painted ahead, for nothing.</summary>
+    public void PlayerMeSatBack()
+    {
+        screen.StopRoutine(nameof(StartCountdownToLeaveTable));
+        if (isHomePaintedAhead)
+            UiManager.Instance.mainScreen.LetGoOfWhatWasPaintedAhead();
+        isHomePaintedAhead = false;
+    }
 
     public void OnFocusChanged(bool hasFocus)
     {
@@ -76,6 +84,7 @@ sealed class TableAbsence(GamePlayScreenController_ZaviVovuz screen)
     {
         yield return Wait.Seconds(Math.Max(timer - PaintsHomeAhead, 0));
         UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
+        isHomePaintedAhead = true;
         yield return Wait.Seconds(Math.Min(timer, PaintsHomeAhead));
         TimeOut();
     }

@@ -11,11 +11,16 @@ public abstract class Confirmation : PopUp
             new Row
             {
                 Spacing = 18,
-                Children = [new GameButton("NO", Hide, Tone.Quiet), new GameButton("YES", Confirm)],
+                Children = [new GameButton("NO", Decline, Tone.Quiet), new GameButton("YES", Confirm)],
             },
         ];
 
     protected abstract void OnYesButtonClicked();
+
+    /// <summary>NO, the close button or the back key.</summary>
+    protected virtual void OnDeclined() { }
+
+    protected override void OnCloseRequested() => Decline();
 
     protected override void OnHidden() => Hide();
 
@@ -23,6 +28,12 @@ public abstract class Confirmation : PopUp
     {
         Hide();
         OnYesButtonClicked();
+    }
+
+    void Decline()
+    {
+        Hide();
+        OnDeclined();
     }
 }
 
@@ -35,6 +46,9 @@ public sealed class ExitLobbyController(GamePlayScreenController screen)
     /// half an hour painted 79 of them, in 32 ms.
     /// </remarks>
     protected override void OnShown() => UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
+
+    /// <remarks>Held for the way home, home's pictures would crowd out the table's, which it stays at.</remarks>
+    protected override void OnDeclined() => UiManager.Instance.mainScreen.LetGoOfWhatWasPaintedAhead();
 
     protected override void OnYesButtonClicked() => screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
 }
