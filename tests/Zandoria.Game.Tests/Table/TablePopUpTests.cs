@@ -47,13 +47,14 @@ public sealed class TablePopUpTests : TableTest
     /// lets every picture go, stands for one whose cache let home's go during a long stay.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Home_is_painted_ahead_of_the_way_home(bool standsUp)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Home_is_painted_ahead_of_the_way_home(bool standsUp, bool isNewcomer)
     {
         // Read before the game starts, as the desktop reads them while the window opens.
         Art.WarmUpAll();
-        var app = AtMyTurn(Trail, Pair);
+        var app = isNewcomer ? FirstTable() : AtMyTurn(Trail, Pair);
         using var renderer = new Renderer(app.App);
         renderer.Render();
         AwaitPaintedAhead(renderer);
@@ -132,6 +133,15 @@ public sealed class TablePopUpTests : TableTest
         AwaitPaintedAhead(renderer);
         Assert.True(app.Table.IsActive);
         Assert.InRange(renderer.HeldAhead, 0, held);
+    }
+
+    /// <summary>A newcomer at the one table that the guide leads to, whose home then opens with all its tables.</summary>
+    TestApp FirstTable()
+    {
+        world.StageHands(Trail, Pair);
+        var app = world.Launch().PastWelcome();
+        app.Press("TAP TO PLAY");
+        return app.UntilMyTurn();
     }
 
     static void AwaitPaintedAhead(Renderer renderer)

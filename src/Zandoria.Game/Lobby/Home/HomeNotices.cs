@@ -68,8 +68,16 @@ sealed class HomeNotices(MainMenuController home)
     /// <summary>Whether home opens with the guide, which locks what it does not point to.</summary>
     static bool OpensWithGuide => FTUEManager.Instance.IsFTUEEnabled && Host.Preferences.GetSwitch(SecondVisitKey);
 
-    /// <summary>Locks home, hidden, as it will open, so that it is painted ahead as it will be shown.</summary>
-    internal void LockAsItWillOpen() => Lock(OpensWithGuide);
+    /// <summary>
+    /// Locks home, hidden, as it will open, with its tables shown or not as <see cref="DisplayFTUEPopUps"/> will leave
+    /// them, so that it is painted ahead as it will be shown: a newcomer's first visit hid them, and the second shows
+    /// them.
+    /// </summary>
+    internal void LockAsItWillOpen()
+    {
+        Lock(OpensWithGuide);
+        home.scrollMenu.IsShown = !OpensWithGuide || !Host.Preferences.GetSwitch(FirstVisitKey);
+    }
 
     internal void DisplayFTUEPopUps()
     {
