@@ -8,15 +8,17 @@ public sealed class ModalTests
     /// <summary>
     /// A pop-up that opens with a screen, as the summary of a visit opens with home, waits to come in while its pictures
     /// are painted ahead, and its entrance then paints none; one that comes in at once paints its sheet's three as it
-    /// does.
+    /// does. One that waits only this once, as the notice of a removal from a table opens with home, comes in at once
+    /// the next time.
     /// </summary>
     [Theory]
-    [InlineData(0f, 3)]
-    [InlineData(0.2f, 0)]
-    public void A_pop_up_that_waits_to_come_in_is_painted_meanwhile(float opensAfter, int paintedAsItComesIn)
+    [InlineData(0f, false, 3)]
+    [InlineData(0.2f, false, 0)]
+    [InlineData(0.2f, true, 0)]
+    public void A_pop_up_that_waits_to_come_in_is_painted_meanwhile(float waits, bool once, int paintedAsItComesIn)
     {
         var bare = new BareApp();
-        var popUp = bare.Add(new Modal { OpensAfter = opensAfter });
+        var popUp = bare.Add(new Modal { OpensAfter = once ? 0 : waits });
         popUp.Sheet.Add(
             new Column
             {
@@ -32,7 +34,10 @@ public sealed class ModalTests
         renderer.Render();
         var painted = renderer.Painted.InFrame;
 
-        popUp.Show();
+        if (once)
+            popUp.ShowAfter(waits);
+        else
+            popUp.Show();
         bare.App.Tick(1 / 60f);
         renderer.Render();
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -48,5 +53,11 @@ public sealed class ModalTests
         }
 
         Assert.Equal((1, paintedAsItComesIn), (popUp.Sheet.Alpha, renderer.Painted.InFrame - painted));
+
+        popUp.Hide();
+        bare.App.Tick(1);
+        popUp.Show();
+        bare.App.Tick(0.1f);
+        Assert.Equal(waits == 0 || once, popUp.Sheet.Alpha > 0);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class RoomSummaryScreenController : OfferPopUp
         : base("SUMMARY", 960, PackGrant.Starter)
     {
         // It opens with home, on the way back from a table, and comes in once home is there.
-        OpensAfter = WaitsForHome;
+        OpensAfter = MainMenuController.PopUpsWait;
         this.confirm = confirm;
         buyChipsButton = new("BUY", OnBuyClicked, Tone.Go)
         {

@@ -6,9 +6,6 @@ public sealed partial class RoomSummaryScreenController
     const int LongestName = 5;
     const string Flash = "FLASH";
 
-    /// <summary>How long after home opens the summary comes in, its pictures painted meanwhile: once home has risen.</summary>
-    const float WaitsForHome = 0.5f;
-
     string? productID;
     string sharingAppId = "";
 

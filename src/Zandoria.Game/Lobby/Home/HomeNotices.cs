@@ -165,7 +165,8 @@ sealed class HomeNotices(MainMenuController home)
             return;
         Ui.playerProfileScreen.Hide();
         Ui.inventoryScreen.Hide();
-        Ui.ShowMessagePopUpScreen(true, "Removed from room due to inactivity", false);
+        Ui.messagePopUpScreen.ChangeMessage("Removed from room due to inactivity", false);
+        Ui.messagePopUpScreen.ShowAfter(MainMenuController.PopUpsWait);
         Multiplayer.Instance.disconnectReason = Multiplayer.DisconnectReasonEnum.None;
     }
 }

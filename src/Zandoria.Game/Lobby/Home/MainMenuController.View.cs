@@ -219,6 +219,12 @@ public sealed partial class MainMenuController
     /// <summary>Home will not open for now: what was painted ahead for it, and not shown, may go as the table's pictures need.</summary>
     internal void LetGoOfWhatWasPaintedAhead() => App.Current.Stage.LetGoOfAhead(this);
 
+    /// <summary>
+    /// How long after home opens a pop-up that opens with it comes in, its pictures painted meanwhile: once home has
+    /// risen, whose entrance draws the whole window and leaves no time in its frames for painting more.
+    /// </summary>
+    internal const float PopUpsWait = 0.5f;
+
     internal void PlayEntrance()
     {
         ShowPlayer();

@@ -48,6 +48,18 @@ public class Modal : Node
     /// </summary>
     public float OpensAfter { get; init; }
 
+    /// <summary>What <see cref="ShowAfter"/> asked of this showing, in place of <see cref="OpensAfter"/>.</summary>
+    float? waitsThisOnce;
+
+    float Waits => waitsThisOnce ?? OpensAfter;
+
+    /// <summary>Shows it with its entrance put off this once, as <see cref="OpensAfter"/> puts it off every time.</summary>
+    public void ShowAfter(float seconds)
+    {
+        waitsThisOnce = seconds;
+        Show();
+    }
+
     /// <summary>The back key stops here, whether or not it closes anything, unless this is set.</summary>
     public bool LetsBackThrough { get; init; }
 
@@ -57,13 +69,14 @@ public class Modal : Node
     {
         BringToFront();
         // Laid out at the end of the frame, once what it shows has been filled in.
-        if (OpensAfter > 0)
+        if (Waits > 0)
             App.Current.Stage.PaintAhead(this);
     }
 
     /// <summary>Hiding is immediate for the game; only a picture of the pop-up stays, to ease out.</summary>
     protected sealed override void OnHiding()
     {
+        waitsThisOnce = null;
         var sheet = new Afterimage(Sheet);
         var ghost = Parent!.Add(
             new Node
@@ -93,13 +106,13 @@ public class Modal : Node
         if (Backdrop.Background is { IsOpaque: true })
             timeline.FadeTo(1);
         else
-            timeline.FadeTo(0).At(OpensAfter).FadeTo(1, Motion.Normal);
+            timeline.FadeTo(0).At(Waits).FadeTo(1, Motion.Normal);
         timeline
             .At(0)
             .On(Sheet)
             .FadeTo(0)
             .MoveTo(SlidesFrom)
-            .At(OpensAfter)
+            .At(Waits)
             .FadeTo(1, Motion.Quick)
             .MoveTo(Vector2.Zero, Motion.Slow);
     }
