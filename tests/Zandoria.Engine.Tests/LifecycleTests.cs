@@ -199,20 +199,29 @@ public sealed class LifecycleTests : EngineTest
 
     /// <summary>
     /// A scene built ahead takes what the frame has left of its share: one whose answers already took it all, as a
-    /// sign-in's do, builds nothing more, and the next frame builds.
+    /// sign-in's do, builds nothing more, and neither does the next such frame, where a scene being loaded would; the
+    /// first frame with some left builds.
     /// </summary>
     [Fact]
     public void A_scene_built_ahead_waits_for_a_frame_that_has_some_of_its_share_left()
     {
+        // A clock that moves only when told: on a busy machine, a frame's first steps alone can take a share this short.
+        var clock = new HeldClock();
+        var app = new App(clock, new Random(1));
+        app.MakeCurrent();
         var built = 0;
-        App.Scenes.Register("Game", Build);
-        App.Scenes.BuildAhead("Game");
+        app.Scenes.Register("Game", Build);
+        app.Scenes.BuildAhead("Game");
 
-        App.Post(() => Thread.Sleep(20));
-        App.Tick(0.1f);
-        Assert.Equal(0, built);
+        // However many frames in a row have none left.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            app.Post(() => clock.Advance(TimeSpan.FromMilliseconds(20)));
+            app.Tick(0.1f);
+            Assert.Equal(0, built);
+        }
 
-        App.Tick(0.1f);
+        app.Tick(0.1f);
         Assert.Equal(3, built);
 
         IEnumerable<Node> Build()
@@ -323,5 +332,16 @@ public sealed class LifecycleTests : EngineTest
     static IEnumerable<Wait> Waits(Wait wait)
     {
         yield return wait;
+    }
+
+    sealed class HeldClock : TimeProvider
+    {
+        long now;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => now;
+
+        public void Advance(TimeSpan time) => now += time.Ticks;
     }
 }
