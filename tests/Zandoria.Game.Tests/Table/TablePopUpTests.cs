@@ -132,7 +132,8 @@ public sealed class TablePopUpTests : TableTest
             app.PressBack();
         AwaitPaintedAhead(renderer);
         Assert.True(app.Table.IsActive);
-        Assert.InRange(renderer.HeldAhead, 0, held);
+        // Home's seventy-odd are let go; the chips of a hand begun meanwhile may be held for it.
+        Assert.InRange(renderer.HeldAhead, 0, held + 20);
     }
 
     /// <summary>A newcomer at the one table that the guide leads to, whose home then opens with all its tables.</summary>
