@@ -64,5 +64,8 @@ public sealed partial class InputRouter
 
     static bool Takes(Node node, double began, bool repeats) =>
         !(repeats && node is Button { ActsOnce: true })
-        && node.Ancestors().All(above => !above.SettlesBeforePresses || began >= above.ShownAt + SettlingSeconds);
+        && node.Ancestors()
+            .All(above =>
+                !above.SettlesBeforePresses || began >= above.ShownAt + SettlingSeconds + above.SettlesLonger
+            );
 }

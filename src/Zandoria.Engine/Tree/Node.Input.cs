@@ -11,6 +11,12 @@ public partial class Node
     /// </summary>
     public bool SettlesBeforePresses { get; protected init; }
 
+    /// <summary>
+    /// For a node that settles, how much longer than its first moments it takes no press: for one whose entrance waits
+    /// before it comes in, which is not yet there to be pressed.
+    /// </summary>
+    public float SettlesLonger { get; protected set; }
+
     /// <summary>For a node that settles, the app's real time at which it last became active.</summary>
     internal double ShownAt { get; private set; }
 

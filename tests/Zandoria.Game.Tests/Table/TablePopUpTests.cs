@@ -136,6 +136,29 @@ public sealed class TablePopUpTests : TableTest
         Assert.InRange(renderer.HeldAhead, 0, held + 20);
     }
 
+    /// <summary>
+    /// The visit's summary comes in once home has risen; until then nothing of it is there to press, and neither a click
+    /// where its OK will be nor the back key, meant for what the player sees, closes it unseen.
+    /// </summary>
+    [Fact]
+    public void The_summary_waiting_to_come_in_takes_no_press_and_no_back_key()
+    {
+        var app = AtMyTurn(Trail, Pair);
+        app.PressBack();
+        app.Press("YES");
+        app.RunUntil(() => app.Shows<MainMenuController>());
+        var ok = app.ButtonFor("OK");
+        app.Run(0.35f);
+        app.PressBack();
+        app.Run(0.05f);
+        Assert.Equal((true, false), (app.Shows<RoomSummaryScreenController>(), app.CanPress(ok)));
+
+        app.Run(0.5f);
+        Assert.True(app.CanPress(ok));
+        app.PressBack();
+        Assert.False(app.Run(1).Shows<RoomSummaryScreenController>());
+    }
+
     /// <summary>A newcomer at the one table that the guide leads to, whose home then opens with all its tables.</summary>
     TestApp FirstTable()
     {

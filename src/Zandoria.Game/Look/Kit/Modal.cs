@@ -65,9 +65,15 @@ public class Modal : Node
 
     protected override bool OnBack() => !LetsBackThrough;
 
+    /// <summary>Whether its entrance has begun: until then, neither a press nor the back key reaches what it shows.</summary>
+    protected bool HasComeIn => App.Current.RealTime >= shownAt + Waits;
+
+    double shownAt;
+
     protected sealed override void OnShowing()
     {
         BringToFront();
+        (shownAt, SettlesLonger) = (App.Current.RealTime, Waits);
         // Laid out at the end of the frame, once what it shows has been filled in.
         if (Waits > 0)
             App.Current.Stage.PaintAhead(this);

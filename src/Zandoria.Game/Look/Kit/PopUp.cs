@@ -94,6 +94,8 @@ public class PopUp : Modal, IThemed
 
     protected override bool OnBack()
     {
+        if (!HasComeIn)
+            return true;
         if (CloseButton is { IsShown: true, Interactable: true })
             OnCloseRequested();
         else if (BackAnswer is { IsActive: true, Interactable: true } answer)
