@@ -10,10 +10,14 @@ public sealed partial class UiManager : Component
     /// <summary>False while the loading scene is still running.</summary>
     public static bool Exists => App.Current.Find<UiManager>() is not null;
 
-    public void ShowMessagePopUpScreen(bool state, string msg, bool switchTableButton)
+    /// <param name="opensAfter">For a message that opens with a screen: how long its entrance waits, as it is painted.</param>
+    public void ShowMessagePopUpScreen(bool state, string msg, bool switchTableButton, float opensAfter = 0)
     {
         messagePopUpScreen.ChangeMessage(msg, switchTableButton);
-        messagePopUpScreen.IsShown = state;
+        if (state && opensAfter > 0)
+            messagePopUpScreen.ShowAfter(opensAfter);
+        else
+            messagePopUpScreen.IsShown = state;
     }
 
     public void ShowReconnectScreen(bool state, string msg)

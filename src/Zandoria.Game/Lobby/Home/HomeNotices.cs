@@ -57,7 +57,6 @@ sealed class HomeNotices(MainMenuController home)
         Host.Preferences.SetDate(ComingSoonKey, Backend.CurrentServerTime());
     }
 
-    /// <summary>A new account's first visit leads only to a table; its second unlocks the rest.</summary>
     /// <summary>Has the guide that <see cref="DisplayFTUEPopUps"/> would present painted ahead, as it would present it.</summary>
     internal void PaintGuideAhead()
     {
@@ -79,6 +78,7 @@ sealed class HomeNotices(MainMenuController home)
         home.scrollMenu.IsShown = !OpensWithGuide || !Host.Preferences.GetSwitch(FirstVisitKey);
     }
 
+    /// <summary>A new account's first visit leads only to a table; its second unlocks the rest.</summary>
     internal void DisplayFTUEPopUps()
     {
         home.ftueContainer.Hide();
@@ -165,8 +165,7 @@ sealed class HomeNotices(MainMenuController home)
             return;
         Ui.playerProfileScreen.Hide();
         Ui.inventoryScreen.Hide();
-        Ui.messagePopUpScreen.ChangeMessage("Removed from room due to inactivity", false);
-        Ui.messagePopUpScreen.ShowAfter(MainMenuController.PopUpsWait);
+        Ui.ShowMessagePopUpScreen(true, "Removed from room due to inactivity", false, MainMenuController.PopUpsWait);
         Multiplayer.Instance.disconnectReason = Multiplayer.DisconnectReasonEnum.None;
     }
 }

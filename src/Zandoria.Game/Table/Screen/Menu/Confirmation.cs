@@ -47,8 +47,15 @@ public sealed class ExitLobbyController(GamePlayScreenController screen)
     /// </remarks>
     protected override void OnShown() => UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
 
-    /// <remarks>Held for the way home, home's pictures would crowd out the table's, which it stays at.</remarks>
-    protected override void OnDeclined() => UiManager.Instance.mainScreen.LetGoOfWhatWasPaintedAhead();
+    /// <remarks>
+    /// Held for the way home, home's pictures would crowd out the table's, which it stays at; but a player who is
+    /// standing may be sent home at any moment, and keeps them.
+    /// </remarks>
+    protected override void OnDeclined()
+    {
+        if (!screen.isPlayerMeStanding)
+            UiManager.Instance.mainScreen.LetGoOfWhatWasPaintedAhead();
+    }
 
     protected override void OnYesButtonClicked() => screen.LeaveTable(Multiplayer.DisconnectReasonEnum.Quit);
 }
