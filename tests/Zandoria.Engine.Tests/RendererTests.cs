@@ -376,12 +376,14 @@ public sealed class RendererTests : EngineTest
     /// is held again when it is asked for again before it has gone.
     /// </summary>
     [Theory]
-    [InlineData(false, false, 1)]
-    [InlineData(true, false, 2)]
-    [InlineData(true, true, 1)]
+    [InlineData(false, false, false, 1)]
+    [InlineData(true, false, false, 2)]
+    [InlineData(true, false, true, 2)]
+    [InlineData(true, true, false, 1)]
     public void A_screen_that_will_not_open_for_now_lets_go_of_what_was_painted_ahead_for_it(
         bool letsGo,
         bool asksAgain,
+        bool whilePainting,
         int paints
     )
     {
@@ -400,9 +402,12 @@ public sealed class RendererTests : EngineTest
         using var renderer = new Renderer(App);
         renderer.Render();
         App.Stage.PaintAhead(screen);
+        // Let go in the frame that starts painting it, it is let go once painted.
+        if (whilePainting)
+            App.Stage.LetGoOfAhead(screen);
         AwaitPaintedAhead(renderer, 1);
 
-        if (letsGo)
+        if (letsGo && !whilePainting)
             App.Stage.LetGoOfAhead(screen);
         if (asksAgain)
             App.Stage.PaintAhead(screen);
