@@ -55,12 +55,7 @@ public sealed class TablePopUpTests : TableTest
         // Read before the game starts, as the desktop reads them while the window opens.
         Art.WarmUpAll();
         var app = isNewcomer ? FirstTable() : AtMyTurn(Trail, Pair);
-        using var renderer = new Renderer(app.App);
-        renderer.Render();
-        AwaitPaintedAhead(renderer);
-        app.App.Stage.Resize(1600, 900);
-        renderer.Render();
-        AwaitPaintedAhead(renderer);
+        using var renderer = RendererLetGo(app);
         if (standsUp)
         {
             app.Press(app.Table.menuButton);
@@ -103,13 +98,7 @@ public sealed class TablePopUpTests : TableTest
     {
         Art.WarmUpAll();
         var app = AtMyTurn(Trail, Pair);
-        using var renderer = new Renderer(app.App);
-        renderer.Render();
-        AwaitPaintedAhead(renderer);
-        // What this renderer, new at the table, was asked to paint ahead before it goes, as a long stay lets it go.
-        app.App.Stage.Resize(1600, 900);
-        renderer.Render();
-        AwaitPaintedAhead(renderer);
+        using var renderer = RendererLetGo(app);
         var held = renderer.HeldAhead;
         if (stays == "sit")
             app.StandUp().Run(59.2f);
@@ -166,6 +155,21 @@ public sealed class TablePopUpTests : TableTest
         var app = world.Launch().PastWelcome();
         app.Press("TAP TO PLAY");
         return app.UntilMyTurn();
+    }
+
+    /// <summary>
+    /// A renderer at the table that has painted what it was asked to paint ahead, and then let every picture go in a
+    /// resize of the window, as a long stay lets home's go.
+    /// </summary>
+    static Renderer RendererLetGo(TestApp app)
+    {
+        var renderer = new Renderer(app.App);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        app.App.Stage.Resize(1600, 900);
+        renderer.Render();
+        AwaitPaintedAhead(renderer);
+        return renderer;
     }
 
     static void AwaitPaintedAhead(Renderer renderer)
