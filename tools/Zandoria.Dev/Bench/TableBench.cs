@@ -73,18 +73,21 @@ static class TableBench
             }
             var bets = game.Presses.Where(press => press.Caption is Screens.Blind or Screens.Chaal).ToList();
             var cpu = Statistics.PercentOfCore(game.ProcessorTime - busy, TimeSpan.FromSeconds(game.Seconds - seated));
-            // From the frame that handled the press that led to the table, through the table's first showing.
+            if (hasGoals)
+                HoldDownAtRest(game);
+            var asks = AskToLeave(game);
+            // From the frame that handled the press that led to the table, through the table's first showing, its
+            // rests and its question whether to leave it, each screen that opened meanwhile whole.
+            game.AwaitFirstShowings();
             var (frames, stills) = game.FrameCostsFromLastPress(Screens.TapToPlay)
                 ?? throw new InvalidOperationException("the game did not say that TAP TO PLAY was pressed");
             var pressedAt = game.Presses.Last(press => press.Caption == Screens.TapToPlay).Seconds;
             var slowest = game.SlowestSince(pressedAt);
             var showings = new FirstShowings(size);
             showings.Add(game);
-            if (hasGoals)
-                HoldDownAtRest(game);
             // The table's presses are those made there; the press that leaves it is the way home's.
             var tablePresses = game.Presses;
-            var wayHome = GoHome(game);
+            var wayHome = asks ? GoHome(game) : null;
             var homePresses = game.Presses.Skip(tablePresses.Count).ToList();
             // The bare window runs alone, with the game gone, so that neither draws beside the other.
             game.Dispose();
@@ -92,7 +95,8 @@ static class TableBench
             var (floorFrames, floorCpu, floorPresses) = Floor(size);
             Figures.Note(
                 $"at a table at {size} for {length.TotalMinutes:0.#} minutes: {frames.Count} frames from the one that"
-                    + $" handled the press on {Screens.TapToPlay}, and {stills.Count} that drew nothing but took 1 ms or"
+                    + $" handled the press on {Screens.TapToPlay} until its question whether to leave it had opened,"
+                    + $" and {stills.Count} that drew nothing but took 1 ms or"
                     + $" more (counted in the worst); {Slowest(frames)}; {bets.Count(bet => bet.IsTaken)} bets taken"
                     + $" of {bets.Count} pressed"
             );
@@ -124,7 +128,9 @@ static class TableBench
                 figures.Presses($"way_home_{size}", homePresses);
             }
             else
-                Figures.Note($"no way home from the table at {size}: the table never asked whether to leave it");
+                Figures.Note(
+                    $"no way home from the table at {size}: the table never asked whether to leave it, or sent the player home as YES was pressed"
+                );
             if (!watchesMemory)
                 return;
             var tenth = Math.Max(resident.Count / 10, 1);
@@ -194,20 +200,24 @@ static class TableBench
     /// <summary>How long the way home is timed for after home opens: its entrance, and the moment after it.</summary>
     static readonly TimeSpan HomeSettles = TimeSpan.FromSeconds(2.5);
 
-    /// <summary>
-    /// Leaves the table as a player does, with the back key and YES, and watches home open with the visit's summary
-    /// over it. Returns what each frame cost from the one that handled YES, and what the slowest did; null if the
-    /// table never asked, or went home without the press, as when it had sent the player home.
-    /// </summary>
-    static (List<double> Frames, string? Slowest)? GoHome(Subject game)
+    /// <summary>Asks the table, as a player does, with the back key, whether to leave it; false if it never asked.</summary>
+    static bool AskToLeave(Subject game)
     {
         for (var back = 0; back < BacksToLeave && game.PlaceOf(Screens.Yes) is null; back++)
         {
             Pointer.PressBack();
             game.TryAwait(Screens.Pressable(Screens.Yes), TimeSpan.FromSeconds(2));
         }
-        if (game.PlaceOf(Screens.Yes) is null)
-            return null;
+        return game.PlaceOf(Screens.Yes) is not null;
+    }
+
+    /// <summary>
+    /// Leaves the table that asked, with YES, and watches home open with the visit's summary over it. Returns what
+    /// each frame cost from the one that handled YES, and what the slowest did; null if the table went home without
+    /// the press, as when it had sent the player home.
+    /// </summary>
+    static (List<double> Frames, string? Slowest)? GoHome(Subject game)
+    {
         var (pressed, _) = game.PressFor(Screens.Yes, Screens.Home);
         game.Run(HomeSettles, _ => { });
         // The table may have sent the player home as YES was pressed, and the press gone unheard.
