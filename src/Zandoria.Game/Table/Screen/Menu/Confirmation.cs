@@ -43,10 +43,9 @@ public sealed class ExitLobbyController(GamePlayScreenController screen)
 {
     /// <remarks>
     /// After a long stay, the table's pictures have crowded home's out of the cache: the frame that went home after
-    /// half an hour painted 79 of them, in 32 ms. Home is laid out for it a frame after the question opens, whose own
-    /// frame draws the whole window beneath the question's veil: both in one took 16 ms at 2560x1440.
+    /// half an hour painted 79 of them, in 32 ms.
     /// </remarks>
-    protected override void OnShown() => After(0, UiManager.Instance.mainScreen.PaintAheadAsItWillOpen);
+    protected override void OnShown() => UiManager.Instance.mainScreen.PaintAheadAsItWillOpen();
 
     /// <remarks>
     /// Held for the way home, home's pictures would crowd out the table's, which it stays at; but a player who is
